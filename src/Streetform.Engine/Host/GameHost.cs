@@ -1,0 +1,135 @@
+using System.Numerics;
+
+namespace Streetform.Engine;
+
+/// <summary>
+/// The 2D game host. One call to <see cref="Step"/> is one frame, always in this order: poll input,
+/// fixed steps (component fixed updates, physics, trigger contacts), starts of new components, updates,
+/// due named calls, routines, animation, late updates, the destroy queue, then a pending scene switch.
+/// Drawing is separate (<see cref="Render"/>) so that headless runs skip it.
+/// </summary>
+public sealed class GameHost
+{
+    private readonly IPlatform _platform;
+    private float _fixedAccumulator;
+
+    public GameHost(IPlatform platform, int seed = 0, VirtualScreen? screen = null)
+    {
+        _platform = platform;
+        Screen = screen ?? new VirtualScreen();
+        Random = new GameRandom(seed);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineRunner(this);
+        NamedCalls = new NamedCallScheduler(this);
+        Messages = new MessageDispatcher();
+        Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld(this);
+        Animation = new AnimationSystem(this);
+        Audio = new AudioMixer(this);
+        Rendering = new RenderSystem(this);
+        Cameras = new CameraList();
+    }
+
+    public GameTime Time { get; } = new();
+    public GameRandom Random { get; }
+    public GameLog Log { get; } = new();
+    public ResourceStore Resources { get; } = new();
+    public InputState Input { get; } = new();
+    public VirtualScreen Screen { get; }
+    public SceneManager Scenes { get; }
+    public PhysicsWorld Physics { get; }
+    public AnimationSystem Animation { get; }
+    public AudioMixer Audio { get; }
+    public RenderSystem Rendering { get; }
+    public CameraList Cameras { get; }
+    public Lifecycle Lifecycle { get; }
+    public RoutineRunner Routines { get; }
+    public NamedCallScheduler NamedCalls { get; }
+    public MessageDispatcher Messages { get; }
+
+    public Camera? MainCamera => Cameras.Main;
+
+    /// <summary>Creates an entity in the current scene.</summary>
+    public Entity CreateEntity(string name, Transform? parent = null) => Scenes.Active.CreateEntity(name, parent);
+
+    /// <summary>Spawns a copy of <paramref name="template"/> at <paramref name="position"/> in the current scene.</summary>
+    public Entity Spawn(SpawnTemplate template, Vector3 position)
+    {
+        return Lifecycle.Batch(() =>
+        {
+            var entity = template.Build(Scenes.Active);
+            entity.Transform.Position = position;
+            return entity;
+        });
+    }
+
+    /// <summary>Ends the entity and its children at the end of this frame.</summary>
+    public void Destroy(Entity entity) => Lifecycle.QueueDestroy(entity);
+
+    public void Destroy(Component component) => Lifecycle.QueueDestroy(component);
+
+    /// <summary>The first enabled component of this type on an active entity, in creation order.</summary>
+    public T? FindFirst<T>() where T : class
+    {
+        var components = Lifecycle.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T match && components[i].IsActiveAndEnabled) return match;
+        return null;
+    }
+
+    public void FindAll<T>(List<T> results) where T : class
+    {
+        var components = Lifecycle.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T match && components[i].IsActiveAndEnabled) results.Add(match);
+    }
+
+    /// <summary>The first active entity with this tag, or none.</summary>
+    public Entity? FindWithTag(string tag)
+    {
+        var entities = Lifecycle.Entities;
+        for (var i = 0; i < entities.Count; i++)
+        {
+            var entity = entities[i];
+            if (entity.Tag == tag && !entity.IsDestroyed && !entity.DestroyQueued && entity.ActiveInHierarchy) return entity;
+        }
+        return null;
+    }
+
+    public void Step()
+    {
+        Input.BeginFrame();
+        _platform.PollInput(Input);
+        Time.Advance();
+        RunFixedSteps();
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        NamedCalls.RunDue();
+        Routines.ResumeAll();
+        Animation.Advance(Time.DeltaTime);
+        Lifecycle.RunLateUpdates();
+        Lifecycle.FlushDestroyQueue();
+        Scenes.SwitchIfPending();
+    }
+
+    public void Step(int frames)
+    {
+        for (var i = 0; i < frames; i++) Step();
+    }
+
+    public void Render(IGraphics graphics) => Rendering.Render(graphics);
+
+    private void RunFixedSteps()
+    {
+        var step = Time.FixedDeltaTime;
+        if (step <= 0f) return;
+        _fixedAccumulator += Time.DeltaTime;
+        // A little slack so that float error never drops a step that a whole frame's time has paid for.
+        while (_fixedAccumulator >= step - 1e-6f)
+        {
+            _fixedAccumulator -= step;
+            Lifecycle.RunFixedUpdates();
+            Physics.Step(step);
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Streetform.Engine;
+
+/// <summary>
+/// What the engine draws with. Coordinates are pixels of the game's virtual screen with the origin at the
+/// top left and y down; the backend scales the virtual screen to the window.
+/// </summary>
+public interface IGraphics
+{
+    void Clear(Color color);
+
+    /// <param name="flash">0 draws the texture as it is; toward 1 it is washed toward white (a hit flash).</param>
+    void DrawTexture(Texture2D texture, RectInt source, RectF destination, bool flipX, bool flipY, Color tint, float flash = 0f);
+
+    void DrawRectangle(RectF destination, Color color);
+
+    /// <summary>Draws one line of text with the built-in font at a whole-number pixel size.</summary>
+    void DrawText(string text, Vector2 topLeft, int size, Color color);
+
+    /// <summary>The width in pixels that <see cref="DrawText"/> would take.</summary>
+    float MeasureText(string text, int size);
+}
+
+/// <summary>Draws nothing and measures text at a fixed advance, for headless runs.</summary>
+public sealed class NullGraphics : IGraphics
+{
+    public int TextureDraws { get; private set; }
+
+    public void Clear(Color color) { }
+
+    public void DrawTexture(Texture2D texture, RectInt source, RectF destination, bool flipX, bool flipY, Color tint, float flash = 0f) =>
+        TextureDraws++;
+
+    public void DrawRectangle(RectF destination, Color color) { }
+
+    public void DrawText(string text, Vector2 topLeft, int size, Color color) { }
+
+    public float MeasureText(string text, int size) => text.Length * size * 0.6f;
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Streetform.Engine;
+
+/// <summary>Draws a sprite with its pivot on the entity's position, flipped, tinted and flashed as asked.</summary>
+public class SpriteRenderer : Renderer
+{
+    public Sprite? Sprite { get; set; }
+    public bool FlipX { get; set; }
+    public bool FlipY { get; set; }
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>How far the sprite is washed toward white, 0 to 1.</summary>
+    public float Flash { get; set; }
+
+    /// <summary>Drawn offset in world units that moves the picture but not the entity (a hit shake).</summary>
+    public Vector2 DrawOffset { get; set; }
+
+    public override void Draw(IGraphics graphics, Camera? camera)
+    {
+        if (Sprite is null || camera is null) return;
+        var scale = Transform.LossyScale;
+        var flipX = FlipX ^ (scale.X < 0);
+        var flipY = FlipY ^ (scale.Y < 0);
+        var size = Sprite.WorldSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        var pivot = new Vector2(flipX ? 1f - Sprite.Pivot.X : Sprite.Pivot.X, flipY ? 1f - Sprite.Pivot.Y : Sprite.Pivot.Y);
+        var position = Transform.Position;
+        var left = position.X + DrawOffset.X - pivot.X * size.X;
+        var top = position.Y + DrawOffset.Y + (1f - pivot.Y) * size.Y;
+        var destination = camera.WorldRectToScreen(left, top, size.X, size.Y);
+        graphics.DrawTexture(Sprite.Texture, Sprite.Rect, destination, flipX, flipY, Color, Flash);
+    }
+}

@@ -1,0 +1,80 @@
+using System.Collections;
+
+namespace Streetform.Engine;
+
+/// <summary>
+/// Behaviour attached to an entity. The host calls, in this order over a component's life:
+/// <list type="number">
+/// <item><see cref="Awake"/> once, when its entity is first live and active in the hierarchy;</item>
+/// <item><see cref="OnEnable"/> whenever it becomes enabled and active in the hierarchy;</item>
+/// <item><see cref="Start"/> once, before its first <see cref="Update"/>;</item>
+/// <item>every frame while enabled and active: <see cref="FixedUpdate"/> per fixed step, <see cref="Update"/>,
+/// then (after routines and animation) <see cref="LateUpdate"/>;</item>
+/// <item><see cref="OnDisable"/> when it stops being enabled or active, and before destruction;</item>
+/// <item><see cref="OnDestroy"/> at the end of the frame in which it or its entity was destroyed.</item>
+/// </list>
+/// Disabled components and those on inactive entities get no per-frame calls.
+/// </summary>
+public abstract class Component
+{
+    private Entity? _entity;
+    private bool _enabled = true;
+
+    public Entity Entity => _entity ?? throw new InvalidOperationException("The component is not attached.");
+    public Transform Transform => Entity.Transform;
+    public GameHost Host => Entity.Host;
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool Awoken { get; set; }
+    internal bool Started { get; set; }
+    internal bool StartQueued { get; set; }
+    internal bool ActiveAndEnabledState { get; set; }
+    internal bool DestroyQueued { get; set; }
+
+    /// <summary>Whether the component wants per-frame calls; for renderers it is also the drawn flag.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (_entity is not null) Host.Lifecycle.Refresh(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => ActiveAndEnabledState;
+
+    internal void Attach(Entity entity) => _entity = entity;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    public T? GetComponent<T>() where T : class => Entity.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Entity.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => Entity.GetComponentInParent<T>();
+
+    /// <summary>Runs <paramref name="routine"/> up to its first yield now, then once a frame after the updates.</summary>
+    public TimedRoutine StartRoutine(IEnumerator routine) => Host.Routines.Start(this, routine);
+
+    public void StopRoutine(TimedRoutine routine) => routine.Stop();
+
+    public void StopAllRoutines() => Host.Routines.StopAll(this);
+
+    /// <summary>Calls the method named <paramref name="methodName"/> on this component after <paramref name="delay"/> seconds of scaled time.</summary>
+    public void Invoke(string methodName, float delay) => Host.NamedCalls.Schedule(this, methodName, delay);
+
+    public void CancelInvoke(string methodName) => Host.NamedCalls.Cancel(this, methodName);
+
+    public void CancelInvoke() => Host.NamedCalls.Cancel(this, null);
+
+    public bool IsInvoking(string methodName) => Host.NamedCalls.IsScheduled(this, methodName);
+
+    public override string ToString() => $"{GetType().Name} on {_entity?.Name}";
+}

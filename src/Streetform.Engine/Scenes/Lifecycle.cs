@@ -1,0 +1,234 @@
+namespace Streetform.Engine;
+
+/// <summary>
+/// Keeps every live entity and component and drives their lifecycle calls. Lists are only ever appended to
+/// during a pass (walkers capture the count first) and compacted at the end of the frame, so nothing that
+/// is created or destroyed mid-pass disturbs the pass that is walking.
+/// </summary>
+public sealed class Lifecycle
+{
+    private readonly GameHost _host;
+    private readonly List<Entity> _entities = new();
+    private readonly List<Component> _components = new();
+    private readonly List<Component> _startQueue = new();
+    private readonly List<Entity> _destroyEntities = new();
+    private readonly List<Component> _destroyComponents = new();
+    private readonly List<Entity> _batch = new();
+    private int _batchDepth;
+    private bool _needsCompaction;
+
+    internal Lifecycle(GameHost host) => _host = host;
+
+    public IReadOnlyList<Entity> Entities => _entities;
+    internal IReadOnlyList<Component> Components => _components;
+
+    internal Entity CreateEntity(Scene scene, string name, Transform? parent)
+    {
+        var entity = new Entity(_host, scene, name);
+        _entities.Add(entity);
+        if (parent is not null) entity.Transform.SetParent(parent, keepWorldPosition: false);
+        if (_batchDepth > 0) _batch.Add(entity);
+        else entity.IsLive = true;
+        return entity;
+    }
+
+    internal void Register(Component component)
+    {
+        _components.Add(component);
+        Refresh(component);
+    }
+
+    /// <summary>Builds inside a batch: nothing wakes until the outermost batch ends.</summary>
+    internal T Batch<T>(Func<T> build)
+    {
+        _batchDepth++;
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            if (--_batchDepth == 0) WakeBatch();
+        }
+    }
+
+    private void WakeBatch()
+    {
+        var built = _batch.ToArray();
+        _batch.Clear();
+        foreach (var entity in built) entity.IsLive = true;
+        foreach (var entity in built)
+        {
+            if (entity.IsDestroyed) continue;
+            for (var i = 0; i < entity.Components.Count; i++) Refresh(entity.Components[i]);
+        }
+    }
+
+    internal void RefreshSubtree(Entity entity)
+    {
+        var components = entity.Components;
+        for (var i = 0; i < components.Count; i++) Refresh(components[i]);
+        var children = entity.Transform.Children;
+        for (var i = 0; i < children.Count; i++) RefreshSubtree(children[i].Entity);
+        if (!entity.ActiveInHierarchy) _host.Routines.StopAllOnEntity(entity);
+    }
+
+    internal void Refresh(Component component)
+    {
+        var entity = component.Entity;
+        if (component.IsDestroyed || !entity.IsLive) return;
+        var active = entity.ActiveInHierarchy && !entity.IsDestroyed;
+        if (!component.Awoken && active)
+        {
+            component.Awoken = true;
+            component.Awake();
+        }
+        var shouldRun = active && component.Enabled && component.Awoken && !component.DestroyQueued;
+        if (shouldRun == component.ActiveAndEnabledState) return;
+        component.ActiveAndEnabledState = shouldRun;
+        if (shouldRun)
+        {
+            component.OnEnable();
+            if (!component.Started && !component.StartQueued)
+            {
+                component.StartQueued = true;
+                _startQueue.Add(component);
+            }
+        }
+        else
+        {
+            component.OnDisable();
+        }
+    }
+
+    internal void RunStarts()
+    {
+        var count = _startQueue.Count;
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var component = _startQueue[i];
+            if (component.IsDestroyed) continue;
+            if (!component.ActiveAndEnabledState)
+            {
+                component.StartQueued = false;
+                continue;
+            }
+            component.StartQueued = false;
+            component.Started = true;
+            component.Start();
+        }
+        // Components queued while starting wait for the next frame, as if created during it.
+        for (var i = count; i < _startQueue.Count; i++) _startQueue[kept++] = _startQueue[i];
+        _startQueue.RemoveRange(kept, _startQueue.Count - kept);
+    }
+
+    internal void RunFixedUpdates()
+    {
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.ActiveAndEnabledState && c.Started) c.FixedUpdate();
+        }
+    }
+
+    internal void RunUpdates()
+    {
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.ActiveAndEnabledState && c.Started) c.Update();
+        }
+    }
+
+    internal void RunLateUpdates()
+    {
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.ActiveAndEnabledState && c.Started) c.LateUpdate();
+        }
+    }
+
+    internal void QueueDestroy(Entity entity)
+    {
+        if (entity.DestroyQueued || entity.IsDestroyed) return;
+        entity.DestroyQueued = true;
+        _destroyEntities.Add(entity);
+    }
+
+    internal void QueueDestroy(Component component)
+    {
+        if (component.DestroyQueued || component.IsDestroyed) return;
+        component.DestroyQueued = true;
+        _destroyComponents.Add(component);
+    }
+
+    /// <summary>Ends everything queued for destruction this frame, including what those endings queue.</summary>
+    internal void FlushDestroyQueue()
+    {
+        while (_destroyEntities.Count > 0 || _destroyComponents.Count > 0)
+        {
+            for (var i = 0; i < _destroyComponents.Count; i++) EndComponent(_destroyComponents[i]);
+            _destroyComponents.Clear();
+            for (var i = 0; i < _destroyEntities.Count; i++) EndEntity(_destroyEntities[i]);
+            _destroyEntities.Clear();
+        }
+        if (_needsCompaction) Compact();
+    }
+
+    /// <summary>Ends every entity of <paramref name="scene"/> at once (a scene unload).</summary>
+    internal void DestroyScene(Scene scene)
+    {
+        for (var i = 0; i < _entities.Count; i++)
+        {
+            var entity = _entities[i];
+            if (entity.Scene == scene && entity.Transform.Parent is null) QueueDestroy(entity);
+        }
+        FlushDestroyQueue();
+        scene.IsLoaded = false;
+    }
+
+    private void EndEntity(Entity entity)
+    {
+        if (entity.IsDestroyed) return;
+        while (entity.Transform.ChildCount > 0)
+        {
+            var child = entity.Transform.GetChild(entity.Transform.ChildCount - 1).Entity;
+            child.Transform.DetachFromParent();
+            EndEntity(child);
+        }
+        entity.Transform.DetachFromParent();
+        for (var i = 0; i < entity.Components.Count; i++) EndComponent(entity.Components[i]);
+        entity.IsDestroyed = true;
+        _host.Routines.StopAllOnEntity(entity);
+        _needsCompaction = true;
+    }
+
+    private void EndComponent(Component component)
+    {
+        if (component.IsDestroyed) return;
+        component.DestroyQueued = true;
+        if (component.ActiveAndEnabledState)
+        {
+            component.ActiveAndEnabledState = false;
+            component.OnDisable();
+        }
+        if (component.Awoken) component.OnDestroy();
+        component.IsDestroyed = true;
+        _host.Routines.StopAll(component);
+        _host.NamedCalls.Cancel(component, null);
+        _needsCompaction = true;
+    }
+
+    private void Compact()
+    {
+        _needsCompaction = false;
+        _components.RemoveAll(static c => c.IsDestroyed);
+        _entities.RemoveAll(static e => e.IsDestroyed);
+        foreach (var entity in _entities) entity.RemoveDestroyedComponents();
+    }
+}

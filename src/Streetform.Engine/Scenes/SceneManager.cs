@@ -1,0 +1,80 @@
+namespace Streetform.Engine;
+
+/// <summary>
+/// Scenes registered by name as builder functions. A load asked for during a frame happens at the end of
+/// that frame: the current scene's entities end, those kept across loads stay, and the new scene is built.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly GameHost _host;
+    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private string? _pending;
+
+    internal SceneManager(GameHost host)
+    {
+        _host = host;
+        Persistent = new Scene(host, "KeptAcrossLoads");
+        Active = new Scene(host, "");
+    }
+
+    public Scene Active { get; private set; }
+
+    /// <summary>Where entities kept across scene loads live.</summary>
+    public Scene Persistent { get; }
+
+    public IEnumerable<string> Names => _builders.Keys;
+
+    public void Register(string name, Action<Scene> build) => _builders[name] = build;
+
+    public bool IsRegistered(string name) => _builders.ContainsKey(name);
+
+    /// <summary>Loads <paramref name="name"/> at the end of this frame; an unknown name is logged and changes nothing.</summary>
+    public void LoadScene(string name)
+    {
+        if (!_builders.ContainsKey(name))
+        {
+            _host.Log.Write($"unknown scene \"{name}\": staying in \"{Active.Name}\"");
+            return;
+        }
+        _pending = name;
+    }
+
+    /// <summary>Loads now, outside the frame loop (start-up and tests); false for an unknown name.</summary>
+    public bool LoadImmediately(string name)
+    {
+        if (!_builders.TryGetValue(name, out var build))
+        {
+            _host.Log.Write($"unknown scene \"{name}\": staying in \"{Active.Name}\"");
+            return false;
+        }
+        _pending = null;
+        _host.Lifecycle.DestroyScene(Active);
+        var scene = new Scene(_host, name);
+        Active = scene;
+        _host.Lifecycle.Batch(() =>
+        {
+            build(scene);
+            return scene;
+        });
+        return true;
+    }
+
+    /// <summary>Moves a root entity and its children out of the scene so that loads do not end it.</summary>
+    public void KeepAcrossLoads(Entity entity)
+    {
+        var root = entity;
+        while (root.Transform.Parent is not null) root = root.Transform.Parent.Entity;
+        MoveToScene(root, Persistent);
+    }
+
+    internal void SwitchIfPending()
+    {
+        if (_pending is { } name) LoadImmediately(name);
+    }
+
+    private static void MoveToScene(Entity entity, Scene scene)
+    {
+        entity.Scene = scene;
+        foreach (var child in entity.Transform.Children) MoveToScene(child.Entity, scene);
+    }
+}

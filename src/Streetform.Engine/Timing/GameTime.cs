@@ -1,0 +1,41 @@
+namespace Streetform.Engine;
+
+/// <summary>
+/// The simulation clock. Every frame advances by exactly 1 / <see cref="TargetFrameRate"/> seconds times
+/// <see cref="TimeScale"/>, whatever the wall clock did, so that a run is repeatable.
+/// </summary>
+public sealed class GameTime
+{
+    private int _targetFrameRate = 60;
+
+    /// <summary>Scaled seconds that the current frame covers.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Unscaled seconds that the current frame covers.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled seconds since start, at the start of the current frame.</summary>
+    public float Time { get; private set; }
+
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>Frames per second the simulation runs at; values below 1 fall back to 60.</summary>
+    public int TargetFrameRate
+    {
+        get => _targetFrameRate;
+        set => _targetFrameRate = value < 1 ? 60 : value;
+    }
+
+    /// <summary>Scaled seconds per physics step.</summary>
+    public float FixedDeltaTime { get; set; } = 1f / 60f;
+
+    public long FrameCount { get; private set; }
+
+    internal void Advance()
+    {
+        UnscaledDeltaTime = 1f / _targetFrameRate;
+        DeltaTime = UnscaledDeltaTime * MathF.Max(0f, TimeScale);
+        Time += DeltaTime;
+        FrameCount++;
+    }
+}
