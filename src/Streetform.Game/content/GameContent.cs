@@ -1,0 +1,14 @@
+using Streetform.Engine;
+
+namespace Streetform.Game.Content;
+
+/// <summary>Everything authored: registers the game's resources, templates and scenes with a host.</summary>
+public static class GameContent
+{
+    public const string FirstScene = "Gallery";
+
+    public static void Register(GameHost host)
+    {
+        GalleryScene.Register(host);
+    }
+}
