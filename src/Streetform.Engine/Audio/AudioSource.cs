@@ -4,7 +4,7 @@ namespace Streetform.Engine;
 /// Plays clips into the mix: one main clip (<see cref="Play"/>, looping if asked) and any number of one-shots
 /// on top of it. <see cref="Volume"/> and <see cref="Mute"/> are read at mix time, so they change sounds that
 /// are already playing. A disabled or destroyed source is silent and forgets what it was playing; asking it
-/// to play does nothing.
+/// to play does nothing. A source on an entity still being built plays as soon as the entity wakes.
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -35,7 +35,7 @@ public sealed class AudioSource : Component
     /// <summary>Plays <see cref="Clip"/> from its start, replacing the main clip but not the one-shots.</summary>
     public void Play()
     {
-        if (Clip is null || !IsActiveAndEnabled) return;
+        if (Clip is null || !CanPlay) return;
         if (_main is null)
         {
             _main = Host.Audio.RentVoice();
@@ -50,7 +50,7 @@ public sealed class AudioSource : Component
     /// </summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
-        if (clip is null || !IsActiveAndEnabled) return;
+        if (clip is null || !CanPlay) return;
         var voice = Host.Audio.RentVoice();
         voice.Begin(clip, oneShot: true, gain: ClampUnit(volumeScale));
         _voices.Add(voice);
@@ -90,6 +90,8 @@ public sealed class AudioSource : Component
         }
         _voices.RemoveRange(kept, _voices.Count - kept);
     }
+
+    private bool CanPlay => IsActiveAndEnabled || (!Entity.IsLive && !IsDestroyed);
 
     private static float ClampUnit(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
 }

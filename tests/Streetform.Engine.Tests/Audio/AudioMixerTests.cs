@@ -171,6 +171,23 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
+    public void A_source_told_to_play_while_its_entity_is_being_built_plays_once_it_wakes()
+    {
+        var template = new SpawnTemplate("Speaker", scene =>
+        {
+            var entity = scene.CreateEntity("Speaker");
+            var source = entity.AddComponent<AudioSource>();
+            source.PlayOneShot(Constant(0.5f, 4));
+            return entity;
+        });
+
+        var spawned = Host.Spawn(template, default).GetComponent<AudioSource>()!;
+
+        Assert.True(spawned.IsPlaying);
+        Assert.Equal(AudioMixer.SoftClip(0.5f), Mix(1)[0], 5);
+    }
+
+    [Fact]
     public void Many_loud_layers_stay_finite_and_within_full_scale()
     {
         var source = NewSource();
