@@ -1,1 +1,1 @@
-Console.WriteLine("no benchmarks yet");
+Streetform.Bench.SoundBench.Run();
