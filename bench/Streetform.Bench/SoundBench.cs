@@ -22,9 +22,14 @@ internal static class SoundBench
 
     private static void Report(string what, Action bake)
     {
+        var process = Process.GetCurrentProcess();
+        var cpu = process.TotalProcessorTime;
+        var collections = GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2);
         var clock = Stopwatch.StartNew();
         bake();
-        Console.WriteLine($"sound  {what,-16} {clock.Elapsed.TotalMilliseconds,8:0.0} ms");
+        var wall = clock.Elapsed.TotalMilliseconds;
+        process.Refresh();
+        Console.WriteLine($"sound  {what,-16} {wall,8:0.0} ms wall {(process.TotalProcessorTime - cpu).TotalMilliseconds,8:0.0} ms cpu, {GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2) - collections} collections");
     }
 
     private static void MixerThroughput()
