@@ -20,6 +20,23 @@ internal static class SoundBench
         MixerThroughput();
     }
 
+    /// <summary>Writes every baked clip as a 16-bit mono WAV file into <paramref name="folder"/>, for listening.</summary>
+    public static void ExportWav(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var library = SoundLibrary.Shared;
+        foreach (var name in SoundLibrary.Names)
+        {
+            var clips = library.Clips(name);
+            for (var take = 0; take < clips.Count; take++)
+            {
+                var path = Path.Combine(folder, clips.Count == 1 ? $"{name}.wav" : $"{name}-{take + 1}.wav");
+                WavFile.Write(path, clips[take].Samples, AudioMixer.SampleRate);
+                Console.WriteLine(path);
+            }
+        }
+    }
+
     private static void Report(string what, Action bake)
     {
         var process = Process.GetCurrentProcess();
