@@ -5,7 +5,6 @@ public sealed class Instruments(uint seed, ToneCache? notes = null)
 {
     // Shared, so that notes with the same detuning compare equal and bake once.
     private static readonly float[] BassUnison = [-7f, 7f];
-    private static readonly float[] PadUnison = [-9f, 9f];
 
     private readonly NoiseSource _noise = new(seed);
 
@@ -112,7 +111,7 @@ public sealed class Instruments(uint seed, ToneCache? notes = null)
         });
     }
 
-    /// <summary>A slow, dark chord of paired saws that sits under everything else.</summary>
+    /// <summary>A slow, dark chord of saws that sits under everything else; the lead's echo gives it room.</summary>
     public void Pad(PcmBuffer track, int at, IReadOnlyList<int> chord, float seconds, float velocity)
     {
         foreach (var midi in chord)
@@ -120,11 +119,10 @@ public sealed class Instruments(uint seed, ToneCache? notes = null)
             Note(track, at, new Tone
             {
                 Wave = Waveform.Saw,
-                Unison = PadUnison,
                 Pitch = Sweep.Fixed(Notes.Hz(midi)),
                 Envelope = new Adsr(0.25f, 0.5f, 0.8f, 0.35f),
                 Gate = seconds,
-                Gain = 0.25f * velocity,
+                Gain = 0.2f * velocity,
                 Cutoff = Sweep.Fixed(1100f),
             });
         }

@@ -65,8 +65,9 @@ public static class MenuTheme
     private static void PlayBass(StepSequencer grid, Instruments band, PcmBuffer bass, int bar)
     {
         var root = ChordOf(bar).RootMidi;
-        band.Bass(bass, grid.StepStart(bar, 0), root, grid.StepSeconds * 7f, 0.7f);
-        band.Bass(bass, grid.StepStart(bar, 8), root, grid.StepSeconds * 6f, 0.6f);
+        band.Bass(bass, grid.StepStart(bar, 0), root, grid.StepSeconds * 3f, 0.7f);
+        band.Bass(bass, grid.StepStart(bar, 6), root, grid.StepSeconds * 1.5f, 0.45f);
+        band.Bass(bass, grid.StepStart(bar, 8), root, grid.StepSeconds * 3f, 0.6f);
     }
 
     private static void PlayArpeggio(StepSequencer grid, Instruments band, PcmBuffer lead, int bar)
