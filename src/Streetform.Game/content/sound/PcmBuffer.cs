@@ -43,14 +43,19 @@ public sealed class PcmBuffer
         return true;
     }
 
-    /// <summary>Adds <paramref name="other"/> in at its own origin, times <paramref name="gain"/>; a looping buffer takes what runs past its end at its start.</summary>
-    public void MixIn(PcmBuffer other, float gain)
+    /// <summary>Adds <paramref name="other"/> in at its own origin, times <paramref name="gain"/>.</summary>
+    public void MixIn(PcmBuffer other, float gain) => AddRange(other.Origin, other.Samples, gain);
+
+    /// <summary>
+    /// Adds <paramref name="samples"/> from <paramref name="index"/> on, times <paramref name="gain"/>; a looping
+    /// buffer takes what runs past its end at its start, a plain one drops it.
+    /// </summary>
+    public void AddRange(int index, ReadOnlySpan<float> samples, float gain = 1f)
     {
-        var source = other.Samples;
-        var at = other.Origin - Origin;
+        var at = index - Origin;
         var i = Math.Max(0, -at);
-        // Whole runs at a time: at most twice round for a looping target, once for a plain one.
-        while (i < source.Length)
+        // Whole runs at a time: at most twice round for a looping buffer, once for a plain one.
+        while (i < samples.Length)
         {
             var target = at + i;
             if (target >= Samples.Length)
@@ -58,9 +63,9 @@ public sealed class PcmBuffer
                 if (!Loops) return;
                 target %= Samples.Length;
             }
-            var count = Math.Min(source.Length - i, Samples.Length - target);
+            var count = Math.Min(samples.Length - i, Samples.Length - target);
             var to = Samples.AsSpan(target, count);
-            var from = source.AsSpan(i, count);
+            var from = samples.Slice(i, count);
             for (var k = 0; k < count; k++) to[k] += from[k] * gain;
             i += count;
         }

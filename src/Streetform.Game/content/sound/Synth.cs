@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.CompilerServices;
 
 namespace Streetform.Game.Content.Sound;
@@ -17,31 +18,42 @@ public static class Synth
     public static void Play(PcmBuffer buffer, int start, Tone tone)
     {
         var length = PcmBuffer.ToSamples(tone.Envelope.Length(tone.Gate));
+        var note = ArrayPool<float>.Shared.Rent(length);
+        Render(tone, note.AsSpan(0, length));
+        buffer.AddRange(start, note.AsSpan(0, length));
+        ArrayPool<float>.Shared.Return(note);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Render(Tone tone, Span<float> output)
+    {
         var envelope = tone.Envelope.Start(tone.Gate);
         var unison = tone.Unison.Length > 0 ? tone.Unison : AtPitch;
         var voices = unison.Length;
         Span<double> ratios = stackalloc double[voices];
         Span<double> phases = stackalloc double[voices];
-        for (var u = 0; u < voices; u++) ratios[u] = Math.Pow(2.0, unison[u] / 1200.0);
+        for (var u = 0; u < voices; u++) ratios[u] = Math.Pow(2.0, unison[u] / 1200.0) * Dt;
         var gain = tone.Gain / MathF.Sqrt(voices);
         var wave = tone.Wave;
         var duty = tone.Duty;
         var pitch = tone.Pitch;
+        var gliding = pitch.Time > 0f && pitch.From != pitch.To;
         var vibratoDepth = tone.VibratoCents / 1200f * MathF.Log(2f);
         var vibratoRate = 2f * MathF.PI * tone.VibratoHz;
         var filtered = tone.Cutoff.HasValue;
         var cutoff = tone.Cutoff.GetValueOrDefault();
         var retuneUntil = filtered ? PcmBuffer.ToSamples(cutoff.Time) + RetuneEvery : 0;
         var filter = new Biquad();
-        for (var i = 0; i < length; i++)
+        double frequency = pitch.To;
+        for (var i = 0; i < output.Length; i++)
         {
             var t = i * Dt;
-            double frequency = pitch.At(t);
-            if (vibratoDepth > 0f) frequency *= MathF.Exp(vibratoDepth * MathF.Sin(vibratoRate * t));
+            if (gliding) frequency = pitch.At(t);
+            var bent = vibratoDepth > 0f ? frequency * MathF.Exp(vibratoDepth * MathF.Sin(vibratoRate * t)) : frequency;
             var sample = 0f;
             for (var u = 0; u < voices; u++)
             {
-                var increment = frequency * ratios[u] * Dt;
+                var increment = bent * ratios[u];
                 sample += Oscillator.Sample(wave, phases[u], increment, duty);
                 var next = phases[u] + increment;
                 phases[u] = next >= 1.0 ? next - Math.Floor(next) : next;
@@ -49,10 +61,10 @@ public static class Synth
             if (filtered)
             {
                 // A cutoff that has stopped moving keeps the coefficients it last had.
-                if (i % RetuneEvery == 0 && (i == 0 || i < retuneUntil)) filter.Tune(FilterKind.LowPass, cutoff.At(t), tone.Resonance);
+                if ((i & (RetuneEvery - 1)) == 0 && (i == 0 || i < retuneUntil)) filter.Tune(FilterKind.LowPass, cutoff.At(t), tone.Resonance);
                 sample = filter.Process(sample);
             }
-            if (!buffer.Add(start + i, sample * envelope.Next() * gain)) return;
+            output[i] = sample * envelope.Next() * gain;
         }
     }
 

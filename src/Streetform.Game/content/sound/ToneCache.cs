@@ -15,10 +15,7 @@ public sealed class ToneCache
 
     public void Play(PcmBuffer track, int at, Tone tone)
     {
-        var samples = _baked.GetOrAdd(tone with { Gain = 1f }, Bake);
-        var gain = tone.Gain;
-        for (var i = 0; i < samples.Length; i++)
-            if (!track.Add(at + i, samples[i] * gain)) return;
+        track.AddRange(at, _baked.GetOrAdd(tone with { Gain = 1f }, Bake), tone.Gain);
     }
 
     private static float[] Bake(Tone tone)
