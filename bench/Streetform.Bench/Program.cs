@@ -1,1 +1,13 @@
-Console.WriteLine("no benchmarks yet");
+using Streetform.Bench;
+
+// One benchmark per mode, so each runs in a fresh process and measures only itself.
+var mode = args.Length > 0 ? args[0] : "";
+switch (mode)
+{
+    case "startup":
+        StartupBenchmark.Run();
+        return 0;
+    default:
+        Console.Error.WriteLine($"Unknown benchmark \"{mode}\". Modes: startup");
+        return 2;
+}

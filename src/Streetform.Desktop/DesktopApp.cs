@@ -51,7 +51,8 @@ internal static class DesktopApp
             return Failed;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The window library's notices would bury the game's own log lines; keep only its errors.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Frames is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);

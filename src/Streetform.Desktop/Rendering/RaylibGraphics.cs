@@ -41,7 +41,11 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _screen.Width, _screen.Height);
         // Off-screen pictures are stored bottom row first; a negative height reads them the right way up.
         var source = new Rectangle(0, 0, _screen.Width, -_screen.Height);
+        // Where the game drew see-through shapes, the picture's own alpha fell below one; copy its colours as
+        // they are rather than letting the black window show through them a second time.
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, RaylibColor.White);
+        Raylib.EndBlendMode();
         beforePresent?.Invoke();
         Raylib.EndDrawing();
     }
@@ -93,6 +97,8 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     /// <summary>Saves what the window shows now as a PNG; call it from the hook of <see cref="DrawFrame"/>.</summary>
     public static bool SaveWindow(string path)
     {
+        // Drawing is batched until the frame ends; flush it so the read sees this frame, not just the clear.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {
