@@ -36,6 +36,7 @@ internal static class DesktopApp
         var host = new GameHost(platform, options.Seed, screen);
         host.Log.AddSink(new ConsoleLogSink());
         platform.Log = host.Log;
+        host.Preferences = options.DataDirectory is { } folder ? new PreferenceStore(folder, host.Log) : PreferenceStore.ForCurrentUser(host.Log);
         GameContent.Register(host);
 
         var scene = options.Scene ?? GameContent.FirstScene;

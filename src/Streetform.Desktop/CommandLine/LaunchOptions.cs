@@ -23,7 +23,7 @@ internal sealed record LaunchOptions
 
     public bool Mute { get; init; }
 
-    /// <summary>Where saved progress lives; none means the per-user default.</summary>
+    /// <summary>The folder saved progress lives in; none means the player's usual data folder.</summary>
     public string? DataDirectory { get; init; }
 
     public bool ShowHelp { get; init; }
