@@ -52,17 +52,7 @@ internal static class DesktopApp
             return Failed;
         }
 
-        // The window library's notices would bury the game's own log lines; keep only its errors.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.Frames is null) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Streetform");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("Streetform could not open a window on this display.");
-            return Failed;
-        }
+        if (!TryOpenWindow(options)) return Failed;
 
         try
         {
@@ -72,6 +62,28 @@ internal static class DesktopApp
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private static bool TryOpenWindow(LaunchOptions options)
+    {
+        try
+        {
+            // The window library's notices would bury the game's own log lines; keep only its errors.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            var flags = ConfigFlags.ResizableWindow;
+            // A scripted run should finish as fast as the machine allows, not at the screen's pace.
+            if (options.Frames is null) flags |= ConfigFlags.VSyncHint;
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Streetform");
+        }
+        catch (DllNotFoundException e)
+        {
+            Console.Error.WriteLine($"Streetform could not load its window library: {e.Message}");
+            return false;
+        }
+        if (Raylib.IsWindowReady()) return true;
+        Console.Error.WriteLine("Streetform could not open a window on this display.");
+        return false;
     }
 
     private static int RunWindow(GameHost host, string scene, LaunchOptions options)

@@ -9,6 +9,7 @@ namespace Streetform.Desktop;
 internal sealed class GameLoop(GameHost host, RaylibGraphics graphics, AudioOutput? audio)
 {
     private readonly FixedStepClock _clock = new();
+    private readonly Action<IGraphics> _drawGame = host.Render;
 
     public int RunUntilClosed()
     {
@@ -18,7 +19,7 @@ internal sealed class GameLoop(GameHost host, RaylibGraphics graphics, AudioOutp
             var steps = _clock.Advance(Raylib.GetFrameTime(), 1.0 / host.Time.TargetFrameRate);
             for (var i = 0; i < steps; i++) host.Step();
             audio?.Pump(host.Audio);
-            graphics.DrawFrame(host.Render);
+            graphics.DrawFrame(_drawGame);
         }
         return DesktopApp.Success;
     }
@@ -29,22 +30,31 @@ internal sealed class GameLoop(GameHost host, RaylibGraphics graphics, AudioOutp
     /// </summary>
     public int RunFrames(int frames, string? screenshotPath)
     {
-        var saved = true;
+        // Closing the window early means the screenshot asked for was never taken: that run failed.
+        var saved = screenshotPath is null;
         for (var frame = 1; frame <= frames && !Raylib.WindowShouldClose(); frame++)
         {
             HandleWindowKeys();
             host.Step();
             audio?.Pump(host.Audio);
             var last = frame == frames;
-            graphics.DrawFrame(host.Render, last && screenshotPath is not null ? () => saved = Save(screenshotPath) : null);
+            graphics.DrawFrame(_drawGame, last && screenshotPath is not null ? () => saved = Save(screenshotPath) : null);
         }
         return saved ? DesktopApp.Success : DesktopApp.Failed;
     }
 
     private static bool Save(string path)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null) Directory.CreateDirectory(folder);
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Could not make a folder for the screenshot \"{path}\": {e.Message}");
+            return false;
+        }
         if (RaylibGraphics.SaveWindow(path)) return true;
         Console.Error.WriteLine($"Could not write the screenshot to \"{path}\".");
         return false;

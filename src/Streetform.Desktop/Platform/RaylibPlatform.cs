@@ -73,9 +73,6 @@ internal sealed class RaylibPlatform(VirtualScreen screen) : IPlatform
             input.SetPointer(box.ToPointer(Raylib.GetTouchPosition(0), screen), true);
             return;
         }
-        var position = box.ToPointer(Raylib.GetMousePosition(), screen);
-        input.SetPointer(position, Raylib.IsMouseButtonDown(MouseButton.Left));
-        // A click that went down and up between two frames would otherwise be lost.
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !Raylib.IsMouseButtonDown(MouseButton.Left)) input.TapPointer(position);
+        input.SetPointer(box.ToPointer(Raylib.GetMousePosition(), screen), Raylib.IsMouseButtonDown(MouseButton.Left));
     }
 }
