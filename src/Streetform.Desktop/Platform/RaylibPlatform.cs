@@ -8,8 +8,8 @@ namespace Streetform.Desktop.Platform;
 /// <summary>Reads the window's keyboard, mouse, touch and pads into the game's input each frame.</summary>
 internal sealed class RaylibPlatform(VirtualScreen screen) : IPlatform
 {
-    private const int PadSlots = 4;
-    private readonly bool[] _padConnected = new bool[PadSlots];
+    private static readonly Func<int> NextPressedKey = Raylib.GetKeyPressed;
+    private readonly PadPresence _pads = new(4);
 
     /// <summary>Where pads coming and going are announced; the host's log once the host exists.</summary>
     public GameLog? Log { get; set; }
@@ -27,12 +27,7 @@ internal sealed class RaylibPlatform(VirtualScreen screen) : IPlatform
         var keys = KeyboardMap.Pairs;
         for (var i = 0; i < keys.Count; i++) input.SetKey(keys[i].Game, Raylib.IsKeyDown(keys[i].Device));
 
-        // A key pressed and released between two frames shows only in the queue; count it as pressed.
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-        {
-            var code = KeyboardMap.ToGame((KeyboardKey)key);
-            if (code != KeyCode.None) input.Tap(code);
-        }
+        KeyTapQueue.Drain(NextPressedKey, input);
 
         input.SetKey(KeyCode.Mouse0, Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetKey(KeyCode.Mouse1, Raylib.IsMouseButtonDown(MouseButton.Right));
@@ -42,12 +37,11 @@ internal sealed class RaylibPlatform(VirtualScreen screen) : IPlatform
     private void ReadPads(InputState input)
     {
         var axes = Vector2.Zero;
-        for (var pad = 0; pad < PadSlots; pad++)
+        for (var pad = 0; pad < _pads.Slots; pad++)
         {
             var connected = Raylib.IsGamepadAvailable(pad);
-            if (connected != _padConnected[pad])
+            if (_pads.Update(pad, connected))
             {
-                _padConnected[pad] = connected;
                 Log?.Write(connected ? $"pad {pad} connected: {Raylib.GetGamepadName_(pad)}" : $"pad {pad} disconnected");
             }
             if (!connected) continue;
