@@ -24,7 +24,7 @@ public sealed class GameHost
         Messages = new MessageDispatcher();
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
-        Animation = new AnimationSystem(this);
+        Animation = new AnimationSystem();
         Audio = new AudioMixer(this);
         Rendering = new RenderSystem(this);
         Cameras = new CameraList();
