@@ -107,7 +107,8 @@ public sealed class Animator : Component
     {
         if (_state is null) return;
         Step(deltaTime);
-        ShowFrame();
+        // A switch asked for by one of this step's events shows when the next step enters it, with its events.
+        if (!_enterPending) ShowFrame();
     }
 
     private void Step(float deltaTime)
