@@ -61,8 +61,8 @@ internal readonly record struct StateEvent(float Time, string FunctionName, obje
             var time = Math.Clamp(source.Time, 0f, MathF.Max(0f, clip.Length));
             events[i] = new StateEvent(time, source.FunctionName, ArgumentOf(source));
         }
-        // A stable sort keeps events that share a time in the order they were authored.
-        return events.Select((e, i) => (e, i)).OrderBy(p => p.e.Time).ThenBy(p => p.i).Select(p => p.e).ToArray();
+        // OrderBy is stable, so events that share a time keep the order they were authored in.
+        return events.OrderBy(e => e.Time).ToArray();
     }
 
     private static object? ArgumentOf(AnimationEvent source) => source.Argument switch
