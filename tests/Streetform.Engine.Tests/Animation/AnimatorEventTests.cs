@@ -158,4 +158,53 @@ public class AnimatorEventTests
         Assert.Equal(0.125f, third.StateTime);
         Assert.Equal(2, f.Host.Animation.Count);
     }
+
+    /// <summary>A transformation effect: mid-way it swaps the body's machine, at its end it hides itself.</summary>
+    private sealed class FormSwitch : Component
+    {
+        public Animator? Body { get; set; }
+        public AnimatorController? NextForm { get; set; }
+        public int Changes { get; private set; }
+
+        public void changeMutation()
+        {
+            Changes++;
+            Body!.Controller = NextForm;
+        }
+
+        public void disableOB() => Entity.SetActive(false);
+    }
+
+    [Fact]
+    public void An_effect_shown_again_replays_its_events_and_can_swap_another_animators_machine()
+    {
+        var f = new AnimationFixture();
+        AnimatorController Form(string name)
+        {
+            var controller = new AnimatorController(name);
+            controller.AddState("Idle", Clip(name + "Idle", 2, true));
+            return controller;
+        }
+        var human = Form("Human");
+        var powered = Form("Powered");
+        var effect = new AnimatorController("Effect");
+        effect.AddState("Burst", Clip("Burst", 2, false, new AnimationEvent(0.25f, "changeMutation"), new AnimationEvent(0.5f, "disableOB")));
+        var (body, bodyRenderer) = f.Run(human);
+        var fx = f.Host.CreateEntity("FX");
+        var formSwitch = fx.AddComponent<FormSwitch>(s =>
+        {
+            s.Body = body;
+            s.NextForm = powered;
+        });
+        fx.AddComponent<Animator>(a => a.Controller = effect);
+
+        f.Host.Step(6);
+        Assert.Equal((1, false, "PoweredIdle"), (formSwitch.Changes, fx.ActiveSelf, bodyRenderer.Sprite!.Name.Split(':')[0]));
+
+        formSwitch.NextForm = human;
+        fx.SetActive(true);
+        f.Host.Step(6);
+        Assert.Equal((2, false, "HumanIdle"), (formSwitch.Changes, fx.ActiveSelf, bodyRenderer.Sprite!.Name.Split(':')[0]));
+        Assert.Same(human, body.Controller);
+    }
 }
