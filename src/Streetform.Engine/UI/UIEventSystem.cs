@@ -62,7 +62,8 @@ public sealed class UIEventSystem
     {
         var input = _host.Input;
         _data.Position = ToUIPoint(input.PointerPosition);
-        var present = !HoverOnlyWhilePressed || input.PointerHeld || input.PointerDown;
+        // A lifted finger still counts as there for its release, so a tap can click before it exits.
+        var present = !HoverOnlyWhilePressed || input.PointerHeld || input.PointerDown || input.PointerUp;
         MoveHover(present ? HitTest(_data.Position) : null);
         if (input.PointerDown) Press();
         if (input.PointerUp) Release();
