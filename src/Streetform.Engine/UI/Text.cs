@@ -26,6 +26,7 @@ public sealed class Text : Graphic
     private string[] _lines = [""];
     private int _fontSize = 24;
 
+    // Captions and counters sit over other elements; they should not swallow the pointer meant for those.
     public Text() => RaycastTarget = false;
 
     public string Value

@@ -27,7 +27,7 @@ public sealed class UIEventSystem
     /// <summary>The element holding the current press, until the pointer is released.</summary>
     public Entity? Pressed { get; private set; }
 
-    public bool IsPointerOverUI => Hovered is not null;
+    public bool IsPointerOverUI => Hovered is { IsDestroyed: false };
 
     /// <summary>
     /// Touch behaviour: the pointer is only over anything while it is pressed, so lifting a finger exits the
