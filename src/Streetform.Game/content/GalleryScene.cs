@@ -1,4 +1,6 @@
+using System.Numerics;
 using Streetform.Engine;
+using Streetform.Game.Content.World;
 
 namespace Streetform.Game.Content;
 
@@ -7,12 +9,17 @@ public static class GalleryScene
 {
     public const string Name = "Gallery";
 
+    /// <summary>How far the camera walks, and so how long a street the Gallery paints.</summary>
+    private const float StreetLength = 24f;
+
     public static void Register(GameHost host) => host.Scenes.Register(Name, Build);
 
     private static void Build(Scene scene)
     {
         var camera = scene.CreateEntity("Main Camera");
         camera.Tag = "MainCamera";
-        camera.AddComponent<Camera>(c => c.OrthographicSize = 4f);
+        camera.Transform.Position = new Vector3(0f, StreetLayout.CameraY, -10f);
+        camera.AddComponent<Camera>(c => c.OrthographicSize = StreetLayout.CameraOrthographicSize);
+        Street.Build(scene, StreetArt.Shared(StreetPalette.ForLevel(0), seed: 0, StreetLength));
     }
 }
