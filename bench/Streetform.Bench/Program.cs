@@ -7,7 +7,10 @@ switch (mode)
     case "startup":
         StartupBenchmark.Run();
         return 0;
+    case "animation":
+        AnimationBench.Run();
+        return 0;
     default:
-        Console.Error.WriteLine($"Unknown benchmark \"{mode}\". Modes: startup");
+        Console.Error.WriteLine($"Unknown benchmark \"{mode}\". Modes: startup, animation");
         return 2;
 }

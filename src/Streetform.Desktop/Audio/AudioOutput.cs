@@ -15,8 +15,7 @@ internal sealed class AudioOutput : IDisposable
     private const int FramesPerBuffer = 1024;
 
     private readonly AudioStream _stream;
-    private readonly float[] _mono = new float[FramesPerBuffer];
-    private readonly float[] _stereo = new float[FramesPerBuffer * Channels];
+    private readonly float[] _samples = new float[FramesPerBuffer * Channels];
 
     private AudioOutput(AudioStream stream) => _stream = stream;
 
@@ -40,8 +39,7 @@ internal sealed class AudioOutput : IDisposable
     {
         while (Raylib.IsAudioStreamProcessed(_stream))
         {
-            mixer.Mix(_mono);
-            StereoFrom(_mono, _stereo);
+            mixer.Mix(_samples, FramesPerBuffer, Channels);
             Submit();
         }
     }
@@ -52,18 +50,8 @@ internal sealed class AudioOutput : IDisposable
         Raylib.CloseAudioDevice();
     }
 
-    /// <summary>Plays a mono mix equally on both speakers.</summary>
-    internal static void StereoFrom(ReadOnlySpan<float> mono, Span<float> stereo)
-    {
-        for (var i = 0; i < mono.Length; i++)
-        {
-            stereo[2 * i] = mono[i];
-            stereo[2 * i + 1] = mono[i];
-        }
-    }
-
     private unsafe void Submit()
     {
-        fixed (float* samples = _stereo) Raylib.UpdateAudioStream(_stream, samples, FramesPerBuffer);
+        fixed (float* samples = _samples) Raylib.UpdateAudioStream(_stream, samples, FramesPerBuffer);
     }
 }
