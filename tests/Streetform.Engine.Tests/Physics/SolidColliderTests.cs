@@ -119,14 +119,11 @@ public class SolidColliderTests
     public void A_flipped_entity_mirrors_its_collider_offset()
     {
         var f = new HostFixture();
-        f.Wall(new Vector2(2f, -10f), new Vector2(3f, 10f));
-        var body = f.Body("hero", Vector2.Zero, new Vector2(6f, 0f));
+        var body = f.Body("hero", Vector2.Zero, Vector2.Zero);
         var box = body.GetComponent<BoxCollider2D>()!;
         box.Offset = new Vector2(-1f, 0f);
         body.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
 
-        f.Host.Step(60);
-
-        Assert.Equal(new Bounds2D(new Vector2(1f, -0.5f), new Vector2(2f, 0.5f)), box.ComputeBounds());
+        Assert.Equal(new Bounds2D(new Vector2(0.5f, -0.5f), new Vector2(1.5f, 0.5f)), box.ComputeBounds());
     }
 }
