@@ -4,6 +4,8 @@ using Streetform.Bench;
 var mode = args.Length > 0 ? args[0] : "";
 switch (mode)
 {
+    case "engine":
+        return EngineBenchmark.Run();
     case "startup":
         StartupBenchmark.Run();
         return 0;
@@ -11,6 +13,9 @@ switch (mode)
         AnimationBench.Run();
         return 0;
     default:
-        Console.Error.WriteLine($"Unknown benchmark \"{mode}\". Modes: startup, animation");
+        Console.Error.WriteLine($"Unknown benchmark \"{mode}\". Modes:");
+        Console.Error.WriteLine("  engine     step 1,000 moving bodies for 10,000 frames; time and allocations per frame");
+        Console.Error.WriteLine("  startup    process start to the first drawn frame of the Gallery, with the art baked");
+        Console.Error.WriteLine("  animation  200 fighters' state machines; time and allocations per frame");
         return 2;
 }
