@@ -1,15 +1,21 @@
 using Streetform.Bench;
 
-// One benchmark per mode, chosen by the first argument.
-return args.FirstOrDefault() switch
+// One benchmark per mode, so each runs in a fresh process and measures only itself.
+var mode = args.Length > 0 ? args[0] : "";
+switch (mode)
 {
-    "engine" => EngineBenchmark.Run(),
-    _ => Usage(),
-};
-
-static int Usage()
-{
-    Console.Error.WriteLine("usage: Streetform.Bench <mode>");
-    Console.Error.WriteLine("  engine   step 1,000 moving bodies for 10,000 frames; time and allocations per frame");
-    return 2;
+    case "engine":
+        return EngineBenchmark.Run();
+    case "startup":
+        StartupBenchmark.Run();
+        return 0;
+    case "animation":
+        AnimationBench.Run();
+        return 0;
+    default:
+        Console.Error.WriteLine($"Unknown benchmark \"{mode}\". Modes:");
+        Console.Error.WriteLine("  engine     step 1,000 moving bodies for 10,000 frames; time and allocations per frame");
+        Console.Error.WriteLine("  startup    process start to the first drawn frame of the Gallery, with the art baked");
+        Console.Error.WriteLine("  animation  200 fighters' state machines; time and allocations per frame");
+        return 2;
 }

@@ -1,12 +1,76 @@
 namespace Streetform.Engine;
 
-/// <summary>Mixes every playing audio source into PCM that the backend streams out.</summary>
+/// <summary>
+/// Mixes every enabled audio source into the PCM that the backend streams out, at <see cref="SampleRate"/>.
+/// The backend calls <see cref="Mix(Span{float}, int)"/> on the game thread, between frames, so nothing here
+/// is locked; nothing allocates once the voice pool has grown to the most sounds ever heard at once.
+/// </summary>
 public sealed class AudioMixer
 {
     public const int SampleRate = 44100;
 
+    // Scales the soft clip so that full scale still maps to full scale.
+    private static readonly float SoftClipNormaliser = 1f / MathF.Tanh(1.5f);
+
+    private readonly List<AudioSource> _sources = new();
+    private readonly Stack<AudioVoice> _pool = new();
+    private float _masterVolume = 1f;
+
     internal AudioMixer(GameHost host) => _ = host;
 
-    /// <summary>Fills <paramref name="mono"/> with the next samples of the mix, in [-1, 1].</summary>
-    public void Mix(Span<float> mono) => mono.Clear();
+    /// <summary>0..1, applied to every source; a value that is not a number counts as silence.</summary>
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set => _masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Silences the output while sounds keep moving on, so unmuting resumes where they would be.</summary>
+    public bool Muted { get; set; }
+
+    /// <summary>Sources that are enabled and so heard.</summary>
+    public int SourceCount => _sources.Count;
+
+    /// <summary>
+    /// Fills <paramref name="buffer"/> with the next <c>buffer.Length / channels</c> frames of the mix,
+    /// interleaved, every channel carrying the same mono signal, each sample in [-1, 1].
+    /// </summary>
+    public void Mix(Span<float> buffer, int channels = 1)
+    {
+        if (channels < 1) throw new ArgumentOutOfRangeException(nameof(channels), channels, "at least one channel");
+        var frames = buffer.Length / channels;
+        var mono = buffer[..frames];
+        buffer.Clear();
+        var master = Muted ? 0f : _masterVolume;
+        for (var i = 0; i < _sources.Count; i++) _sources[i].MixInto(mono, master);
+        for (var i = 0; i < frames; i++) mono[i] = SoftClip(mono[i]);
+        // Spread from the back so that no mono sample is overwritten before it has been copied.
+        if (channels == 1) return;
+        for (var frame = frames - 1; frame >= 0; frame--)
+        {
+            var sample = buffer[frame];
+            for (var c = channels - 1; c >= 0; c--) buffer[frame * channels + c] = sample;
+        }
+    }
+
+    /// <summary>Fills the first <paramref name="frames"/> × <paramref name="channels"/> samples of <paramref name="buffer"/>.</summary>
+    public void Mix(float[] buffer, int frames, int channels) => Mix(buffer.AsSpan(0, frames * channels), channels);
+
+    /// <summary>tanh(1.5x)/tanh(1.5), held to [-1, 1] since the curve alone overshoots beyond full scale.</summary>
+    public static float SoftClip(float x)
+    {
+        if (float.IsNaN(x)) return 0f;
+        return MathF.Tanh(1.5f * Math.Clamp(x, -1f, 1f)) * SoftClipNormaliser;
+    }
+
+    internal void Register(AudioSource source)
+    {
+        if (!_sources.Contains(source)) _sources.Add(source);
+    }
+
+    internal void Unregister(AudioSource source) => _sources.Remove(source);
+
+    internal AudioVoice RentVoice() => _pool.Count > 0 ? _pool.Pop() : new AudioVoice();
+
+    internal void ReturnVoice(AudioVoice voice) => _pool.Push(voice);
 }

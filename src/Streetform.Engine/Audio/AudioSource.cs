@@ -1,0 +1,97 @@
+namespace Streetform.Engine;
+
+/// <summary>
+/// Plays clips into the mix: one main clip (<see cref="Play"/>, looping if asked) and any number of one-shots
+/// on top of it. <see cref="Volume"/> and <see cref="Mute"/> are read at mix time, so they change sounds that
+/// are already playing. A disabled or destroyed source is silent and forgets what it was playing; asking it
+/// to play does nothing. A source on an entity still being built plays as soon as the entity wakes.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    private readonly List<AudioVoice> _voices = new(8);
+    private AudioVoice? _main;
+    private float _volume = 1f;
+
+    public AudioClip? Clip { get; set; }
+
+    /// <summary>Whether the main clip starts over when it ends; read while it plays.</summary>
+    public bool Loop { get; set; }
+
+    /// <summary>0..1; anything else is clamped, and a value that is not a number counts as silence.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set => _volume = ClampUnit(value);
+    }
+
+    /// <summary>Silences the source while its sounds keep moving on.</summary>
+    public bool Mute { get; set; }
+
+    /// <summary>True while the main clip or any one-shot is still sounding.</summary>
+    public bool IsPlaying => _voices.Count > 0;
+
+    public IReadOnlyList<AudioVoice> Voices => _voices;
+
+    /// <summary>Plays <see cref="Clip"/> from its start, replacing the main clip but not the one-shots.</summary>
+    public void Play()
+    {
+        if (Clip is null || !CanPlay) return;
+        if (_main is null)
+        {
+            _main = Host.Audio.RentVoice();
+            _voices.Add(_main);
+        }
+        _main.Begin(Clip, oneShot: false, gain: 1f);
+    }
+
+    /// <summary>
+    /// Plays <paramref name="clip"/> once over whatever is already playing, at <paramref name="volumeScale"/>
+    /// (0..1) times the source's volume; one-shots overlap freely.
+    /// </summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        if (clip is null || !CanPlay) return;
+        var voice = Host.Audio.RentVoice();
+        voice.Begin(clip, oneShot: true, gain: ClampUnit(volumeScale));
+        _voices.Add(voice);
+    }
+
+    /// <summary>Ends the main clip and every one-shot.</summary>
+    public void Stop()
+    {
+        for (var i = 0; i < _voices.Count; i++) Host.Audio.ReturnVoice(_voices[i]);
+        _voices.Clear();
+        _main = null;
+    }
+
+    protected internal override void OnEnable() => Host.Audio.Register(this);
+
+    protected internal override void OnDisable()
+    {
+        Stop();
+        Host.Audio.Unregister(this);
+    }
+
+    /// <summary>Adds every voice's next samples at this source's volume times <paramref name="master"/> and drops the ones that ended.</summary>
+    internal void MixInto(Span<float> output, float master)
+    {
+        var gain = Mute ? 0f : _volume * master;
+        var kept = 0;
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            var voice = _voices[i];
+            if (voice.MixInto(output, gain, loop: !voice.IsOneShot && Loop))
+            {
+                _voices[kept++] = voice;
+                continue;
+            }
+            if (voice == _main) _main = null;
+            Host.Audio.ReturnVoice(voice);
+        }
+        _voices.RemoveRange(kept, _voices.Count - kept);
+    }
+
+    private bool CanPlay => IsActiveAndEnabled || (!Entity.IsLive && !IsDestroyed);
+
+    private static float ClampUnit(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+}

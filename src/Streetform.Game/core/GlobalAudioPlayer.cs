@@ -1,0 +1,20 @@
+using Streetform.Engine;
+
+namespace Streetform.Game;
+
+/// <summary>Plays sounds by name through the sound player of the scene that made one last.</summary>
+public static class GlobalAudioPlayer
+{
+    /// <summary>Outlives its scene: once that scene is unloaded it reads as destroyed until the next one replaces it.</summary>
+    public static AudioPlayer? audioPlayer;
+
+    public static void PlaySFX(string sfxName)
+    {
+        if (audioPlayer.Exists() && !string.IsNullOrEmpty(sfxName)) audioPlayer!.playSFX(sfxName);
+    }
+
+    public static void PlayMusic(string musicName)
+    {
+        if (audioPlayer.Exists()) audioPlayer!.playMusic(musicName);
+    }
+}
