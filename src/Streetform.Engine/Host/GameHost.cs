@@ -12,6 +12,7 @@ public sealed class GameHost
 {
     private readonly IPlatform _platform;
     private float _fixedAccumulator;
+    private PreferenceStore _preferences = new();
 
     public GameHost(IPlatform platform, int seed = 0, VirtualScreen? screen = null)
     {
@@ -34,6 +35,16 @@ public sealed class GameHost
     public GameRandom Random { get; }
     public GameLog Log { get; } = new();
     public ResourceStore Resources { get; } = new();
+
+    /// <summary>
+    /// The progress store. In memory by default so that tests and tools never touch a player's saves; the
+    /// desktop attaches a file-backed one at start-up.
+    /// </summary>
+    public PreferenceStore Preferences
+    {
+        get => _preferences;
+        set => _preferences = value ?? throw new ArgumentNullException(nameof(value));
+    }
     public InputState Input { get; } = new();
     public VirtualScreen Screen { get; }
     public SceneManager Scenes { get; }

@@ -9,6 +9,7 @@ public static class GameContent
 
     public static void Register(GameHost host)
     {
+        GameSettingsAsset.Register(host.Resources);
         GalleryScene.Register(host);
     }
 }

@@ -1,0 +1,64 @@
+namespace Streetform.Game;
+
+/// <summary>
+/// A process-wide event that components subscribe to without knowing who raises it.
+/// The handler list is immutable and replaced as a whole on every change, so a raise under way keeps
+/// walking the list it started with: subscribers that come or go during a raise take effect on the next one.
+/// A declaring class exposes one as a static event, so subscribers keep the usual <c>+=</c> and <c>-=</c>:
+/// <code>
+/// private static readonly EventChannel&lt;OnLevelEvent&gt; levelComplete = new();
+/// public static event OnLevelEvent onLevelComplete { add => levelComplete.Subscribe(value); remove => levelComplete.Unsubscribe(value); }
+/// </code>
+/// and raises it with <c>levelComplete.Raise()</c>.
+/// </summary>
+public sealed class EventChannel<THandler> where THandler : Delegate
+{
+    private THandler[] _handlers = [];
+
+    /// <summary>The handlers as of now, in subscription order. Never changes after it is returned.</summary>
+    public THandler[] Snapshot => Volatile.Read(ref _handlers);
+
+    public bool IsEmpty => Snapshot.Length == 0;
+
+    public int Count => Snapshot.Length;
+
+    public void Subscribe(THandler handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        THandler[] current, updated;
+        do
+        {
+            current = Volatile.Read(ref _handlers);
+            updated = new THandler[current.Length + 1];
+            Array.Copy(current, updated, current.Length);
+            updated[current.Length] = handler;
+        }
+        while (Interlocked.CompareExchange(ref _handlers, updated, current) != current);
+    }
+
+    /// <summary>Removes the most recent subscription of the same target and method; nothing when there is none.</summary>
+    public void Unsubscribe(THandler handler)
+    {
+        THandler[] current, updated;
+        do
+        {
+            current = Volatile.Read(ref _handlers);
+            var index = LastIndexOf(current, handler);
+            if (index < 0) return;
+            updated = new THandler[current.Length - 1];
+            Array.Copy(current, updated, index);
+            Array.Copy(current, index + 1, updated, index, current.Length - index - 1);
+        }
+        while (Interlocked.CompareExchange(ref _handlers, updated, current) != current);
+    }
+
+    /// <summary>Forgets every subscriber, so that one test's leftovers never reach the next.</summary>
+    public void Clear() => Interlocked.Exchange(ref _handlers, []);
+
+    private static int LastIndexOf(THandler[] handlers, THandler handler)
+    {
+        for (var i = handlers.Length - 1; i >= 0; i--)
+            if (handlers[i].Equals(handler)) return i;
+        return -1;
+    }
+}

@@ -1,0 +1,16 @@
+namespace Streetform.Game;
+
+/// <summary>
+/// The names of the progress values in the preference store. They are on players' disks, so they never change,
+/// spelling included.
+/// </summary>
+public static class StoredKeys
+{
+    public const string LevelUnlockPrefix = "levelunlock";
+    public const string LevelLoaded = "levelLoaded";
+    public const string Gold = "gold";
+    public const string TransformationLevel = "transformacaoLVL";
+
+    /// <summary>The key that unlocks level <paramref name="level"/> when it holds exactly 1.</summary>
+    public static string LevelUnlock(int level) => LevelUnlockPrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}
