@@ -206,9 +206,9 @@ public sealed class DamageTests
     }
 
     [Theory]
-    [InlineData(false, 17, PLAYERSTATE.HIT)]
-    [InlineData(true, 20, PLAYERSTATE.DEFENDING)]
-    public void An_enemy_knife_is_an_ordinary_blow_that_a_defence_blocks_and_it_is_removed_either_way(bool defending, int hp, PLAYERSTATE state)
+    [InlineData(false, 17, PLAYERSTATE.HIT, 2)]
+    [InlineData(true, 20, PLAYERSTATE.DEFENDING, 1)]
+    public void An_enemy_knife_is_an_ordinary_blow_that_a_defence_blocks_and_it_is_removed_either_way(bool defending, int hp, PLAYERSTATE state, int sparks)
     {
         var knife = _rig.ThrowEnemyKnife(new Vector3(3f, 1.2f, 0), -1, damage: 3);
 
@@ -222,6 +222,7 @@ public sealed class DamageTests
         Assert.Equal(hp, _rig.Health.CurrentHp);
         Assert.Equal(state, _rig.CurrentState);
         Assert.Contains("KnifeClang", _rig.Sounds);
-        Assert.Single(_rig.Spawned("HitEffect"));
+        // The knife sparks where it struck; a blow that lands also sparks on the player.
+        Assert.Equal(sparks, _rig.Spawned("HitEffect").Count);
     }
 }

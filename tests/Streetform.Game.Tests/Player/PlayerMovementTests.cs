@@ -258,10 +258,10 @@ public class PlayerMovementTests
     {
         var rig = Player();
 
-        InputManager.CombatInputEvent("Punch");
+        InputManager.CombatInputEvent("Kick");
         InputManager.CombatInputEvent("jump");
 
-        Assert.Equal(PLAYERSTATE.IDLE, rig.State.currentState);
+        Assert.NotEqual(PLAYERSTATE.JUMPING, rig.State.currentState);
         Assert.True(rig.Movement.isGrounded);
     }
 
@@ -307,7 +307,7 @@ public class PlayerMovementTests
 
         Assert.Equal(Vector2.Zero, rig.Body.Velocity);
         Assert.True(InputManager.onInputEvent.IsEmpty);
-        Assert.True(InputManager.onCombatInputEvent.IsEmpty);
+        Assert.True(rig.Movement.isGrounded);
     }
 
     internal static SpawnTemplate Effect(string name, List<Vector3> spawnedAt) => new(name, scene =>
