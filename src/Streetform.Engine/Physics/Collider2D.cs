@@ -14,10 +14,12 @@ public abstract class Collider2D : Component
     public bool IsTrigger { get; set; }
 
     /// <summary>The body this collider moves with, if any.</summary>
-    public Rigidbody2D? AttachedRigidbody => Body is { IsActiveAndEnabled: true } ? Body : null;
+    public Rigidbody2D? AttachedRigidbody => FindBody();
 
     /// <summary>The shape's world bounds, taken from where its entity is now.</summary>
     public abstract Bounds2D ComputeBounds();
+
+    internal Rigidbody2D? FindBody() => Entity.GetComponentInParent<Rigidbody2D>() is { IsActiveAndEnabled: true } body ? body : null;
 
     protected internal sealed override void OnEnable() => Host.Physics.Add(this);
 

@@ -51,6 +51,7 @@ public sealed class PhysicsWorld
     /// </summary>
     public int RaycastAll(Vector2 origin, Vector2 direction, float distance, LayerMask mask, List<RaycastHit2D> results)
     {
+        ArgumentNullException.ThrowIfNull(results);
         results.Clear();
         var lengthSquared = direction.LengthSquared();
         if (!(lengthSquared > 0f) || !(distance >= 0f) || !float.IsFinite(lengthSquared)) return 0;
@@ -92,8 +93,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _colliders.Count; i++)
         {
             var collider = _colliders[i];
-            var body = collider.Entity.GetComponentInParent<Rigidbody2D>();
-            collider.Body = body is { IsActiveAndEnabled: true } ? body : null;
+            collider.Body = collider.FindBody();
             collider.Bounds = collider.ComputeBounds();
             collider.Body?.AttachedColliders.Add(collider);
             if (!collider.IsTrigger && (collider.Body is null || BodiesBlockEachOther)) _obstacles.Add(collider);

@@ -1,4 +1,5 @@
 using Streetform.Engine;
+using Streetform.Game.Content.Sound;
 
 namespace Streetform.Game.Content;
 
@@ -10,6 +11,7 @@ public static class GameContent
     public static void Register(GameHost host)
     {
         GameSettingsAsset.Register(host.Resources);
+        SoundLibrary.Register(host);
         GalleryScene.Register(host);
     }
 }

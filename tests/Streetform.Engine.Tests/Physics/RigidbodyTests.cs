@@ -67,4 +67,18 @@ public class RigidbodyTests
 
         Assert.Equal(1.5f, body.XY().X, 3);
     }
+
+    [Fact]
+    public void A_collider_knows_its_body_at_once_and_loses_it_when_the_body_is_disabled()
+    {
+        var f = new HostFixture();
+        var body = f.Body("root", Vector2.Zero, Vector2.Zero);
+        var child = f.Host.CreateEntity("hitbox", body.Transform).AddComponent<BoxCollider2D>();
+        var loose = f.Create("crate").AddComponent<BoxCollider2D>();
+
+        Assert.Same(body, child.AttachedRigidbody);
+        Assert.Null(loose.AttachedRigidbody);
+        body.Enabled = false;
+        Assert.Null(child.AttachedRigidbody);
+    }
 }
