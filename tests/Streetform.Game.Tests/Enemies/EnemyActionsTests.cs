@@ -193,9 +193,13 @@ public sealed class EnemyActionsTests
         enemy.AI.CheckForHit();
 
         var knife = Assert.Single(SceneCounts.Named(f, template));
-        Assert.Equal(knifeX, knife.Transform.Position.X, 4);
+        // The knife may already have taken its first frame of flight.
+        var flown = (knife.Transform.Position.X - knifeX) * MathF.Sign(-x);
+        Assert.InRange(flown, -1e-4f, 6f / 60f + 1e-4f);
         Assert.Equal(knifeY, knife.Transform.Position.Y, 4);
         Assert.Empty(player.Hits);
+        f.StepSeconds(0.5f);
+        Assert.True((knife.Transform.Position.X - knifeX) * MathF.Sign(-x) > 2.5f, "flies the way the thrower faces");
     }
 
     [Fact]

@@ -116,7 +116,7 @@ internal static class SceneCounts
             f.Host.Resources.Add(name, new SpawnTemplate(name, scene =>
             {
                 var e = scene.CreateEntity(name);
-                if (name != "HitEffect") e.AddComponent<ThrowingKnife>();
+                if (name != "HitEffect") e.AddComponent<ThrowingKnife>(k => (k.speed, k.isEnemy) = (6f, true));
                 return e;
             }));
         }
