@@ -1,1 +1,1 @@
-Console.WriteLine("Streetform: the desktop window is not built yet.");
+return Streetform.Desktop.DesktopApp.Run(args);

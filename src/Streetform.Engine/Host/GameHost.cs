@@ -25,10 +25,12 @@ public sealed class GameHost
         Messages = new MessageDispatcher();
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
-        Animation = new AnimationSystem(this);
+        Animation = new AnimationSystem();
         Audio = new AudioMixer(this);
         Rendering = new RenderSystem(this);
         Cameras = new CameraList();
+        UI = new UIEventSystem(this);
+        Urls = new UrlOpener(Log, platform as IUrlLauncher ?? SystemUrlLauncher.Instance);
     }
 
     public GameTime Time { get; } = new();
@@ -53,6 +55,8 @@ public sealed class GameHost
     public AudioMixer Audio { get; }
     public RenderSystem Rendering { get; }
     public CameraList Cameras { get; }
+    public UIEventSystem UI { get; }
+    public UrlOpener Urls { get; }
     public Lifecycle Lifecycle { get; }
     public RoutineRunner Routines { get; }
     public NamedCallScheduler NamedCalls { get; }
@@ -70,6 +74,20 @@ public sealed class GameHost
         {
             var entity = template.Build(Scenes.Active);
             entity.Transform.Position = position;
+            return entity;
+        });
+    }
+
+    /// <summary>
+    /// Spawns a copy of <paramref name="template"/> as a child of <paramref name="parent"/>, keeping the
+    /// template's own local placement, so a UI panel keeps its layout relative to the canvas it joins.
+    /// </summary>
+    public Entity SpawnUnder(SpawnTemplate template, Transform parent)
+    {
+        return Lifecycle.Batch(() =>
+        {
+            var entity = template.Build(Scenes.Active);
+            entity.Transform.SetParent(parent, keepWorldPosition: false);
             return entity;
         });
     }
@@ -112,6 +130,7 @@ public sealed class GameHost
         Input.BeginFrame();
         _platform.PollInput(Input);
         Time.Advance();
+        UI.Process();
         RunFixedSteps();
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();

@@ -1,16 +1,25 @@
+using System.Diagnostics;
 using System.Numerics;
 
 namespace Streetform.Engine;
 
-/// <summary>A platform with no devices: tests script what is held, tapped and pointed at, frame by frame.</summary>
-public sealed class HeadlessPlatform : IPlatform
+/// <summary>
+/// A platform with no devices: tests script what is held, tapped and pointed at, frame by frame. URLs the
+/// game opens are recorded, never shown.
+/// </summary>
+public sealed class HeadlessPlatform : IPlatform, IUrlLauncher
 {
+    private readonly List<ProcessStartInfo> _launches = new();
     private readonly HashSet<KeyCode> _held = new();
     private readonly List<KeyCode> _taps = new();
     private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
     private Vector2 _pointer;
     private bool _pointerHeld;
     private bool _pointerTap;
+
+    public IReadOnlyList<ProcessStartInfo> Launches => _launches;
+
+    public void Launch(ProcessStartInfo startInfo) => _launches.Add(startInfo);
 
     public void Hold(KeyCode key) => _held.Add(key);
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Numerics;
 
 namespace Streetform.Engine;
@@ -75,7 +76,8 @@ public sealed class InputState
     {
         Array.Clear(_held);
         _pointerHeld = false;
-        foreach (var name in _axes.Keys.ToArray()) _axes[name] = 0f;
+        // Zeroed in place: copying the keys out would allocate every frame.
+        foreach (var name in _axes.Keys) CollectionsMarshal.GetValueRefOrNullRef(_axes, name) = 0f;
     }
 
     private static bool InRange(KeyCode key) => (int)key is >= 0 and < KeySlots;

@@ -1,17 +1,30 @@
 namespace Streetform.Engine;
 
-/// <summary>The diagnostic log: one line per event, passed to every sink.</summary>
+/// <summary>
+/// The diagnostic log: one line per event, passed to every sink. Lines may come from a service's own thread
+/// (an advert reward saving progress), so sinks are handed one line at a time.
+/// </summary>
 public sealed class GameLog
 {
     private readonly List<ILogSink> _sinks = new();
+    private readonly Lock _gate = new();
 
-    public void AddSink(ILogSink sink) => _sinks.Add(sink);
+    public void AddSink(ILogSink sink)
+    {
+        lock (_gate) _sinks.Add(sink);
+    }
 
-    public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
+    public void RemoveSink(ILogSink sink)
+    {
+        lock (_gate) _sinks.Remove(sink);
+    }
 
     public void Write(string line)
     {
-        foreach (var sink in _sinks) sink.Write(line);
+        lock (_gate)
+        {
+            foreach (var sink in _sinks) sink.Write(line);
+        }
     }
 }
 

@@ -32,10 +32,14 @@ public sealed class GameRandom
     }
 
     /// <summary>A float in [<paramref name="minInclusive"/>, <paramref name="maxInclusive"/>], both ends reachable.</summary>
-    public float Range(float minInclusive, float maxInclusive)
+    public float Range(float minInclusive, float maxInclusive) => Between(minInclusive, maxInclusive, NextUInt());
+
+    /// <summary>Maps one draw onto the range: the smallest draw gives the minimum and the largest the maximum, exactly.</summary>
+    internal static float Between(float minInclusive, float maxInclusive, uint draw)
     {
-        var t = NextUInt() / (float)uint.MaxValue;
-        return minInclusive + (maxInclusive - minInclusive) * t;
+        var t = draw / (float)uint.MaxValue;
+        // min + (max - min) * 1 can round past max, so the top of the range is returned as given.
+        return t >= 1f ? maxInclusive : minInclusive + (maxInclusive - minInclusive) * t;
     }
 
     /// <summary>A float in [0, 1], both ends reachable.</summary>

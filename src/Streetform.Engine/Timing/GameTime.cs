@@ -15,7 +15,14 @@ public sealed class GameTime
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Scaled seconds since start, at the start of the current frame.</summary>
-    public float Time { get; private set; }
+    public float Time => (float)ElapsedSeconds;
+
+    /// <summary>
+    /// <see cref="Time"/> in double precision. Waits are measured on this: a float clock loses whole frames
+    /// of precision over a long session, and even early on a sum of float frame times can fall just short
+    /// of a wait that a whole number of frames has paid for.
+    /// </summary>
+    internal double ElapsedSeconds { get; private set; }
 
     public float TimeScale { get; set; } = 1f;
 
@@ -35,7 +42,13 @@ public sealed class GameTime
     {
         UnscaledDeltaTime = 1f / _targetFrameRate;
         DeltaTime = UnscaledDeltaTime * MathF.Max(0f, TimeScale);
-        Time += DeltaTime;
+        ElapsedSeconds += DeltaTime;
         FrameCount++;
     }
+
+    /// <summary>
+    /// Whether the clock has come to <paramref name="dueAt"/>, allowing rounding of a thousandth of a frame
+    /// so that a wait of exactly N frames' time ends on frame N, not N + 1.
+    /// </summary>
+    internal bool HasReached(double dueAt) => ElapsedSeconds + DeltaTime * 1e-3 >= dueAt;
 }

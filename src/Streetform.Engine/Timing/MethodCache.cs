@@ -48,6 +48,7 @@ internal sealed class NamedMethod
     private readonly MethodInvoker? _noArgument;
     private readonly MethodInvoker? _oneArgument;
     private readonly Type? _argumentType;
+    private readonly object? _argumentWhenOmitted;
     private readonly object?[] _defaults;
 
     public NamedMethod(MethodInfo? noArgument, MethodInfo? oneArgument)
@@ -58,6 +59,9 @@ internal sealed class NamedMethod
             var parameters = oneArgument.GetParameters();
             _oneArgument = MethodInvoker.Create(oneArgument);
             _argumentType = parameters[0].ParameterType;
+            // A caller that sends no argument gets what the method declares as its default, as a direct call would.
+            _argumentWhenOmitted = parameters[0].HasDefaultValue ? parameters[0].DefaultValue
+                : _argumentType.IsValueType ? Activator.CreateInstance(_argumentType) : null;
             _defaults = parameters.Skip(1).Select(p => p.DefaultValue).ToArray();
         }
         else
@@ -81,7 +85,7 @@ internal sealed class NamedMethod
         }
         if (!hasArgument && _oneArgument is not null && _argumentType is not null)
         {
-            CallOne(target, _argumentType.IsValueType ? Activator.CreateInstance(_argumentType) : null);
+            CallOne(target, _argumentWhenOmitted);
             return true;
         }
         return false;

@@ -18,7 +18,7 @@ public sealed class NamedCallScheduler
             _host.Log.Write($"no method named \"{methodName}\" on {target.GetType().Name}: the call is ignored");
             return;
         }
-        _pending.Add(new Pending(target, methodName, method, _host.Time.Time + MathF.Max(0f, delay)));
+        _pending.Add(new Pending(target, methodName, method, _host.Time.ElapsedSeconds + MathF.Max(0f, delay)));
     }
 
     internal void Cancel(Component target, string? methodName)
@@ -38,13 +38,13 @@ public sealed class NamedCallScheduler
     /// <summary>Runs the calls that are due, in the order they were scheduled; calls they schedule wait for a later frame.</summary>
     internal void RunDue()
     {
-        var now = _host.Time.Time;
+        var time = _host.Time;
         var i = 0;
         var end = _pending.Count;
         while (i < end && i < _pending.Count)
         {
             var call = _pending[i];
-            if (call.DueAt > now)
+            if (!time.HasReached(call.DueAt))
             {
                 i++;
                 continue;
@@ -55,5 +55,5 @@ public sealed class NamedCallScheduler
         }
     }
 
-    private readonly record struct Pending(Component Target, string Name, NamedMethod Method, float DueAt);
+    private readonly record struct Pending(Component Target, string Name, NamedMethod Method, double DueAt);
 }

@@ -20,20 +20,19 @@ public sealed class RoutineRunner
             routine.Stop();
             return routine;
         }
-        if (routine.Resume(_host.Time.Time, _host.Time.FrameCount)) _routines.Add(routine);
+        if (routine.Resume(_host.Time)) _routines.Add(routine);
         return routine;
     }
 
     internal void ResumeAll()
     {
-        var now = _host.Time.Time;
-        var frame = _host.Time.FrameCount;
+        var time = _host.Time;
         var count = _routines.Count;
         for (var i = 0; i < count; i++)
         {
             var routine = _routines[i];
             if (routine.IsRunning && routine.Owner.IsDestroyed) routine.Stop();
-            routine.Resume(now, frame);
+            routine.Resume(time);
         }
         _routines.RemoveAll(static r => !r.IsRunning);
     }

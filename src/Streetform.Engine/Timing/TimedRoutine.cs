@@ -10,7 +10,7 @@ namespace Streetform.Engine;
 public sealed class TimedRoutine
 {
     private readonly IEnumerator _steps;
-    private float _resumeAt;
+    private double _resumeAt;
     private long _lastStepFrame = -1;
 
     internal TimedRoutine(Component owner, IEnumerator steps)
@@ -25,17 +25,17 @@ public sealed class TimedRoutine
     public void Stop() => IsRunning = false;
 
     /// <summary>Runs one step when its wait is over, at most one a frame; false once it has ended.</summary>
-    internal bool Resume(float now, long frame)
+    internal bool Resume(GameTime time)
     {
         if (!IsRunning) return false;
-        if (frame == _lastStepFrame || now < _resumeAt) return true;
-        _lastStepFrame = frame;
+        if (time.FrameCount == _lastStepFrame || !time.HasReached(_resumeAt)) return true;
+        _lastStepFrame = time.FrameCount;
         if (!_steps.MoveNext())
         {
             IsRunning = false;
             return false;
         }
-        _resumeAt = _steps.Current is WaitForSeconds wait ? now + wait.Seconds : now;
+        _resumeAt = _steps.Current is WaitForSeconds wait ? time.ElapsedSeconds + wait.Seconds : time.ElapsedSeconds;
         return IsRunning;
     }
 }

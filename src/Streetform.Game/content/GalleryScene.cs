@@ -1,4 +1,10 @@
+using System.Numerics;
 using Streetform.Engine;
+using Streetform.Game.Content.Art;
+using Streetform.Game.Content.Effects;
+using Streetform.Game.Content.Gallery;
+using Streetform.Game.Content.Props;
+using Streetform.Game.Content.World;
 
 namespace Streetform.Game.Content;
 
@@ -7,12 +13,101 @@ public static class GalleryScene
 {
     public const string Name = "Gallery";
 
+    /// <summary>Where the hero stands, left of centre on the pavement, kept clear of props.</summary>
+    public static readonly Vector3 HeroSpot = new(-3.5f, -1.6f, 0f);
+
+    /// <summary>Where the first enemy stands, facing the hero across the clear spot.</summary>
+    public static readonly Vector3 EnemySpot = new(-0.5f, -1.6f, 0f);
+
+    /// <summary>How far the camera walks, and so how long a street the Gallery paints.</summary>
+    private const float StreetLength = 24f;
+
     public static void Register(GameHost host) => host.Scenes.Register(Name, Build);
 
     private static void Build(Scene scene)
     {
         var camera = scene.CreateEntity("Main Camera");
         camera.Tag = "MainCamera";
-        camera.AddComponent<Camera>(c => c.OrthographicSize = 4f);
+        camera.Transform.Position = new Vector3(0f, StreetLayout.CameraY, -10f);
+        camera.AddComponent<Camera>(c => c.OrthographicSize = StreetLayout.CameraOrthographicSize);
+        camera.AddComponent<GalleryCameraDrift>();
+        Street.Build(scene, StreetArt.Shared(StreetPalette.ForLevel(0), seed: 0, StreetLength));
+        AddProps(scene, PropArt.Shared);
+        AddEffects(scene, EffectArt.Shared);
+        AddFighters(scene);
     }
+
+    /// <summary>The hero and the enemies join the Gallery here, at <see cref="HeroSpot"/> and <see cref="EnemySpot"/>, once they exist.</summary>
+    private static void AddFighters(Scene scene) => AddLabel(scene, "fighters", HeroSpot with { X = (HeroSpot.X + EnemySpot.X) * 0.5f });
+
+    private static void AddProps(Scene scene, PropArt art)
+    {
+        var y = StreetLayout.PropLaneY - 0.45f;
+        var row = new (string Label, SpriteSlot Slot, float ShadowWidth)[]
+        {
+            ("crate", art.WoodenCrate, 1.2f), ("barrel", art.DrumBarrel, 0.9f), ("health", art.HealthPack, 0.8f),
+            ("knife", art.KnifePickup, 0.8f), ("hand knife", art.HandKnife, 0f), ("thrown", art.ThrowingKnife, 0f),
+            ("boss thrown", art.BossThrowingKnife, 0f),
+        };
+        var x = 0.4f;
+        foreach (var (label, slot, shadowWidth) in row)
+        {
+            var spot = new Vector3(x, y, 0f);
+            if (shadowWidth > 0f) AddShadow(scene, art, spot, shadowWidth);
+            var lift = shadowWidth > 0f ? 0f : 0.5f;
+            AddSprite(scene, label, slot.Sprite, spot + new Vector3(0f, lift, 0f), SortOrderFor(spot.Y));
+            AddLabel(scene, label, spot - new Vector3(0f, 0.25f, 0f));
+            x += 1.0f;
+        }
+        var debris = art.CratePlanks.Concat(art.BarrelShards).Append(art.BarrelHoop).ToList();
+        for (var i = 0; i < debris.Count; i++)
+        {
+            var spot = new Vector3(-6.2f + i * 0.55f, StreetLayout.PropLaneY - 0.15f - (i % 2) * 0.25f, 0f);
+            AddSprite(scene, debris[i].Name, debris[i].Sprite, spot, SortOrderFor(spot.Y));
+        }
+        AddLabel(scene, "debris", new Vector3(-4.4f, StreetLayout.PropLaneY - 0.65f, 0f));
+    }
+
+    private static void AddEffects(Scene scene, EffectArt art)
+    {
+        var names = new[] { EffectArt.HitSpark, EffectArt.BlockRing, EffectArt.HeavyHitRing, EffectArt.DustPuff, EffectArt.SmokePuff };
+        for (var i = 0; i < names.Length; i++)
+        {
+            var clip = art.Clip(names[i]);
+            if (clip is null) continue;
+            var spot = new Vector3(0.9f + i * 1.5f, StreetLayout.PropLaneY + 1.1f, 0f);
+            var entity = AddSprite(scene, names[i], clip.Frames[0].Sprite, spot, StreetLayout.ForegroundOrder - 1);
+            entity.AddComponent<GalleryClipLoop>(l => { l.Clip = clip; l.Pause = 0.5f + i * 0.1f; });
+            AddLabel(scene, names[i], spot + new Vector3(0f, 0.9f, 0f));
+        }
+    }
+
+    private static void AddShadow(Scene scene, PropArt art, Vector3 spot, float width)
+    {
+        var shadow = AddSprite(scene, "Shadow", art.ContactShadow.Sprite, spot, SortOrderFor(spot.Y) - 1);
+        var scale = width / art.ContactShadow.Sprite.WorldSize.X;
+        shadow.Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    private static Entity AddSprite(Scene scene, string name, Sprite sprite, Vector3 position, int order)
+    {
+        var entity = scene.CreateEntity(name);
+        entity.Transform.Position = position;
+        entity.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = sprite;
+            r.SortingOrder = order;
+        });
+        return entity;
+    }
+
+    private static void AddLabel(Scene scene, string text, Vector3 position)
+    {
+        var entity = scene.CreateEntity($"Label {text}");
+        entity.Transform.Position = position;
+        entity.AddComponent<GalleryLabel>(l => l.Text = text);
+    }
+
+    /// <summary>Lower on the screen is nearer and drawn in front, as the fighters will be.</summary>
+    private static int SortOrderFor(float y) => (int)MathF.Round(y * -10f, MidpointRounding.ToEven);
 }

@@ -4,6 +4,8 @@ namespace Streetform.Game;
 /// A process-wide event that components subscribe to without knowing who raises it.
 /// The handler list is immutable and replaced as a whole on every change, so a raise under way keeps
 /// walking the list it started with: subscribers that come or go during a raise take effect on the next one.
+/// A declaring class holds one as a public static read-only field named after its event, so subscribers
+/// write <c>EnemyWaveSystem.onLevelComplete.Subscribe(handler)</c> and the raiser <c>onLevelComplete.Raise()</c>.
 /// </summary>
 public sealed class EventChannel<THandler> where THandler : Delegate
 {

@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using Streetform.Engine;
+using Streetform.Game.Content;
+
+namespace Streetform.Bench;
+
+/// <summary>
+/// How long a player waits from launching the game to its first picture of the gallery, without a window:
+/// baking all art, building the scene, one game frame and one drawn frame. Also how much art was baked.
+/// </summary>
+internal static class StartupBenchmark
+{
+    public static void Run()
+    {
+        var host = new GameHost(new HeadlessPlatform(), seed: 0);
+        var clock = Stopwatch.StartNew();
+        GameContent.Register(host);
+        var registered = clock.Elapsed.TotalMilliseconds;
+        host.Scenes.LoadImmediately(GalleryScene.Name);
+        var loaded = clock.Elapsed.TotalMilliseconds;
+        var census = new TextureCensus();
+        host.Step();
+        host.Render(census);
+        var drawn = clock.Elapsed.TotalMilliseconds;
+        var sinceProcessStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+        foreach (var name in host.Resources.Names)
+        {
+            switch (host.Resources.Load<object>(name))
+            {
+                case Texture2D texture:
+                    census.Count(texture);
+                    break;
+                case Sprite sprite:
+                    census.Count(sprite.Texture);
+                    break;
+            }
+        }
+
+        Console.WriteLine($"startup: {sinceProcessStart:F0} ms from process start to the first drawn frame of \"{GalleryScene.Name}\"");
+        Console.WriteLine($"  register content {registered:F1} ms, load scene {loaded - registered:F1} ms, first step and draw {drawn - loaded:F1} ms");
+        Console.WriteLine($"  atlases: {census.Textures}, art: {census.Bytes} bytes ({census.Bytes / (1024.0 * 1024.0):F1} MiB)");
+    }
+}

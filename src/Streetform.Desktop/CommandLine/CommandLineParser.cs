@@ -1,0 +1,123 @@
+using System.Globalization;
+
+namespace Streetform.Desktop.CommandLine;
+
+/// <summary>The outcome of reading the command line: options to launch with, or one line saying what was wrong.</summary>
+internal sealed record ParseResult(LaunchOptions? Options, string? Error)
+{
+    public static ParseResult Ok(LaunchOptions options) => new(options, null);
+
+    public static ParseResult Fail(string error) => new(null, error);
+}
+
+/// <summary>Reads "--name value" and "--name=value" options; nothing is guessed, anything unknown is an error.</summary>
+internal static class CommandLineParser
+{
+    public const int SmallestWindowWidth = 320;
+    public const int SmallestWindowHeight = 180;
+
+    public const string Usage = """
+        Usage: Streetform [options]
+
+          --scene NAME        open the scene NAME instead of the first scene
+          --frames N          run N game frames, then quit
+          --screenshot PATH   after the last of --frames N, save the window as a PNG at PATH
+          --seed N            seed for every random choice of the run (default 0)
+          --windowed WxH      open a window W by H pixels (default 1280x720)
+          --fullscreen        start fullscreen (F11 or Alt+Enter switches at any time)
+          --mute              play no sound
+          --data-dir DIR      keep saved progress in DIR
+          --help              show this text
+        """;
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        var windowed = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (name, inlineValue) = SplitInline(args[i]);
+            string? TakeValue()
+            {
+                if (inlineValue is not null) return inlineValue;
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+
+            if (IsFlag(name))
+            {
+                if (inlineValue is not null) return ParseResult.Fail($"{name} takes no value.");
+                options = name switch
+                {
+                    "--fullscreen" => options with { Fullscreen = true },
+                    "--mute" => options with { Mute = true },
+                    _ => options with { ShowHelp = true },
+                };
+                continue;
+            }
+
+            if (!IsValued(name)) return ParseResult.Fail($"Unknown option \"{args[i]}\".");
+            var value = TakeValue();
+            if (string.IsNullOrWhiteSpace(value)) return ParseResult.Fail($"{name} needs a value.");
+
+            switch (name)
+            {
+                case "--scene":
+                    options = options with { Scene = value };
+                    break;
+                case "--frames":
+                    if (!TryPositive(value, out var frames)) return ParseResult.Fail($"--frames needs a whole number of at least 1, not \"{value}\".");
+                    options = options with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return ParseResult.Fail($"--screenshot writes PNG files only: \"{value}\" does not end in .png.");
+                    options = options with { ScreenshotPath = value };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)) return ParseResult.Fail($"--seed needs a whole number, not \"{value}\".");
+                    options = options with { Seed = seed };
+                    break;
+                case "--windowed":
+                    if (!TryWindowSize(value, out var width, out var height)) return ParseResult.Fail($"--windowed needs a size like 1280x720, at least {SmallestWindowWidth}x{SmallestWindowHeight}, not \"{value}\".");
+                    options = options with { WindowWidth = width, WindowHeight = height };
+                    windowed = true;
+                    break;
+                default:
+                    options = options with { DataDirectory = value };
+                    break;
+            }
+        }
+
+        if (windowed && options.Fullscreen) return ParseResult.Fail("--windowed and --fullscreen cannot be used together.");
+        if (options.ScreenshotPath is not null && options.Frames is null) return ParseResult.Fail("--screenshot needs --frames N to know when to take it.");
+        return ParseResult.Ok(options);
+    }
+
+    /// <summary>The message for a scene name the game does not have, with the ones it does.</summary>
+    public static string UnknownScene(string name, IEnumerable<string> known) =>
+        $"Unknown scene \"{name}\". Known scenes: {string.Join(", ", known.Order(StringComparer.Ordinal))}.";
+
+    private static bool IsFlag(string name) => name is "--fullscreen" or "--mute" or "--help";
+
+    private static bool IsValued(string name) =>
+        name is "--scene" or "--frames" or "--screenshot" or "--seed" or "--windowed" or "--data-dir";
+
+    private static (string Name, string? Value) SplitInline(string arg)
+    {
+        var equals = arg.IndexOf('=');
+        return arg.StartsWith("--", StringComparison.Ordinal) && equals > 2 ? (arg[..equals], arg[(equals + 1)..]) : (arg, null);
+    }
+
+    private static bool TryPositive(string text, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= 1;
+
+    private static bool TryWindowSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width >= SmallestWindowWidth && height >= SmallestWindowHeight;
+    }
+}

@@ -1,0 +1,30 @@
+namespace Streetform.Desktop.CommandLine;
+
+/// <summary>How the player asked the game to start. Every field has the value a plain launch uses.</summary>
+internal sealed record LaunchOptions
+{
+    /// <summary>The scene to open; none means the game's first scene.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Quit after this many game frames; none runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to write a PNG of the window after the last frame of a <see cref="Frames"/> run.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int Seed { get; init; }
+
+    /// <summary>Window size in pixels at start.</summary>
+    public int WindowWidth { get; init; } = 1280;
+
+    public int WindowHeight { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    public bool Mute { get; init; }
+
+    /// <summary>The folder saved progress lives in; none means the player's usual data folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

@@ -1,0 +1,103 @@
+using Raylib_cs;
+using Streetform.Desktop.Audio;
+using Streetform.Desktop.CommandLine;
+using Streetform.Desktop.Platform;
+using Streetform.Desktop.Rendering;
+using Streetform.Engine;
+using Streetform.Game.Content;
+
+namespace Streetform.Desktop;
+
+/// <summary>Starts the game in a window as the command line asks and runs it until the window closes.</summary>
+internal static class DesktopApp
+{
+    public const int Success = 0;
+    public const int Failed = 1;
+    public const int BadCommandLine = 2;
+
+    public static int Run(string[] args)
+    {
+        var parsed = CommandLineParser.Parse(args);
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine(parsed.Error);
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(CommandLineParser.Usage);
+            return BadCommandLine;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLineParser.Usage);
+            return Success;
+        }
+
+        var screen = new VirtualScreen();
+        var platform = new RaylibPlatform(screen);
+        var host = new GameHost(platform, options.Seed, screen);
+        host.Log.AddSink(new ConsoleLogSink());
+        platform.Log = host.Log;
+        host.Preferences = options.DataDirectory is { } folder ? new PreferenceStore(folder, host.Log) : PreferenceStore.ForCurrentUser(host.Log);
+        GameContent.Register(host);
+
+        var scene = options.Scene ?? GameContent.FirstScene;
+        if (!host.Scenes.IsRegistered(scene))
+        {
+            Console.Error.WriteLine(CommandLineParser.UnknownScene(scene, host.Scenes.Names));
+            return BadCommandLine;
+        }
+
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return Failed;
+        }
+
+        if (!TryOpenWindow(options)) return Failed;
+
+        try
+        {
+            return RunWindow(host, scene, options);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static bool TryOpenWindow(LaunchOptions options)
+    {
+        try
+        {
+            // The window library's notices would bury the game's own log lines; keep only its errors.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            var flags = ConfigFlags.ResizableWindow;
+            // A scripted run should finish as fast as the machine allows, not at the screen's pace.
+            if (options.Frames is null) flags |= ConfigFlags.VSyncHint;
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Streetform");
+        }
+        catch (DllNotFoundException e)
+        {
+            Console.Error.WriteLine($"Streetform could not load its window library: {e.Message}");
+            return false;
+        }
+        if (Raylib.IsWindowReady()) return true;
+        Console.Error.WriteLine("Streetform could not open a window on this display.");
+        return false;
+    }
+
+    private static int RunWindow(GameHost host, string scene, LaunchOptions options)
+    {
+        // Escape belongs to the game (pause, back); only closing the window quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(CommandLineParser.SmallestWindowWidth, CommandLineParser.SmallestWindowHeight);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        using var graphics = new RaylibGraphics(host.Screen);
+        using var audio = options.Mute ? null : AudioOutput.Open(host.Log);
+        host.Scenes.LoadImmediately(scene);
+
+        var loop = new GameLoop(host, graphics, audio);
+        return options.Frames is { } frames ? loop.RunFrames(frames, options.ScreenshotPath) : loop.RunUntilClosed();
+    }
+}

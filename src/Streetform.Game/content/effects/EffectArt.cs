@@ -1,0 +1,64 @@
+using System.Numerics;
+using SkiaSharp;
+using Streetform.Engine;
+using Streetform.Game.Content.Art;
+
+namespace Streetform.Game.Content.Effects;
+
+/// <summary>
+/// The short effects as animation clips, drawn frame by frame into one atlas. Every effect peaks early
+/// and decays, and a block looks nothing like a hit: blue rings instead of a yellow-white star.
+/// </summary>
+public sealed class EffectArt
+{
+    public const string HitSpark = "HitEffect";
+    public const string BlockRing = "DefendEffect";
+    public const string SmokePuff = "SmokePuffEffect";
+    public const string DustPuff = "DustPuff";
+    public const string HeavyHitRing = "HeavyHitRing";
+
+    private const float FrameTime = 1f / 20f;
+    private static readonly Lazy<EffectArt> SharedArt = new(() => new EffectArt());
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    private readonly Dictionary<string, AnimationClip> _clips = new(StringComparer.Ordinal);
+
+    public EffectArt()
+    {
+        var atlas = new AtlasBuilder("Effects");
+        var pending = new List<(string Name, SpriteSlot[] Frames, float[] Holds)>
+        {
+            (HitSpark, Frames(atlas, HitSpark, 5, 150, 150, EffectPainter.HitSpark), [0.7f, 0.8f, 1f, 1f, 1f]),
+            (BlockRing, Frames(atlas, BlockRing, 5, 140, 140, EffectPainter.BlockRing), [0.8f, 1f, 1f, 1f, 1f]),
+            (HeavyHitRing, Frames(atlas, HeavyHitRing, 5, 220, 220, EffectPainter.HeavyRing), [1f, 1f, 1f, 1f, 1f]),
+            (DustPuff, Frames(atlas, DustPuff, 6, 120, 70, EffectPainter.Dust), [1f, 1f, 1f, 1f, 1f, 1f]),
+            (SmokePuff, Frames(atlas, SmokePuff, 6, 150, 150, EffectPainter.Smoke), [1f, 1f, 1.2f, 1.2f, 1.4f, 1.6f]),
+        };
+        atlas.Build();
+        foreach (var (name, frames, holds) in pending)
+        {
+            var clipFrames = frames.Select((slot, i) => new AnimationFrame(slot.Sprite, FrameTime * holds[i])).ToList();
+            _clips[name] = new AnimationClip(name, clipFrames, loop: false);
+        }
+    }
+
+    /// <summary>One set shared by every scene; the pictures never change.</summary>
+    public static EffectArt Shared => SharedArt.Value;
+
+    public IEnumerable<AnimationClip> Clips => _clips.Values;
+
+    /// <summary>The clip of that name, or none when there is no such effect.</summary>
+    public AnimationClip? Clip(string name) => _clips.GetValueOrDefault(name);
+
+    private static SpriteSlot[] Frames(AtlasBuilder atlas, string name, int count, int width, int height,
+        Action<SKCanvas, float, float, int, int> paint)
+    {
+        var slots = new SpriteSlot[count];
+        for (var i = 0; i < count; i++)
+        {
+            var frame = i;
+            slots[i] = atlas.Add($"{name}_{i}", width, height, Centre, c => paint(c, width, height, frame, count));
+        }
+        return slots;
+    }
+}

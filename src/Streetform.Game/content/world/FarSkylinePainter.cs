@@ -1,0 +1,83 @@
+using SkiaSharp;
+
+namespace Streetform.Game.Content.World;
+
+/// <summary>Distant towers: hazed silhouettes with varied tops and a scatter of lit windows, plus one landmark.</summary>
+internal sealed class FarSkylinePainter : StripPainter
+{
+    private const float Haze = 0.65f;
+    private readonly StreetPalette _palette;
+    private readonly List<Building> _buildings;
+    private readonly float _baseY;
+
+    public FarSkylinePainter(StreetPalette palette, int seed, float widthPx, float heightPx, float baseY) : base(widthPx, heightPx)
+    {
+        _palette = palette;
+        _baseY = baseY;
+        _buildings = BuildingRow.Lay(seed, layer: 1, widthPx, [70f, 110f, 150f, 190f], 100f, 300f, 40f, palette.FarBuildings.Length);
+    }
+
+    public override void Paint(SKCanvas canvas, float fromPx, float toPx)
+    {
+        PaintLandmark(canvas, fromPx, toPx);
+        foreach (var b in _buildings)
+        {
+            if (b.Right < fromPx - 40f || b.X > toPx + 40f) continue;
+            var random = b.Details();
+            var color = _palette.Hazed(_palette.FarBuildings[b.ColorIndex], Haze);
+            using var fill = Fill(color);
+            var top = _baseY - b.Height;
+            canvas.DrawRect(b.X, top, b.Width, b.Height + 4f, fill);
+            switch (random.Range(0, 4))
+            {
+                case 0: // stepped crown
+                    canvas.DrawRect(b.X + b.Width * 0.2f, top - 18f, b.Width * 0.6f, 19f, fill);
+                    canvas.DrawRect(b.X + b.Width * 0.35f, top - 30f, b.Width * 0.3f, 13f, fill);
+                    break;
+                case 1: // mast
+                    using (var mast = Stroke(color, 2f)) canvas.DrawLine(b.X + b.Width * 0.5f, top, b.X + b.Width * 0.5f, top - 40f, mast);
+                    break;
+                case 2: // slanted roof
+                    using (var path = new SKPathBuilder())
+                    {
+                        path.MoveTo(b.X, top + 1f);
+                        path.LineTo(b.X + b.Width, top - 24f);
+                        path.LineTo(b.X + b.Width, top + 1f);
+                        path.Close();
+                        canvas.DrawPath(path, fill);
+                    }
+                    break;
+            }
+            // Lights come on in clusters, the way floors of one office light together.
+            using var lit = Fill(_palette.Hazed(_palette.WindowLit[random.Range(0, _palette.WindowLit.Length)], 0.35f));
+            var clusters = random.Range(1, 4);
+            for (var c = 0; c < clusters; c++)
+            {
+                var cx = b.X + random.Range(6f, Math.Max(7f, b.Width - 20f));
+                var cy = top + random.Range(10f, Math.Max(11f, b.Height - 30f));
+                var dots = random.Range(3, 9);
+                for (var d = 0; d < dots; d++)
+                {
+                    canvas.DrawRect(cx + random.Range(0, 4) * 6f, cy + random.Range(0, 4) * 8f, 3f, 4f, lit);
+                }
+            }
+        }
+    }
+
+    /// <summary>A tall tower with a needle near the middle of the strip, a point to steer by.</summary>
+    private void PaintLandmark(SKCanvas canvas, float fromPx, float toPx)
+    {
+        var x = WidthPx * 0.55f;
+        if (x + 60f < fromPx || x - 60f > toPx) return;
+        var color = _palette.Hazed(StreetPalette.Shade(_palette.FarBuildings[0], 0.1f), Haze - 0.1f);
+        using var fill = Fill(color);
+        var top = _baseY - 340f;
+        canvas.DrawRect(x - 30f, top, 60f, 344f, fill);
+        canvas.DrawRect(x - 20f, top - 30f, 40f, 31f, fill);
+        canvas.DrawRect(x - 8f, top - 60f, 16f, 31f, fill);
+        using var needle = Stroke(color, 3f);
+        canvas.DrawLine(x, top - 60f, x, top - 110f, needle);
+        using var beacon = Fill(new SKColor(0xFF, 0x60, 0x50));
+        canvas.DrawCircle(x, top - 110f, 3f, beacon);
+    }
+}

@@ -1,0 +1,45 @@
+using Streetform.Engine;
+
+namespace Streetform.Game.Content.World;
+
+/// <summary>A street standing in a scene: one entity per parallax layer under a common root.</summary>
+public sealed class Street
+{
+    internal Street(Entity root, IReadOnlyDictionary<StreetLayerKind, Entity> layers)
+    {
+        Root = root;
+        Layers = layers;
+    }
+
+    public Entity Root { get; }
+    public IReadOnlyDictionary<StreetLayerKind, Entity> Layers { get; }
+
+    /// <summary>
+    /// Builds the street of <paramref name="art"/> in <paramref name="scene"/>. Each layer is an entity with a
+    /// <see cref="StreetLayerScroll"/>, its chunks and fixtures child entities with sprite renderers.
+    /// </summary>
+    public static Street Build(Scene scene, StreetArt art)
+    {
+        var root = scene.CreateEntity("Street");
+        var layers = new Dictionary<StreetLayerKind, Entity>();
+        foreach (var layer in art.Layers)
+        {
+            var entity = scene.CreateEntity(layer.Kind.ToString(), root.Transform);
+            entity.AddComponent<StreetLayerScroll>(s => s.ScrollFactor = layer.ScrollFactor);
+            for (var i = 0; i < layer.Pieces.Count; i++)
+            {
+                var piece = layer.Pieces[i];
+                var child = scene.CreateEntity($"{layer.Kind}_{i}", entity.Transform);
+                child.Transform.LocalPosition = new System.Numerics.Vector3(piece.LocalPosition, 0f);
+                child.Transform.LocalScale = new System.Numerics.Vector3(piece.Scale, 1f);
+                child.AddComponent<SpriteRenderer>(r =>
+                {
+                    r.Sprite = piece.Sprite;
+                    r.SortingOrder = piece.SortingOrder;
+                });
+            }
+            layers[layer.Kind] = entity;
+        }
+        return new Street(root, layers);
+    }
+}

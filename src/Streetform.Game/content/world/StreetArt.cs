@@ -1,0 +1,143 @@
+using System.Numerics;
+using Streetform.Engine;
+using Streetform.Game.Content.Art;
+
+namespace Streetform.Game.Content.World;
+
+/// <summary>One baked picture of a layer and where it sits on that layer, in world units.</summary>
+public readonly record struct StreetPiece(Sprite Sprite, Vector2 LocalPosition, int SortingOrder, Vector2 Scale);
+
+/// <summary>A baked layer: its pieces (tiled chunks, or single fixtures) ready to hang on entities.</summary>
+public sealed record StreetLayerArt(StreetLayerKind Kind, float ScrollFactor, IReadOnlyList<StreetPiece> Pieces);
+
+/// <summary>
+/// The pixels of a whole street for one palette, seed and length: every parallax layer painted as a long
+/// strip and cut into chunks, plus the upright fixtures. The same inputs bake the same pixels.
+/// </summary>
+public sealed class StreetArt
+{
+    private const int ChunkPx = 600;
+
+    /// <summary>Neighbouring chunks overlap by this much so filtering never opens a seam between them.</summary>
+    private const int ChunkOverlapPx = 2;
+
+    private const float SkyPixelsPerUnit = 22.5f;
+
+    private static readonly Dictionary<(string, int, float), StreetArt> Cache = new();
+
+    private StreetArt(IReadOnlyList<StreetLayerArt> layers, IReadOnlyList<Texture2D> textures)
+    {
+        Layers = layers;
+        Textures = textures;
+    }
+
+    public IReadOnlyList<StreetLayerArt> Layers { get; }
+    public IReadOnlyList<Texture2D> Textures { get; }
+
+    public StreetLayerArt Layer(StreetLayerKind kind) => Layers.First(l => l.Kind == kind);
+
+    /// <summary>The street for a level, baked once per process and shared by every load of that level.</summary>
+    public static StreetArt Shared(StreetPalette palette, int seed, float length)
+    {
+        lock (Cache)
+        {
+            var key = (palette.Name, seed, length);
+            if (!Cache.TryGetValue(key, out var art)) Cache[key] = art = Bake(palette, seed, length);
+            return art;
+        }
+    }
+
+    /// <param name="length">How far the camera travels from x = 0; every layer covers that walk plus a view either side.</param>
+    public static StreetArt Bake(StreetPalette palette, int seed, float length)
+    {
+        var halfView = StreetLayout.CameraOrthographicSize * 16f / 9f + StreetLayout.PaintMargin;
+        var atlas = new AtlasBuilder($"Street_{palette.Name}_{seed}", StreetLayout.PixelsPerUnit);
+        var skyAtlas = new AtlasBuilder($"Sky_{palette.Name}", SkyPixelsPerUnit);
+        var pending = new List<(StreetLayerKind Kind, List<(SpriteSlot Slot, Vector2 Position, int Order, Vector2 Scale)> Pieces)>();
+
+        var skyWidthPx = (int)MathF.Ceiling(2f * halfView * SkyPixelsPerUnit);
+        var skyHeightPx = (int)MathF.Ceiling((2f * StreetLayout.CameraOrthographicSize + 1f) * SkyPixelsPerUnit);
+        var sky = skyAtlas.Add("Sky", skyWidthPx, skyHeightPx, new Vector2(0.5f, 0.5f), c => SkyPainter.Paint(c, palette, skyWidthPx, skyHeightPx));
+        pending.Add((StreetLayerKind.Sky, [(sky, new Vector2(0f, StreetLayout.CameraY), StreetLayout.SkyOrder, Vector2.One)]));
+
+        AddStrip(pending, atlas, StreetLayerKind.FarSkyline, length, halfView, -0.6f, 4.6f,
+            (w, h) => new FarSkylinePainter(palette, seed, w, h, baseY: (4.6f + 0.4f) * StreetLayout.PixelsPerUnit));
+        AddStrip(pending, atlas, StreetLayerKind.MiddleBlocks, length, halfView, -0.6f, 4.6f,
+            (w, h) => new MiddleBlocksPainter(palette, seed, w, h, baseY: (4.6f + 0.3f) * StreetLayout.PixelsPerUnit));
+        AddStrip(pending, atlas, StreetLayerKind.NearShopfronts, length, halfView, StreetLayout.WallBaseY - 0.1f, 4.8f,
+            (w, h) => new NearShopfrontsPainter(palette, seed, w, h, baseY: (4.8f - StreetLayout.WallBaseY) * StreetLayout.PixelsPerUnit));
+        var streetTop = StreetLayout.WallBaseY + 0.05f;
+        AddStrip(pending, atlas, StreetLayerKind.Street, length, halfView, StreetLayout.StreetBottomY, streetTop,
+            (w, h) => new StreetPainter(palette, seed, w, h, streetTop));
+        AddLampPosts(pending[^1].Pieces, StreetFixtures.AddLampPost(atlas, palette), seed, length, halfView);
+        pending.Add((StreetLayerKind.Foreground, ForegroundPieces(atlas, palette, seed, length, halfView)));
+
+        var textures = new List<Texture2D>(atlas.Build());
+        textures.AddRange(skyAtlas.Build());
+        var layers = pending
+            .Select(p => new StreetLayerArt(p.Kind, StreetScroll.FactorOf(p.Kind),
+                p.Pieces.Select(piece => new StreetPiece(piece.Slot.Sprite, piece.Position, piece.Order, piece.Scale)).ToList()))
+            .ToList();
+        return new StreetArt(layers, textures);
+    }
+
+    private static void AddStrip(List<(StreetLayerKind, List<(SpriteSlot, Vector2, int, Vector2)>)> pending, AtlasBuilder atlas,
+        StreetLayerKind kind, float length, float halfView, float bottomY, float topY, Func<float, float, StripPainter> makePainter)
+    {
+        var factor = StreetScroll.FactorOf(kind);
+        var startX = -halfView;
+        var endX = length * factor + halfView;
+        var widthPx = MathF.Ceiling((endX - startX) * StreetLayout.PixelsPerUnit);
+        var heightPx = (int)MathF.Ceiling((topY - bottomY) * StreetLayout.PixelsPerUnit);
+        var painter = makePainter(widthPx, heightPx);
+        var pieces = new List<(SpriteSlot, Vector2, int, Vector2)>();
+        var chunks = (int)MathF.Ceiling(widthPx / ChunkPx);
+        for (var i = 0; i < chunks; i++)
+        {
+            var from = i * ChunkPx - ChunkOverlapPx;
+            var to = (i + 1) * ChunkPx + ChunkOverlapPx;
+            var chunkWidth = to - from;
+            var slot = atlas.Add($"{kind}_{i}", chunkWidth, heightPx, new Vector2((float)ChunkOverlapPx / chunkWidth, 0f), canvas =>
+            {
+                canvas.Translate(-from, 0f);
+                painter.Paint(canvas, from, to);
+            });
+            pieces.Add((slot, new Vector2(startX + i * ChunkPx / StreetLayout.PixelsPerUnit, bottomY), StreetScroll.OrderOf(kind), Vector2.One));
+        }
+        pending.Add((kind, pieces));
+    }
+
+    private static void AddLampPosts(List<(SpriteSlot, Vector2, int, Vector2)> pieces, SpriteSlot lamp, int seed, float length, float halfView)
+    {
+        var random = StreetSeed.For(seed, 6, 0);
+        for (var x = -halfView + random.Range(2f, 5f); x < length + halfView; x += random.Range(9f, 13f))
+        {
+            pieces.Add((lamp, new Vector2(x, StreetLayout.WallBaseY - 0.12f), StreetLayout.StreetOrder + 1, Vector2.One));
+        }
+    }
+
+    private static List<(SpriteSlot, Vector2, int, Vector2)> ForegroundPieces(AtlasBuilder atlas, StreetPalette palette, int seed,
+        float length, float halfView)
+    {
+        var bollard = StreetFixtures.AddBollard(atlas, palette);
+        var cone = StreetFixtures.AddCone(atlas, palette);
+        var pieces = new List<(SpriteSlot, Vector2, int, Vector2)>();
+        var factor = StreetScroll.FactorOf(StreetLayerKind.Foreground);
+        var random = StreetSeed.For(seed, 7, 0);
+        // Near pieces stand just under the view's bottom edge and poke into it, so they frame rather than hide the fight.
+        for (var x = -halfView + random.Range(1f, 4f); x < length * factor + halfView; x += random.Range(10f, 16f))
+        {
+            var y = StreetLayout.CameraY - StreetLayout.CameraOrthographicSize - random.Range(0.55f, 0.75f);
+            if (random.Chance(0.6f))
+            {
+                var count = random.Range(2, 4);
+                for (var i = 0; i < count; i++) pieces.Add((bollard, new Vector2(x + i * 1.1f, y), StreetLayout.ForegroundOrder, new Vector2(1.3f, 1.3f)));
+            }
+            else
+            {
+                pieces.Add((cone, new Vector2(x, y + 0.1f), StreetLayout.ForegroundOrder, new Vector2(1.3f, 1.3f)));
+            }
+        }
+        return pieces;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Streetform.Game;
+
+/// <summary>
+/// The street's pseudo-depth: the further up the screen (into the street) something stands, the lower its
+/// drawing order, so it is drawn behind what stands nearer.
+/// </summary>
+public static class DepthOrder
+{
+    /// <summary>round(y × −10), halves to even.</summary>
+    public static int FromY(float y) => (int)MathF.Round(y * -10f, MidpointRounding.ToEven);
+}

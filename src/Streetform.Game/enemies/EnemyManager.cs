@@ -1,0 +1,84 @@
+using Streetform.Engine;
+
+namespace Streetform.Game;
+
+/// <summary>
+/// The registry of enemies in play. It is the one limit on how many enemies attack at once: the first
+/// <see cref="GameSettings.MaxAttackers"/> active enemies in registration order engage, the rest keep their distance.
+/// </summary>
+public static class EnemyManager
+{
+    public static readonly List<Entity> enemyList = [];
+    public static readonly List<Entity> activeEnemies = [];
+    public static GameSettings? settings;
+
+    public static GameSettings? GetSettings()
+    {
+        if (settings is null)
+        {
+            var host = FirstHost();
+            settings = host?.Resources.Load<GameSettings>(GameSettings.ResourceName);
+        }
+        return settings;
+    }
+
+    /// <summary>With no settings asset nobody may attack: the shipped game always has one.</summary>
+    public static int MaxEnemyAttacking() => GetSettings()?.MaxAttackers ?? 0;
+
+    public static void getActiveEnemies()
+    {
+        activeEnemies.Clear();
+        foreach (var enemy in enemyList)
+            if (enemy.Exists() && enemy.ActiveSelf) activeEnemies.Add(enemy);
+    }
+
+    public static void SetEnemyTactics()
+    {
+        getActiveEnemies();
+        for (var i = 0; i < activeEnemies.Count; i++)
+        {
+            var tactic = i < MaxEnemyAttacking() ? ENEMYTACTIC.ENGAGE : ENEMYTACTIC.KEEPMEDIUMDISTANCE;
+            var ai = activeEnemies[i].GetComponent<EnemyAI>();
+            if (ai is not null) ai.enemyTactic = tactic;
+        }
+    }
+
+    public static void SetEnemyIdle() => ForceEnemyTactic(ENEMYTACTIC.STANDSTILL);
+
+    public static void ForceEnemyTactic(ENEMYTACTIC tactic)
+    {
+        getActiveEnemies();
+        foreach (var enemy in activeEnemies)
+        {
+            var ai = enemy.GetComponent<EnemyAI>();
+            if (ai is not null) ai.enemyTactic = tactic;
+        }
+    }
+
+    public static void RemoveEnemyFromList(Entity g)
+    {
+        enemyList.Remove(g);
+        SetEnemyTactics();
+    }
+
+    public static void PlayerHasDied()
+    {
+        ForceEnemyTactic(ENEMYTACTIC.KEEPMEDIUMDISTANCE);
+        enemyList.Clear();
+    }
+
+    /// <summary>Forgets everything, for a fresh run in the same process (tests, a second host).</summary>
+    public static void Reset()
+    {
+        enemyList.Clear();
+        activeEnemies.Clear();
+        settings = null;
+    }
+
+    private static GameHost? FirstHost()
+    {
+        foreach (var enemy in enemyList)
+            if (enemy.Exists()) return enemy.Host;
+        return null;
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Streetform.Engine;
+
+namespace Streetform.Game;
+
+/// <summary>
+/// The one place where device input becomes game input: a direction and the four action words, raised on
+/// static events so that listeners and on-screen buttons need no reference to the manager.
+/// </summary>
+public sealed class InputManager : Component
+{
+    public static readonly EventChannel<InputEventHandler> onInputEvent = new();
+    public static readonly EventChannel<CombatInputEventHandler> onCombatInputEvent = new();
+
+    public KeyCode Left = KeyCode.LeftArrow;
+    public KeyCode Right = KeyCode.RightArrow;
+    public KeyCode Up = KeyCode.UpArrow;
+    public KeyCode Down = KeyCode.DownArrow;
+    public KeyCode PunchKey = KeyCode.Z;
+    public KeyCode KickKey = KeyCode.X;
+    public KeyCode DefendKey = KeyCode.C;
+    public KeyCode JumpKey = KeyCode.Space;
+    public KeyCode JoypadPunch = KeyCode.JoystickButton2;
+    public KeyCode JoypadKick = KeyCode.JoystickButton3;
+    public KeyCode JoypadDefend = KeyCode.JoystickButton1;
+    public KeyCode JoypadJump = KeyCode.JoystickButton0;
+
+    public GameSettings? settings;
+
+    private OnLevelEvent? _onLevelStart;
+
+    public static void InputEvent(Vector2 dir)
+    {
+        if (!onInputEvent.IsEmpty) onInputEvent.Raise(dir);
+    }
+
+    public static void CombatInputEvent(string action)
+    {
+        if (!onCombatInputEvent.IsEmpty) onCombatInputEvent.Raise(action);
+    }
+
+    protected override void Awake() => settings = Host.Resources.Load<GameSettings>(GameSettings.ResourceName);
+
+    protected override void OnEnable() => EnemyWaveSystem.onLevelStart.Subscribe(_onLevelStart ??= TouchScreenControls);
+
+    protected override void OnDisable()
+    {
+        if (_onLevelStart is not null) EnemyWaveSystem.onLevelStart.Unsubscribe(_onLevelStart);
+    }
+
+    protected override void Update()
+    {
+        var controller = GameController.instance;
+        if (!controller.Exists() || controller!.isPaused) return;
+        if (settings is null) return;
+        if (settings.Player1_Input == INPUTTYPE.KEYBOARD) KeyboardControls();
+        if (settings.Player1_Input == INPUTTYPE.JOYPAD) JoyPadControls();
+    }
+
+    private void KeyboardControls()
+    {
+        var input = Host.Input;
+        float x = 0, y = 0;
+        if (input.GetKey(Left)) x = -1;
+        if (input.GetKey(Up)) y = 1;
+        if (input.GetKey(Right)) x = 1;
+        if (input.GetKey(Down)) y = -1;
+        InputEvent(new Vector2(x, y));
+        if (input.GetKeyDown(PunchKey)) CombatInputEvent("Punch");
+        if (input.GetKeyDown(KickKey)) CombatInputEvent("Kick");
+        if (input.GetKey(DefendKey)) CombatInputEvent("Defend");
+        if (input.GetKeyDown(JumpKey)) CombatInputEvent("Jump");
+    }
+
+    private void JoyPadControls()
+    {
+        var input = Host.Input;
+        var stick = new Vector2(input.GetAxis("Horizontal"), input.GetAxis("Vertical"));
+        var length = stick.Length();
+        InputEvent(length > 0.00001f ? stick / length : Vector2.Zero);
+        if (input.GetKeyDown(JoypadPunch)) CombatInputEvent("Punch");
+        if (input.GetKeyDown(JoypadKick)) CombatInputEvent("Kick");
+        if (input.GetKey(JoypadDefend)) CombatInputEvent("Defend");
+        // The pad's jump repeats while held, unlike the keyboard's.
+        if (input.GetKey(JoypadJump)) CombatInputEvent("Jump");
+    }
+
+    private void TouchScreenControls()
+    {
+        if (settings is null || settings.Player1_Input != INPUTTYPE.TOUCHSCREEN) return;
+        var canvas = Host.FindFirst<Canvas>();
+        if (!canvas.Exists()) return;
+        var template = Host.Resources.Load<SpawnTemplate>("UI_TouchScreenControls");
+        if (template is null) return;
+        Host.SpawnUnder(template, canvas!.Transform);
+    }
+}

@@ -1,0 +1,106 @@
+using Streetform.Desktop.CommandLine;
+
+namespace Streetform.Desktop.Tests;
+
+public class CommandLineParserTests
+{
+    [Fact]
+    public void No_arguments_launch_the_first_scene_in_a_default_window()
+    {
+        var options = Parse();
+
+        Assert.Null(options.Scene);
+        Assert.Null(options.Frames);
+        Assert.Equal((1280, 720), (options.WindowWidth, options.WindowHeight));
+        Assert.False(options.Fullscreen || options.Mute || options.ShowHelp);
+    }
+
+    [Fact]
+    public void Every_option_is_read_in_either_spelling()
+    {
+        var options = Parse("--scene", "Gallery", "--frames=300", "--screenshot", "out/shot.PNG", "--seed", "-7",
+            "--windowed=800x450", "--mute", "--data-dir", "/tmp/saves");
+
+        Assert.Equal("Gallery", options.Scene);
+        Assert.Equal(300, options.Frames);
+        Assert.Equal("out/shot.PNG", options.ScreenshotPath);
+        Assert.Equal(-7, options.Seed);
+        Assert.Equal((800, 450), (options.WindowWidth, options.WindowHeight));
+        Assert.True(options.Mute);
+        Assert.Equal("/tmp/saves", options.DataDirectory);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("--fullscreen")]
+    public void Flags_take_no_value(string flag)
+    {
+        Assert.NotNull(CommandLineParser.Parse([flag]).Options);
+        Assert.Contains("takes no value", CommandLineParser.Parse([flag + "=yes"]).Error);
+    }
+
+    [Theory]
+    [InlineData("--frames", "0", "--frames")]
+    [InlineData("--frames", "-3", "--frames")]
+    [InlineData("--frames", "ten", "--frames")]
+    [InlineData("--seed", "1.5", "--seed")]
+    [InlineData("--seed", "99999999999", "--seed")]
+    [InlineData("--windowed", "800", "--windowed")]
+    [InlineData("--windowed", "100x100", "--windowed")]
+    [InlineData("--windowed", "800x450x2", "--windowed")]
+    [InlineData("--screenshot", "shot.bmp", "PNG")]
+    [InlineData("--bogus", "1", "Unknown option")]
+    [InlineData("scene", "Gallery", "Unknown option")]
+    public void A_bad_value_is_named_in_one_message(string option, string value, string expected)
+    {
+        var result = CommandLineParser.Parse([option, value]);
+
+        Assert.Null(result.Options);
+        Assert.Contains(expected, result.Error);
+        Assert.DoesNotContain("\n", result.Error);
+    }
+
+    [Theory]
+    [InlineData("--scene")]
+    [InlineData("--data-dir")]
+    [InlineData("--frames")]
+    public void An_option_missing_its_value_says_so_even_when_another_option_follows(string option)
+    {
+        Assert.Contains("needs a value", CommandLineParser.Parse([option]).Error);
+        Assert.Contains("needs a value", CommandLineParser.Parse([option, "--mute"]).Error);
+    }
+
+    [Fact]
+    public void Conflicting_window_modes_are_refused()
+    {
+        Assert.Contains("cannot be used together", CommandLineParser.Parse(["--windowed", "800x450", "--fullscreen"]).Error);
+    }
+
+    [Fact]
+    public void A_screenshot_without_a_frame_count_is_refused_because_it_would_never_be_taken()
+    {
+        Assert.Contains("--frames", CommandLineParser.Parse(["--screenshot", "a.png"]).Error);
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_reported_with_the_known_ones_in_order()
+    {
+        var message = CommandLineParser.UnknownScene("Nowhere", ["Main", "Gallery", "Level1"]);
+
+        Assert.Equal("Unknown scene \"Nowhere\". Known scenes: Gallery, Level1, Main.", message);
+    }
+
+    [Fact]
+    public void Usage_lists_every_option()
+    {
+        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--seed", "--windowed", "--fullscreen", "--mute", "--data-dir", "--help" })
+            Assert.Contains(option, CommandLineParser.Usage);
+    }
+
+    private static LaunchOptions Parse(params string[] args)
+    {
+        var result = CommandLineParser.Parse(args);
+        Assert.Null(result.Error);
+        return result.Options!;
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using SkiaSharp;
+using Streetform.Engine;
+using Streetform.Game.Content.Art;
+
+namespace Streetform.Game.Tests.Art;
+
+public class AtlasBuilderTests
+{
+    private static void FillRed(SKCanvas canvas) => canvas.Clear(new SKColor(255, 0, 0, 255));
+
+    private static (byte R, byte G, byte B, byte A) PixelAt(Texture2D texture, int x, int y)
+    {
+        var i = (y * texture.Width + x) * 4;
+        return (texture.Pixels[i], texture.Pixels[i + 1], texture.Pixels[i + 2], texture.Pixels[i + 3]);
+    }
+
+    [Fact]
+    public void A_sprite_read_before_build_says_so()
+    {
+        var slot = new AtlasBuilder("Test").Add("Box", 8, 8, new Vector2(0.5f, 0f), FillRed);
+
+        var error = Assert.Throws<InvalidOperationException>(() => slot.Sprite);
+        Assert.Contains("Build", error.Message);
+    }
+
+    [Fact]
+    public void Padding_around_a_full_picture_is_transparent_but_carries_its_colour()
+    {
+        var builder = new AtlasBuilder("Test", padding: 2);
+        var slot = builder.Add("Box", 10, 6, new Vector2(0.5f, 0f), FillRed);
+        builder.Build();
+        var sprite = slot.Sprite;
+        var texture = sprite.Texture;
+
+        for (var ring = 1; ring <= 2; ring++)
+        {
+            var left = PixelAt(texture, sprite.Rect.X - ring, sprite.Rect.Y + 3);
+            var below = PixelAt(texture, sprite.Rect.X + 4, sprite.Rect.Y + sprite.Rect.Height - 1 + ring);
+            Assert.Equal((255, 0, 0, 0), ((int)left.R, (int)left.G, (int)left.B, (int)left.A));
+            Assert.Equal((255, 0, 0, 0), ((int)below.R, (int)below.G, (int)below.B, (int)below.A));
+        }
+        Assert.Equal((byte)255, PixelAt(texture, sprite.Rect.X, sprite.Rect.Y).A);
+    }
+
+    [Fact]
+    public void A_drawing_that_spills_past_its_canvas_stays_in_its_cell()
+    {
+        var builder = new AtlasBuilder("Test");
+        var spill = builder.Add("Spill", 6, 6, Vector2.Zero, c => c.DrawRect(-50, -50, 200, 200, new SKPaint { Color = SKColors.Blue }));
+        var neighbour = builder.Add("Empty", 6, 6, Vector2.Zero, _ => { });
+        builder.Build();
+
+        var rect = neighbour.Sprite.Rect;
+        for (var y = rect.Y; y < rect.Y + rect.Height; y++)
+        {
+            for (var x = rect.X; x < rect.X + rect.Width; x++) Assert.Equal((byte)0, PixelAt(neighbour.Sprite.Texture, x, y).A);
+        }
+        Assert.Equal((byte)0, PixelAt(spill.Sprite.Texture, spill.Sprite.Rect.X - 1, spill.Sprite.Rect.Y).A);
+    }
+
+    [Fact]
+    public void Half_transparent_colour_is_read_back_as_straight_alpha()
+    {
+        var builder = new AtlasBuilder("Test");
+        var slot = builder.Add("Glass", 4, 4, Vector2.Zero, c => c.Clear(new SKColor(200, 100, 40, 128)));
+        builder.Build();
+
+        var pixel = PixelAt(slot.Sprite.Texture, slot.Sprite.Rect.X + 1, slot.Sprite.Rect.Y + 1);
+        Assert.InRange(pixel.R, 198, 202);
+        Assert.InRange(pixel.G, 98, 102);
+        Assert.InRange(pixel.B, 38, 42);
+        Assert.Equal(128, pixel.A);
+    }
+
+    [Fact]
+    public void Cells_never_overlap_and_overflow_onto_more_pages()
+    {
+        var builder = new AtlasBuilder("Crowd", pixelsPerUnit: 90f);
+        var slots = new List<SpriteSlot>();
+        for (var i = 0; i < 40; i++) slots.Add(builder.Add($"Tile{i}", 300 + i % 5 * 40, 400 - i % 3 * 50, new Vector2(0.5f, 0f), FillRed));
+
+        var textures = builder.Build();
+
+        Assert.True(textures.Count > 1);
+        foreach (var texture in textures) Assert.True(texture.Width <= 2048 && texture.Height <= 2048);
+        for (var a = 0; a < slots.Count; a++)
+        {
+            var ra = slots[a].Sprite.Rect;
+            Assert.Equal(90f, slots[a].Sprite.PixelsPerUnit);
+            Assert.Equal(slots[a].Name, slots[a].Sprite.Name);
+            for (var b = a + 1; b < slots.Count; b++)
+            {
+                if (!ReferenceEquals(slots[a].Sprite.Texture, slots[b].Sprite.Texture)) continue;
+                var rb = slots[b].Sprite.Rect;
+                // Cells include the padding, so sprites must keep 2 * padding apart.
+                var apart = ra.X + ra.Width + 4 <= rb.X || rb.X + rb.Width + 4 <= ra.X || ra.Y + ra.Height + 4 <= rb.Y || rb.Y + rb.Height + 4 <= ra.Y;
+                Assert.True(apart, $"{slots[a].Name} and {slots[b].Name} overlap");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("", 8, 8)]
+    [InlineData("Box", 0, 8)]
+    [InlineData("Box", 8, 3000)]
+    public void Bad_pictures_are_refused_with_a_message(string name, int width, int height)
+    {
+        var builder = new AtlasBuilder("Test");
+        var error = Assert.ThrowsAny<ArgumentException>(() => builder.Add(name, width, height, Vector2.Zero, FillRed));
+        Assert.False(string.IsNullOrWhiteSpace(error.Message));
+    }
+
+    [Fact]
+    public void A_second_picture_with_the_same_name_is_refused()
+    {
+        var builder = new AtlasBuilder("Test");
+        builder.Add("Box", 8, 8, Vector2.Zero, FillRed);
+        var error = Assert.Throws<ArgumentException>(() => builder.Add("Box", 8, 8, Vector2.Zero, FillRed));
+        Assert.Contains("Box", error.Message);
+    }
+}
