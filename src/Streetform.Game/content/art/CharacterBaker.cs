@@ -13,8 +13,8 @@ public static class CharacterBaker
     public const float PixelsPerUnit = 90f;
 
     /// <summary>Every frame canvas spans this many units across and this many above the feet.</summary>
-    public const float FrameWidthUnits = 3.8f;
-    public const float FrameHeightUnits = 2.9f;
+    public const float FrameWidthUnits = 4f;
+    public const float FrameHeightUnits = 3.2f;
     private const int FootMarginPx = 14;
 
     public static BakedCharacter Bake(BodySpec spec, MoveSet moves)
