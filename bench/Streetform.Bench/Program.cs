@@ -1,1 +1,3 @@
-Console.WriteLine("no benchmarks yet");
+using Streetform.Bench;
+
+HeroBakeBenchmark.Run();

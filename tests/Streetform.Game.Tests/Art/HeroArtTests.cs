@@ -108,19 +108,26 @@ public class HeroArtTests : IClassFixture<BakedHeroFixture>
     }
 
     [Fact]
-    public void Every_frame_shares_one_size_and_one_ground_anchor()
+    public void Every_frame_is_pinned_to_the_feet_on_a_whole_pixel()
     {
-        var frames = _hero.Clips.Values.SelectMany(c => c.Frames).Select(f => f.Sprite).ToList();
-        var first = frames[0];
-        Assert.All(frames, s =>
+        foreach (var clip in _hero.Clips.Values)
         {
-            Assert.Equal((first.Rect.Width, first.Rect.Height), (s.Rect.Width, s.Rect.Height));
-            Assert.Equal(first.Pivot, s.Pivot);
-            Assert.Equal(90f, s.PixelsPerUnit);
-        });
-        // The feet pivot sits near the bottom middle, not at the centre of the picture.
-        Assert.Equal(0.5f, first.Pivot.X);
-        Assert.InRange(first.Pivot.Y, 0.01f, 0.1f);
+            foreach (var sprite in clip.Frames.Select(f => f.Sprite))
+            {
+                Assert.Equal(90f, sprite.PixelsPerUnit);
+                // A pivot between pixels would shift the picture by a fraction as frames change: jitter.
+                var x = sprite.Pivot.X * sprite.Rect.Width;
+                var y = sprite.Pivot.Y * sprite.Rect.Height;
+                Assert.InRange(MathF.Abs(x - MathF.Round(x)), 0f, 0.01f);
+                Assert.InRange(MathF.Abs(y - MathF.Round(y)), 0f, 0.01f);
+            }
+        }
+        // Standing, the soles rest on the anchor: the picture ends just below it, under the outline.
+        foreach (var sprite in _hero.Clip("Idle").Frames.Select(f => f.Sprite))
+        {
+            Assert.InRange(sprite.Pivot.Y * sprite.Rect.Height, 1f, 6f);
+            Assert.InRange(sprite.Rect.Height, 170, 215);
+        }
     }
 
     [Fact]

@@ -6,7 +6,8 @@ namespace Streetform.Game.Content.Art;
 
 /// <summary>
 /// Samples every clip of a move set on one body and rasterises each frame once onto an atlas, always
-/// around the same ground anchor (the feet), so frames never jitter against each other.
+/// around the same ground anchor (the feet), so frames never jitter against each other. Frames are
+/// trimmed to what they show; their pivots keep the anchor on the same whole pixel.
 /// </summary>
 public static class CharacterBaker
 {
@@ -40,7 +41,7 @@ public static class CharacterBaker
             {
                 var skeleton = skeletons[i];
                 var previous = i > 0 ? skeletons[i - 1] : script.Loop ? skeletons[^1] : null;
-                var slot = atlas.Add($"{spec.Name}.{script.Name}.{i}", width, height, pivot, canvas => painter.Paint(canvas, skeleton, previous, anchor));
+                var slot = atlas.Add($"{spec.Name}.{script.Name}.{i}", width, height, pivot, canvas => painter.Paint(canvas, skeleton, previous, anchor), trim: true);
                 frames.Add((slot, samples[i].Duration, samples[i].Key));
             }
             pending.Add((script, frames));
