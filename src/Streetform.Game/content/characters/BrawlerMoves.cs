@@ -146,7 +146,7 @@ public static class BrawlerMoves
             new(turned with { Lean = -8f, HipTilt = -20f, BackLeg = LegPose.Swung(100f, 55f), Smear = Bone.FootBack }, 0.05f),
             new(turned with
             {
-                Lean = -6f, HipTilt = -28f, Drop = 0.02f, BackLeg = LegPose.Swung(104f, 2f, -12f), FrontArm = new ArmPose(-20f, 80f),
+                Lean = -4f, HipTilt = -20f, Drop = 0.04f, BackLeg = LegPose.Swung(96f, 2f, -12f), FrontArm = new ArmPose(-20f, 80f),
                 BackArm = new ArmPose(60f, 90f), Face = Face.Shout,
             }, 3 * F),
             new(turned with { Lean = -4f, HipTilt = -8f, BackLeg = LegPose.Swung(88f, 120f) }, F, 1, Ease.OutBack),
