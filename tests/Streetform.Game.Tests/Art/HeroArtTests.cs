@@ -191,6 +191,21 @@ public class HeroArtTests : IClassFixture<BakedHeroFixture>
         }
     }
 
+    [Fact]
+    public void The_held_weapon_follows_the_near_fist()
+    {
+        var guard = _hero.FrontHandAt("Idle", 0f);
+        var thrown = _hero.FrontHandAt("Throw", 0.1f);
+        var reaching = _hero.FrontHandAt("Pickup", 0.25f);
+
+        Assert.InRange(guard.Y, 1.2f, 1.8f);
+        // Releasing a throw, the hand is out in front at about the height the knife leaves from.
+        Assert.True(thrown.X > guard.X + 0.3f, $"throwing hand at {thrown}");
+        Assert.InRange(thrown.Y, 1f, 1.7f);
+        Assert.InRange(reaching.Y, 0f, 0.6f);
+        Assert.Equal(_hero.FrontHandAt("Idle", 0.01f), _hero.FrontHandAt("Idle", 0.01f + _hero.Clip("Idle").Length));
+    }
+
     private static AnimationFrame FrameStartingAt(AnimationClip clip, float time)
     {
         var start = 0f;

@@ -30,6 +30,7 @@ public static class CharacterBaker
         var pivot = new Vector2(0.5f, FootMarginPx / (float)height);
 
         var pending = new List<(ClipScript Script, List<(SpriteSlot Slot, float Duration, int Key)> Frames)>();
+        var hands = new Dictionary<string, IReadOnlyList<Vector2>>(StringComparer.Ordinal);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var script in moves.Clips)
         {
@@ -45,6 +46,7 @@ public static class CharacterBaker
                 frames.Add((slot, samples[i].Duration, samples[i].Key));
             }
             pending.Add((script, frames));
+            hands[script.Name] = skeletons.Select(Grip).ToArray();
         }
         var shadow = ContactShadowArt.Add(atlas, spec);
         var portrait = PortraitArt.Add(atlas, spec, painter);
@@ -52,7 +54,15 @@ public static class CharacterBaker
         var textures = atlas.Build();
         var clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
         foreach (var (script, frames) in pending) clips[script.Name] = ToClip(script, frames);
-        return new BakedCharacter(spec.Name, clips, shadow.Sprite, portrait.Sprite, textures, moves.WalkSpeed);
+        return new BakedCharacter(spec.Name, clips, hands, shadow.Sprite, portrait.Sprite, textures, moves.WalkSpeed);
+    }
+
+    /// <summary>The middle of the near fist as drawn: squash and stretch scale about the feet.</summary>
+    private static Vector2 Grip(Skeleton skeleton)
+    {
+        var fist = skeleton[Bone.FistFront];
+        var middle = (fist.Start + fist.End) * 0.5f;
+        return new Vector2(middle.X / skeleton.Pose.Squash, middle.Y * skeleton.Pose.Squash);
     }
 
     private static AnimationClip ToClip(ClipScript script, List<(SpriteSlot Slot, float Duration, int Key)> frames)
