@@ -12,7 +12,7 @@ public static class BrawlerMoves
     private const float F = ClipScript.FrameTime;
 
     /// <summary>Distance the planted foot travels in one half of the walk cycle (four frames).</summary>
-    public const float StepLength = 0.5333f;
+    public const float StepLength = 8f / 15f;
 
     public static float WalkSpeed => StepLength / (4f * F);
 
