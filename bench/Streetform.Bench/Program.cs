@@ -12,10 +12,14 @@ switch (mode)
     case "animation":
         AnimationBench.Run();
         return 0;
+    case "sound":
+        SoundBench.Run();
+        return 0;
     default:
         Console.Error.WriteLine($"Unknown benchmark \"{mode}\". Modes:");
         Console.Error.WriteLine("  engine     step 1,000 moving bodies for 10,000 frames; time and allocations per frame");
         Console.Error.WriteLine("  startup    process start to the first drawn frame of the Gallery, with the art baked");
         Console.Error.WriteLine("  animation  200 fighters' state machines; time and allocations per frame");
+        Console.Error.WriteLine("  sound      bake the whole sound library");
         return 2;
 }
