@@ -1,4 +1,5 @@
 using Streetform.Engine;
+using Streetform.Game.Content.Templates;
 
 namespace Streetform.Game.Content;
 
@@ -11,5 +12,6 @@ public static class GameContent
     {
         GameSettingsAsset.Register(host.Resources);
         GalleryScene.Register(host);
+        FightContent.Register(host);
     }
 }
