@@ -20,11 +20,33 @@ internal static class SoundBench
         MixerThroughput();
     }
 
+    /// <summary>Writes every baked clip as a 16-bit mono WAV file into <paramref name="folder"/>, for listening.</summary>
+    public static void ExportWav(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var library = SoundLibrary.Shared;
+        foreach (var name in SoundLibrary.Names)
+        {
+            var clips = library.Clips(name);
+            for (var take = 0; take < clips.Count; take++)
+            {
+                var path = Path.Combine(folder, clips.Count == 1 ? $"{name}.wav" : $"{name}-{take + 1}.wav");
+                WavFile.Write(path, clips[take].Samples, AudioMixer.SampleRate);
+                Console.WriteLine(path);
+            }
+        }
+    }
+
     private static void Report(string what, Action bake)
     {
+        var process = Process.GetCurrentProcess();
+        var cpu = process.TotalProcessorTime;
+        var collections = GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2);
         var clock = Stopwatch.StartNew();
         bake();
-        Console.WriteLine($"sound  {what,-16} {clock.Elapsed.TotalMilliseconds,8:0.0} ms");
+        var wall = clock.Elapsed.TotalMilliseconds;
+        process.Refresh();
+        Console.WriteLine($"sound  {what,-16} {wall,8:0.0} ms wall {(process.TotalProcessorTime - cpu).TotalMilliseconds,8:0.0} ms cpu, {GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2) - collections} collections");
     }
 
     private static void MixerThroughput()

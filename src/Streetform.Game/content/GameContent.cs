@@ -1,4 +1,5 @@
 using Streetform.Engine;
+using Streetform.Game.Content.Sound;
 using Streetform.Game.Content.Templates;
 
 namespace Streetform.Game.Content;
@@ -11,6 +12,7 @@ public static class GameContent
     public static void Register(GameHost host)
     {
         GameSettingsAsset.Register(host.Resources);
+        SoundLibrary.Register(host);
         GalleryScene.Register(host);
         FightContent.Register(host);
     }

@@ -5,10 +5,10 @@ using Xunit.Abstractions;
 
 namespace Streetform.Game.Tests.Content;
 
-/// <summary>Bakes the library once for every test here: baking is the slow part.</summary>
+/// <summary>The process's one bake, shared by every test here: baking is the slow part.</summary>
 public sealed class BakedSounds
 {
-    public SoundLibrary Library { get; } = SoundLibrary.Create();
+    public SoundLibrary Library { get; } = SoundLibrary.Shared;
 }
 
 public sealed class SoundLibraryTests(BakedSounds baked, ITestOutputHelper output) : IClassFixture<BakedSounds>
@@ -110,6 +110,19 @@ public sealed class SoundLibraryTests(BakedSounds baked, ITestOutputHelper outpu
         foreach (var name in SoundLibrary.Names)
             for (var i = 0; i < Library.Clips(name).Count; i++)
                 Assert.True(Library.Clips(name)[i].Samples.SequenceEqual(again.Clips(name)[i].Samples), name);
+    }
+
+    [Fact]
+    public void Every_host_given_the_game_content_shares_one_bake()
+    {
+        var first = new GameHost(new HeadlessPlatform());
+        var second = new GameHost(new HeadlessPlatform());
+
+        Streetform.Game.Content.GameContent.Register(first);
+        Streetform.Game.Content.GameContent.Register(second);
+
+        Assert.Same(Library, first.Resources.Load<SoundLibrary>(SoundLibrary.ResourceName));
+        Assert.Same(Library, second.Resources.Load<SoundLibrary>(SoundLibrary.ResourceName));
     }
 
     [Fact]

@@ -1,13 +1,17 @@
 namespace Streetform.Game.Content.Sound;
 
 /// <summary>The band: a drum kit, a detuned saw bass, a pulse lead and a soft pad, each writing into its own track.</summary>
-public sealed class Instruments(uint seed)
+public sealed class Instruments(uint seed, ToneCache? notes = null)
 {
+    // Shared, so that notes with the same detuning compare equal and bake once.
+    private static readonly float[] BassUnison = [-7f, 7f];
+    private static readonly float[] PadUnison = [-9f, 9f];
+
     private readonly NoiseSource _noise = new(seed);
 
     public void Kick(PcmBuffer track, int at, float velocity)
     {
-        Synth.Play(track, at, new Tone
+        Note(track, at, new Tone
         {
             Pitch = new Sweep(150f, 55f, 0.04f),
             Envelope = Adsr.Hit(0.001f, 0.28f),
@@ -26,7 +30,7 @@ public sealed class Instruments(uint seed)
 
     public void Snare(PcmBuffer track, int at, float velocity)
     {
-        Synth.Play(track, at, new Tone
+        Note(track, at, new Tone
         {
             Wave = Waveform.Triangle,
             Pitch = new Sweep(180f, 160f, 0.08f),
@@ -71,10 +75,10 @@ public sealed class Instruments(uint seed)
     {
         var hz = Notes.Hz(midi);
         var envelope = new Adsr(0.003f, 0.25f, 0.7f, 0.03f);
-        Synth.Play(track, at, new Tone
+        Note(track, at, new Tone
         {
             Wave = Waveform.Saw,
-            Unison = [-7f, 7f],
+            Unison = BassUnison,
             Pitch = Sweep.Fixed(hz),
             Envelope = envelope,
             Gate = seconds,
@@ -82,7 +86,7 @@ public sealed class Instruments(uint seed)
             Cutoff = new Sweep(1500f, 300f, 0.12f),
             Resonance = 1.1f,
         });
-        Synth.Play(track, at, new Tone
+        Note(track, at, new Tone
         {
             Pitch = Sweep.Fixed(hz / 2f),
             Envelope = envelope,
@@ -94,7 +98,7 @@ public sealed class Instruments(uint seed)
     public void Lead(PcmBuffer track, int at, int midi, float seconds, float velocity, Waveform wave = Waveform.Square)
     {
         var hz = Notes.Hz(midi);
-        Synth.Play(track, at, new Tone
+        Note(track, at, new Tone
         {
             Wave = wave,
             Duty = 0.25f,
@@ -113,10 +117,10 @@ public sealed class Instruments(uint seed)
     {
         foreach (var midi in chord)
         {
-            Synth.Play(track, at, new Tone
+            Note(track, at, new Tone
             {
                 Wave = Waveform.Saw,
-                Unison = [-9f, 9f],
+                Unison = PadUnison,
                 Pitch = Sweep.Fixed(Notes.Hz(midi)),
                 Envelope = new Adsr(0.25f, 0.5f, 0.8f, 0.35f),
                 Gate = seconds,
@@ -124,6 +128,12 @@ public sealed class Instruments(uint seed)
                 Cutoff = Sweep.Fixed(1100f),
             });
         }
+    }
+
+    private void Note(PcmBuffer track, int at, Tone tone)
+    {
+        if (notes is null) Synth.Play(track, at, tone);
+        else notes.Play(track, at, tone);
     }
 
     /// <summary>A small jitter of at most ±5%, fixed by the seed, so repeated hits breathe without drifting.</summary>

@@ -10,10 +10,11 @@ public sealed class PcmBuffer
 {
     public const int Rate = AudioMixer.SampleRate;
 
-    public PcmBuffer(int length, bool loops = false)
+    public PcmBuffer(int length, bool loops = false, int origin = 0)
     {
         Samples = new float[Math.Max(1, length)];
         Loops = loops;
+        Origin = origin;
     }
 
     public float[] Samples { get; }
@@ -22,6 +23,9 @@ public sealed class PcmBuffer
 
     public int Length => Samples.Length;
 
+    /// <summary>The sample position of this buffer's first sample, for a buffer that holds one stretch of a longer one.</summary>
+    public int Origin { get; }
+
     public static PcmBuffer OfSeconds(float seconds) => new(ToSamples(seconds));
 
     public static int ToSamples(float seconds) => (int)MathF.Round(seconds * Rate);
@@ -29,6 +33,7 @@ public sealed class PcmBuffer
     /// <summary>Adds <paramref name="value"/> at <paramref name="index"/>; false once a plain buffer has run out.</summary>
     public bool Add(int index, float value)
     {
+        index -= Origin;
         if (index >= Samples.Length)
         {
             if (!Loops) return false;
@@ -38,10 +43,27 @@ public sealed class PcmBuffer
         return true;
     }
 
+    /// <summary>Adds <paramref name="other"/> in at its own origin, times <paramref name="gain"/>; a looping buffer takes what runs past its end at its start.</summary>
     public void MixIn(PcmBuffer other, float gain)
     {
-        var count = Math.Min(Length, other.Length);
-        for (var i = 0; i < count; i++) Samples[i] += other.Samples[i] * gain;
+        var source = other.Samples;
+        var at = other.Origin - Origin;
+        var i = Math.Max(0, -at);
+        // Whole runs at a time: at most twice round for a looping target, once for a plain one.
+        while (i < source.Length)
+        {
+            var target = at + i;
+            if (target >= Samples.Length)
+            {
+                if (!Loops) return;
+                target %= Samples.Length;
+            }
+            var count = Math.Min(source.Length - i, Samples.Length - target);
+            var to = Samples.AsSpan(target, count);
+            var from = source.AsSpan(i, count);
+            for (var k = 0; k < count; k++) to[k] += from[k] * gain;
+            i += count;
+        }
     }
 
     public float Peak()

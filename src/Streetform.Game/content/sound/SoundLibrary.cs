@@ -40,6 +40,9 @@ public sealed class SoundLibrary
         new(MenuMusic, v => MenuTheme.Render(v.Seed), 1f, 1),
     ];
 
+    // Clips never change once baked, so every host in the process shares one bake.
+    private static readonly Lazy<SoundLibrary> SharedBake = new(() => Create());
+
     private readonly Dictionary<string, AudioClip[]> _clips;
 
     private SoundLibrary(Dictionary<string, AudioClip[]> clips, TimeSpan bakeTime)
@@ -96,14 +99,16 @@ public sealed class SoundLibrary
         return items;
     }
 
-    /// <summary>Bakes the library into the host's resources, once; later calls keep the first.</summary>
+    /// <summary>The library baked with the default seed, made the first time anything asks for it.</summary>
+    public static SoundLibrary Shared => SharedBake.Value;
+
+    /// <summary>Puts the shared library into the host's resources, baking it first if this process has not yet.</summary>
     public static SoundLibrary Register(GameHost host)
     {
-        var existing = host.Resources.Load<SoundLibrary>(ResourceName);
-        if (existing is not null) return existing;
-        var library = Create();
+        var baked = SharedBake.IsValueCreated;
+        var library = Shared;
         host.Resources.Add(ResourceName, library);
-        host.Log.Write($"sounds baked in {library.BakeTime.TotalMilliseconds:0} ms");
+        if (!baked) host.Log.Write($"sounds baked in {library.BakeTime.TotalMilliseconds:0} ms");
         return library;
     }
 

@@ -32,6 +32,16 @@ public sealed class StepSequencer
     /// <summary>A silent track the length of the loop, which carries tails round to its start.</summary>
     public PcmBuffer NewTrack() => new(LoopLength, loops: true);
 
+    /// <summary>
+    /// A buffer for the notes of bars <paramref name="fromBar"/> up to <paramref name="toBar"/>, with room after
+    /// them for their tails: a bar and a second, more than any note here rings.
+    /// </summary>
+    public PcmBuffer NewStretch(int fromBar, int toBar)
+    {
+        var barLength = StepsPerBar * SamplesPerStep;
+        return new PcmBuffer((toBar - fromBar + 1) * barLength + PcmBuffer.Rate, origin: fromBar * barLength);
+    }
+
     public int StepStart(int bar, int step)
     {
         var index = bar * StepsPerBar + step;
