@@ -42,6 +42,7 @@ internal sealed class GameFixture
         Enemy.OnUnitSpawn.Clear();
         Enemy.OnUnitDestroy.Clear();
         PlayerCombat.OnPlayerDeath.Clear();
+        PlayerCombat.showInterstitial = null;
         HealthSystem.onHealthChange.Clear();
         EnemyManager.Reset();
         ItemManager.clearItemList();
