@@ -20,6 +20,7 @@ public sealed class HitReaction : Component
     private int _shakeLeft;
     private int _shakeLength;
     private float _amplitude;
+    private long _playedOnFrame = -1;
 
     public bool IsPlaying => _flashLeft > 0 || _shakeLeft > 0;
 
@@ -30,15 +31,16 @@ public sealed class HitReaction : Component
         _shakeLength = knockDown ? knockDownShakeFrames : shakeFrames;
         _shakeLeft = _shakeLength;
         _amplitude = knockDown ? knockDownShakeAmplitude : shakeAmplitude;
+        _playedOnFrame = Host.Time.FrameCount;
         Show();
     }
 
     protected override void Awake() => _sprite = GetComponent<SpriteRenderer>();
 
-    // After the frame's logic, so a blow landed this frame shows from this frame's picture on.
+    // The counts are frames drawn: the frame the blow lands in is the first of them.
     protected override void LateUpdate()
     {
-        if (!IsPlaying) return;
+        if (!IsPlaying || _playedOnFrame == Host.Time.FrameCount) return;
         if (_flashLeft > 0) _flashLeft--;
         if (_shakeLeft > 0) _shakeLeft--;
         Show();
