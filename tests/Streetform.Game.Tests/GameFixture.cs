@@ -47,5 +47,6 @@ internal sealed class GameFixture
         EnemyManager.Reset();
         ItemManager.clearItemList();
         GameController.instance = null;
+        GlobalAudioPlayer.audioPlayer = null;
     }
 }
