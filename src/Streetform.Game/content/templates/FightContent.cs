@@ -25,6 +25,5 @@ public static class FightContent
         Level0Scene.Register(host, kinds, hero);
     }
 
-    /// <summary>The hero's baked art; the stand-in until the hero's own art is baked.</summary>
-    public static BakedCharacter Hero => StandInFighter.Shared;
+    public static BakedCharacter Hero => CharacterArt.Hero;
 }

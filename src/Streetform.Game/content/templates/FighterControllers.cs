@@ -16,7 +16,7 @@ public static class FighterControllers
         ["Punch0", "Punch1", "Punch2", "Kick0", "Kick1", "JumpKick", "GroundPunch", "Jump", "Hit", "Pickup", "Throw", "KnockDown"];
 
     /// <summary>The hero's machine: a trigger per one-shot clip of the same name, "Walk" and "Defend" as bools.</summary>
-    public static AnimatorController Hero(BakedCharacter art)
+    public static AnimatorController Hero(BakedCharacter art, float walkSpeed)
     {
         var controller = new AnimatorController($"{art.Name}.Hero");
         controller.AddState("Idle", art.Clip("Idle"));
@@ -26,17 +26,19 @@ public static class FighterControllers
         foreach (var name in HeroOneShots) controller.AddState(name, art.Clip(name));
         // The jump lasts as long as the jump arc; the movement scales the clip to fit through this float.
         controller.FindState("Jump")!.WithSpeedParameter(AnimationSpeed);
+        controller.FindState("Walk")!.WithSpeed(walkSpeed / art.WalkSpeed);
         controller.SetDefaultState("Idle");
 
         controller.AddTrigger("Idle").AddBool("Walk").AddBool("Defend").AddTrigger("Death").AddFloat(AnimationSpeed, 1f);
         foreach (var name in HeroOneShots) controller.AddTrigger(name);
 
+        // The movement says "Idle" every frame the player may not move, a blow under way included, so the
+        // trigger never cuts a clip short: one-shots return to standing when they have played out.
         var living = controller.States.Where(s => s.Name != "Death").Select(s => s.Name).ToArray();
         foreach (var from in living)
         {
             foreach (var shot in HeroOneShots) controller.AddTransition(from, shot).OnTrigger(shot);
             controller.AddTransition(from, "Death").OnTrigger("Death");
-            if (from != "Idle") controller.AddTransition(from, "Idle").OnTrigger("Idle");
         }
         controller.AddTransition("Idle", "Walk").WhenBool("Walk", true);
         controller.AddTransition("Walk", "Idle").WhenBool("Walk", false);
@@ -61,13 +63,17 @@ public static class FighterControllers
             controller.AddTrigger(state);
         }
         controller.SetDefaultState("Idle");
+        // Idle and walk are said every frame they apply, and an attack starts with a stop that says idle:
+        // only a blow taken or death cuts a one-shot short, otherwise it plays out and returns to standing.
+        string[] interrupts = ["Hit", "KnockDown", "Death"];
         foreach (var from in states)
         {
             if (from == "Death") continue;
+            var oneShot = from is "Attack1" or "Hit" or "KnockDown";
             foreach (var to in states)
             {
-                // Idle and walk are set every frame they apply; re-entering would restart their cycle.
                 if (to == from && to is "Idle" or "Walk") continue;
+                if (oneShot && !interrupts.Contains(to)) continue;
                 controller.AddTransition(from, to).OnTrigger(to);
             }
         }

@@ -10,12 +10,15 @@ public static class PlayerTemplate
     public const string Name = "Player1";
     public const int MaxHp = 40;
 
+    /// <summary>Brisker than the walk cycle was drawn for: the cycle plays faster to match, so feet still grip.</summary>
+    public const float WalkSpeed = 2.5f;
+
     /// <summary>Where the held knife sits, at the front hand of the guard pose.</summary>
     public static readonly Vector3 HandOffset = new(0.35f, 1.35f, 0f);
 
     public static void Register(ResourceStore resources, BakedCharacter art)
     {
-        var controller = FighterControllers.Hero(art);
+        var controller = FighterControllers.Hero(art, WalkSpeed);
         resources.Add(Name, new SpawnTemplate(Name, scene => Build(scene, art, controller)));
     }
 
@@ -58,7 +61,7 @@ public static class PlayerTemplate
             m.rb = body;
             m.animator = animator;
             m.playerState = state;
-            m.walkSpeed = art.WalkSpeed;
+            m.walkSpeed = WalkSpeed;
             m.jumpTime = 0.9f;
             m.jumpHeight = 1.6f;
         });
