@@ -77,4 +77,29 @@ public sealed class KnifeTests
         Assert.Equal(defending ? ["Defend", "KnifeClang"] : ["PunchHit", "KnifeClang"], rig.Sounds);
         Assert.Equal(20, thrower.Health!.CurrentHp);
     }
+
+    [Fact]
+    public void An_enemy_knocked_down_by_a_knife_gets_up_and_goes_for_the_player_again()
+    {
+        var rig = new FightRig();
+        var enemy = rig.AddEnemy(4f, ai: true, configure: a => a.enemyTactic = ENEMYTACTIC.KEEPFARDISTANCE);
+        rig.Combat.EquipWeapon(new Item { itemName = "Knife", data = 10 });
+        rig.Step();
+
+        rig.Press("Punch");
+        Assert.True(rig.StepUntil(() => enemy.AI.enemyState == ENEMYSTATE.KNOCKDOWN, 1f));
+        Assert.Equal(10, enemy.Health!.CurrentHp);
+        enemy.AI.enemyTactic = ENEMYTACTIC.ENGAGE;
+
+        // The knife that struck it is gone by the time it stands up: it must look for the player, not swing at the air.
+        var swingsOutOfReach = 0;
+        Assert.True(rig.StepUntil(() =>
+        {
+            var outOfReach = MathF.Abs(enemy.Position.X - rig.PlayerPosition.X) > enemy.AI.attackRange;
+            if (enemy.AI.enemyState == ENEMYSTATE.ATTACK && outOfReach) swingsOutOfReach++;
+            return rig.Health.CurrentHp < 20;
+        }, 6f), "the enemy never came back for the player");
+        Assert.Equal(0, swingsOutOfReach);
+        Assert.Same(rig.Player, enemy.AI.target);
+    }
 }

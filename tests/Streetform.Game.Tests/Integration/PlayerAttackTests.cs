@@ -142,4 +142,38 @@ public sealed class PlayerAttackTests
         Assert.Equal(20, offLine.Health!.CurrentHp);
         Assert.True(_rig.Combat.targetHit);
     }
+
+    [Fact]
+    public void A_kick_soon_after_a_landed_punch_carries_the_shared_count_on_to_kick_one()
+    {
+        var enemy = _rig.AddEnemy(1f, hp: 20);
+        _rig.Step();
+
+        _rig.Press("Punch");
+        Assert.True(_rig.StepUntil(() => _rig.PlayerState == PLAYERSTATE.IDLE, FightRig.PunchClip + 0.05f));
+        _rig.Press("Kick");
+        _rig.StepSeconds(FightRig.KickImpact + 0.03f);
+
+        Assert.True(_rig.PlayerMachine.IsInState("Kick1"));
+        Assert.Equal(20 - 2 - 6, enemy.Health!.CurrentHp);
+    }
+
+    [Fact]
+    public void A_jump_kick_strikes_the_enemy_below_once_however_long_it_stays_in_the_air()
+    {
+        var enemy = _rig.AddEnemy(1f, hp: 20);
+        _rig.Step();
+
+        _rig.Press("Jump");
+        _rig.Step(3);
+        Assert.Equal(PLAYERSTATE.JUMPING, _rig.PlayerState);
+        _rig.Press("Kick");
+        Assert.Equal(PLAYERSTATE.JUMPKICK, _rig.PlayerState);
+        _rig.StepSeconds(0.4f);
+
+        Assert.False(_rig.Movement.isGrounded);
+        Assert.Equal(20 - 7, enemy.Health!.CurrentHp);
+        Assert.False(_rig.Combat.jumpKickActive);
+        Assert.Equal(ENEMYSTATE.HIT, enemy.AI.enemyState);
+    }
 }
