@@ -92,6 +92,9 @@ public sealed class EnemyAI : EnemyActions
 
     private void AI()
     {
+        // A thrown knife that struck this enemy became its target and is gone now: measure against the player
+        // again, or the missing distance reads as within reach and the enemy swings at the air.
+        if (!target.Exists()) SetTarget2Player();
         LookAtTarget();
         range = GetRangeToTarget();
         var inAttackRange = range == RANGE.ATTACKRANGE;
