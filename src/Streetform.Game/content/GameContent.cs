@@ -1,5 +1,6 @@
 using Streetform.Engine;
 using Streetform.Game.Content.Sound;
+using Streetform.Game.Content.Templates;
 
 namespace Streetform.Game.Content;
 
@@ -13,5 +14,6 @@ public static class GameContent
         GameSettingsAsset.Register(host.Resources);
         SoundLibrary.Register(host);
         GalleryScene.Register(host);
+        FightContent.Register(host);
     }
 }

@@ -44,6 +44,7 @@ public sealed partial class PlayerCombat : Component
 
     private readonly List<RaycastHit2D> _hits = new();
     private CombatInputEventHandler? _onCombatInput;
+    private bool _guardRaised;
 
     private PLAYERSTATE State
     {
@@ -90,6 +91,14 @@ public sealed partial class PlayerCombat : Component
         {
             Movement?.Idle();
             animator?.StopDefend();
+            _guardRaised = false;
+        }
+        else if (_guardRaised)
+        {
+            // A punch or kick straight out of a block leaves the state before the release above can run;
+            // lower the guard anyway, or the defend pose would stick to every later move.
+            animator?.StopDefend();
+            _guardRaised = false;
         }
     }
 
@@ -169,6 +178,7 @@ public sealed partial class PlayerCombat : Component
     {
         State = PLAYERSTATE.DEFENDING;
         animator?.StartDefend();
+        _guardRaised = true;
     }
 
     /// <summary>

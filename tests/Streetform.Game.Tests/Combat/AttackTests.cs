@@ -248,6 +248,21 @@ public sealed class AttackTests
     }
 
     [Fact]
+    public void A_punch_straight_out_of_a_block_lowers_the_guard()
+    {
+        var machine = _rig.Player.GetComponentInChildren<Animator>()!;
+        _rig.Press("Defend");
+        _rig.Step();
+        Assert.True(machine.GetBool("Defend"));
+
+        _rig.Press("Punch");
+        _rig.Step();
+
+        Assert.Equal(PLAYERSTATE.PUNCH, _rig.CurrentState);
+        Assert.False(machine.GetBool("Defend"));
+    }
+
+    [Fact]
     public void Defend_while_airborne_has_no_effect()
     {
         _rig.CurrentState = PLAYERSTATE.JUMPING;
