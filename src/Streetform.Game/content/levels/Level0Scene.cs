@@ -67,6 +67,7 @@ public static class Level0Scene
             f.LeftClamp = new Vector2(LeftMarkerX, StreetLayout.WaveMarkerY);
             f.allowBacktrack = false;
         });
+        camera.AddComponent<ScreenTrauma>();
         return camera;
     }
 
@@ -105,6 +106,7 @@ public static class Level0Scene
         scene.CreateEntity("InputManager").AddComponent<InputManager>();
         SoundLibrary.AddSoundPlayer(scene);
         scene.CreateEntity("LevelInit").AddComponent<LevelInit>(l => l.LevelMusic = SoundLibrary.LevelMusic);
+        scene.CreateEntity("MusicDuck").AddComponent<MusicDuck>();
     }
 
     private static void BuildProps(Scene scene, PropArt art)

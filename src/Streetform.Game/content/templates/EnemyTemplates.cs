@@ -81,6 +81,7 @@ public static class EnemyTemplates
             ai.isBoss = kind.IsBoss;
         });
         root.AddComponent<StayInViewOnceSeen>();
+        root.AddComponent<KnockDownDust>();
         return root;
     }
 }

@@ -79,6 +79,7 @@ public static class PlayerTemplate
             h.MaxHp = MaxHp;
             h.CurrentHp = MaxHp;
         });
+        root.AddComponent<KnockDownDust>();
         return root;
     }
 }
