@@ -5,6 +5,7 @@ using Streetform.Game.Content.Effects;
 using Streetform.Game.Content.Gallery;
 using Streetform.Game.Content.Props;
 using Streetform.Game.Content.Sound;
+using Streetform.Game.Content.Templates;
 using Streetform.Game.Content.World;
 
 namespace Streetform.Game.Content;
@@ -14,11 +15,11 @@ public static class GalleryScene
 {
     public const string Name = "Gallery";
 
-    /// <summary>Where the hero stands, left of centre on the pavement, kept clear of props.</summary>
-    public static readonly Vector3 HeroSpot = new(-3.5f, -1.6f, 0f);
+    /// <summary>Where the hero stands, on the near pavement in front of the row of props.</summary>
+    public static readonly Vector3 HeroSpot = new(-4.2f, -2.55f, 0f);
 
-    /// <summary>Where the first enemy stands, facing the hero across the clear spot.</summary>
-    public static readonly Vector3 EnemySpot = new(-0.5f, -1.6f, 0f);
+    /// <summary>Where the first enemy stands, facing the hero; the other kinds line up to its right.</summary>
+    public static readonly Vector3 EnemySpot = new(-1.8f, -2.55f, 0f);
 
     /// <summary>How far the camera walks, and so how long a street the Gallery paints.</summary>
     private const float StreetLength = 24f;
@@ -47,8 +48,37 @@ public static class GalleryScene
         scene.CreateEntity("Sound board").AddComponent<GallerySoundBoard>();
     }
 
-    /// <summary>The hero and the enemies join the Gallery here, at <see cref="HeroSpot"/> and <see cref="EnemySpot"/>, once they exist.</summary>
-    private static void AddFighters(Scene scene) => AddLabel(scene, "fighters", HeroSpot with { X = (HeroSpot.X + EnemySpot.X) * 0.5f });
+    /// <summary>The hero at <see cref="HeroSpot"/>, the enemy kinds in a row from <see cref="EnemySpot"/>, each parading every clip.</summary>
+    private static void AddFighters(Scene scene)
+    {
+        AddFighter(scene, FightContent.Hero, "Kivo", HeroSpot, Color.White, 1f, flip: false);
+        var kinds = FightContent.EnemyKinds;
+        for (var i = 0; i < kinds.Count; i++)
+        {
+            var spot = EnemySpot + new Vector3(i * 2.4f, 0f, 0f);
+            AddFighter(scene, kinds[i].Art, kinds[i].TemplateName, spot, kinds[i].Tint, kinds[i].Size, flip: true);
+        }
+    }
+
+    private static void AddFighter(Scene scene, BakedCharacter art, string name, Vector3 spot, Color tint, float size, bool flip)
+    {
+        var shadow = AddSprite(scene, $"{name} Shadow", art.Shadow, spot, SortOrderFor(spot.Y) - 1);
+        shadow.Transform.LocalScale = new Vector3(size, size, 1f);
+        var fighter = AddSprite(scene, name, art.Clip("Idle").Frames[0].Sprite, spot, SortOrderFor(spot.Y));
+        fighter.Transform.LocalScale = new Vector3(size, size, 1f);
+        var renderer = fighter.GetComponent<SpriteRenderer>()!;
+        renderer.FlipX = flip;
+        renderer.Color = tint;
+        var caption = scene.CreateEntity($"Label {name}");
+        caption.Transform.Position = spot - new Vector3(0f, 0.3f, 0f);
+        var label = caption.AddComponent<GalleryLabel>();
+        fighter.AddComponent<GalleryClipParade>(p =>
+        {
+            p.Clips = [.. art.Clips.Values];
+            p.Caption = label;
+            p.FighterName = name;
+        });
+    }
 
     private static void AddProps(Scene scene, PropArt art)
     {

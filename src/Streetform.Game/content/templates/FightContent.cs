@@ -20,10 +20,15 @@ public static class FightContent
         ItemTemplates.Register(resources, PropArt.Shared);
         var hero = Hero;
         PlayerTemplate.Register(resources, hero);
-        var kinds = EnemyTemplates.StandInKinds(StandInFighter.Shared);
+        var kinds = EnemyKinds;
         EnemyTemplates.Register(resources, kinds);
         Level0Scene.Register(host, kinds, hero);
     }
 
+    private static readonly Lazy<IReadOnlyList<EnemyKind>> SharedKinds = new(() => EnemyTemplates.StandInKinds(StandInFighter.Shared));
+
     public static BakedCharacter Hero => CharacterArt.Hero;
+
+    /// <summary>The enemy kinds, baked once for the process and shared by the level and the Gallery.</summary>
+    public static IReadOnlyList<EnemyKind> EnemyKinds => SharedKinds.Value;
 }

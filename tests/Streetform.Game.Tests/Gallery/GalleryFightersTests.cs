@@ -1,0 +1,31 @@
+using Streetform.Game.Content;
+using Streetform.Game.Content.Gallery;
+using Streetform.Game.Content.Templates;
+
+namespace Streetform.Game.Tests.Gallery;
+
+public sealed class GalleryFightersTests
+{
+    [Fact]
+    public void Every_fighter_parades_every_one_of_its_clips_in_turn()
+    {
+        var game = new GameFixture();
+        GameContent.Register(game.Host);
+        game.Host.Scenes.LoadImmediately(GalleryScene.Name);
+        var parades = new List<GalleryClipParade>();
+        game.Host.Step();
+        game.Host.FindAll(parades);
+
+        Assert.Equal(1 + FightContent.EnemyKinds.Count, parades.Count);
+        var hero = parades.Single(p => p.FighterName == "Kivo");
+        Assert.Equal(FightContent.Hero.Clips.Count, hero.Clips.Count);
+        var seen = new HashSet<string>();
+        var longest = hero.Clips.Sum(c => c.Length * 2 + 0.4f);
+        for (var t = 0f; t < longest; t += 1f / 60f)
+        {
+            seen.Add(hero.Current!.Name);
+            game.Host.Step();
+        }
+        Assert.Equal(hero.Clips.Select(c => c.Name).ToHashSet(), seen);
+    }
+}
