@@ -1,0 +1,76 @@
+using System.Numerics;
+using SkiaSharp;
+using Streetform.Engine;
+
+namespace Streetform.Game.Content.Art;
+
+/// <summary>
+/// Samples every clip of a move set on one body and rasterises each frame once onto an atlas, always
+/// around the same ground anchor (the feet), so frames never jitter against each other.
+/// </summary>
+public static class CharacterBaker
+{
+    public const float PixelsPerUnit = 90f;
+
+    /// <summary>Every frame canvas spans this many units across and this many above the feet.</summary>
+    public const float FrameWidthUnits = 3.8f;
+    public const float FrameHeightUnits = 2.9f;
+    private const int FootMarginPx = 14;
+
+    public static BakedCharacter Bake(BodySpec spec, MoveSet moves)
+    {
+        ArgumentNullException.ThrowIfNull(spec);
+        ArgumentNullException.ThrowIfNull(moves);
+        var atlas = new AtlasBuilder(spec.Name, PixelsPerUnit);
+        var painter = new PuppetPainter(spec, PixelsPerUnit);
+        var width = (int)MathF.Ceiling(FrameWidthUnits * PixelsPerUnit);
+        var height = (int)MathF.Ceiling(FrameHeightUnits * PixelsPerUnit) + FootMarginPx;
+        var anchor = new SKPoint(width / 2f, height - FootMarginPx);
+        var pivot = new Vector2(0.5f, FootMarginPx / (float)height);
+
+        var pending = new List<(ClipScript Script, List<(SpriteSlot Slot, float Duration, int Key)> Frames)>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var script in moves.Clips)
+        {
+            if (!seen.Add(script.Name)) throw new ArgumentException($"The move set has two clips named \"{script.Name}\".", nameof(moves));
+            var frames = new List<(SpriteSlot, float, int)>();
+            var samples = ClipSampler.Frames(spec.Size, script);
+            var skeletons = samples.Select(s => PuppetRig.Solve(spec.Size, s.Pose)).ToArray();
+            for (var i = 0; i < samples.Count; i++)
+            {
+                var skeleton = skeletons[i];
+                var previous = i > 0 ? skeletons[i - 1] : script.Loop ? skeletons[^1] : null;
+                var slot = atlas.Add($"{spec.Name}.{script.Name}.{i}", width, height, pivot, canvas => painter.Paint(canvas, skeleton, previous, anchor));
+                frames.Add((slot, samples[i].Duration, samples[i].Key));
+            }
+            pending.Add((script, frames));
+        }
+        var shadow = ContactShadowArt.Add(atlas, spec);
+        var portrait = PortraitArt.Add(atlas, spec, painter);
+
+        var textures = atlas.Build();
+        var clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
+        foreach (var (script, frames) in pending) clips[script.Name] = ToClip(script, frames);
+        return new BakedCharacter(spec.Name, clips, shadow.Sprite, portrait.Sprite, textures, moves.WalkSpeed);
+    }
+
+    private static AnimationClip ToClip(ClipScript script, List<(SpriteSlot Slot, float Duration, int Key)> frames)
+    {
+        var keyStarts = new float[script.Keys.Count];
+        var time = 0f;
+        foreach (var (_, duration, key) in frames)
+        {
+            // A key's own frame is its last one; events fire as that frame comes up.
+            keyStarts[key] = time;
+            time += duration;
+        }
+        var events = new List<AnimationEvent>();
+        foreach (var cue in script.Events)
+        {
+            if (cue.Key < 0 || cue.Key >= keyStarts.Length) throw new ArgumentException($"An event of \"{script.Name}\" points at key {cue.Key}, which it does not have.");
+            events.Add(cue.At(keyStarts[cue.Key]));
+        }
+        events.Sort((a, b) => a.Time.CompareTo(b.Time));
+        return new AnimationClip(script.Name, frames.Select(f => new AnimationFrame(f.Slot.Sprite, f.Duration)).ToArray(), script.Loop, events);
+    }
+}

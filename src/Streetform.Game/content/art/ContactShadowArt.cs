@@ -1,0 +1,25 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Streetform.Game.Content.Art;
+
+/// <summary>The soft ellipse under a fighter's feet: about two thirds of the body's width, flat, blurred, 40% dark.</summary>
+internal static class ContactShadowArt
+{
+    public static SpriteSlot Add(AtlasBuilder atlas, BodySpec spec)
+    {
+        var radiusX = spec.Size.ChestWidth * 1.35f * atlas.PixelsPerUnit * 0.5f * 1.1f;
+        var radiusY = radiusX * 0.28f;
+        var sigma = radiusY * 0.57735f + 0.5f;
+        var margin = (int)MathF.Ceiling(sigma * 3f) + 2;
+        var width = (int)MathF.Ceiling(radiusX * 2f) + margin * 2;
+        var height = (int)MathF.Ceiling(radiusY * 2f) + margin * 2;
+        var ink = Shades.Line(spec.Ink);
+        return atlas.Add($"{spec.Name}.Shadow", width, height, new Vector2(0.5f, 0.5f), canvas =>
+        {
+            using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma);
+            using var paint = new SKPaint { IsAntialias = true, Color = ink.WithAlpha(102), MaskFilter = blur };
+            canvas.DrawOval(new SKRect(width / 2f - radiusX, height / 2f - radiusY, width / 2f + radiusX, height / 2f + radiusY), paint);
+        });
+    }
+}
