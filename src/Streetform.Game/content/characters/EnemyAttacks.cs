@@ -9,7 +9,7 @@ namespace Streetform.Game.Content.Characters;
 /// </summary>
 internal static class EnemyAttacks
 {
-    /// <summary>A looping overhand hook with the back fist: weight rocks back, then the whole body turns into it.</summary>
+    /// <summary>An overhand hammer of the back fist: raised high behind the head with the weight rocked back, then the whole body drops into it.</summary>
     public static ClipScript Swing(Proportions s)
     {
         var r = EnemyPoses.Reach(s);
@@ -21,8 +21,8 @@ internal static class EnemyAttacks
             HipTilt = -4f,
             Lean = -12f,
             Nod = 4f,
-            BackArm = new ArmPose(-70f, 150f, 20f),
-            FrontArm = new ArmPose(60f, 80f, 0f),
+            BackArm = new ArmPose(165f, 75f, 20f),
+            FrontArm = new ArmPose(75f, 35f, 0f),
             BackLeg = LegPose.Planted(-0.24f * r),
             FrontLeg = LegPose.Planted(0.2f * r, 0f, 16f),
             Face = Face.Shout,
@@ -33,7 +33,7 @@ internal static class EnemyAttacks
             Drop = 0.1f * r,
             HipTilt = 10f,
             Lean = 14f,
-            BackArm = new ArmPose(70f, 40f, 0f),
+            BackArm = new ArmPose(135f, 20f, 0f),
             FrontArm = new ArmPose(10f, 90f, 0f),
             Order = Limbs.BackArmForward,
             Smear = Bone.FistBack,
