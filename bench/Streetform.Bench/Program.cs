@@ -12,10 +12,22 @@ switch (mode)
     case "animation":
         AnimationBench.Run();
         return 0;
+    case "hero":
+        HeroBakeBenchmark.Run();
+        return 0;
+    case "sound":
+        SoundBench.Run();
+        return 0;
+    case "sounds" when args.Length > 1:
+        SoundBench.ExportWav(args[1]);
+        return 0;
     default:
         Console.Error.WriteLine($"Unknown benchmark \"{mode}\". Modes:");
-        Console.Error.WriteLine("  engine     step 1,000 moving bodies for 10,000 frames; time and allocations per frame");
-        Console.Error.WriteLine("  startup    process start to the first drawn frame of the Gallery, with the art baked");
-        Console.Error.WriteLine("  animation  200 fighters' state machines; time and allocations per frame");
+        Console.Error.WriteLine("  engine       step 1,000 moving bodies for 10,000 frames; time and allocations per frame");
+        Console.Error.WriteLine("  startup      process start to the first drawn frame of the Gallery, with the art baked");
+        Console.Error.WriteLine("  animation    200 fighters' state machines; time and allocations per frame");
+        Console.Error.WriteLine("  hero         baking the hero's clips onto the atlas");
+        Console.Error.WriteLine("  sound        baking the sound library and music");
+        Console.Error.WriteLine("  sounds DIR   write every baked sound into DIR as WAV files");
         return 2;
 }

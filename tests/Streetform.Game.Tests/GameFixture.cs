@@ -42,9 +42,11 @@ internal sealed class GameFixture
         Enemy.OnUnitSpawn.Clear();
         Enemy.OnUnitDestroy.Clear();
         PlayerCombat.OnPlayerDeath.Clear();
+        PlayerCombat.showInterstitial = null;
         HealthSystem.onHealthChange.Clear();
         EnemyManager.Reset();
         ItemManager.clearItemList();
         GameController.instance = null;
+        GlobalAudioPlayer.audioPlayer = null;
     }
 }

@@ -2,8 +2,9 @@ namespace Streetform.Engine;
 
 /// <summary>
 /// Mixes every enabled audio source into the PCM that the backend streams out, at <see cref="SampleRate"/>.
-/// The backend calls <see cref="Mix(Span{float}, int)"/> on the game thread, between frames, so nothing here
-/// is locked; nothing allocates once the voice pool has grown to the most sounds ever heard at once.
+/// The backend may call <see cref="Mix(Span{float}, int)"/> from the sound device's own thread: mixing and
+/// every change to what sources play take one short lock, which the game thread almost never has to wait
+/// for. Nothing allocates once the voice pool has grown to the most sounds ever heard at once.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -15,6 +16,9 @@ public sealed class AudioMixer
     private readonly List<AudioSource> _sources = new();
     private readonly Stack<AudioVoice> _pool = new();
     private float _masterVolume = 1f;
+
+    /// <summary>Held while mixing and while a source changes what it plays.</summary>
+    internal object SyncRoot { get; } = new();
 
     internal AudioMixer(GameHost host) => _ = host;
 
@@ -42,7 +46,8 @@ public sealed class AudioMixer
         var mono = buffer[..frames];
         buffer.Clear();
         var master = Muted ? 0f : _masterVolume;
-        for (var i = 0; i < _sources.Count; i++) _sources[i].MixInto(mono, master);
+        lock (SyncRoot)
+            for (var i = 0; i < _sources.Count; i++) _sources[i].MixInto(mono, master);
         for (var i = 0; i < frames; i++) mono[i] = SoftClip(mono[i]);
         // Spread from the back so that no mono sample is overwritten before it has been copied.
         if (channels == 1) return;
@@ -63,6 +68,7 @@ public sealed class AudioMixer
         return MathF.Tanh(1.5f * Math.Clamp(x, -1f, 1f)) * SoftClipNormaliser;
     }
 
+    // The callers below hold SyncRoot.
     internal void Register(AudioSource source)
     {
         if (!_sources.Contains(source)) _sources.Add(source);

@@ -36,12 +36,15 @@ public sealed class AudioSource : Component
     public void Play()
     {
         if (Clip is null || !CanPlay) return;
-        if (_main is null)
+        lock (Host.Audio.SyncRoot)
         {
-            _main = Host.Audio.RentVoice();
-            _voices.Add(_main);
+            if (_main is null)
+            {
+                _main = Host.Audio.RentVoice();
+                _voices.Add(_main);
+            }
+            _main.Begin(Clip, oneShot: false, gain: 1f);
         }
-        _main.Begin(Clip, oneShot: false, gain: 1f);
     }
 
     /// <summary>
@@ -51,28 +54,35 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null || !CanPlay) return;
-        var voice = Host.Audio.RentVoice();
-        voice.Begin(clip, oneShot: true, gain: ClampUnit(volumeScale));
-        _voices.Add(voice);
+        lock (Host.Audio.SyncRoot)
+        {
+            var voice = Host.Audio.RentVoice();
+            voice.Begin(clip, oneShot: true, gain: ClampUnit(volumeScale));
+            _voices.Add(voice);
+        }
     }
 
     /// <summary>Ends the main clip and every one-shot.</summary>
     public void Stop()
     {
-        for (var i = 0; i < _voices.Count; i++) Host.Audio.ReturnVoice(_voices[i]);
-        _voices.Clear();
-        _main = null;
+        lock (Host.Audio.SyncRoot) StopVoices();
     }
 
-    protected internal override void OnEnable() => Host.Audio.Register(this);
+    protected internal override void OnEnable()
+    {
+        lock (Host.Audio.SyncRoot) Host.Audio.Register(this);
+    }
 
     protected internal override void OnDisable()
     {
-        Stop();
-        Host.Audio.Unregister(this);
+        lock (Host.Audio.SyncRoot)
+        {
+            StopVoices();
+            Host.Audio.Unregister(this);
+        }
     }
 
-    /// <summary>Adds every voice's next samples at this source's volume times <paramref name="master"/> and drops the ones that ended.</summary>
+    /// <summary>Adds every voice's next samples at this source's volume times <paramref name="master"/> and drops the ones that ended; the mixer holds its lock.</summary>
     internal void MixInto(Span<float> output, float master)
     {
         var gain = Mute ? 0f : _volume * master;
@@ -89,6 +99,13 @@ public sealed class AudioSource : Component
             Host.Audio.ReturnVoice(voice);
         }
         _voices.RemoveRange(kept, _voices.Count - kept);
+    }
+
+    private void StopVoices()
+    {
+        for (var i = 0; i < _voices.Count; i++) Host.Audio.ReturnVoice(_voices[i]);
+        _voices.Clear();
+        _main = null;
     }
 
     private bool CanPlay => IsActiveAndEnabled || (!Entity.IsLive && !IsDestroyed);

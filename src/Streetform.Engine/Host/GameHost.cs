@@ -78,6 +78,20 @@ public sealed class GameHost
         });
     }
 
+    /// <summary>
+    /// Spawns a copy of <paramref name="template"/> as a child of <paramref name="parent"/>, keeping the
+    /// template's own local placement, so a UI panel keeps its layout relative to the canvas it joins.
+    /// </summary>
+    public Entity SpawnUnder(SpawnTemplate template, Transform parent)
+    {
+        return Lifecycle.Batch(() =>
+        {
+            var entity = template.Build(Scenes.Active);
+            entity.Transform.SetParent(parent, keepWorldPosition: false);
+            return entity;
+        });
+    }
+
     /// <summary>Ends the entity and its children at the end of this frame.</summary>
     public void Destroy(Entity entity) => Lifecycle.QueueDestroy(entity);
 

@@ -4,6 +4,7 @@ using Streetform.Game.Content.Art;
 using Streetform.Game.Content.Effects;
 using Streetform.Game.Content.Gallery;
 using Streetform.Game.Content.Props;
+using Streetform.Game.Content.Sound;
 using Streetform.Game.Content.World;
 
 namespace Streetform.Game.Content;
@@ -35,6 +36,15 @@ public static class GalleryScene
         AddProps(scene, PropArt.Shared);
         AddEffects(scene, EffectArt.Shared);
         AddFighters(scene);
+        AddSound(scene);
+    }
+
+    /// <summary>The street groove loops, and the keys play the effects.</summary>
+    private static void AddSound(Scene scene)
+    {
+        SoundLibrary.AddSoundPlayer(scene);
+        scene.CreateEntity("LevelInit").AddComponent<LevelInit>(l => l.LevelMusic = SoundLibrary.LevelMusic);
+        scene.CreateEntity("Sound board").AddComponent<GallerySoundBoard>();
     }
 
     /// <summary>The hero and the enemies join the Gallery here, at <see cref="HeroSpot"/> and <see cref="EnemySpot"/>, once they exist.</summary>

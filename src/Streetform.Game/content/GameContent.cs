@@ -1,4 +1,6 @@
 using Streetform.Engine;
+using Streetform.Game.Content.Sound;
+using Streetform.Game.Content.Templates;
 
 namespace Streetform.Game.Content;
 
@@ -10,6 +12,8 @@ public static class GameContent
     public static void Register(GameHost host)
     {
         GameSettingsAsset.Register(host.Resources);
+        SoundLibrary.Register(host);
         GalleryScene.Register(host);
+        FightContent.Register(host);
     }
 }

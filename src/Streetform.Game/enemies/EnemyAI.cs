@@ -1,3 +1,4 @@
+using System.Numerics;
 using Streetform.Engine;
 
 namespace Streetform.Game;
@@ -5,11 +6,136 @@ namespace Streetform.Game;
 /// <summary>The component on every enemy: decides each frame what to do, and takes the player's blows.</summary>
 public sealed class EnemyAI : EnemyActions
 {
+    private const string HitSound = "PunchHit";
+
     public float XDistance;
     public float YDistance;
     public bool enableAI;
 
-    public void Hit(DamageObject d) { }
+    private readonly List<ENEMYSTATE> ActiveAIStates = [ENEMYSTATE.IDLE, ENEMYSTATE.RUN, ENEMYSTATE.WALK];
+    private readonly List<ENEMYSTATE> HitStates = [ENEMYSTATE.DEATH, ENEMYSTATE.KNOCKDOWN, ENEMYSTATE.KNOCKDOWNGROUNDED];
+
+    private HitReaction? _hitReaction;
+
+    /// <summary>Each activation by a wave aims the enemy at the player again.</summary>
+    protected override void OnEnable() => SetTarget2Player();
+
+    protected override void Start()
+    {
+        animator = GFX.Exists() ? GFX!.GetComponent<EnemyAnimator>() : null;
+        rb = GetComponent<Rigidbody2D>();
+        EnemyManager.enemyList.Add(Entity);
+        RandomizeValues();
+        if (GFX.Exists()) _hitReaction = GFX!.GetComponent<HitReaction>() ?? GFX.AddComponent<HitReaction>();
+    }
+
+    protected override void Update()
+    {
+        if (GameController.GameIsPaused)
+        {
+            IDLE();
+            return;
+        }
+        if (!isDead && enableAI)
+        {
+            if (ActiveAIStates.Contains(enemyState) && targetSpotted) AI();
+            else Look4Target();
+        }
+        UpdateSpriteSorting();
+    }
+
+    /// <summary>
+    /// Takes a blow whose damage the attacker has already subtracted: shows it, turns on the attacker,
+    /// interrupts or knocks the enemy down unless it is already on the ground, and kills it at 0 hit points.
+    /// </summary>
+    public void Hit(DamageObject d)
+    {
+        Move(Vector3.Zero, 0f);
+        if (target.Exists()) target = d.inflictor;
+        LookAtTarget();
+
+        if (!isDead)
+        {
+            ShowHitEffectAtPosition(Transform.Position + new Vector3(0f, Host.Random.Range(1f, 2f), 0f));
+            GlobalAudioPlayer.PlaySFX(HitSound);
+        }
+
+        var knocksDown = d.attackType == AttackType.KnockDown;
+        if (!HitStates.Contains(enemyState) && !isDead)
+        {
+            ShowHitEffectAtPosition(Transform.Position + new Vector3(0f, Host.Random.Range(1f, 2f), 0f));
+            GlobalAudioPlayer.PlaySFX(HitSound);
+            if (knocksDown)
+            {
+                enemyState = ENEMYSTATE.KNOCKDOWN;
+                var fromX = d.inflictor.Exists() ? d.inflictor!.Transform.Position.X : Transform.Position.X;
+                StartRoutine(KnockDown(DirectionToPos(fromX)));
+            }
+            else
+            {
+                animator?.Hit();
+                enemyState = ENEMYSTATE.HIT;
+            }
+        }
+
+        if (!isDead && _hitReaction.Exists()) _hitReaction!.Play(knocksDown);
+
+        var health = GetComponent<HealthSystem>();
+        if (health is not null && health.CurrentHp == 0 && !isDead)
+        {
+            Move(Vector3.Zero, 0f);
+            UnitIsDead();
+        }
+    }
 
     public void SetEnemyTactic(ENEMYTACTIC tactic) => enemyTactic = tactic;
+
+    private void AI()
+    {
+        LookAtTarget();
+        range = GetRangeToTarget();
+        var inAttackRange = range == RANGE.ATTACKRANGE;
+        switch (enemyTactic)
+        {
+            case ENEMYTACTIC.ENGAGE:
+                if (inAttackRange) ATTACK();
+                else MoveTo(attackRange - 0.2f, walkSpeed);
+                break;
+            case ENEMYTACTIC.KEEPSHORTDISTANCE:
+                MoveTo(closeRangeDistance, walkSpeed);
+                break;
+            case ENEMYTACTIC.KEEPMEDIUMDISTANCE:
+                MoveTo(midRangeDistance, walkSpeed);
+                break;
+            case ENEMYTACTIC.KEEPFARDISTANCE:
+                MoveTo(farRangeDistance, walkSpeed);
+                break;
+            case ENEMYTACTIC.STANDSTILL:
+                IDLE();
+                break;
+        }
+    }
+
+    private RANGE GetRangeToTarget()
+    {
+        XDistance = DistanceToTargetX();
+        YDistance = DistanceToTargetY();
+        if (YDistance <= 0.2f && XDistance <= attackRange) return RANGE.ATTACKRANGE;
+        if (XDistance > attackRange && XDistance < midRangeDistance) return RANGE.CLOSERANGE;
+        if (XDistance > closeRangeDistance && XDistance < farRangeDistance) return RANGE.MIDRANGE;
+        return RANGE.FARRANGE;
+    }
+
+    private void Look4Target() => targetSpotted = DistanceToTargetX() < sightDistance;
+
+    private void UnitIsDead()
+    {
+        enableAI = false;
+        isDead = true;
+        Move(Vector3.Zero, 0f);
+        enemyState = ENEMYSTATE.DEATH;
+        animator?.Death();
+        StartRoutine(RemoveEnemy());
+        EnemyManager.RemoveEnemyFromList(Entity);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Streetform.Engine;
 
@@ -6,6 +7,12 @@ namespace Streetform.Game;
 /// <summary>The actions an enemy's AI chooses between, and the enemy's runtime state.</summary>
 public class EnemyActions : Enemy
 {
+    private const string PlayerTag = "Player";
+    private const string HitMessage = "Hit";
+    private const string HitEffectName = "HitEffect";
+    private const string KnifeName = "ThrowingKnife";
+    private const string BossKnifeName = "ThrowingKnife2";
+
     public Entity? target;
     public RANGE range = RANGE.ATTACKRANGE;
     public ENEMYTACTIC enemyTactic = ENEMYTACTIC.ENGAGE;
@@ -23,20 +30,196 @@ public class EnemyActions : Enemy
     public bool attackWhilePlayerIsgrounded = true;
     public bool isAttack;
 
-    public void IDLE() { }
-    public void Move(Vector3 vector, float speed) { }
-    public void MoveTo(float distance, float speed) { }
-    public float DistanceToTargetX() => -1;
-    public float DistanceToTargetY() => -1;
-    public void LookAtTarget() { }
-    public DIRECTION getCurrentDirection() => DIRECTION.Right;
-    public DIRECTION DirectionToPos(float xPos) => DIRECTION.Right;
-    public void UpdateSpriteSorting() { }
-    public void ATTACK() { }
-    public void CheckForHit() { }
-    public void ThrowXDD() { }
+    private SpriteRenderer? _gfxSprite;
+
+    public void IDLE()
+    {
+        Move(Vector3.Zero, 0f);
+        enemyState = ENEMYSTATE.IDLE;
+        animator?.Idle();
+    }
+
+    /// <summary>Sets the walk trigger again every frame it is called, so a walk that was interrupted resumes by itself.</summary>
+    public void Move(Vector3 vector, float speed)
+    {
+        if (isAttack) return;
+        if (rb.Exists()) rb!.Velocity = new Vector2(vector.X, vector.Y) * speed;
+        if (speed > 0f) animator?.Walk();
+        else animator?.Idle();
+    }
+
+    /// <summary>
+    /// One step toward the point <paramref name="distance"/> from the target on the enemy's own side: first
+    /// the horizontal distance is settled, then the enemy lines up vertically, slower, as a stalker would.
+    /// </summary>
+    public void MoveTo(float distance, float speed)
+    {
+        if (GameController.GameIsPaused) return;
+        LookAtTarget();
+
+        var dx = DistanceToTargetX();
+        if (MathF.Abs(dx - distance) > MoveThreshold)
+        {
+            var dir = Dir2DistPoint(distance);
+            // With no player in the scene there is nowhere to walk to.
+            if (!target.Exists()) Move(Vector3.Zero, 0f);
+            else Move(Vector3.UnitX * (int)dir, speed);
+            return;
+        }
+
+        var dy = DistanceToTargetY();
+        if (target.Exists() && MathF.Abs(dy - distance) > MoveThreshold)
+            Move(Vector3.UnitY * DirToVerticalLine(), speed / 1.5f);
+    }
+
+    public float DistanceToTargetX() => target.Exists() ? MathF.Abs(Transform.Position.X - target!.Transform.Position.X) : -1f;
+
+    public float DistanceToTargetY() => target.Exists() ? MathF.Abs(Transform.Position.Y - target!.Transform.Position.Y) : -1f;
+
+    public void LookAtTarget()
+    {
+        if (!target.Exists()) return;
+        var sprite = GfxSprite();
+        if (sprite is not null) sprite.FlipX = Transform.Position.X >= target!.Transform.Position.X;
+    }
+
+    public DIRECTION getCurrentDirection() => GfxSprite() is { FlipX: true } ? DIRECTION.Left : DIRECTION.Right;
+
+    public DIRECTION DirectionToPos(float xPos) => Transform.Position.X < xPos ? DIRECTION.Right : DIRECTION.Left;
+
+    public void UpdateSpriteSorting()
+    {
+        var sprite = GfxSprite();
+        if (sprite is null) return;
+        sprite.SortingOrder = DepthOrder.FromY(Transform.Position.Y);
+        if (Shadow.Exists()) Shadow!.SortingOrder = sprite.SortingOrder - 1;
+    }
+
+    /// <summary>Starts an attack when the interval has passed and, unless told otherwise, only against a player on the ground.</summary>
+    public void ATTACK()
+    {
+        if (!target.Exists()) SetTarget2Player();
+        if (!target.Exists()) return;
+        if (!(Host.Time.Time - lastAttackTime > attackInterval)) return;
+        if (attackWhilePlayerIsgrounded)
+        {
+            var movement = target!.GetComponent<PlayerMovement>();
+            if (movement is not null && !movement.playerIsGrounded()) return;
+        }
+
+        enemyState = ENEMYSTATE.ATTACK;
+        Move(Vector3.Zero, 0f);
+        LookAtTarget();
+        animator?.Attack1();
+        lastAttackTime = Host.Time.Time;
+    }
+
+    /// <summary>The impact frame of the attack animation: a ranged enemy lets go of its knife, a brawler tests its reach.</summary>
+    public void CheckForHit()
+    {
+        if (isRanged)
+        {
+            ThrowXDD();
+            return;
+        }
+        if (DistanceToTargetX() < attackRange && DistanceToTargetY() < YHitDistance) DealDamageToTarget();
+    }
+
+    public void ThrowXDD()
+    {
+        var template = Host.Resources.Load<SpawnTemplate>(isBoss ? BossKnifeName : KnifeName);
+        if (template is null) return;
+        var d = (int)getCurrentDirection();
+        var height = isBoss ? 1.5f : 1.2f;
+        var position = Transform.Position + new Vector3(0f, height, 0f) + new Vector3(0.7f * d, 0f, 0f);
+        var knife = Host.Spawn(template, position);
+        knife.GetComponent<ThrowingKnife>()?.ThrowKnife(d);
+    }
+
     public void changeAttack() => isAttack = false;
-    public void ShowHitEffectAtPosition(Vector3 pos) { }
-    public void SetTarget2Player() { }
-    public void RandomizeValues() { }
+
+    /// <summary>Slides the enemy away from its attacker for a second, then leaves it lying on the ground.</summary>
+    public IEnumerator KnockDown(DIRECTION dir)
+    {
+        var t = 0f;
+        var travelSpeed = 2f;
+        animator?.KnockDown();
+        while (t < 1f && !isDead)
+        {
+            if (rb.Exists()) rb!.Velocity = new Vector2(-1f, 0f) * (int)dir * travelSpeed;
+            t += Host.Time.DeltaTime;
+            yield return null;
+        }
+        if (rb.Exists()) rb!.Velocity = Vector2.Zero;
+        enemyState = ENEMYSTATE.KNOCKDOWNGROUNDED;
+    }
+
+    /// <summary>The body lies still, then blinks ever faster until it is gone.</summary>
+    public IEnumerator RemoveEnemy()
+    {
+        var speed = 3f;
+        var startTime = Host.Time.Time;
+        yield return new WaitForSeconds(1.5f);
+        while (true)
+        {
+            var osc = MathF.Sin((Host.Time.Time - startTime) * speed);
+            speed += Host.Time.DeltaTime * 10f;
+            var sprite = GfxSprite();
+            if (sprite is not null) sprite.Enabled = osc > 0f;
+            if (speed > 35f)
+            {
+                DestroyUnit();
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    public IEnumerator Wait(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        enemyState = ENEMYSTATE.IDLE;
+    }
+
+    public void ShowHitEffectAtPosition(Vector3 pos)
+    {
+        var template = Host.Resources.Load<SpawnTemplate>(HitEffectName);
+        if (template is not null) Host.Spawn(template, pos);
+    }
+
+    public void SetTarget2Player() => target = Host.FindWithTag(PlayerTag);
+
+    /// <summary>Spreads walking and attack rates so a crowd of the same kind never moves in lockstep.</summary>
+    public void RandomizeValues()
+    {
+        walkSpeed *= Host.Random.Range(0.8f, 1.2f);
+        attackInterval *= Host.Random.Range(0.8f, 1.2f);
+    }
+
+    /// <summary>The sprite on <see cref="GFX"/>, looked up again only when it changes or goes away.</summary>
+    protected SpriteRenderer? GfxSprite()
+    {
+        if (!GFX.Exists()) return null;
+        if (!_gfxSprite.Exists() || _gfxSprite!.Entity != GFX) _gfxSprite = GFX!.GetComponent<SpriteRenderer>();
+        return _gfxSprite;
+    }
+
+    private DIRECTION Dir2DistPoint(float distance)
+    {
+        if (!target.Exists()) SetTarget2Player();
+        if (!target.Exists()) return getCurrentDirection();
+        var x = Transform.Position.X;
+        var targetX = target!.Transform.Position.X;
+        if (x < targetX) return x < targetX - distance ? DIRECTION.Right : DIRECTION.Left;
+        return x > targetX + distance ? DIRECTION.Left : DIRECTION.Right;
+    }
+
+    private int DirToVerticalLine() => Transform.Position.Y <= target!.Transform.Position.Y ? 1 : -1;
+
+    private void DealDamageToTarget()
+    {
+        if (!target.Exists()) return;
+        var blow = new DamageObject { damage = attackDamage, inflictor = Entity, attackType = AttackType.Default };
+        target!.SendMessage(HitMessage, blow);
+    }
 }

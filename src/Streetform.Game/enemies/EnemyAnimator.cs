@@ -5,14 +5,81 @@ namespace Streetform.Game;
 /// <summary>The bridge between an enemy's logic and its animation, both ways.</summary>
 public sealed class EnemyAnimator : Component
 {
-    public void Idle() { }
-    public void Walk() { }
-    public void Attack1() { }
-    public void Hit() { }
-    public void KnockDown() { }
-    public void Death() { }
-    public void WaitForAnimationFinish() { }
-    public void Check4Hit() { }
-    public void PlaySFX(string name) { }
-    public void CamShakeSmall() { }
+    private const string ReturnToIdle = nameof(WaitForAnimationFinish);
+
+    private Animator? animator;
+    private EnemyActions? _enemy;
+
+    public void Idle() => Trigger("Idle");
+
+    public void Walk() => Trigger("Walk");
+
+    public void Attack1() => TriggerTimed("Attack1", "Enemy_Attack1");
+
+    public void Hit() => TriggerTimed("Hit", "Enemy_Hit");
+
+    public void KnockDown() => TriggerTimed("KnockDown", "Enemy_KnockDown");
+
+    /// <summary>Leaves a pending return to idle in place: the death animation holds whatever the state says.</summary>
+    public void Death() => Trigger("Death");
+
+    public void WaitForAnimationFinish()
+    {
+        if (Enemy() is EnemyAI ai) ai.IDLE();
+    }
+
+    public void Check4Hit() => Enemy()?.CheckForHit();
+
+    public void PlaySFX(string name) => GlobalAudioPlayer.PlaySFX(name);
+
+    public void CamShakeSmall()
+    {
+        var camera = Host.MainCamera;
+        if (camera.Exists()) camera!.Entity.GetComponent<CameraFollow>()?.CamShakeSmall();
+    }
+
+    protected override void Awake() => animator = GetComponent<Animator>();
+
+    private void Trigger(string name)
+    {
+        var machine = Machine();
+        if (machine is not null) machine.SetTrigger(name);
+    }
+
+    // The state lasts one clip length after the last attack, hit or knockdown: a new one restarts the wait.
+    private void TriggerTimed(string trigger, string clipName)
+    {
+        var machine = Machine();
+        if (machine is null) return;
+        machine.SetTrigger(trigger);
+        CancelInvoke();
+        Invoke(ReturnToIdle, getAnimationLength(clipName));
+    }
+
+    private float getAnimationLength(string animName)
+    {
+        var machine = Machine();
+        if (machine is null) return 0f;
+        var clips = machine.Controller!.AnimationClips;
+        for (var i = 0; i < clips.Count; i++)
+            if (clips[i].Name == animName) return clips[i].Length;
+        return 0f;
+    }
+
+    /// <summary>The state machine when it is running, else null; looked up again if it came later than this component.</summary>
+    private Animator? Machine()
+    {
+        if (!animator.Exists()) animator = GetComponent<Animator>();
+        return animator is not null && animator.IsInitialized ? animator : null;
+    }
+
+    private EnemyActions? Enemy()
+    {
+        if (!_enemy.Exists())
+        {
+            var parent = Transform.Parent;
+            _enemy = parent?.Entity.GetComponent<EnemyActions>();
+        }
+        return _enemy;
+    }
 }

@@ -27,6 +27,8 @@ public sealed class InputManager : Component
 
     public GameSettings? settings;
 
+    private OnLevelEvent? _onLevelStart;
+
     public static void InputEvent(Vector2 dir)
     {
         if (!onInputEvent.IsEmpty) onInputEvent.Raise(dir);
@@ -39,9 +41,12 @@ public sealed class InputManager : Component
 
     protected override void Awake() => settings = Host.Resources.Load<GameSettings>(GameSettings.ResourceName);
 
-    protected override void OnEnable() => EnemyWaveSystem.onLevelStart.Subscribe(TouchScreenControls);
+    protected override void OnEnable() => EnemyWaveSystem.onLevelStart.Subscribe(_onLevelStart ??= TouchScreenControls);
 
-    protected override void OnDisable() => EnemyWaveSystem.onLevelStart.Unsubscribe(TouchScreenControls);
+    protected override void OnDisable()
+    {
+        if (_onLevelStart is not null) EnemyWaveSystem.onLevelStart.Unsubscribe(_onLevelStart);
+    }
 
     protected override void Update()
     {
@@ -87,7 +92,6 @@ public sealed class InputManager : Component
         if (!canvas.Exists()) return;
         var template = Host.Resources.Load<SpawnTemplate>("UI_TouchScreenControls");
         if (template is null) return;
-        var panel = Host.Spawn(template, canvas!.Transform.Position);
-        panel.Transform.SetParent(canvas.Transform, keepWorldPosition: false);
+        Host.SpawnUnder(template, canvas!.Transform);
     }
 }

@@ -12,8 +12,71 @@ public sealed class CameraFollow : CameraShake
     public Vector2 RightClamp;
     public bool allowBacktrack;
 
-    public void setPlayerAsTarget() { }
-    public void SetNewClampPosition(Vector2 Pos, float lerpTime) { }
+    private Camera? _camera;
+    private OnLevelEvent? _onLevelStart;
+
+    protected override void Awake()
+    {
+        _camera = GetComponent<Camera>();
+        _onLevelStart = setPlayerAsTarget;
+    }
+
+    protected override void OnEnable() => EnemyWaveSystem.onLevelStart.Subscribe(_onLevelStart!);
+
+    protected override void OnDisable() => EnemyWaveSystem.onLevelStart.Unsubscribe(_onLevelStart!);
+
+    protected override void Start()
+    {
+        var settings = Host.Resources.Load<GameSettings>(GameSettings.ResourceName);
+        if (settings is not null) allowBacktrack = settings.CameraBacktrack;
+    }
+
+    protected override void Update()
+    {
+        if (!followTarget.Exists())
+        {
+            setPlayerAsTarget();
+            return;
+        }
+        if (_camera is null) return;
+
+        var target = followTarget!.Transform.Position;
+        var offset = AdditionalOffset;
+        var current = Transform.Position;
+        var leftEdge = _camera.ScreenToWorldPoint(Vector3.Zero).X;
+
+        var lowerBound = LeftClamp.X > leftEdge ? current.X : target.X;
+        float x;
+        if (target.X < lowerBound) x = lowerBound;
+        else if (target.X > RightClamp.X) x = RightClamp.X;
+        else x = target.X;
+        var y = target.Y + offset > RightClamp.Y ? target.Y + offset : RightClamp.Y;
+        Transform.Position = new Vector3(x, y + offset, current.Z);
+
+        if (!allowBacktrack && target.X > LeftClamp.X && LeftClamp.X < RightClamp.X) LeftClamp.X = target.X;
+    }
+
+    public void setPlayerAsTarget() => followTarget = Host.FindWithTag("Player");
+
+    public void SetNewClampPosition(Vector2 Pos, float lerpTime) => StartRoutine(LerpToNewClamp(Pos, lerpTime));
+
     public void SetLeftClampedPosition(Vector2 Pos) => LeftClamp = Pos;
-    public IEnumerator LerpToNewClamp(Vector2 Pos, float lerpTime) { yield break; }
+
+    /// <summary>Glides the right limit so that the view's right edge ends on the marker and its bottom at or above it.</summary>
+    public IEnumerator LerpToNewClamp(Vector2 Pos, float lerpTime)
+    {
+        var camExtentV = _camera?.OrthographicSize ?? 0f;
+        var camExtentH = camExtentV * Host.Screen.Width / Host.Screen.Height;
+        var t = 0f;
+        var startPos = RightClamp;
+        var endPos = new Vector2(Pos.X - camExtentH, Pos.Y + camExtentV);
+        // A zero glide time makes the progress infinite (or not a number on a frozen frame); both end the glide.
+        while (t < 1f)
+        {
+            RightClamp = Vector2.Lerp(startPos, endPos, MathUtilities.CoSinLerp(0f, 1f, t));
+            t += Host.Time.DeltaTime / lerpTime;
+            yield return null;
+        }
+        RightClamp = endPos;
+    }
 }

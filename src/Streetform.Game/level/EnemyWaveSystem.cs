@@ -1,3 +1,4 @@
+using System.Numerics;
 using Streetform.Engine;
 
 namespace Streetform.Game;
@@ -8,12 +9,136 @@ public sealed class EnemyWaveSystem : Component
     public static readonly EventChannel<OnLevelEvent> onLevelStart = new();
     public static readonly EventChannel<OnLevelEvent> onLevelComplete = new();
 
+    private const float FirstWaveGlide = 0f;
+    private const float LaterWaveGlide = 1.5f;
+    private const float ReleaseDelay = 0.1f;
+
     public Transform? positionMarkerLeft;
     public EnemyWave[] EnemyWaves = [];
     public int currentWave;
 
-    public void OnLevelStart() { }
-    public void StartWave() { }
-    public void onUnitDestroy(Entity g) { }
-    public bool allWavesCompleted() => false;
+    private UnitEventHandler? _onUnitDestroy;
+
+    protected override void Awake() => _onUnitDestroy = onUnitDestroy;
+
+    protected override void OnEnable() => Enemy.OnUnitDestroy.Subscribe(_onUnitDestroy!);
+
+    protected override void OnDisable() => Enemy.OnUnitDestroy.Unsubscribe(_onUnitDestroy!);
+
+    protected override void Start()
+    {
+        currentWave = 0;
+        DisableEnemiesAtStart();
+        var camera = FindCameraFollow();
+        if (camera is not null && positionMarkerLeft is not null) camera.LeftClamp = XY(positionMarkerLeft);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (GameController.GameIsPaused || allWavesCompleted() || !HasCurrentWave) return;
+        var wave = EnemyWaves[currentWave];
+        if (wave.waveActived) return;
+        var player = Host.FindFirst<PlayerMovement>();
+        if (player is null) return;
+
+        if (PlayerX(player) > StartLineX(wave))
+        {
+            wave.waveActived = true;
+            EnemyManager.SetEnemyTactics();
+        }
+        else
+        {
+            EnemyManager.SetEnemyIdle();
+        }
+    }
+
+    public void OnLevelStart()
+    {
+        if (!onLevelStart.IsEmpty) onLevelStart.Raise();
+        StartWave();
+    }
+
+    public void StartWave()
+    {
+        // A level always has a wave to start; an empty list of waves has nothing to release either.
+        if (!HasCurrentWave) return;
+        var wave = EnemyWaves[currentWave];
+        var camera = FindCameraFollow();
+        if (camera is null)
+        {
+            Host.Log.Write("no camera Follow component found on " + (Host.MainCamera?.Entity.Name ?? ""));
+        }
+        else if (wave.PositionMarker is null)
+        {
+            Host.Log.Write("no position marker found in this wave");
+        }
+        else
+        {
+            var glide = currentWave == 0 ? FirstWaveGlide : LaterWaveGlide;
+            camera.StartRoutine(camera.LerpToNewClamp(XY(wave.PositionMarker), glide));
+            foreach (var enemy in wave.EnemyList)
+                if (enemy.Exists()) enemy.SetActive(true);
+        }
+        Invoke(nameof(SetEnemyTactics), ReleaseDelay);
+    }
+
+    // Hands out the attack tactics only when the wave was already under way; a player found past the
+    // line now marks the wave active but keeps the enemies still until the registry next re-hands.
+    private void SetEnemyTactics()
+    {
+        if (!HasCurrentWave) return;
+        var wave = EnemyWaves[currentWave];
+        if (wave.waveActived)
+        {
+            EnemyManager.SetEnemyTactics();
+            return;
+        }
+        var player = Host.FindFirst<PlayerMovement>();
+        if (player is not null && PlayerX(player) > StartLineX(wave)) wave.waveActived = true;
+        EnemyManager.SetEnemyIdle();
+    }
+
+    private void DisableEnemiesAtStart()
+    {
+        foreach (var wave in EnemyWaves)
+            foreach (var enemy in wave.EnemyList)
+                if (enemy.Exists()) enemy.SetActive(false);
+    }
+
+    public void onUnitDestroy(Entity g)
+    {
+        if (!HasCurrentWave) return;
+        var wave = EnemyWaves[currentWave];
+        wave.RemoveEnemyFromWave(g);
+        if (!wave.waveComplete()) return;
+
+        currentWave++;
+        if (allWavesCompleted())
+        {
+            if (!onLevelComplete.IsEmpty) onLevelComplete.Raise();
+        }
+        else
+        {
+            StartWave();
+        }
+    }
+
+    public bool allWavesCompleted()
+    {
+        var complete = 0;
+        foreach (var wave in EnemyWaves)
+            if (wave.waveComplete()) complete++;
+        return complete == EnemyWaves.Length;
+    }
+
+    private bool HasCurrentWave => currentWave >= 0 && currentWave < EnemyWaves.Length;
+
+    private CameraFollow? FindCameraFollow() => Host.MainCamera?.GetComponent<CameraFollow>();
+
+    private static float PlayerX(PlayerMovement player) => (player.transformPlayer ?? player.Transform).Position.X;
+
+    // A wave without a start line is fought from wherever the player stands.
+    private static float StartLineX(EnemyWave wave) => wave.PositionStart?.Position.X ?? float.NegativeInfinity;
+
+    private static Vector2 XY(Transform t) => new(t.Position.X, t.Position.Y);
 }

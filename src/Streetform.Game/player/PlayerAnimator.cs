@@ -1,3 +1,6 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using Streetform.Engine;
 
 namespace Streetform.Game;
@@ -8,27 +11,122 @@ namespace Streetform.Game;
 /// </summary>
 public sealed class PlayerAnimator : Component
 {
+    private const float PushSpeed = 2f;
+    private static readonly Vector3 DefendEffectOffset = new(0.2f, 1.7f, 0f);
+
     public Animator? animator;
 
-    public void Idle() { }
-    public void Walk() { }
-    public void Punch(int id) { }
-    public void Kick(int id) { }
-    public void GroundPunch() { }
-    public void JumpKick() { }
-    public void StartDefend() { }
-    public void StopDefend() { }
-    public void Jump() { }
-    public void Hit() { }
-    public void Death() { }
-    public void PickUpItem() { }
-    public void Throw() { }
-    public void KnockDown() { }
-    public void ShowHitEffect() { }
-    public void ShowDefendEffect() { }
-    public void ShowDustEffect() { }
-    public void PlaySFX(string sfxName) { }
-    public void CamShakeSmall() { }
-    public void AddForce(float force) { }
-    public void Check4Hit() { }
+    public void Idle()
+    {
+        animator?.SetTrigger("Idle");
+        animator?.SetBool("Walk", false);
+    }
+
+    public void Walk() => animator?.SetBool("Walk", true);
+
+    public void Punch(int id) => PlayOnce(Numbered("Punch", id));
+
+    public void Kick(int id) => PlayOnce(Numbered("Kick", id));
+
+    public void GroundPunch() => PlayOnce("GroundPunch");
+
+    public void JumpKick() => PlayOnce("JumpKick");
+
+    public void StartDefend() => animator?.SetBool("Defend", true);
+
+    public void StopDefend() => animator?.SetBool("Defend", false);
+
+    public void Jump()
+    {
+        animator?.SetBool("Walk", false);
+        PlayOnce("Jump");
+    }
+
+    public void Hit() => PlayOnce("Hit");
+
+    // Death is the end of the road: nothing waits for its clip, so nothing returns the player to idle.
+    public void Death() => animator?.SetTrigger("Death");
+
+    public void PickUpItem() => PlayOnce("Pickup");
+
+    public void Throw() => PlayOnce("Throw");
+
+    public void KnockDown() => PlayOnce("KnockDown");
+
+    public void ShowHitEffect() => SpawnEffect("HitEffect", Transform.Position);
+
+    public void ShowDefendEffect()
+    {
+        var facing = (float)FacingOfRoot();
+        SpawnEffect("DefendEffect", Transform.Position + DefendEffectOffset * new Vector3(facing, 1f, 1f));
+    }
+
+    public void ShowDustEffect() => SpawnEffect("SmokePuffEffect", Transform.Position);
+
+    public void PlaySFX(string sfxName) => GlobalAudioPlayer.PlaySFX(sfxName);
+
+    public void CamShakeSmall() => Host.MainCamera?.GetComponent<CameraFollow>()?.CamShakeSmall();
+
+    public void AddForce(float force) => StartRoutine(Push(force));
+
+    public void Check4Hit() => RootComponent<PlayerCombat>()?.CheckForHit();
+
+    protected override void Awake() => animator = GetComponent<Animator>();
+
+    private void PlayOnce(string name)
+    {
+        animator?.SetTrigger(name);
+        StartRoutine(WaitForAnimationFinish(name));
+    }
+
+    private IEnumerator WaitForAnimationFinish(string animName)
+    {
+        // The length is taken now: a form switch during the clip does not change this wait.
+        yield return new WaitForSeconds(GetAnimDuration(animName));
+        RootComponent<PlayerCombat>()?.Ready();
+    }
+
+    private float GetAnimDuration(string animName)
+    {
+        var clips = animator?.Controller?.AnimationClips;
+        if (clips is not null)
+        {
+            for (var i = 0; i < clips.Count; i++)
+                if (clips[i].Name == animName) return clips[i].Length;
+        }
+        Host.Log.Write("no animation found with name: " + animName);
+        return 0f;
+    }
+
+    private IEnumerator Push(float force)
+    {
+        var body = RootComponent<Rigidbody2D>();
+        if (body is null) yield break;
+        var dir = (float)FacingOfRoot();
+        var t = 0f;
+        while (t < 1f)
+        {
+            var strength = force + (0f - force) * MathUtilities.Sinerp(0f, 1f, t);
+            if (body.Exists()) body.Velocity = new Vector2(dir * strength, 0f);
+            t += Host.Time.DeltaTime * PushSpeed;
+            yield return null;
+        }
+    }
+
+    private void SpawnEffect(string templateName, Vector3 position)
+    {
+        var template = Host.Resources.Load<SpawnTemplate>(templateName);
+        if (template is not null) Host.Spawn(template, position);
+    }
+
+    private DIRECTION FacingOfRoot() => RootComponent<PlayerMovement>()?.currentDirection ?? DIRECTION.Right;
+
+    private T? RootComponent<T>() where T : Component
+    {
+        var root = Transform.Parent?.Entity;
+        var found = root?.GetComponent<T>();
+        return found.Exists() ? found : null;
+    }
+
+    private static string Numbered(string prefix, int id) => prefix + id.ToString(CultureInfo.InvariantCulture);
 }

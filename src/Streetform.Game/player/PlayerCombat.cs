@@ -1,9 +1,13 @@
+using System.Numerics;
 using Streetform.Engine;
 
 namespace Streetform.Game;
 
-/// <summary>The player's fighting: attacks and combos, taking blows and dying, and weapons.</summary>
-public sealed class PlayerCombat : Component
+/// <summary>
+/// The player's fighting: attacks and combos here, taking blows and dying in <c>PlayerCombat.Damage.cs</c>,
+/// weapons and throws in <c>PlayerCombat.Weapons.cs</c>.
+/// </summary>
+public sealed partial class PlayerCombat : Component
 {
     public static readonly EventChannel<PlayerEventHandler> OnPlayerDeath = new();
 
@@ -35,15 +39,282 @@ public sealed class PlayerCombat : Component
     public bool jumpKickActive;
     public bool defend;
 
-    public void Ready() { }
-    public void CheckForHit() { }
-    public bool isFacingTarget(Entity g) => false;
-    public void Hit(DamageObject d) { }
-    public void Death() { }
-    public void InteractWithItem() { }
-    public void EquipWeapon(Item weapon) { }
-    public void StartThrowAttack() { }
-    public void StartCindrellAttack() { }
-    public void ThrowKnife() { }
-    public void resetWeapon() => currentWeapon = null;
+    /// <summary>Chest height of the hit ray above the player's ground point.</summary>
+    private const float HitRayHeight = 1.5f;
+
+    private readonly List<RaycastHit2D> _hits = new();
+    private CombatInputEventHandler? _onCombatInput;
+    private bool _guardRaised;
+
+    private PLAYERSTATE State
+    {
+        get => playerState.Exists() ? playerState!.currentState : PLAYERSTATE.IDLE;
+        set
+        {
+            if (playerState.Exists()) playerState!.currentState = value;
+        }
+    }
+
+    private PlayerMovement? Movement => GetComponent<PlayerMovement>();
+
+    /// <summary>The facing as a signed factor along x; a player without movement faces right.</summary>
+    private int FacingSign => Movement is { } movement ? (int)movement.currentDirection : (int)DIRECTION.Right;
+
+    protected override void Awake()
+    {
+        animator = GetComponentInChildren<PlayerAnimator>();
+        playerState = GetComponent<PlayerState>();
+        if (animator is null) Host.Log.Write("no player animator assigned to " + Entity.Name);
+    }
+
+    protected override void OnEnable()
+    {
+        _onCombatInput ??= CombatInputEvent;
+        InputManager.onCombatInputEvent.Subscribe(_onCombatInput);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onCombatInput is not null) InputManager.onCombatInputEvent.Unsubscribe(_onCombatInput);
+    }
+
+    protected override void Update()
+    {
+        if (jumpKickActive && Movement is { isGrounded: false }) CheckForHit();
+        if (defend)
+        {
+            defend = false;
+            Defend();
+            return;
+        }
+        if (State == PLAYERSTATE.DEFENDING)
+        {
+            Movement?.Idle();
+            animator?.StopDefend();
+            _guardRaised = false;
+        }
+        else if (_guardRaised)
+        {
+            // A punch or kick straight out of a block leaves the state before the release above can run;
+            // lower the guard anyway, or the defend pose would stick to every later move.
+            animator?.StopDefend();
+            _guardRaised = false;
+        }
+    }
+
+    public void CombatInputEvent(string action)
+    {
+        if (!AttackStates.Contains(State) || isDead) return;
+        if (action == "Punch" && State != PLAYERSTATE.KICK && State != PLAYERSTATE.JUMPING) OnPunchPressed();
+        else if (action == "Kick" && State != PLAYERSTATE.PUNCH) OnKickPressed();
+        else if (action == "Defend" && Movement is { isGrounded: true }) defend = true;
+    }
+
+    private void OnPunchPressed()
+    {
+        if (PickupInReach())
+        {
+            InteractWithItem();
+        }
+        else if (State != PLAYERSTATE.PUNCH)
+        {
+            if (currentWeapon is { itemName: "Knife" }) StartThrowAttack();
+            else if (transformacao == TransformType.Cindrel) StartCindrellAttack();
+            else doPunchAttack();
+        }
+        else if (attackNum < PunchAttackData.Length - 1)
+        {
+            continuePunchCombo = true;
+            continueKickCombo = false;
+        }
+    }
+
+    private void OnKickPressed()
+    {
+        if (State == PLAYERSTATE.JUMPING)
+        {
+            doJumpKickAttack();
+        }
+        else if (PickupInReach())
+        {
+            InteractWithItem();
+        }
+        else if (State != PLAYERSTATE.KICK)
+        {
+            doKickAttack();
+        }
+        else if (attackNum < KickAttackData.Length - 1)
+        {
+            continuePunchCombo = false;
+            continueKickCombo = true;
+        }
+    }
+
+    private bool PickupInReach() => itemInRange.Exists() && ObjInYRange(itemInRange!);
+
+    public void doPunchAttack()
+    {
+        State = PLAYERSTATE.PUNCH;
+        animator?.Punch(GetNextAttackNum());
+        LastAttackTime = Host.Time.Time;
+    }
+
+    public void doKickAttack()
+    {
+        State = PLAYERSTATE.KICK;
+        animator?.Kick(GetNextAttackNum());
+        LastAttackTime = Host.Time.Time;
+    }
+
+    public void doJumpKickAttack()
+    {
+        State = PLAYERSTATE.JUMPKICK;
+        jumpKickActive = true;
+        animator?.JumpKick();
+        LastAttackTime = Host.Time.Time;
+    }
+
+    public void Defend()
+    {
+        State = PLAYERSTATE.DEFENDING;
+        animator?.StartDefend();
+        _guardRaised = true;
+    }
+
+    /// <summary>
+    /// Advances the step shared by punches and kicks. A combo only carries on after a blow that landed and
+    /// within the next blow's reset time, measured from the start of the previous blow.
+    /// </summary>
+    public int GetNextAttackNum()
+    {
+        var table = CurrentTable();
+        if (table is null) return 0;
+        if (table.Length == 0)
+        {
+            attackNum = 0;
+            return 0;
+        }
+        attackNum = Math.Clamp(attackNum + 1, 0, table.Length - 1);
+        if (Host.Time.Time - LastAttackTime > table[attackNum].comboResetTime || !targetHit) attackNum = 0;
+        return attackNum;
+    }
+
+    public void Ready()
+    {
+        if (continuePunchCombo)
+        {
+            doPunchAttack();
+            continuePunchCombo = false;
+        }
+        else if (continueKickCombo)
+        {
+            doKickAttack();
+            continueKickCombo = false;
+        }
+        else
+        {
+            State = PLAYERSTATE.IDLE;
+            jumpKickActive = false;
+            return;
+        }
+
+        if (ChangeDirDuringCombo || !targetHit) Movement?.updateDirection();
+        if (ChangeDirAtLastHit && IsLastBlowOfCombo()) Movement?.updateDirection();
+        jumpKickActive = false;
+    }
+
+    private bool IsLastBlowOfCombo() =>
+        (State == PLAYERSTATE.PUNCH && attackNum == PunchAttackData.Length - 1)
+        || (State == PLAYERSTATE.KICK && attackNum == KickAttackData.Length - 1);
+
+    private DamageObject[]? CurrentTable() => State switch
+    {
+        PLAYERSTATE.PUNCH => PunchAttackData,
+        PLAYERSTATE.KICK => KickAttackData,
+        _ => null,
+    };
+
+    public float getAttackRange()
+    {
+        if (State == PLAYERSTATE.PUNCH && attackNum < PunchAttackData.Length) return PunchAttackData[attackNum].range;
+        if (State == PLAYERSTATE.KICK && attackNum < KickAttackData.Length) return KickAttackData[attackNum].range;
+        if (jumpKickActive) return JumpKickData.range;
+        return 0;
+    }
+
+    /// <summary>One ray along the facing from chest height: every enemy and every item on it within reach is struck.</summary>
+    public void CheckForHit()
+    {
+        var position = Transform.Position;
+        var origin = new Vector2(position.X, position.Y + HitRayHeight);
+        var mask = LayerMask.GetMask("Enemy", "Item");
+        var count = Host.Physics.RaycastAll(origin, new Vector2(FacingSign, 0), getAttackRange(), mask, _hits);
+        if (count == 0)
+        {
+            targetHit = false;
+            return;
+        }
+
+        var enemyLayer = Layers.NameToLayer("Enemy");
+        var itemLayer = Layers.NameToLayer("Item");
+        for (var i = 0; i < count && i < _hits.Count; i++)
+        {
+            var hit = _hits[i];
+            var struck = hit.Entity;
+            if (struck.IsDestroyed || !ObjInYRange(struck)) continue;
+            if (struck.Layer == enemyLayer)
+            {
+                DealDamageToEnemy(struck);
+                targetHit = true;
+            }
+            else if (struck.Layer == itemLayer)
+            {
+                struck.GetComponent<ItemInteractable>()?.ActivateItem(Entity);
+                ShowHitEffectAtPosition(new Vector3(hit.Point, 0));
+            }
+        }
+    }
+
+    public bool ObjInYRange(Entity obj) => MathF.Abs(obj.Transform.Position.Y - Transform.Position.Y) < yHitDistance;
+
+    public bool isFacingTarget(Entity g)
+    {
+        var targetX = g.Transform.Position.X;
+        var ownX = Transform.Position.X;
+        var direction = Movement?.currentDirection ?? DIRECTION.Right;
+        return (direction == DIRECTION.Right && targetX > ownX) || (targetX < ownX && direction == DIRECTION.Left);
+    }
+
+    public void DealDamageToEnemy(Entity enemy)
+    {
+        var record = CurrentBlow();
+        record.inflictor = Entity;
+        enemy.GetComponent<HealthSystem>()?.SubstractHealth(record.damage);
+        enemy.GetComponent<EnemyAI>()?.Hit(record);
+    }
+
+    /// <summary>The authored record of the blow under way, handed on as it is; a fresh one for throws and anything else.</summary>
+    private DamageObject CurrentBlow()
+    {
+        switch (State)
+        {
+            case PLAYERSTATE.PUNCH when attackNum >= 0 && attackNum < PunchAttackData.Length:
+                return PunchAttackData[attackNum];
+            case PLAYERSTATE.KICK when attackNum >= 0 && attackNum < KickAttackData.Length:
+                return KickAttackData[attackNum];
+            case PLAYERSTATE.THROWKNIFE:
+                return new DamageObject(currentWeapon?.data ?? 0, AttackType.KnockDown, Entity);
+            case PLAYERSTATE.JUMPKICK:
+                jumpKickActive = false;
+                return JumpKickData;
+            default:
+                return new DamageObject(0, Entity);
+        }
+    }
+
+    public void ShowHitEffectAtPosition(Vector3 pos)
+    {
+        var effect = Host.Resources.Load<SpawnTemplate>("HitEffect");
+        if (effect is not null) Host.Spawn(effect, pos);
+    }
 }

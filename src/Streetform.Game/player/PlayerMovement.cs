@@ -7,6 +7,9 @@ namespace Streetform.Game;
 /// <summary>Turns direction and jump events into the player's motion, facing, depth order and jump arc.</summary>
 public sealed class PlayerMovement : Component
 {
+    // Walking into the street is slower than walking along it.
+    private const float DepthSpeedFactor = 0.7f;
+
     public SpriteRenderer? GFX;
     public SpriteRenderer? Shadow;
     public Transform? transformPlayer;
@@ -24,15 +27,182 @@ public sealed class PlayerMovement : Component
     public bool isGrounded = true;
     public List<PLAYERSTATE> MovementStates = [PLAYERSTATE.IDLE, PLAYERSTATE.JUMPING, PLAYERSTATE.JUMPKICK, PLAYERSTATE.MOVING];
 
-    public void Idle() { }
+    private InputEventHandler? _onDirection;
+    private CombatInputEventHandler? _onAction;
 
-    public void LookToDir(DIRECTION dir) { }
+    private PLAYERSTATE State => playerState.Exists() ? playerState!.currentState : PLAYERSTATE.IDLE;
 
-    public void updateDirection() { }
+    public void Idle()
+    {
+        if (State == PLAYERSTATE.JUMPING) return;
+        animator?.Idle();
+        SetState(PLAYERSTATE.IDLE);
+        if (rb.Exists()) rb!.Velocity = Vector2.Zero;
+    }
+
+    public void LookToDir(DIRECTION dir)
+    {
+        if (GFX is null) return;
+        if (dir == DIRECTION.Right) GFX.Transform.LocalScale = Vector3.One;
+        else if (dir == DIRECTION.Left) GFX.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+    }
+
+    public void updateDirection()
+    {
+        if (inputDirection.Length() <= 0f) return;
+        currentDirection = (DIRECTION)RoundToFacing(inputDirection.X);
+        LookToDir(currentDirection);
+    }
 
     public DIRECTION getCurrentDirection() => currentDirection;
 
     public bool playerIsGrounded() => isGrounded;
 
     public void Death() => isDead = true;
+
+    protected override void Awake()
+    {
+        rb = GetComponent<Rigidbody2D>();
+        playerState = GetComponent<PlayerState>();
+        animator = GetComponentInChildren<PlayerAnimator>();
+        currentDirection = DIRECTION.Right;
+        isGrounded = true;
+    }
+
+    protected override void OnEnable()
+    {
+        InputManager.onCombatInputEvent.Subscribe(_onAction ??= InputEventAction);
+        InputManager.onInputEvent.Subscribe(_onDirection ??= InputEvent);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onAction is not null) InputManager.onCombatInputEvent.Unsubscribe(_onAction);
+        if (_onDirection is not null) InputManager.onInputEvent.Unsubscribe(_onDirection);
+    }
+
+    protected override void Update() => UpdateSortingOrder();
+
+    private void InputEvent(Vector2 dir)
+    {
+        var controller = GameController.instance;
+        if (!controller.Exists()) return;
+        if (controller!.isPaused)
+        {
+            SetState(PLAYERSTATE.IDLE);
+            return;
+        }
+        inputDirection = dir;
+        if (CanMove()) Move(new Vector3(dir.X * walkSpeed, dir.Y * DepthSpeedFactor * walkSpeed, 0f));
+        else Move(Vector3.Zero);
+    }
+
+    private void InputEventAction(string action)
+    {
+        if (action != "Jump" || !CanMove()) return;
+        inputDirection = new Vector2(inputDirection.X, 0f);
+        Move(new Vector3(inputDirection * walkSpeed, 0f));
+        // A jump in the middle of a jump kick starts no second arc; the kick plays out in the first one.
+        var state = State;
+        if (state is PLAYERSTATE.IDLE or PLAYERSTATE.MOVING) StartRoutine(doJump());
+    }
+
+    private bool CanMove() => !isDead && MovementStates.Contains(State);
+
+    private void Move(Vector3 v)
+    {
+        if (State is PLAYERSTATE.JUMPING or PLAYERSTATE.JUMPKICK)
+        {
+            KeepPlayerInCameraView();
+            return;
+        }
+        if (isGrounded && GFX is not null) GFX.Transform.LocalPosition = Vector3.Zero;
+        if (rb.Exists()) rb!.Velocity = new Vector2(v.X, v.Y);
+
+        var sum = v.X + v.Y;
+        if (!float.IsNaN(sum) && sum != 0f)
+        {
+            // A mostly vertical or slow step keeps the facing the sprite already shows.
+            var facing = RoundToFacing(v.X);
+            if (facing == 0) facing = GFX is null ? (int)currentDirection : (int)MathF.Round(GFX.Transform.LocalScale.X, MidpointRounding.ToEven);
+            currentDirection = (DIRECTION)facing;
+            animator?.Walk();
+        }
+        else
+        {
+            animator?.Idle();
+        }
+        LookToDir(currentDirection);
+        isGrounded = true;
+        KeepPlayerInCameraView();
+    }
+
+    private void KeepPlayerInCameraView()
+    {
+        var camera = Host.MainCamera;
+        if (camera is null) return;
+        var p = camera.WorldToScreenPoint(Transform.Position);
+        float width = Host.Screen.Width;
+        var edgeX = screenEdgeHorizontal;
+        var edgeY = screenEdgeVertical;
+        var belowBottom = p.Y - edgeY < 0f;
+
+        Vector2 placed;
+        if (p.X + edgeX > width) placed = new Vector2(width - edgeX, belowBottom ? edgeY : p.Y);
+        else if (p.X - edgeX < 0f) placed = new Vector2(edgeX, belowBottom ? edgeY : p.Y);
+        else if (belowBottom) placed = new Vector2(p.X, edgeY);
+        else return;
+
+        // p.Z is the player's own distance from the camera, so the depth is kept.
+        Transform.Position = camera.ScreenToWorldPoint(new Vector3(placed, p.Z));
+    }
+
+    private void UpdateSortingOrder()
+    {
+        if (GFX is null) return;
+        GFX.SortingOrder = DepthOrder.FromY(Transform.Position.Y);
+        if (Shadow is not null) Shadow.SortingOrder = GFX.SortingOrder - 1;
+    }
+
+    private IEnumerator doJump()
+    {
+        var t = 0f;
+        var start = GFX?.Transform.LocalPosition ?? Vector3.Zero;
+        var end = start + new Vector3(0f, jumpHeight, 0f);
+
+        SetState(PLAYERSTATE.JUMPING);
+        isGrounded = false;
+        animator?.Jump();
+        // The jump clip stretches over the whole arc, however long it is authored.
+        GFX?.GetComponent<Animator>()?.SetFloat("AnimationSpeed", 1f / jumpTime);
+
+        while (t < 1f)
+        {
+            PlaceBody(start, end, t);
+            t += Host.Time.DeltaTime / (jumpTime * 0.5f);
+            yield return null;
+        }
+        while (t > 0f)
+        {
+            PlaceBody(start, end, t);
+            t -= Host.Time.DeltaTime / (jumpTime * 0.5f);
+            yield return null;
+        }
+
+        if (GFX is not null) GFX.Transform.LocalPosition = start;
+        animator?.ShowDustEffect();
+        isGrounded = true;
+    }
+
+    private void PlaceBody(Vector3 start, Vector3 end, float t)
+    {
+        if (GFX is not null) GFX.Transform.LocalPosition = Vector3.Lerp(start, end, MathUtilities.Sinerp(0f, 1f, t));
+    }
+
+    private void SetState(PLAYERSTATE state)
+    {
+        if (playerState.Exists()) playerState!.currentState = state;
+    }
+
+    private static int RoundToFacing(float x) => (int)Math.Clamp(MathF.Round(x, MidpointRounding.ToEven), -1f, 1f);
 }

@@ -275,6 +275,41 @@ public sealed class AudioMixerTests
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
+    [Fact]
+    public void The_sound_device_thread_can_mix_while_the_game_plays_stops_and_toggles_sources()
+    {
+        var source = NewSource();
+        var other = NewSource();
+        var clip = Constant(0.1f, 700);
+        Exception? failure = null;
+        var mixing = true;
+        var device = new Thread(() =>
+        {
+            var buffer = new float[256];
+            try
+            {
+                while (Volatile.Read(ref mixing)) Host.Audio.Mix(buffer, 2);
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
+        });
+
+        device.Start();
+        for (var i = 0; i < 5000; i++)
+        {
+            source.PlayOneShot(clip);
+            other.Enabled = i % 3 != 0;
+            other.PlayOneShot(clip);
+            if (i % 7 == 0) source.Stop();
+        }
+        Volatile.Write(ref mixing, false);
+        device.Join();
+
+        Assert.Null(failure);
+    }
+
     private sealed class Near : IEqualityComparer<float>
     {
         public bool Equals(float x, float y) => MathF.Abs(x - y) < 1e-5f;

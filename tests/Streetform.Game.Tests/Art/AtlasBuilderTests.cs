@@ -119,4 +119,24 @@ public class AtlasBuilderTests
         var error = Assert.Throws<ArgumentException>(() => builder.Add("Box", 8, 8, Vector2.Zero, FillRed));
         Assert.Contains("Box", error.Message);
     }
+
+    [Fact]
+    public void A_trimmed_picture_keeps_only_its_drawing_and_its_anchor_point()
+    {
+        var builder = new AtlasBuilder("Test");
+        // A 10x6 box at (30, 50) on a 100x80 canvas anchored at its bottom middle, (50, 80) from the top left.
+        var slot = builder.Add("Box", 100, 80, new Vector2(0.5f, 0f), c => c.DrawRect(30, 50, 10, 6, new SKPaint { Color = SKColors.Red }), trim: true);
+        var empty = builder.Add("Nothing", 40, 40, new Vector2(0.5f, 0f), _ => { }, trim: true);
+        builder.Build();
+
+        var sprite = slot.Sprite;
+        // One clear pixel is kept round the drawing, so the cell never starts on a coloured texel.
+        Assert.Equal((12, 8), (sprite.Rect.Width, sprite.Rect.Height));
+        Assert.Equal(0, PixelAt(sprite.Texture, sprite.Rect.X, sprite.Rect.Y).A);
+        Assert.Equal(255, PixelAt(sprite.Texture, sprite.Rect.X + 1, sprite.Rect.Y + 1).A);
+        // The anchor is still canvas point (50, 80): 21 px right of the cell's left edge, 23 px below its bottom.
+        Assert.Equal(21f, sprite.Pivot.X * sprite.Rect.Width, 3);
+        Assert.Equal(-23f, sprite.Pivot.Y * sprite.Rect.Height, 3);
+        Assert.Equal((1, 1), (empty.Sprite.Rect.Width, empty.Sprite.Rect.Height));
+    }
 }

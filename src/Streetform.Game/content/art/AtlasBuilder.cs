@@ -32,8 +32,12 @@ public sealed class AtlasBuilder
     public int Padding { get; }
     public int Count => _entries.Count;
 
-    /// <summary>Adds one picture drawn into a canvas of widthPx x heightPx (origin top left, y down); pivot as a fraction from the bottom left.</summary>
-    public SpriteSlot Add(string name, int widthPx, int heightPx, Vector2 pivot, Action<SKCanvas> draw)
+    /// <summary>
+    /// Adds one picture drawn into a canvas of widthPx x heightPx (origin top left, y down); pivot as a fraction
+    /// from the bottom left. A trimmed picture keeps only its drawn part (plus a clear pixel round it), and its
+    /// pivot is moved so the same canvas point still lands on the entity: frames of one character stay aligned.
+    /// </summary>
+    public SpriteSlot Add(string name, int widthPx, int heightPx, Vector2 pivot, Action<SKCanvas> draw, bool trim = false)
     {
         ArgumentNullException.ThrowIfNull(draw);
         if (_built) throw new InvalidOperationException($"The atlas \"{Name}\" is already built; \"{name}\" cannot be added.");
@@ -45,7 +49,7 @@ public sealed class AtlasBuilder
             throw new ArgumentOutOfRangeException(nameof(widthPx), $"The picture \"{name}\" is {widthPx}x{heightPx} px; each side must be 1..{largest}.");
         }
         var slot = new SpriteSlot(name);
-        _entries.Add(new Entry(slot, widthPx, heightPx, pivot, draw));
+        _entries.Add(new Entry(slot, widthPx, heightPx, pivot, draw, trim));
         return slot;
     }
 
@@ -55,8 +59,11 @@ public sealed class AtlasBuilder
         if (_built) throw new InvalidOperationException($"The atlas \"{Name}\" is already built.");
         _built = true;
 
-        var cells = new (int Width, int Height)[_entries.Count];
-        for (var i = 0; i < cells.Length; i++) cells[i] = (_entries[i].Width + 2 * Padding, _entries[i].Height + 2 * Padding);
+        // Cells are drawn independently (and so in parallel); packing and copying stay in order, so a bake is repeatable.
+        var drawn = new Cell[_entries.Count];
+        Parallel.For(0, _entries.Count, i => drawn[i] = Rasterise(_entries[i]));
+        var cells = new (int Width, int Height)[drawn.Length];
+        for (var i = 0; i < cells.Length; i++) cells[i] = (drawn[i].Width + 2 * Padding, drawn[i].Height + 2 * Padding);
         var (placements, pages) = ShelfPacker.Pack(cells, MaxPageSize);
 
         var textures = new Texture2D[pages.Count];
@@ -66,36 +73,71 @@ public sealed class AtlasBuilder
             textures[p] = new Texture2D(textureName, Math.Max(1, pages[p].Width), Math.Max(1, pages[p].Height));
         }
 
-        for (var i = 0; i < _entries.Count; i++)
+        for (var i = 0; i < drawn.Length; i++)
         {
-            var entry = _entries[i];
+            var cell = drawn[i];
             var place = placements[i];
             var texture = textures[place.Page];
-            var cell = Rasterise(entry, cells[i].Width, cells[i].Height);
-            Blit(cell, cells[i].Width, cells[i].Height, texture, place.X, place.Y);
-            var rect = new RectInt(place.X + Padding, place.Y + Padding, entry.Width, entry.Height);
-            entry.Slot.Fill(new Sprite(texture, rect, entry.Pivot, PixelsPerUnit) { Name = entry.Slot.Name });
+            Blit(cell.Pixels, cells[i].Width, cells[i].Height, texture, place.X, place.Y);
+            var rect = new RectInt(place.X + Padding, place.Y + Padding, cell.Width, cell.Height);
+            var slot = _entries[i].Slot;
+            slot.Fill(new Sprite(texture, rect, cell.Pivot, PixelsPerUnit) { Name = slot.Name });
         }
         foreach (var texture in textures) texture.MarkChanged();
         return textures;
     }
 
-    private byte[] Rasterise(Entry entry, int cellWidth, int cellHeight)
+    private Cell Rasterise(Entry entry)
     {
-        var info = new SKImageInfo(cellWidth, cellHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(entry.Width, entry.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
         bitmap.Erase(SKColors.Transparent);
         using (var canvas = new SKCanvas(bitmap))
         {
-            // The padding ring stays empty whatever the drawing does, so neighbours never bleed into each other.
-            canvas.ClipRect(new SKRect(Padding, Padding, Padding + entry.Width, Padding + entry.Height));
-            canvas.Translate(Padding, Padding);
+            canvas.ClipRect(new SKRect(0, 0, entry.Width, entry.Height));
             entry.Draw(canvas);
         }
-        var pixels = bitmap.Bytes;
-        StraightAlpha.Unpremultiply(pixels);
+        var drawing = bitmap.Bytes;
+        StraightAlpha.Unpremultiply(drawing);
+
+        var (x0, y0, width, height) = entry.Trim ? DrawnBounds(drawing, entry.Width, entry.Height) : (0, 0, entry.Width, entry.Height);
+        var cellWidth = width + 2 * Padding;
+        var cellHeight = height + 2 * Padding;
+        // The padding ring stays empty whatever the drawing does, so neighbours never bleed into each other.
+        var pixels = new byte[cellWidth * cellHeight * 4];
+        for (var row = 0; row < height; row++)
+        {
+            Buffer.BlockCopy(drawing, ((y0 + row) * entry.Width + x0) * 4, pixels, ((row + Padding) * cellWidth + Padding) * 4, width * 4);
+        }
         StraightAlpha.BleedEdges(pixels, cellWidth, cellHeight, Padding);
-        return pixels;
+
+        var anchorX = entry.Pivot.X * entry.Width;
+        var anchorFromTop = entry.Height - entry.Pivot.Y * entry.Height;
+        var pivot = new Vector2((anchorX - x0) / width, (y0 + height - anchorFromTop) / height);
+        return new Cell(pixels, width, height, entry.Trim ? pivot : entry.Pivot);
+    }
+
+    /// <summary>The smallest rectangle holding every visible pixel, grown by one clear pixel where there is room.</summary>
+    private static (int X, int Y, int Width, int Height) DrawnBounds(byte[] rgba, int width, int height)
+    {
+        int left = width, top = height, right = -1, bottom = -1;
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                if (rgba[(y * width + x) * 4 + 3] == 0) continue;
+                left = Math.Min(left, x);
+                right = Math.Max(right, x);
+                top = Math.Min(top, y);
+                bottom = Math.Max(bottom, y);
+            }
+        }
+        if (right < 0) return (0, 0, 1, 1);
+        left = Math.Max(0, left - 1);
+        top = Math.Max(0, top - 1);
+        right = Math.Min(width - 1, right + 1);
+        bottom = Math.Min(height - 1, bottom + 1);
+        return (left, top, right - left + 1, bottom - top + 1);
     }
 
     private static void Blit(byte[] cell, int cellWidth, int cellHeight, Texture2D texture, int x, int y)
@@ -107,5 +149,7 @@ public sealed class AtlasBuilder
         }
     }
 
-    private sealed record Entry(SpriteSlot Slot, int Width, int Height, Vector2 Pivot, Action<SKCanvas> Draw);
+    private sealed record Entry(SpriteSlot Slot, int Width, int Height, Vector2 Pivot, Action<SKCanvas> Draw, bool Trim);
+
+    private sealed record Cell(byte[] Pixels, int Width, int Height, Vector2 Pivot);
 }

@@ -6,15 +6,16 @@ namespace Streetform.Game.Content.Art;
 
 /// <summary>
 /// Samples every clip of a move set on one body and rasterises each frame once onto an atlas, always
-/// around the same ground anchor (the feet), so frames never jitter against each other.
+/// around the same ground anchor (the feet), so frames never jitter against each other. Frames are
+/// trimmed to what they show; their pivots keep the anchor on the same whole pixel.
 /// </summary>
 public static class CharacterBaker
 {
     public const float PixelsPerUnit = 90f;
 
     /// <summary>Every frame canvas spans this many units across and this many above the feet.</summary>
-    public const float FrameWidthUnits = 3.8f;
-    public const float FrameHeightUnits = 2.9f;
+    public const float FrameWidthUnits = 4f;
+    public const float FrameHeightUnits = 3.2f;
     private const int FootMarginPx = 14;
 
     public static BakedCharacter Bake(BodySpec spec, MoveSet moves)
@@ -29,6 +30,7 @@ public static class CharacterBaker
         var pivot = new Vector2(0.5f, FootMarginPx / (float)height);
 
         var pending = new List<(ClipScript Script, List<(SpriteSlot Slot, float Duration, int Key)> Frames)>();
+        var hands = new Dictionary<string, IReadOnlyList<Vector2>>(StringComparer.Ordinal);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var script in moves.Clips)
         {
@@ -40,10 +42,11 @@ public static class CharacterBaker
             {
                 var skeleton = skeletons[i];
                 var previous = i > 0 ? skeletons[i - 1] : script.Loop ? skeletons[^1] : null;
-                var slot = atlas.Add($"{spec.Name}.{script.Name}.{i}", width, height, pivot, canvas => painter.Paint(canvas, skeleton, previous, anchor));
+                var slot = atlas.Add($"{spec.Name}.{script.Name}.{i}", width, height, pivot, canvas => painter.Paint(canvas, skeleton, previous, anchor), trim: true);
                 frames.Add((slot, samples[i].Duration, samples[i].Key));
             }
             pending.Add((script, frames));
+            hands[script.Name] = skeletons.Select(Grip).ToArray();
         }
         var shadow = ContactShadowArt.Add(atlas, spec);
         var portrait = PortraitArt.Add(atlas, spec, painter);
@@ -51,7 +54,15 @@ public static class CharacterBaker
         var textures = atlas.Build();
         var clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
         foreach (var (script, frames) in pending) clips[script.Name] = ToClip(script, frames);
-        return new BakedCharacter(spec.Name, clips, shadow.Sprite, portrait.Sprite, textures, moves.WalkSpeed);
+        return new BakedCharacter(spec.Name, clips, hands, shadow.Sprite, portrait.Sprite, textures, moves.WalkSpeed);
+    }
+
+    /// <summary>The middle of the near fist as drawn: squash and stretch scale about the feet.</summary>
+    private static Vector2 Grip(Skeleton skeleton)
+    {
+        var fist = skeleton[Bone.FistFront];
+        var middle = (fist.Start + fist.End) * 0.5f;
+        return new Vector2(middle.X / skeleton.Pose.Squash, middle.Y * skeleton.Pose.Squash);
     }
 
     private static AnimationClip ToClip(ClipScript script, List<(SpriteSlot Slot, float Duration, int Key)> frames)

@@ -8,7 +8,8 @@ internal static class ContactShadowArt
 {
     public static SpriteSlot Add(AtlasBuilder atlas, BodySpec spec)
     {
-        var radiusX = spec.Size.ChestWidth * 1.35f * atlas.PixelsPerUnit * 0.5f * 1.1f;
+        // About two thirds of a fighter's width in a stance, feet apart.
+        var radiusX = (spec.Size.ChestWidth + spec.Size.FootLength * 1.4f) * 0.65f * atlas.PixelsPerUnit * 0.5f;
         var radiusY = radiusX * 0.28f;
         var sigma = radiusY * 0.57735f + 0.5f;
         var margin = (int)MathF.Ceiling(sigma * 3f) + 2;

@@ -31,7 +31,7 @@ internal static class HeadDetails
             canvas.DrawPath(beard, fill);
         }
 
-        if (spec.HairStyle != HairStyle.Bald) PaintHair(canvas, spec, fill, stroke, px);
+        if (spec.HairStyle != HairStyle.Bald) PaintHair(canvas, spec, fill, stroke);
 
         // Ear: skin with a line, set back from the middle of the skull.
         fill.Color = Shades.Shadow(spec.Skin);
@@ -43,7 +43,7 @@ internal static class HeadDetails
         canvas.Restore();
     }
 
-    private static void PaintHair(SKCanvas canvas, BodySpec spec, SKPaint fill, SKPaint stroke, float px)
+    private static void PaintHair(SKCanvas canvas, BodySpec spec, SKPaint fill, SKPaint stroke)
     {
         var w = spec.Size.HeadWidth;
         var h = spec.Size.HeadHeight;
@@ -63,11 +63,6 @@ internal static class HeadDetails
         canvas.DrawPath(hair, fill);
         fill.Color = Shades.Highlight(spec.Hair);
         canvas.DrawOval(new SKRect(-w * 0.1f, h * 0.9f, w * 0.2f, h * 0.97f), fill);
-        if (spec.HairStyle != HairStyle.Long)
-        {
-            fill.Color = spec.Hair.WithAlpha(80);
-            canvas.DrawRect(new SKRect(-w * 0.7f, h * 0.3f, -w * 0.2f, h * 0.5f), fill);
-        }
         canvas.DrawPath(hair, stroke);
     }
 

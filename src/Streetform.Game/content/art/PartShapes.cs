@@ -97,8 +97,8 @@ public static class PartShapes
         path.LineTo(waist * 0.95f, -0.02f);
         // Belly to chest bulges toward the facing; the back stays flatter, with a lat under the shoulder.
         path.CubicTo(waist * 1.05f, t * 0.3f, chest * 1.02f, t * 0.45f, chest * 0.95f, t * 0.78f);
-        path.CubicTo(chest * 0.9f, t * 0.97f, chest * 0.4f, t * 1.04f, 0.0f, t * 1.03f);
-        path.CubicTo(-chest * 0.55f, t * 1.04f, -chest * 1.02f, t * 0.98f, -chest * 0.98f, t * 0.74f);
+        path.CubicTo(chest * 0.92f, t * 1.0f, chest * 0.45f, t * 1.1f, 0.0f, t * 1.08f);
+        path.CubicTo(-chest * 0.6f, t * 1.08f, -chest * 1.04f, t * 1.0f, -chest * 0.98f, t * 0.74f);
         path.CubicTo(-chest * 0.95f, t * 0.5f, -waist * 1.02f, t * 0.3f, -waist, -0.02f);
         path.Close();
         return path.Detach();
@@ -111,32 +111,46 @@ public static class PartShapes
     {
         var w = s.HeadWidth;
         var h = s.HeadHeight;
-        using var shape = new SKPathBuilder();
-        shape.AddOval(SkullOval(s));
+        using var skull = new SKPathBuilder();
+        skull.AddOval(SkullOval(s));
         // Jaw and chin toward the facing, then the neck below, so the head reads in profile.
-        shape.MoveTo(-w * 0.1f, h * 0.45f);
-        shape.LineTo(w * 0.5f, h * 0.42f);
-        shape.QuadTo(w * 0.56f, h * 0.2f, w * 0.36f, h * 0.1f);
-        shape.QuadTo(w * 0.1f, h * 0.0f, -w * 0.12f, h * 0.12f);
-        shape.Close();
-        shape.MoveTo(w * 0.44f, h * 0.62f);
-        shape.QuadTo(w * 0.6f, h * 0.5f, w * 0.5f, h * 0.44f);
-        shape.LineTo(w * 0.4f, h * 0.46f);
-        shape.Close();
-        shape.AddRoundRect(new SKRect(-w * 0.3f, -s.Neck - 0.06f, w * 0.18f, h * 0.3f), 0.04f, 0.04f);
-        using var overlapping = shape.Detach();
-        return overlapping.Simplify() ?? new SKPath(overlapping);
+        using var jaw = new SKPathBuilder();
+        jaw.MoveTo(-w * 0.1f, h * 0.45f);
+        jaw.LineTo(w * 0.5f, h * 0.42f);
+        jaw.QuadTo(w * 0.56f, h * 0.2f, w * 0.36f, h * 0.1f);
+        jaw.QuadTo(w * 0.1f, h * 0.0f, -w * 0.12f, h * 0.12f);
+        jaw.Close();
+        using var nose = new SKPathBuilder();
+        nose.MoveTo(w * 0.44f, h * 0.62f);
+        nose.QuadTo(w * 0.6f, h * 0.5f, w * 0.5f, h * 0.44f);
+        nose.LineTo(w * 0.4f, h * 0.46f);
+        nose.Close();
+        using var neck = new SKPathBuilder();
+        neck.AddRoundRect(new SKRect(-w * 0.3f, -s.Neck - 0.06f, w * 0.18f, h * 0.3f), 0.04f, 0.04f);
+        return UnionOf(skull, jaw, nose, neck);
+    }
+
+    /// <summary>One outline around overlapping pieces, whichever way each was drawn.</summary>
+    private static SKPath UnionOf(params SKPathBuilder[] pieces)
+    {
+        using var union = new SKPath.OpBuilder();
+        var paths = pieces.Select(p => p.Detach()).ToArray();
+        foreach (var path in paths) union.Add(path, SKPathOp.Union);
+        var result = new SKPath();
+        union.Resolve(result);
+        foreach (var path in paths) path.Dispose();
+        return result;
     }
 
     private static SKPath Fist(Proportions s)
     {
         var w = s.FistWidth * 0.5f;
-        using var path = new SKPathBuilder();
-        path.AddRoundRect(new SKRect(-w, -s.FistLength, w, 0.03f), w * 0.8f, w * 0.8f);
+        using var hand = new SKPathBuilder();
+        hand.AddRoundRect(new SKRect(-w, -s.FistLength, w, 0.03f), w * 0.8f, w * 0.8f);
         // The thumb wraps over the front of the knuckles.
-        path.AddOval(new SKRect(w * 0.2f, -s.FistLength * 0.7f, w * 1.25f, -s.FistLength * 0.15f));
-        using var overlapping = path.Detach();
-        return overlapping.Simplify() ?? new SKPath(overlapping);
+        using var thumb = new SKPathBuilder();
+        thumb.AddOval(new SKRect(w * 0.2f, -s.FistLength * 0.7f, w * 1.25f, -s.FistLength * 0.15f));
+        return UnionOf(hand, thumb);
     }
 
     private static SKPath Shoe(Proportions s)

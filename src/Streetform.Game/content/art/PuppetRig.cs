@@ -33,7 +33,27 @@ public static class PuppetRig
         var hipsForward = LegSolver.Direction(hipsAngle - Up);
         PlaceLeg(skeleton, size, hips - hipsForward * (size.HipWidth * 0.12f), hipsAngle, pose.BackLeg, Bone.UpperLegBack, Bone.LowerLegBack, Bone.FootBack);
         PlaceLeg(skeleton, size, hips + hipsForward * (size.HipWidth * 0.12f), hipsAngle, pose.FrontLeg, Bone.UpperLegFront, Bone.LowerLegFront, Bone.FootFront);
+        KeepAboveGround(skeleton, size);
         return skeleton;
+    }
+
+    /// <summary>Lifts a pose that would sink into the street (a fall, a landing) so its lowest part rests on it.</summary>
+    private static void KeepAboveGround(Skeleton skeleton, Proportions size)
+    {
+        var lowest = 0f;
+        foreach (var bone in Enum.GetValues<Bone>())
+        {
+            var placed = skeleton[bone];
+            var reach = bone is Bone.FootBack or Bone.FootFront ? size.AnkleHeight : PartShapes.Thickness(bone, size) * 0.5f;
+            lowest = MathF.Min(lowest, MathF.Min(placed.Start.Y - reach, placed.End.Y - (bone is Bone.FootBack or Bone.FootFront ? 0f : reach)));
+        }
+        if (lowest > -0.01f) return;
+        var lift = new Vector2(0f, -lowest);
+        foreach (var bone in Enum.GetValues<Bone>())
+        {
+            var placed = skeleton[bone];
+            skeleton[bone] = placed with { Start = placed.Start + lift, End = placed.End + lift };
+        }
     }
 
     /// <summary>The authored angles a planted leg takes in this pose, so a planted and a swung key can be blended.</summary>
@@ -66,7 +86,9 @@ public static class PuppetRig
         float thighAngle, shinAngle, footAngle;
         if (leg.Foot is { } ground)
         {
-            var ankle = ground + new Vector2(0f, size.AnkleHeight);
+            // A lifted heel pivots on the toes, so the toes stay where they were planted.
+            var heelLift = leg.Ankle < 0f ? size.FootLength * 0.8f * MathF.Sin(-leg.Ankle * Deg) : 0f;
+            var ankle = ground + new Vector2(0f, size.AnkleHeight + heelLift);
             (thighAngle, shinAngle) = LegSolver.Solve(hip, ankle, size.UpperLeg, size.LowerLeg);
             // A planted sole lies on the ground whatever the shin does; lifting the toes tips it up.
             footAngle = leg.Ankle * Deg;

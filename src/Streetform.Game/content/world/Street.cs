@@ -16,16 +16,17 @@ public sealed class Street
 
     /// <summary>
     /// Builds the street of <paramref name="art"/> in <paramref name="scene"/>. Each layer is an entity with a
-    /// <see cref="StreetLayerScroll"/>, its chunks and fixtures child entities with sprite renderers.
+    /// <see cref="StreetLayerScroll"/> (unless <paramref name="scrollsItself"/> is false, for a scene that moves
+    /// the layers its own way), its chunks and fixtures child entities with sprite renderers.
     /// </summary>
-    public static Street Build(Scene scene, StreetArt art)
+    public static Street Build(Scene scene, StreetArt art, bool scrollsItself = true)
     {
         var root = scene.CreateEntity("Street");
         var layers = new Dictionary<StreetLayerKind, Entity>();
         foreach (var layer in art.Layers)
         {
             var entity = scene.CreateEntity(layer.Kind.ToString(), root.Transform);
-            entity.AddComponent<StreetLayerScroll>(s => s.ScrollFactor = layer.ScrollFactor);
+            if (scrollsItself) entity.AddComponent<StreetLayerScroll>(s => s.ScrollFactor = layer.ScrollFactor);
             for (var i = 0; i < layer.Pieces.Count; i++)
             {
                 var piece = layer.Pieces[i];

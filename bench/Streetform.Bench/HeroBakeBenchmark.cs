@@ -1,0 +1,22 @@
+using System.Diagnostics;
+using Streetform.Game.Content.Art;
+
+namespace Streetform.Bench;
+
+/// <summary>How long drawing every frame of the hero takes; the game bakes once while loading.</summary>
+internal static class HeroBakeBenchmark
+{
+    public static void Run()
+    {
+        var cold = Stopwatch.StartNew();
+        var hero = CharacterArt.BakeHero();
+        cold.Stop();
+        const int Runs = 3;
+        var warm = Stopwatch.StartNew();
+        for (var i = 0; i < Runs; i++) CharacterArt.BakeHero();
+        warm.Stop();
+        var frames = hero.Clips.Values.Sum(c => c.Frames.Count);
+        var bytes = hero.Textures.Sum(t => (long)t.Pixels.Length);
+        Console.WriteLine($"hero bake: first {cold.ElapsedMilliseconds} ms, then {warm.ElapsedMilliseconds / Runs} ms each; {frames} frames on {hero.Textures.Count} pages, {bytes / (1024 * 1024)} MiB");
+    }
+}

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using Streetform.Engine;
+using Streetform.Game.Content.Sound;
+
+namespace Streetform.Bench;
+
+/// <summary>How long the sounds take to bake (goal: all of them under 300 ms) and how fast the mixer runs.</summary>
+internal static class SoundBench
+{
+    public static void Run()
+    {
+        // The first bake pays for the JIT; the start-up cost a player sees is that one.
+        Report("library, cold", () => SoundLibrary.Create());
+        Report("library, warm", () => SoundLibrary.Create());
+        Report("Music", () => StreetGroove.Render(1));
+        Report("MenuMusic", () => MenuTheme.Render(1));
+        Report("PunchHit", () => CombatSounds.PunchHit(Variation.Plain));
+        Report("CrateBreak", () => CombatSounds.CrateBreak(Variation.Plain));
+        Report("GameOver", () => InterfaceSounds.GameOver(Variation.Plain));
+        MixerThroughput();
+    }
+
+    /// <summary>Writes every baked clip as a 16-bit mono WAV file into <paramref name="folder"/>, for listening.</summary>
+    public static void ExportWav(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var library = SoundLibrary.Shared;
+        foreach (var name in SoundLibrary.Names)
+        {
+            var clips = library.Clips(name);
+            for (var take = 0; take < clips.Count; take++)
+            {
+                var path = Path.Combine(folder, clips.Count == 1 ? $"{name}.wav" : $"{name}-{take + 1}.wav");
+                WavFile.Write(path, clips[take].Samples, AudioMixer.SampleRate);
+                Console.WriteLine(path);
+            }
+        }
+    }
+
+    private static void Report(string what, Action bake)
+    {
+        var process = Process.GetCurrentProcess();
+        var cpu = process.TotalProcessorTime;
+        var collections = GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2);
+        var clock = Stopwatch.StartNew();
+        bake();
+        var wall = clock.Elapsed.TotalMilliseconds;
+        process.Refresh();
+        Console.WriteLine($"sound  {what,-16} {wall,8:0.0} ms wall {(process.TotalProcessorTime - cpu).TotalMilliseconds,8:0.0} ms cpu, {GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2) - collections} collections");
+    }
+
+    private static void MixerThroughput()
+    {
+        var host = new GameHost(new HeadlessPlatform());
+        host.Scenes.Register("Bench", _ => { });
+        host.Scenes.LoadImmediately("Bench");
+        var library = SoundLibrary.Create();
+        var music = host.CreateEntity("Music").AddComponent<AudioSource>();
+        music.Clip = library.Clips("Music")[0];
+        music.Loop = true;
+        music.Play();
+        var effects = host.CreateEntity("Effects").AddComponent<AudioSource>();
+        var buffer = new float[1024];
+        const int Blocks = 20000;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < Blocks; i++)
+        {
+            if (i % 4 == 0) effects.PlayOneShot(library.Clips("PunchHit")[i % 3]);
+            host.Audio.Mix(buffer, 2);
+        }
+        var seconds = Blocks * 512 / (double)AudioMixer.SampleRate;
+        Console.WriteLine($"sound  mixer: {seconds / clock.Elapsed.TotalSeconds:0}x real time with ~10 voices, "
+            + $"{GC.GetAllocatedBytesForCurrentThread() - allocated} bytes allocated");
+    }
+}

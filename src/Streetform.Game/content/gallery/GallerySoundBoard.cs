@@ -1,0 +1,42 @@
+using Streetform.Engine;
+using Streetform.Game.Content.Sound;
+
+namespace Streetform.Game.Content.Gallery;
+
+/// <summary>
+/// Lets a visitor hear the effects: the fight keys play the sounds their blows make, and N walks through
+/// every sound in the library in turn.
+/// </summary>
+public sealed class GallerySoundBoard : Component
+{
+    private static readonly (KeyCode Key, string Sound)[] FightKeys =
+    [
+        (KeyCode.Z, "PunchHit"), (KeyCode.X, "KickHit"), (KeyCode.C, "Defend"), (KeyCode.Space, "Jump"),
+    ];
+
+    private string[] _everySound = [];
+    private int _next;
+
+    public string LastPlayed { get; private set; } = "";
+
+    protected override void Awake() =>
+        _everySound = Host.Resources.Load<SoundLibrary>(SoundLibrary.ResourceName) is null ? [] : [.. SoundLibrary.Names];
+
+    protected override void Update()
+    {
+        var input = Host.Input;
+        foreach (var (key, sound) in FightKeys)
+            if (input.GetKeyDown(key)) Play(sound);
+        if (input.GetKeyDown(KeyCode.N) && _everySound.Length > 0)
+        {
+            Play(_everySound[_next]);
+            _next = (_next + 1) % _everySound.Length;
+        }
+    }
+
+    private void Play(string sound)
+    {
+        LastPlayed = sound;
+        GlobalAudioPlayer.PlaySFX(sound);
+    }
+}

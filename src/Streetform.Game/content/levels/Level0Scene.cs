@@ -1,0 +1,154 @@
+using System.Numerics;
+using Streetform.Engine;
+using Streetform.Game.Content.Art;
+using Streetform.Game.Content.Props;
+using Streetform.Game.Content.Sound;
+using Streetform.Game.Content.Templates;
+using Streetform.Game.Content.World;
+
+namespace Streetform.Game.Content.Levels;
+
+/// <summary>
+/// The first street: three stretches, each closed by a wave, with a crate or a barrel along the way and
+/// the boss waiting at the end.
+/// </summary>
+public static class Level0Scene
+{
+    public const string Name = "Level0";
+
+    public const float LeftMarkerX = 0f;
+    public const float StreetLength = 50f;
+    public static readonly Vector3 PlayerSpawn = new(-3.5f, -1.6f, 0f);
+
+    /// <summary>A wave: where the view stops, the line that wakes it, and who stands where.</summary>
+    private sealed record WaveLayout(string Name, float MarkerX, float StartX, (string Kind, float X, float Y)[] Enemies);
+
+    private static readonly WaveLayout[] Waves =
+    [
+        new("Wave 1", 8f, -1f, [(EnemyTemplates.Brawler, 10f, -1.3f), (EnemyTemplates.Brawler, 11.5f, -2.4f)]),
+        new("Wave 2", 22f, 13f,
+            [(EnemyTemplates.Brawler, 24f, -1.2f), (EnemyTemplates.KnifeThrower, 27f, -2.2f), (EnemyTemplates.Brawler, 25.5f, -2.7f)]),
+        new("Wave 3", 38f, 29f,
+            [(EnemyTemplates.Boss, 41f, -1.8f), (EnemyTemplates.KnifeThrower, 43f, -1.1f), (EnemyTemplates.Brawler, 40f, -2.6f)]),
+    ];
+
+    public static void Register(GameHost host, IReadOnlyList<EnemyKind> kinds, BakedCharacter hero) =>
+        host.Scenes.Register(Name, scene => Build(scene, kinds, hero));
+
+    private static void Build(Scene scene, IReadOnlyList<EnemyKind> kinds, BakedCharacter hero)
+    {
+        // The camera first: the parallax layers read where it has gone after it moves each frame.
+        var camera = BuildCamera(scene);
+        BuildStreet(scene);
+        BuildWalls(scene);
+        BuildServices(scene);
+        BuildProps(scene, PropArt.Shared);
+        BuildWaves(scene, kinds);
+        var spawn = scene.CreateEntity("PlayerSpawnPoint");
+        spawn.Transform.Position = PlayerSpawn;
+        spawn.AddComponent<PlayerSpawnPoint>();
+
+        LevelHud.Build(scene, hero.Portrait);
+        var fader = StartScreen.BuildFader(scene);
+        StartScreen.Build(scene, fader, "STREETFORM", "STAGE 1  -  THE DOCKS ROAD");
+        camera.GetComponent<CameraFollow>()!.RightClamp = new Vector2(Waves[0].MarkerX, StreetLayout.WaveMarkerY);
+    }
+
+    private static Entity BuildCamera(Scene scene)
+    {
+        var camera = scene.CreateEntity("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.Transform.Position = new Vector3(LeftMarkerX, StreetLayout.CameraY, -10f);
+        camera.AddComponent<Camera>(c => c.OrthographicSize = StreetLayout.CameraOrthographicSize);
+        camera.AddComponent<CameraFollow>(f =>
+        {
+            f.LeftClamp = new Vector2(LeftMarkerX, StreetLayout.WaveMarkerY);
+            f.allowBacktrack = false;
+        });
+        return camera;
+    }
+
+    private static void BuildStreet(Scene scene)
+    {
+        var art = StreetArt.Shared(StreetPalette.ForLevel(0), seed: 0, StreetLength);
+        var street = Street.Build(scene, art, scrollsItself: false);
+        foreach (var layer in art.Layers)
+        {
+            var share = StreetScroll.CameraFollowShare(layer.ScrollFactor);
+            if (share == 0f) continue;
+            street.Layers[layer.Kind].AddComponent<ParralaxScrolling>(p => p.parralaxValue = share);
+        }
+    }
+
+    /// <summary>Nobody walks into the shopfronts or off the bottom of the road.</summary>
+    private static void BuildWalls(Scene scene)
+    {
+        const float thickness = 1f;
+        var centreX = StreetLength * 0.5f - StreetLayout.PaintMargin;
+        var width = StreetLength + 2f * StreetLayout.PaintMargin + 20f;
+        Wall(scene, "FarPavementWall", new Vector3(centreX, StreetLayout.WalkTopY + thickness * 0.5f, 0f), new Vector2(width, thickness));
+        Wall(scene, "KerbWall", new Vector3(centreX, StreetLayout.WalkBottomY - thickness * 0.5f, 0f), new Vector2(width, thickness));
+    }
+
+    private static void Wall(Scene scene, string name, Vector3 position, Vector2 size)
+    {
+        var wall = scene.CreateEntity(name);
+        wall.Transform.Position = position;
+        wall.AddComponent<BoxCollider2D>(c => c.Size = size);
+    }
+
+    private static void BuildServices(Scene scene)
+    {
+        scene.CreateEntity("GameController").AddComponent<GameController>();
+        scene.CreateEntity("InputManager").AddComponent<InputManager>();
+        SoundLibrary.AddSoundPlayer(scene);
+        scene.CreateEntity("LevelInit").AddComponent<LevelInit>(l => l.LevelMusic = SoundLibrary.LevelMusic);
+    }
+
+    private static void BuildProps(Scene scene, PropArt art)
+    {
+        var resources = scene.Host.Resources;
+        var health = resources.Load<SpawnTemplate>(ItemTemplates.HealthPack);
+        var knife = resources.Load<SpawnTemplate>(ItemTemplates.KnifePickup);
+        ItemTemplates.Crate(scene, art, new Vector3(4f, -1.2f, 0f), health);
+        ItemTemplates.Barrel(scene, art, new Vector3(15f, -1.0f, 0f), knife);
+        ItemTemplates.Crate(scene, art, new Vector3(17f, -2.5f, 0f), null);
+        ItemTemplates.Barrel(scene, art, new Vector3(31f, -1.3f, 0f), health);
+        ItemTemplates.Crate(scene, art, new Vector3(33f, -2.3f, 0f), knife);
+    }
+
+    private static void BuildWaves(Scene scene, IReadOnlyList<EnemyKind> kinds)
+    {
+        var left = Marker(scene, "LevelLeft", LeftMarkerX, StreetLayout.WaveMarkerY);
+        var waves = new EnemyWave[Waves.Length];
+        for (var w = 0; w < Waves.Length; w++)
+        {
+            var layout = Waves[w];
+            var wave = new EnemyWave
+            {
+                WaveName = layout.Name,
+                PositionMarker = Marker(scene, $"{layout.Name} Marker", layout.MarkerX, StreetLayout.WaveMarkerY),
+                PositionStart = Marker(scene, $"{layout.Name} Start", layout.StartX, 0f),
+            };
+            foreach (var (kind, x, y) in layout.Enemies)
+            {
+                var enemy = EnemyTemplates.Build(scene, kinds.First(k => k.TemplateName == kind));
+                enemy.Transform.Position = new Vector3(x, y, 0f);
+                wave.EnemyList.Add(enemy);
+            }
+            waves[w] = wave;
+        }
+        scene.CreateEntity("EnemyWaveSystem").AddComponent<EnemyWaveSystem>(s =>
+        {
+            s.positionMarkerLeft = left;
+            s.EnemyWaves = waves;
+        });
+    }
+
+    private static Transform Marker(Scene scene, string name, float x, float y)
+    {
+        var marker = scene.CreateEntity(name);
+        marker.Transform.Position = new Vector3(x, y, 0f);
+        return marker.Transform;
+    }
+}

@@ -1,0 +1,35 @@
+namespace Streetform.Game.Content.Sound;
+
+/// <summary>
+/// One part of a loop (drums, bass, pad, lead), played bar by bar. A part is baked in
+/// <see cref="Chunks"/> runs of bars side by side, each with its own players seeded from <see cref="Seed"/>,
+/// so the result does not depend on which thread got there first. A chunk's notes may ring on past its last
+/// bar, and the last chunk's round into the first bar.
+/// </summary>
+public sealed record BandPart(int Chunks, uint Seed, Action<Instruments, PcmBuffer, int> PlayBar)
+{
+    /// <summary>Bakes every part, every chunk of each on its own core, and returns one track per part.</summary>
+    public static PcmBuffer[] BakeAll(StepSequencer grid, IReadOnlyList<BandPart> parts)
+    {
+        var jobs = new List<(int Part, int Chunk)>();
+        for (var p = 0; p < parts.Count; p++)
+            for (var c = 0; c < parts[p].Chunks; c++) jobs.Add((p, c));
+        var tracks = new PcmBuffer[jobs.Count];
+        var notes = new ToneCache();
+        Parallel.For(0, jobs.Count, j =>
+        {
+            var (p, c) = jobs[j];
+            var part = parts[p];
+            var from = grid.Bars * c / part.Chunks;
+            var to = grid.Bars * (c + 1) / part.Chunks;
+            var track = grid.NewStretch(from, to);
+            var band = new Instruments(part.Seed + (uint)c * 7919u, notes);
+            for (var bar = from; bar < to; bar++) part.PlayBar(band, track, bar);
+            tracks[j] = track;
+        });
+        var result = new PcmBuffer[parts.Count];
+        for (var p = 0; p < parts.Count; p++) result[p] = grid.NewTrack();
+        for (var j = 0; j < jobs.Count; j++) result[jobs[j].Part].MixIn(tracks[j], 1f);
+        return result;
+    }
+}

@@ -1,0 +1,99 @@
+namespace Streetform.Game.Content.Sound;
+
+/// <summary>Menu sounds and the short tunes that end a level: soft chimes, never harsh.</summary>
+public static class InterfaceSounds
+{
+    public static PcmBuffer Pickup(Variation v)
+    {
+        var buffer = PcmBuffer.OfSeconds(0.4f);
+        Synth.Play(buffer, 0f, Chime(v.Hz(Notes.Hz("B5")), 0.3f, 0.5f));
+        Synth.Play(buffer, 0.07f, Chime(v.Hz(Notes.Hz("E6")), 0.3f, 0.5f));
+        Mastering.Finish(buffer, Mastering.EffectPeak);
+        return buffer;
+    }
+
+    public static PcmBuffer MenuMove(Variation v)
+    {
+        var buffer = PcmBuffer.OfSeconds(0.04f);
+        Synth.Play(buffer, 0, new Tone
+        {
+            Wave = Waveform.Square,
+            Duty = 0.25f,
+            Pitch = Sweep.Fixed(v.Hz(1200f)),
+            Envelope = new Adsr(0.002f, 0.03f, 0f, 0.006f),
+            Gate = 0.03f,
+            Cutoff = Sweep.Fixed(5000f),
+        });
+        Mastering.Finish(buffer, Mastering.EffectPeak);
+        return buffer;
+    }
+
+    /// <summary>A confident rising pair: the press that starts or restarts a fight.</summary>
+    public static PcmBuffer ButtonStart(Variation v)
+    {
+        var buffer = PcmBuffer.OfSeconds(0.42f);
+        Synth.Play(buffer, 0f, Chime(v.Hz(660f), 0.12f, 0.6f));
+        Synth.Play(buffer, 0.08f, Chime(v.Hz(990f), 0.3f, 0.6f));
+        Synth.Play(buffer, 0.08f, new Tone
+        {
+            Wave = Waveform.Triangle,
+            Pitch = Sweep.Fixed(v.Hz(1980f)),
+            Envelope = Adsr.Hit(0.004f, 0.25f),
+            Gate = 0.25f,
+            Gain = 0.2f,
+        });
+        Mastering.Finish(buffer, Mastering.EffectPeak);
+        return buffer;
+    }
+
+    /// <summary>Three falling notes at 90 bpm, ending on a long low A that wavers as it fades.</summary>
+    public static PcmBuffer GameOver(Variation v)
+    {
+        const float beat = 60f / 90f;
+        var buffer = PcmBuffer.OfSeconds(beat * 3f + 1.4f + 0.8f + 0.05f);
+        string[] falling = ["E4", "C4", "A3"];
+        for (var i = 0; i < falling.Length; i++) Synth.Play(buffer, i * beat, Voice(v.Hz(Notes.Hz(falling[i])), beat * 0.8f, 0.15f, 0f));
+        Synth.Play(buffer, 3f * beat, Voice(v.Hz(Notes.Hz("A2")), 1.4f, 0.8f, 5f));
+        Mastering.Finish(buffer, Mastering.EffectPeak);
+        return buffer;
+    }
+
+    /// <summary>A quick rising arpeggio at 150 bpm whose top note rings over a full major chord.</summary>
+    public static PcmBuffer LevelClear(Variation v)
+    {
+        const float eighth = 60f / 150f / 2f;
+        var buffer = PcmBuffer.OfSeconds(eighth * 3f + 0.6f + 0.5f);
+        string[] rising = ["C5", "E5", "G5"];
+        for (var i = 0; i < rising.Length; i++) Synth.Play(buffer, i * eighth, Voice(v.Hz(Notes.Hz(rising[i])), eighth * 0.9f, 0.05f, 0f));
+        var top = eighth * 3f;
+        Synth.Play(buffer, top, Voice(v.Hz(Notes.Hz("C6")), 0.6f, 0.45f, 5f));
+        foreach (var note in new[] { "C4", "E4", "G4", "C5" })
+            Synth.Play(buffer, top, Voice(v.Hz(Notes.Hz(note)), 0.6f, 0.45f, 0f) with { Gain = 0.22f });
+        Mastering.Finish(buffer, Mastering.EffectPeak);
+        return buffer;
+    }
+
+    private static Tone Chime(float hz, float decay, float gain) => new()
+    {
+        Wave = Waveform.Square,
+        Pitch = Sweep.Fixed(hz),
+        Envelope = Adsr.Hit(0.005f, decay),
+        Gate = decay,
+        Gain = gain,
+        Cutoff = Sweep.Fixed(hz * 4f),
+    };
+
+    // A mellow square lead for the jingles, softened by a low-pass and a touch of vibrato on held notes.
+    private static Tone Voice(float hz, float gate, float release, float vibratoHz) => new()
+    {
+        Wave = Waveform.Square,
+        Duty = 0.35f,
+        Pitch = Sweep.Fixed(hz),
+        Envelope = new Adsr(0.006f, 0.2f, 0.6f, release),
+        Gate = gate,
+        Gain = 0.5f,
+        Cutoff = Sweep.Fixed(MathF.Min(hz * 5f, 6000f)),
+        VibratoHz = vibratoHz,
+        VibratoCents = vibratoHz > 0f ? 18f : 0f,
+    };
+}

@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using Streetform.Engine;
+
+namespace Streetform.Game.Content.Sound;
+
+/// <summary>
+/// Every sound of the game, baked once at start-up from a fixed seed so that it is the same on every run.
+/// Struck sounds get several takes, which the sound player picks among at random. Each clip carries its
+/// category's loudness itself: the scene's sound player shares one volume across everything it is playing,
+/// so per-item volumes would make one sound change the loudness of another.
+/// </summary>
+public sealed class SoundLibrary
+{
+    public const string ResourceName = "SoundLibrary";
+    public const string LevelMusic = "Music";
+    public const string MenuMusic = "MenuMusic";
+    public const uint DefaultSeed = 20261223;
+
+    private const int Takes = 3;
+
+    private static readonly Recipe[] Recipes =
+    [
+        new("PunchHit", CombatSounds.PunchHit, 1f, Takes),
+        new("KickHit", CombatSounds.KickHit, 1f, Takes),
+        new("Defend", CombatSounds.Defend, 0.8f, Takes),
+        new("Swing", CombatSounds.Swing, 0.45f, Takes),
+        new("KnifeThrow", CombatSounds.KnifeThrow, 0.6f, Takes),
+        new("KnifeHit", CombatSounds.KnifeHit, 0.9f, Takes),
+        new("CrateBreak", CombatSounds.CrateBreak, 0.9f, 2),
+        new("Pickup", InterfaceSounds.Pickup, 0.6f, 1),
+        new("MenuMove", InterfaceSounds.MenuMove, 0.4f, 1),
+        new("ButtonStart", InterfaceSounds.ButtonStart, 0.6f, 1),
+        new("GameOver", InterfaceSounds.GameOver, 0.75f, 1),
+        new("LevelClear", InterfaceSounds.LevelClear, 0.75f, 1),
+        new("Jump", BodySounds.Jump, 0.35f, Takes),
+        new("Land", BodySounds.Land, 0.5f, Takes),
+        new("Death", BodySounds.Death, 0.9f, 1),
+        new("EnemyDeath", BodySounds.EnemyDeath, 0.8f, Takes),
+        new(LevelMusic, v => StreetGroove.Render(v.Seed), 1f, 1),
+        new(MenuMusic, v => MenuTheme.Render(v.Seed), 1f, 1),
+    ];
+
+    // Clips never change once baked, so every host in the process shares one bake.
+    private static readonly Lazy<SoundLibrary> SharedBake = new(() => Create());
+
+    private readonly Dictionary<string, AudioClip[]> _clips;
+
+    private SoundLibrary(Dictionary<string, AudioClip[]> clips, TimeSpan bakeTime)
+    {
+        _clips = clips;
+        BakeTime = bakeTime;
+    }
+
+    /// <summary>Every name the library holds, effects first, then the music loops.</summary>
+    public static IEnumerable<string> Names => Recipes.Select(r => r.Name);
+
+    /// <summary>How long baking took, for the start-up log.</summary>
+    public TimeSpan BakeTime { get; }
+
+    /// <summary>Bakes every take of every sound, spread over the machine's cores.</summary>
+    public static SoundLibrary Create(uint seed = DefaultSeed)
+    {
+        var clock = Stopwatch.StartNew();
+        // Takes are drawn in one fixed order before baking starts, so the threads cannot change what they get.
+        var random = new GameRandom((int)seed);
+        var jobs = new List<(Recipe Recipe, Variation Variation)>();
+        foreach (var recipe in Recipes)
+            for (var take = 0; take < recipe.Takes; take++)
+                jobs.Add((recipe, new Variation(random.Range(0.94f, 1.06f), random.Range(0.9f, 1.1f), random.NextUInt() | 1u)));
+
+        var baked = new AudioClip[jobs.Count];
+        // The music loops are the long jobs: starting them first keeps the cores busy to the end.
+        Parallel.For(0, jobs.Count, i =>
+        {
+            var job = jobs[jobs.Count - 1 - i];
+            var buffer = job.Recipe.Bake(job.Recipe.Takes == 1 ? job.Variation with { Pitch = 1f, Decay = 1f } : job.Variation);
+            if (job.Recipe.Gain != 1f)
+                for (var s = 0; s < buffer.Length; s++) buffer.Samples[s] *= job.Recipe.Gain;
+            baked[jobs.Count - 1 - i] = buffer.ToClip(job.Recipe.Name);
+        });
+
+        var clips = new Dictionary<string, AudioClip[]>(StringComparer.Ordinal);
+        for (var i = 0; i < jobs.Count; i++)
+        {
+            var name = jobs[i].Recipe.Name;
+            clips[name] = clips.TryGetValue(name, out var earlier) ? [.. earlier, baked[i]] : [baked[i]];
+        }
+        return new SoundLibrary(clips, clock.Elapsed);
+    }
+
+    /// <summary>The takes of <paramref name="name"/>; none for a name the library does not hold.</summary>
+    public IReadOnlyList<AudioClip> Clips(string name) => _clips.TryGetValue(name, out var clips) ? clips : [];
+
+    /// <summary>A fresh list of sound items, one per name, for a scene's sound player.</summary>
+    public List<AudioItem> CreateAudioList()
+    {
+        var items = new List<AudioItem>(Recipes.Length);
+        foreach (var recipe in Recipes) items.Add(new AudioItem { name = recipe.Name, volume = 1f, clip = [.. Clips(recipe.Name)] });
+        return items;
+    }
+
+    /// <summary>The library baked with the default seed, made the first time anything asks for it.</summary>
+    public static SoundLibrary Shared => SharedBake.Value;
+
+    /// <summary>
+    /// Starts baking the shared library on a worker thread, so that it overlaps opening the window;
+    /// <see cref="Register"/> then waits only for what is left.
+    /// </summary>
+    public static void BeginBake() => _ = Task.Run(() => SharedBake.Value);
+
+    /// <summary>Puts the shared library into the host's resources, baking it first if this process has not yet.</summary>
+    public static SoundLibrary Register(GameHost host)
+    {
+        var baked = SharedBake.IsValueCreated;
+        var library = Shared;
+        host.Resources.Add(ResourceName, library);
+        if (!baked) host.Log.Write($"sounds baked in {library.BakeTime.TotalMilliseconds:0} ms");
+        return library;
+    }
+
+    /// <summary>
+    /// Gives <paramref name="scene"/> its sound player: an entity with an audio source and an
+    /// <see cref="AudioPlayer"/> holding every sound. Without a registered library the player is silent.
+    /// </summary>
+    public static AudioPlayer AddSoundPlayer(Scene scene)
+    {
+        var library = scene.Host.Resources.Load<SoundLibrary>(ResourceName);
+        if (library is null) scene.Host.Log.Write("no sound library registered: the scene will be silent");
+        var entity = scene.CreateEntity("AudioPlayer");
+        entity.AddComponent<AudioSource>();
+        return entity.AddComponent<AudioPlayer>(p => p.AudioList = library?.CreateAudioList() ?? []);
+    }
+
+    private sealed record Recipe(string Name, Func<Variation, PcmBuffer> Bake, float Gain, int Takes);
+}

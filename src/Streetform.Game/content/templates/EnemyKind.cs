@@ -1,0 +1,29 @@
+using Streetform.Engine;
+using Streetform.Game.Content.Art;
+
+namespace Streetform.Game.Content.Templates;
+
+/// <summary>One kind of street enemy: its look and the tuning that makes it fight differently.</summary>
+public sealed record EnemyKind
+{
+    public required string TemplateName { get; init; }
+    public required BakedCharacter Art { get; init; }
+    public required AnimatorController Controller { get; init; }
+    public Color Tint { get; init; } = Color.White;
+
+    /// <summary>Drawn this much larger than its art, for a kind that has to loom.</summary>
+    public float Size { get; init; } = 1f;
+
+    public int Hp { get; init; } = 20;
+    public int AttackDamage { get; init; } = 2;
+    public float AttackRange { get; init; } = 1.5f;
+    public float AttackInterval { get; init; } = 1.2f;
+    public float WalkSpeed { get; init; } = 2.2f;
+    public float CloseRange { get; init; } = 2.5f;
+    public float MidRange { get; init; } = 3f;
+    public float FarRange { get; init; } = 4.5f;
+    public bool IsRanged { get; init; }
+
+    /// <summary>Throws the enemies' own knife, which strikes the player, from high up.</summary>
+    public bool IsBoss { get; init; }
+}

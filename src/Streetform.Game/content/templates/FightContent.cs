@@ -1,0 +1,29 @@
+using Streetform.Engine;
+using Streetform.Game.Content.Art;
+using Streetform.Game.Content.Effects;
+using Streetform.Game.Content.Levels;
+using Streetform.Game.Content.Props;
+using Streetform.Game.Content.Sound;
+
+namespace Streetform.Game.Content.Templates;
+
+/// <summary>Everything the fight needs in the resource store, and the level scenes built from it.</summary>
+public static class FightContent
+{
+    public static void Register(GameHost host)
+    {
+        ContentLayers.Register();
+        SoundLibrary.Register(host);
+        var resources = host.Resources;
+        EffectTemplates.Register(resources, EffectArt.Shared);
+        PropTemplates.Register(resources, PropArt.Shared);
+        ItemTemplates.Register(resources, PropArt.Shared);
+        var hero = Hero;
+        PlayerTemplate.Register(resources, hero);
+        var kinds = EnemyTemplates.StandInKinds(StandInFighter.Shared);
+        EnemyTemplates.Register(resources, kinds);
+        Level0Scene.Register(host, kinds, hero);
+    }
+
+    public static BakedCharacter Hero => CharacterArt.Hero;
+}

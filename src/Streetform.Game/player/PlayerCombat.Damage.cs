@@ -1,0 +1,109 @@
+using System.Collections;
+using System.Numerics;
+using Streetform.Engine;
+
+namespace Streetform.Game;
+
+/// <summary>Taking blows, blocking, being knocked down and dying.</summary>
+public sealed partial class PlayerCombat
+{
+    /// <summary>Set by whatever shows adverts; the player's death asks it for an interstitial.</summary>
+    public static Action? showInterstitial;
+
+    private const float BlockPush = 1.5f;
+    private const float KnockDownTravelSpeed = 2f;
+    private const float DeathSequenceDelay = 2f;
+    private static readonly WaitForSeconds LyingDown = new(1f);
+
+    /// <summary>Reached by the named message "Hit" from enemy blows and enemy knives.</summary>
+    public void Hit(DamageObject d)
+    {
+        if (HitStates.Contains(State)) return;
+        UpdateHitCounter();
+
+        var blocked = State == PLAYERSTATE.DEFENDING && (BlockAttacksFromBehind || IsFacing(d.inflictor));
+        if (blocked)
+        {
+            GlobalAudioPlayer.PlaySFX("Defend");
+            animator?.ShowDefendEffect();
+            animator?.CamShakeSmall();
+            animator?.AddForce(IsFacing(d.inflictor) ? -BlockPush : BlockPush);
+        }
+
+        if (HitKnockDownCount >= HitKnockDownThreshold)
+        {
+            d.attackType = AttackType.KnockDown;
+            HitKnockDownCount = 0;
+        }
+        if (Movement is { isGrounded: false })
+        {
+            d.attackType = AttackType.KnockDown;
+            HitKnockDownCount = 0;
+        }
+
+        // Hit points are read before this blow lands: the blow that empties them only staggers, the next one kills.
+        var health = GetComponent<HealthSystem>();
+        if (health is { CurrentHp: 0 }) Entity.SendMessage("Death");
+
+        if (blocked) return;
+        GlobalAudioPlayer.PlaySFX("PunchHit");
+        health?.SubstractHealth(d.damage);
+        animator?.ShowHitEffect();
+
+        if (d.attackType == AttackType.KnockDown)
+        {
+            State = PLAYERSTATE.KNOCKDOWN;
+            KnockDown(d.inflictor);
+        }
+        else
+        {
+            State = PLAYERSTATE.HIT;
+            animator?.Hit();
+        }
+    }
+
+    public void UpdateHitCounter()
+    {
+        var now = Host.Time.Time;
+        HitKnockDownCount = now - LastHitTime < HitKnockDownResetTime ? HitKnockDownCount + 1 : 1;
+        LastHitTime = now;
+    }
+
+    /// <summary>Slides the player away from the inflictor for a second, then lets it lie for one more before standing up.</summary>
+    public TimedRoutine KnockDown(Entity? inflictor) => StartRoutine(KnockDownRoutine(inflictor));
+
+    private IEnumerator KnockDownRoutine(Entity? inflictor)
+    {
+        animator?.KnockDown();
+        var t = 0f;
+        var rb = GetComponent<Rigidbody2D>();
+        var dir = inflictor is not null && inflictor.Transform.Position.X > Transform.Position.X ? 1 : -1;
+        Movement?.LookToDir((DIRECTION)dir);
+        while (t < 1f)
+        {
+            if (rb is not null) rb.Velocity = new Vector2(-dir * KnockDownTravelSpeed, 0);
+            t += Host.Time.DeltaTime;
+            yield return null;
+        }
+        if (rb is not null) rb.Velocity = Vector2.Zero;
+        yield return LyingDown;
+        State = PLAYERSTATE.IDLE;
+        animator?.Idle();
+    }
+
+    /// <summary>Reached by the named message "Death". The player state stays as it is; blows are still taken.</summary>
+    public void Death()
+    {
+        Invoke(nameof(showAD), DeathSequenceDelay);
+        isDead = true;
+        animator?.Death();
+        Invoke(nameof(GameOver), DeathSequenceDelay);
+        EnemyManager.PlayerHasDied();
+    }
+
+    public void showAD() => showInterstitial?.Invoke();
+
+    public void GameOver() => OnPlayerDeath.Raise();
+
+    private bool IsFacing(Entity? inflictor) => inflictor is not null && isFacingTarget(inflictor);
+}

@@ -1,0 +1,173 @@
+using Streetform.Engine;
+using Streetform.Game;
+using Streetform.Game.Content.Sound;
+using Xunit.Abstractions;
+
+namespace Streetform.Game.Tests.Content;
+
+/// <summary>The process's one bake, shared by every test here: baking is the slow part.</summary>
+public sealed class BakedSounds
+{
+    public SoundLibrary Library { get; } = SoundLibrary.Shared;
+}
+
+public sealed class SoundLibraryTests(BakedSounds baked, ITestOutputHelper output) : IClassFixture<BakedSounds>
+{
+    private static readonly string[] Effects =
+    [
+        "PunchHit", "KickHit", "Defend", "Swing", "KnifeThrow", "KnifeHit", "CrateBreak", "Pickup", "MenuMove",
+        "ButtonStart", "GameOver", "LevelClear", "Jump", "Land", "Death", "EnemyDeath",
+    ];
+
+    public static TheoryData<string> EffectNames => new(Effects);
+
+    public static TheoryData<string> AllNames => new(Effects.Append("Music").Append("MenuMusic"));
+
+    private SoundLibrary Library => baked.Library;
+
+    [Theory]
+    [MemberData(nameof(AllNames))]
+    public void Every_sound_the_game_asks_for_is_audible_finite_and_within_full_scale(string name)
+    {
+        var clips = Library.Clips(name);
+
+        Assert.NotEmpty(clips);
+        foreach (var clip in clips)
+        {
+            Assert.Equal(name, clip.Name);
+            var peak = 0f;
+            foreach (var s in clip.Samples)
+            {
+                Assert.True(float.IsFinite(s), $"{name} holds {s}");
+                peak = MathF.Max(peak, MathF.Abs(s));
+            }
+            Assert.InRange(peak, 0.05f, 1f);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(EffectNames))]
+    public void Effects_start_and_end_at_silence_so_they_never_click(string name)
+    {
+        foreach (var clip in Library.Clips(name))
+        {
+            Assert.InRange(MathF.Abs(clip.Samples[0]), 0f, 1e-3f);
+            Assert.InRange(MathF.Abs(clip.Samples[^1]), 0f, 1e-3f);
+            Assert.InRange(clip.Length, 0.02f, 5f);
+        }
+    }
+
+    [Theory]
+    [InlineData("Music", 8, 16)]
+    [InlineData("MenuMusic", 4, 16)]
+    public void Music_loops_run_for_whole_bars_and_join_without_a_jump(string name, int minBars, int maxBars)
+    {
+        var clip = Library.Clips(name).Single();
+        var samples = clip.Samples;
+
+        var bars = clip.Length / (4f * 60f / (name == "Music" ? StreetGroove.Bpm : MenuTheme.Bpm));
+        Assert.InRange(bars, minBars - 0.01f, maxBars + 0.01f);
+        // The step over the loop point is no bigger than the loudest step inside the loop.
+        var largestStep = 0f;
+        for (var i = 1; i < samples.Length; i++) largestStep = MathF.Max(largestStep, MathF.Abs(samples[i] - samples[i - 1]));
+        Assert.True(MathF.Abs(samples[0] - samples[^1]) <= largestStep, $"jump {samples[0] - samples[^1]} over the loop point");
+    }
+
+    [Fact]
+    public void The_level_groove_sits_at_a_steady_level_from_bar_to_bar()
+    {
+        var samples = Library.Clips("Music").Single().Samples;
+        var bar = samples.Length / 16;
+        var loudness = new List<float>();
+        for (var b = 0; b < 16; b++)
+        {
+            var sum = 0.0;
+            for (var i = b * bar; i < (b + 1) * bar; i++) sum += samples[i] * samples[i];
+            loudness.Add((float)Math.Sqrt(sum / bar));
+        }
+
+        Assert.All(loudness, rms => Assert.InRange(rms, loudness.Max() * 0.4f, loudness.Max()));
+    }
+
+    [Theory]
+    [InlineData("PunchHit")]
+    [InlineData("KickHit")]
+    [InlineData("Swing")]
+    public void Struck_sounds_have_several_different_takes(string name)
+    {
+        var takes = Library.Clips(name);
+
+        Assert.True(takes.Count >= 2);
+        Assert.False(takes[0].Samples.SequenceEqual(takes[1].Samples));
+    }
+
+    [Fact]
+    public void The_same_seed_bakes_the_same_samples()
+    {
+        var again = SoundLibrary.Create();
+        output.WriteLine($"baked every sound in {Library.BakeTime.TotalMilliseconds:0} ms (first), {again.BakeTime.TotalMilliseconds:0} ms (second)");
+
+        foreach (var name in SoundLibrary.Names)
+            for (var i = 0; i < Library.Clips(name).Count; i++)
+                Assert.True(Library.Clips(name)[i].Samples.SequenceEqual(again.Clips(name)[i].Samples), name);
+    }
+
+    [Fact]
+    public void Every_host_given_the_game_content_shares_one_bake()
+    {
+        var first = new GameHost(new HeadlessPlatform());
+        var second = new GameHost(new HeadlessPlatform());
+
+        Streetform.Game.Content.GameContent.Register(first);
+        Streetform.Game.Content.GameContent.Register(second);
+
+        Assert.Same(Library, first.Resources.Load<SoundLibrary>(SoundLibrary.ResourceName));
+        Assert.Same(Library, second.Resources.Load<SoundLibrary>(SoundLibrary.ResourceName));
+    }
+
+    [Fact]
+    public void An_unknown_name_has_no_clips()
+    {
+        Assert.Empty(Library.Clips("punchhit"));
+    }
+
+    [Fact]
+    public void A_scene_given_the_sound_player_plays_the_game_sounds_by_name()
+    {
+        GlobalAudioPlayer.audioPlayer = null;
+        var host = new GameHost(new HeadlessPlatform(), seed: 3);
+        host.Resources.Add(SoundLibrary.ResourceName, Library);
+        host.Scenes.Register("Level1", scene =>
+        {
+            SoundLibrary.AddSoundPlayer(scene);
+            scene.CreateEntity("LevelInit").AddComponent<LevelInit>();
+        });
+        host.Scenes.LoadImmediately("Level1");
+
+        host.Step(10);
+        GlobalAudioPlayer.PlaySFX("PunchHit");
+        var buffer = new float[2048];
+        host.Audio.Mix(buffer, 2);
+
+        var player = host.FindFirst<AudioPlayer>()!;
+        Assert.Equal(SoundLibrary.Names, player.AudioList.Select(i => i.name));
+        Assert.Equal(2, host.Audio.SourceCount);
+        Assert.Contains(buffer, s => MathF.Abs(s) > 0.01f);
+        Assert.All(buffer, s => Assert.InRange(s, -1f, 1f));
+    }
+
+    [Fact]
+    public void Without_a_library_the_sound_player_is_silent_and_says_why()
+    {
+        var host = new GameHost(new HeadlessPlatform());
+        var log = new MemoryLogSink();
+        host.Log.AddSink(log);
+        host.Scenes.Register("Level1", scene => SoundLibrary.AddSoundPlayer(scene));
+
+        host.Scenes.LoadImmediately("Level1");
+        GlobalAudioPlayer.PlaySFX("PunchHit");
+
+        Assert.Empty(host.FindFirst<AudioPlayer>()!.AudioList);
+        Assert.Contains(log.Lines, l => l.Contains("no sound library"));
+    }
+}
