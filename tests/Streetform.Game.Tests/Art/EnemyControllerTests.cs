@@ -7,7 +7,7 @@ public class EnemyControllerTests
 {
     private readonly GameFixture _game = new();
     private readonly Animator _animator;
-    private readonly EnemyKind _kind = EnemyArt.Brawler;
+    private readonly BakedEnemy _kind = EnemyArt.Brawler;
 
     public EnemyControllerTests()
     {

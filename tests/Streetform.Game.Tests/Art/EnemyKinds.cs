@@ -8,7 +8,7 @@ internal static class EnemyKinds
 {
     public static readonly TheoryData<string> Names = new() { "Brawler", "KnifeThrower", "Boss" };
 
-    public static EnemyKind Get(string name) => name switch
+    public static BakedEnemy Get(string name) => name switch
     {
         "Brawler" => EnemyArt.Brawler,
         "KnifeThrower" => EnemyArt.KnifeThrower,

@@ -14,29 +14,29 @@ public static class EnemyArt
     /// <summary>Height above the feet the boss's knife leaves from.</summary>
     public const float BossThrowHeight = 1.5f;
 
-    private static readonly Lazy<EnemyKind> BrawlerKind = new(() => Bake(EnemyBodies.Brawler, EnemyAttackStyle.Swing, 0f));
-    private static readonly Lazy<EnemyKind> KnifeThrowerKind = new(() => Bake(EnemyBodies.KnifeThrower, EnemyAttackStyle.Throw, ThrowHeight));
-    private static readonly Lazy<EnemyKind> BossKind = new(() => Bake(EnemyBodies.Boss, EnemyAttackStyle.HeavyThrow, BossThrowHeight));
+    private static readonly Lazy<BakedEnemy> BrawlerBake = new(() => Bake(EnemyBodies.Brawler, EnemyAttackStyle.Swing, 0f));
+    private static readonly Lazy<BakedEnemy> KnifeThrowerBake = new(() => Bake(EnemyBodies.KnifeThrower, EnemyAttackStyle.Throw, ThrowHeight));
+    private static readonly Lazy<BakedEnemy> BossBake = new(() => Bake(EnemyBodies.Boss, EnemyAttackStyle.HeavyThrow, BossThrowHeight));
 
     /// <summary>A squat melee bruiser.</summary>
-    public static EnemyKind Brawler => BrawlerKind.Value;
+    public static BakedEnemy Brawler => BrawlerBake.Value;
 
     /// <summary>A tall, thin thug who throws knives from +1.2.</summary>
-    public static EnemyKind KnifeThrower => KnifeThrowerKind.Value;
+    public static BakedEnemy KnifeThrower => KnifeThrowerBake.Value;
 
     /// <summary>The heavy boss, who throws from +1.5 after a long wind-up.</summary>
-    public static EnemyKind Boss => BossKind.Value;
+    public static BakedEnemy Boss => BossBake.Value;
 
     /// <summary>Bakes every kind not baked yet, side by side on the thread pool, and returns them all.</summary>
-    public static IReadOnlyList<EnemyKind> BakeAll()
+    public static IReadOnlyList<BakedEnemy> BakeAll()
     {
         Parallel.Invoke(() => _ = Brawler, () => _ = KnifeThrower, () => _ = Boss);
         return [Brawler, KnifeThrower, Boss];
     }
 
-    private static EnemyKind Bake(BodySpec body, EnemyAttackStyle attack, float throwHeight)
+    private static BakedEnemy Bake(BodySpec body, EnemyAttackStyle attack, float throwHeight)
     {
         var art = CharacterBaker.Bake(body, EnemyMoves.For(body.Size, attack, throwHeight));
-        return new EnemyKind(art, EnemyControllerBuilder.Build(art), attack, throwHeight);
+        return new BakedEnemy(art, EnemyControllerBuilder.Build(art), attack, throwHeight);
     }
 }

@@ -57,7 +57,7 @@ public static class EnemyBodies
         },
     };
 
-    /// <summary>Over seven heads tall and rake-thin: long dark hair, a mustard track jacket with black cuffs, teal trousers, white shoes.</summary>
+    /// <summary>Over seven heads tall and rake-thin: long dark hair, a lime track jacket with black cuffs and collar, charcoal trousers, black and red shoes.</summary>
     public static readonly BodySpec KnifeThrower = new()
     {
         Name = "KnifeThrower",
@@ -92,18 +92,18 @@ public static class EnemyBodies
         Ink = new SKColor(0x14, 0x1A, 0x2A),
         Costume = new Dictionary<Bone, PartLook>
         {
-            [Bone.Torso] = new(new SKColor(0xDE, 0xA4, 0x32), [new Band(0.86f, 1.05f, new SKColor(0x22, 0x22, 0x26)), new Band(-0.1f, 0.12f, new SKColor(0x22, 0x22, 0x26))]),
-            [Bone.UpperArmFront] = new(new SKColor(0xDE, 0xA4, 0x32)),
-            [Bone.UpperArmBack] = new(new SKColor(0xDE, 0xA4, 0x32)),
-            [Bone.LowerArmFront] = new(new SKColor(0xDE, 0xA4, 0x32), [new Band(0.8f, 1.1f, new SKColor(0x22, 0x22, 0x26))]),
-            [Bone.LowerArmBack] = new(new SKColor(0xDE, 0xA4, 0x32), [new Band(0.8f, 1.1f, new SKColor(0x22, 0x22, 0x26))]),
-            [Bone.Hips] = new(new SKColor(0x2C, 0x5C, 0x62)),
-            [Bone.UpperLegFront] = new(new SKColor(0x2C, 0x5C, 0x62)),
-            [Bone.UpperLegBack] = new(new SKColor(0x2C, 0x5C, 0x62)),
-            [Bone.LowerLegFront] = new(new SKColor(0x2C, 0x5C, 0x62)),
-            [Bone.LowerLegBack] = new(new SKColor(0x2C, 0x5C, 0x62)),
-            [Bone.FootFront] = new(new SKColor(0xEA, 0xEA, 0xE2), [new Band(0f, 0.3f, new SKColor(0xB8, 0x40, 0x3A))]),
-            [Bone.FootBack] = new(new SKColor(0xEA, 0xEA, 0xE2), [new Band(0f, 0.3f, new SKColor(0xB8, 0x40, 0x3A))]),
+            [Bone.Torso] = new(new SKColor(0x8E, 0xC6, 0x3A), [new Band(0.86f, 1.05f, new SKColor(0x22, 0x22, 0x26)), new Band(-0.1f, 0.12f, new SKColor(0x22, 0x22, 0x26))]),
+            [Bone.UpperArmFront] = new(new SKColor(0x8E, 0xC6, 0x3A)),
+            [Bone.UpperArmBack] = new(new SKColor(0x8E, 0xC6, 0x3A)),
+            [Bone.LowerArmFront] = new(new SKColor(0x8E, 0xC6, 0x3A), [new Band(0.8f, 1.1f, new SKColor(0x22, 0x22, 0x26))]),
+            [Bone.LowerArmBack] = new(new SKColor(0x8E, 0xC6, 0x3A), [new Band(0.8f, 1.1f, new SKColor(0x22, 0x22, 0x26))]),
+            [Bone.Hips] = new(new SKColor(0x34, 0x34, 0x3C)),
+            [Bone.UpperLegFront] = new(new SKColor(0x34, 0x34, 0x3C)),
+            [Bone.UpperLegBack] = new(new SKColor(0x34, 0x34, 0x3C)),
+            [Bone.LowerLegFront] = new(new SKColor(0x34, 0x34, 0x3C)),
+            [Bone.LowerLegBack] = new(new SKColor(0x34, 0x34, 0x3C)),
+            [Bone.FootFront] = new(new SKColor(0x26, 0x24, 0x28), [new Band(0f, 0.3f, new SKColor(0xC8, 0x34, 0x2C))]),
+            [Bone.FootBack] = new(new SKColor(0x26, 0x24, 0x28), [new Band(0f, 0.3f, new SKColor(0xC8, 0x34, 0x2C))]),
         },
     };
 

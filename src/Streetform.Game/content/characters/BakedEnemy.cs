@@ -4,9 +4,9 @@ using Streetform.Game.Content.Art;
 namespace Streetform.Game.Content.Characters;
 
 /// <summary>One kind of enemy, ready to put in a template: its baked art and the state machine its animator runs.</summary>
-public sealed class EnemyKind
+public sealed class BakedEnemy
 {
-    internal EnemyKind(BakedCharacter art, AnimatorController controller, EnemyAttackStyle attack, float throwHeight)
+    internal BakedEnemy(BakedCharacter art, AnimatorController controller, EnemyAttackStyle attack, float throwHeight)
     {
         Art = art;
         Controller = controller;
