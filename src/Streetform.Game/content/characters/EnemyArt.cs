@@ -34,7 +34,8 @@ public static class EnemyArt
         return [Brawler, KnifeThrower, Boss];
     }
 
-    private static BakedEnemy Bake(BodySpec body, EnemyAttackStyle attack, float throwHeight)
+    /// <summary>Bakes one kind afresh; the game uses the shared kinds above, this is for measuring the bake.</summary>
+    public static BakedEnemy Bake(BodySpec body, EnemyAttackStyle attack, float throwHeight)
     {
         var art = CharacterBaker.Bake(body, EnemyMoves.For(body.Size, attack, throwHeight));
         return new BakedEnemy(art, EnemyControllerBuilder.Build(art), attack, throwHeight);
