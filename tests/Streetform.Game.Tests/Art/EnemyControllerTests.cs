@@ -124,6 +124,30 @@ public class EnemyControllerTests
     }
 
     [Fact]
+    public void Through_the_enemy_animator_a_blow_from_a_walk_lands_once_at_its_impact_frame_and_plays_whole()
+    {
+        var bridge = _animator.Entity.AddComponent<EnemyAnimator>();
+        var impacts = _animator.Entity.AddComponent<ImpactRecorder>();
+        for (var i = 0; i < 20; i++)
+        {
+            bridge.Walk();
+            _game.Host.Step();
+        }
+
+        // As the logic starts an attack: stop (which sets "Idle"), then the blow, in one frame.
+        bridge.Idle();
+        bridge.Attack1();
+        var start = _game.Host.Time.Time;
+        var attack = _kind.Clip(EnemyClipNames.Attack1);
+        Frames(attack.Length - 0.05f);
+
+        Assert.Equal("Attack1", _animator.CurrentStateName);
+        var impact = Assert.Single(impacts.Times) - start;
+        var expected = Assert.Single(attack.Events, e => e.FunctionName == "Check4Hit").Time;
+        Assert.InRange(impact, expected, expected + 0.05f);
+    }
+
+    [Fact]
     public void The_walk_plays_at_the_speed_the_enemies_walk_so_the_feet_stay_put()
     {
         var walk = _kind.Controller.FindState("Walk")!;
@@ -131,4 +155,12 @@ public class EnemyControllerTests
         Assert.Equal(EnemyControllerBuilder.DesignWalkSpeed, walk.Speed * _kind.WalkSpeed, 3);
         Assert.InRange(walk.Speed, 0.8f, 1.25f);
     }
+}
+
+/// <summary>Stands in for the enemy logic beside the animator: notes when each blow lands.</summary>
+internal sealed class ImpactRecorder : Component
+{
+    public List<float> Times { get; } = new();
+
+    public void Check4Hit() => Times.Add(Host.Time.Time);
 }
