@@ -11,6 +11,12 @@ public sealed class Camera : Component
     public float OrthographicSize { get; set; } = 5f;
     public Color BackgroundColor { get; set; } = new(0.1f, 0.1f, 0.14f);
 
+    /// <summary>
+    /// World units the eye is displaced by while drawing (a screen shake). Only drawing sees it: the camera's
+    /// position and its point conversions stay where the game logic put them.
+    /// </summary>
+    public Vector2 RenderOffset { get; set; }
+
     public float PixelsPerUnit => Host.Screen.Height / (2f * OrthographicSize);
 
     protected internal override void OnEnable() => Host.Cameras.Add(this);
@@ -40,7 +46,7 @@ public sealed class Camera : Component
     /// <summary>The world rectangle given by its top-left corner, as a destination for <see cref="IGraphics"/>.</summary>
     public RectF WorldRectToScreen(float left, float top, float width, float height)
     {
-        var corner = WorldToScreenPoint(new Vector3(left, top, 0f));
+        var corner = WorldToScreenPoint(new Vector3(left - RenderOffset.X, top - RenderOffset.Y, 0f));
         var ppu = PixelsPerUnit;
         return new RectF(corner.X, Host.Screen.Height - corner.Y, width * ppu, height * ppu);
     }

@@ -13,7 +13,8 @@ public static class GameSettingsAsset
         SFXVolume = 0.9f,
         Player1_Input = INPUTTYPE.KEYBOARD,
         CameraBacktrack = false,
-        MaxAttackers = 3,
+        // Two at a time keeps a crowd readable: the rest circle at a distance, waiting their turn.
+        MaxAttackers = 2,
     };
 
     public static void Register(ResourceStore resources) => resources.Add(GameSettings.ResourceName, Create());

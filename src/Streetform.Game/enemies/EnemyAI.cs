@@ -79,6 +79,7 @@ public sealed class EnemyAI : EnemyActions
         }
 
         if (!isDead && _hitReaction.Exists()) _hitReaction!.Play(knocksDown);
+        if (!isDead) FightFeel.Impact(Host, knocksDown);
 
         var health = GetComponent<HealthSystem>();
         if (health is not null && health.CurrentHp == 0 && !isDead)
@@ -92,6 +93,9 @@ public sealed class EnemyAI : EnemyActions
 
     private void AI()
     {
+        // A thrown knife that struck this enemy became its target and is gone now: measure against the player
+        // again, or the missing distance reads as within reach and the enemy swings at the air.
+        if (!target.Exists()) SetTarget2Player();
         LookAtTarget();
         range = GetRangeToTarget();
         var inAttackRange = range == RANGE.ATTACKRANGE;

@@ -144,6 +144,7 @@ public class EnemyActions : Enemy
         var t = 0f;
         var travelSpeed = 2f;
         animator?.KnockDown();
+        GetComponent<KnockDownDust>()?.Raise();
         while (t < 1f && !isDead)
         {
             if (rb.Exists()) rb!.Velocity = new Vector2(-1f, 0f) * (int)dir * travelSpeed;

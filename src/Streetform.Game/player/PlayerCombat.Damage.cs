@@ -49,6 +49,7 @@ public sealed partial class PlayerCombat
         GlobalAudioPlayer.PlaySFX("PunchHit");
         health?.SubstractHealth(d.damage);
         animator?.ShowHitEffect();
+        FightFeel.BlowLanded(Entity, animator, d.attackType == AttackType.KnockDown);
 
         if (d.attackType == AttackType.KnockDown)
         {

@@ -44,4 +44,20 @@ public class CameraTests
         Assert.Equal(worldY, world.Y, 4);
         Assert.Equal(0f, world.Z);
     }
+
+    [Fact]
+    public void A_render_offset_moves_only_what_is_drawn()
+    {
+        var camera = CameraAt(new Vector3(0f, 0f, -10f));
+        var before = camera.WorldRectToScreen(1f, 2f, 1f, 1f);
+
+        camera.RenderOffset = new Vector2(0.5f, -0.25f);
+
+        var after = camera.WorldRectToScreen(1f, 2f, 1f, 1f);
+        Assert.Equal(before.X - 45f, after.X, 3);
+        Assert.Equal(before.Y - 22.5f, after.Y, 3);
+        Assert.Equal(before.Width, after.Width);
+        Assert.Equal(new Vector3(730f, 450f, 10f), camera.WorldToScreenPoint(new Vector3(1f, 1f, 0f)));
+        Assert.Equal(new Vector3(0f, 0f, -10f), camera.Transform.Position);
+    }
 }

@@ -83,10 +83,10 @@ internal sealed class EnemyRig
         return controller;
     }
 
-    public static AnimationClip Clip(string name, float length, bool loop)
+    public static AnimationClip Clip(string name, float length, bool loop, IReadOnlyList<AnimationEvent>? events = null)
     {
         var sprite = new Sprite(new Texture2D(name, 4, 4), new RectInt(0, 0, 4, 4), new Vector2(0.5f, 0f), 16f);
-        return new AnimationClip(name, [new AnimationFrame(sprite, length)], loop);
+        return new AnimationClip(name, [new AnimationFrame(sprite, length)], loop, events);
     }
 }
 

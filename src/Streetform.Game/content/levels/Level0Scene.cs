@@ -23,12 +23,14 @@ public static class Level0Scene
     /// <summary>A wave: where the view stops, the line that wakes it, and who stands where.</summary>
     private sealed record WaveLayout(string Name, float MarkerX, float StartX, (string Kind, float X, float Y)[] Enemies);
 
+    // Every wave's enemies stand inside the view its marker allows: a fighter who could wait beyond the
+    // screen's edge could throw from where the player can neither see nor reach it.
     private static readonly WaveLayout[] Waves =
     [
-        new("Wave 1", 8f, -1f, [(EnemyTemplates.Brawler, 10f, -1.3f), (EnemyTemplates.Brawler, 11.5f, -2.4f)]),
-        new("Wave 2", 22f, 13f,
+        new("Wave 1", 14f, -1f, [(EnemyTemplates.Brawler, 9.5f, -1.3f), (EnemyTemplates.Brawler, 11f, -2.4f)]),
+        new("Wave 2", 30f, 15f,
             [(EnemyTemplates.Brawler, 24f, -1.2f), (EnemyTemplates.KnifeThrower, 27f, -2.2f), (EnemyTemplates.Brawler, 25.5f, -2.7f)]),
-        new("Wave 3", 38f, 29f,
+        new("Wave 3", 47f, 31f,
             [(EnemyTemplates.Boss, 41f, -1.8f), (EnemyTemplates.KnifeThrower, 43f, -1.1f), (EnemyTemplates.Brawler, 40f, -2.6f)]),
     ];
 
@@ -65,6 +67,7 @@ public static class Level0Scene
             f.LeftClamp = new Vector2(LeftMarkerX, StreetLayout.WaveMarkerY);
             f.allowBacktrack = false;
         });
+        camera.AddComponent<ScreenTrauma>();
         return camera;
     }
 
@@ -103,6 +106,7 @@ public static class Level0Scene
         scene.CreateEntity("InputManager").AddComponent<InputManager>();
         SoundLibrary.AddSoundPlayer(scene);
         scene.CreateEntity("LevelInit").AddComponent<LevelInit>(l => l.LevelMusic = SoundLibrary.LevelMusic);
+        scene.CreateEntity("MusicDuck").AddComponent<MusicDuck>();
     }
 
     private static void BuildProps(Scene scene, PropArt art)

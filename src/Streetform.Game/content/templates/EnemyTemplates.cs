@@ -25,18 +25,18 @@ public static class EnemyTemplates
             new EnemyKind
             {
                 TemplateName = Brawler, Art = art, Controller = controller, Tint = new Color(1f, 0.78f, 0.72f),
-                Hp = 20, AttackDamage = 3, AttackRange = 1.4f, AttackInterval = 1.3f, WalkSpeed = 2.1f,
+                Hp = 20, AttackDamage = 2, AttackRange = 1.4f, AttackInterval = 1.5f, WalkSpeed = 2.1f,
             },
             new EnemyKind
             {
                 TemplateName = KnifeThrower, Art = art, Controller = controller, Tint = new Color(0.72f, 0.9f, 0.78f),
-                Hp = 14, AttackDamage = 4, AttackRange = 5.5f, AttackInterval = 2.2f, WalkSpeed = 2.4f,
+                Hp = 14, AttackDamage = 3, AttackRange = 5.5f, AttackInterval = 2.6f, WalkSpeed = 2.4f,
                 CloseRange = 4f, MidRange = 5f, FarRange = 6.5f, IsRanged = true, IsBoss = true,
             },
             new EnemyKind
             {
                 TemplateName = Boss, Art = art, Controller = controller, Tint = new Color(0.78f, 0.74f, 1f), Size = 1.18f,
-                Hp = 70, AttackDamage = 6, AttackRange = 1.7f, AttackInterval = 1.5f, WalkSpeed = 1.8f, IsBoss = true,
+                Hp = 60, AttackDamage = 4, AttackRange = 1.7f, AttackInterval = 1.8f, WalkSpeed = 1.8f, IsBoss = true,
             },
         ];
     }
@@ -80,6 +80,8 @@ public static class EnemyTemplates
             ai.isRanged = kind.IsRanged;
             ai.isBoss = kind.IsBoss;
         });
+        root.AddComponent<StayInViewOnceSeen>();
+        root.AddComponent<KnockDownDust>();
         return root;
     }
 }

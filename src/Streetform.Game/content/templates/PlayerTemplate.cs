@@ -8,7 +8,7 @@ namespace Streetform.Game.Content.Templates;
 public static class PlayerTemplate
 {
     public const string Name = "Player1";
-    public const int MaxHp = 40;
+    public const int MaxHp = 60;
 
     /// <summary>Brisker than the walk cycle was drawn for: the cycle plays faster to match, so feet still grip.</summary>
     public const float WalkSpeed = 2.5f;
@@ -79,6 +79,7 @@ public static class PlayerTemplate
             h.MaxHp = MaxHp;
             h.CurrentHp = MaxHp;
         });
+        root.AddComponent<KnockDownDust>();
         return root;
     }
 }

@@ -25,7 +25,7 @@ public static class PropTemplates
         // Knives from the street and from ordinary throwers strike enemies; the heavier second knife is the
         // enemies' own and strikes the player.
         resources.Add(ThrowingKnife, new SpawnTemplate(ThrowingKnife, scene => Knife(scene, ThrowingKnife, art.ThrowingKnife.Sprite, speed: 9f, damage: 8, isEnemy: false)));
-        resources.Add(BossThrowingKnife, new SpawnTemplate(BossThrowingKnife, scene => Knife(scene, BossThrowingKnife, art.BossThrowingKnife.Sprite, speed: 8f, damage: 4, isEnemy: true)));
+        resources.Add(BossThrowingKnife, new SpawnTemplate(BossThrowingKnife, scene => Knife(scene, BossThrowingKnife, art.BossThrowingKnife.Sprite, speed: 7f, damage: 3, isEnemy: true)));
         resources.Add(CrateDebris, new SpawnTemplate(CrateDebris, scene => Debris(scene, CrateDebris, art.CratePlanks.Select(p => p.Sprite).ToArray(), CratePieceVelocities)));
         var barrelPieces = art.BarrelShards.Append(art.BarrelHoop).Select(p => p.Sprite).ToArray();
         resources.Add(BarrelDebris, new SpawnTemplate(BarrelDebris, scene => Debris(scene, BarrelDebris, barrelPieces, BarrelPieceVelocities)));

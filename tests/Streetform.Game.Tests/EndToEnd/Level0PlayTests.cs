@@ -1,0 +1,65 @@
+using Streetform.Engine;
+using Streetform.Game.Content;
+
+namespace Streetform.Game.Tests.EndToEnd;
+
+/// <summary>Whole runs of the first level, driven from the keys with a fixed seed.</summary>
+public sealed class Level0PlayTests
+{
+    private const int FramesPerMinute = 60 * 60;
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(11)]
+    [InlineData(2026)]
+    public void A_scripted_brawler_clears_the_level_within_five_minutes(int seed)
+    {
+        var game = Level0(seed);
+        var brawler = new ScriptedBrawler(game.Host, game.Platform);
+        var completed = false;
+        OnLevelEvent onComplete = () => completed = true;
+        EnemyWaveSystem.onLevelComplete.Subscribe(onComplete);
+
+        for (var frame = 0; frame < 5 * FramesPerMinute && !completed; frame++)
+        {
+            brawler.Think();
+            game.Host.Step();
+        }
+
+        var waves = game.Host.FindFirst<EnemyWaveSystem>();
+        Assert.True(completed, $"level not cleared in five minutes: wave {waves?.currentWave} of {waves?.EnemyWaves.Length}");
+        Assert.True(game.Host.Time.Time < 300f);
+        Assert.False(game.Host.FindWithTag("Player")!.GetComponent<PlayerCombat>()!.isDead);
+    }
+
+    [Fact]
+    public void A_player_who_walks_into_the_first_wave_and_stands_still_dies_into_game_over()
+    {
+        var game = Level0(seed: 3);
+        var gameOver = false;
+        PlayerEventHandler onDeath = () => gameOver = true;
+        PlayerCombat.OnPlayerDeath.Subscribe(onDeath);
+        var startLine = game.Host.FindFirst<EnemyWaveSystem>()!.EnemyWaves[0].PositionStart!.Position.X;
+
+        game.Platform.Hold(KeyCode.RightArrow);
+        for (var frame = 0; frame < FramesPerMinute; frame++)
+        {
+            game.Host.Step();
+            var player = game.Host.FindWithTag("Player");
+            if (player is not null && player.Transform.Position.X > startLine + 1f) break;
+        }
+        game.Platform.ReleaseAll();
+        for (var frame = 0; frame < 3 * FramesPerMinute && !gameOver; frame++) game.Host.Step();
+
+        Assert.True(gameOver, "the standing player never died");
+        Assert.True(game.Host.FindWithTag("Player")!.GetComponent<PlayerCombat>()!.isDead);
+    }
+
+    private static GameFixture Level0(int seed)
+    {
+        var game = new GameFixture(seed);
+        GameContent.Register(game.Host);
+        Assert.True(game.Host.Scenes.LoadImmediately("Level0"));
+        return game;
+    }
+}

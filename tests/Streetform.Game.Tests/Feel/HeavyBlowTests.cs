@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace Streetform.Game.Tests.Feel;
+
+public sealed class HeavyBlowTests
+{
+    public enum Blow { EnemyPunched, EnemyKnockedDown, GroundedEnemyStruckHard, PlayerPunched, PlayerKnockedDown, CrateShattered }
+
+    private static void Land(FeelRig rig, Blow blow)
+    {
+        switch (blow)
+        {
+            case Blow.EnemyPunched:
+                rig.Enemy.AI.Hit(rig.PlayerBlow());
+                break;
+            case Blow.EnemyKnockedDown:
+                rig.Enemy.AI.Hit(rig.PlayerBlow(AttackType.KnockDown));
+                break;
+            case Blow.GroundedEnemyStruckHard:
+                rig.Enemy.AI.enemyState = ENEMYSTATE.KNOCKDOWNGROUNDED;
+                rig.Enemy.AI.Hit(rig.PlayerBlow(AttackType.KnockDown));
+                break;
+            case Blow.PlayerPunched:
+                rig.Combat.Combat.Hit(rig.EnemyBlow());
+                break;
+            case Blow.PlayerKnockedDown:
+                rig.Combat.Combat.Hit(rig.EnemyBlow(AttackType.KnockDown));
+                break;
+            case Blow.CrateShattered:
+                var crate = rig.Host.CreateEntity("Crate").AddComponent<ItemActions>(a => a.target = rig.Player);
+                crate.DestroyWoodenCrate();
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData(Blow.EnemyPunched, false)]
+    [InlineData(Blow.EnemyKnockedDown, true)]
+    [InlineData(Blow.GroundedEnemyStruckHard, true)]
+    [InlineData(Blow.PlayerPunched, false)]
+    [InlineData(Blow.PlayerKnockedDown, true)]
+    [InlineData(Blow.CrateShattered, true)]
+    public void Heavy_blows_jolt_the_screen_hard_and_dip_the_music_light_ones_only_stir_it(Blow blow, bool heavy)
+    {
+        var rig = new FeelRig();
+
+        rig.During(() => Land(rig, blow));
+
+        Assert.InRange(rig.Trauma!.Trauma, heavy ? 0.8f : 0.1f, heavy ? 1f : 0.4f);
+        Assert.Equal(heavy, rig.Duck!.IsDucking);
+        rig.Host.Step(60);
+        Assert.Equal(0f, rig.Trauma.Trauma);
+        Assert.Equal(Vector2.Zero, rig.Camera.RenderOffset);
+        Assert.Equal(FeelRig.MusicVolume, rig.Music.Volume);
+        Assert.Equal(0f, rig.Follow.AdditionalOffset);
+    }
+
+    [Fact]
+    public void A_blow_on_a_dead_enemy_shakes_nothing()
+    {
+        var rig = new FeelRig();
+        rig.Enemy.Health!.CurrentHp = 0;
+        rig.During(() => rig.Enemy.AI.Hit(rig.PlayerBlow()));
+        rig.Host.Step(60);
+
+        rig.During(() => rig.Enemy.AI.Hit(rig.PlayerBlow(AttackType.KnockDown)));
+
+        Assert.Equal(0f, rig.Trauma!.Trauma);
+        Assert.False(rig.Duck!.IsDucking);
+    }
+}
