@@ -17,6 +17,9 @@ switch (mode)
     case "hero":
         HeroBakeBenchmark.Run();
         return 0;
+    case "enemies":
+        EnemyBakeBenchmark.Run();
+        return 0;
     case "sound":
         SoundBench.Run();
         return 0;
@@ -30,6 +33,7 @@ switch (mode)
         Console.Error.WriteLine("  animation    200 fighters' state machines; time and allocations per frame");
         Console.Error.WriteLine("  level0       the first level with thirty enemies fighting; mean and worst time, allocations per frame");
         Console.Error.WriteLine("  hero         baking the hero's clips onto the atlas");
+        Console.Error.WriteLine("  enemies      baking the enemy kinds and the HUD");
         Console.Error.WriteLine("  sound        baking the sound library and music");
         Console.Error.WriteLine("  sounds DIR   write every baked sound into DIR as WAV files");
         return 2;

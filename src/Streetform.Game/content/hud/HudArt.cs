@@ -1,0 +1,66 @@
+using System.Numerics;
+using Streetform.Engine;
+using Streetform.Game.Content.Art;
+
+namespace Streetform.Game.Content.Hud;
+
+/// <summary>
+/// The HUD's pictures, drawn once per process at the size they show on a 1280x720 screen, so they are
+/// crisp there: health-bar frames and fills for the player and the enemy, the portrait ring, the start
+/// screen's title card and prompt plate, and a flat white tile for full-screen overlays.
+/// </summary>
+public sealed class HudArt
+{
+    /// <summary>The overlay's usual colour: the street fades to this and back.</summary>
+    public static readonly Color OverlayColor = new(0.02f, 0.02f, 0.04f, 1f);
+
+    private static readonly Lazy<HudArt> SharedArt = new(() => new HudArt());
+
+    private HudArt()
+    {
+        var atlas = new AtlasBuilder("Hud", pixelsPerUnit: 100f);
+        var centre = new Vector2(0.5f, 0.5f);
+        SpriteSlot Add(string name, RectF size, Action<SkiaSharp.SKCanvas> draw) =>
+            atlas.Add(name, (int)size.Width, (int)size.Height, centre, draw);
+
+        var playerFrame = Add("Hud.PlayerBarFrame", HudLayout.PlayerBar, HudBarPainter.PlayerFrame);
+        var playerFill = Add("Hud.PlayerBarFill", HudLayout.PlayerFill, HudBarPainter.PlayerFill);
+        var portraitRing = Add("Hud.PortraitRing", HudLayout.PlayerPortrait, HudBarPainter.PortraitRing);
+        var enemyFrame = Add("Hud.EnemyBarFrame", HudLayout.EnemyBar, HudBarPainter.EnemyFrame);
+        var enemyFill = Add("Hud.EnemyBarFill", HudLayout.EnemyFill, HudBarPainter.EnemyFill);
+        var title = Add("Hud.TitleCard", HudLayout.TitleCard, HudTitlePainter.TitleCard);
+        var prompt = Add("Hud.PromptPlate", HudLayout.PromptPlate, HudTitlePainter.PromptPlate);
+        var overlay = atlas.Add("Hud.Overlay", 8, 8, centre, canvas => canvas.Clear(SkiaSharp.SKColors.White));
+        Textures = atlas.Build();
+
+        PlayerBarFrame = playerFrame.Sprite;
+        PlayerBarFill = playerFill.Sprite;
+        PortraitRing = portraitRing.Sprite;
+        EnemyBarFrame = enemyFrame.Sprite;
+        EnemyBarFill = enemyFill.Sprite;
+        TitleCard = title.Sprite;
+        PromptPlate = prompt.Sprite;
+        Overlay = overlay.Sprite;
+    }
+
+    public static HudArt Shared => SharedArt.Value;
+
+    /// <summary>The player's bar plate with the dark socket for the hero's portrait and the trough for its fill.</summary>
+    public Sprite PlayerBarFrame { get; }
+    public Sprite PlayerBarFill { get; }
+
+    /// <summary>Drawn over the hero's portrait in the player's frame, at <see cref="HudLayout.PlayerPortrait"/>.</summary>
+    public Sprite PortraitRing { get; }
+
+    /// <summary>The enemy's bar plate with the name plate and the trough for its fill.</summary>
+    public Sprite EnemyBarFrame { get; }
+    public Sprite EnemyBarFill { get; }
+
+    public Sprite TitleCard { get; }
+    public Sprite PromptPlate { get; }
+
+    /// <summary>A white tile: stretch it over the screen and tint it with <see cref="OverlayColor"/> or any other.</summary>
+    public Sprite Overlay { get; }
+
+    public IReadOnlyList<Texture2D> Textures { get; }
+}

@@ -1,0 +1,29 @@
+using Streetform.Engine;
+
+namespace Streetform.Game.Content.Hud;
+
+/// <summary>
+/// Where the HUD pieces sit on the 1280x720 screen, in pixels from the top left, and where each bar's
+/// fill lies inside its frame (from the frame's own top left), so the fill image can be placed exactly in
+/// the trough the frame draws.
+/// </summary>
+public static class HudLayout
+{
+    public const int ScreenWidth = 1280;
+    public const int ScreenHeight = 720;
+
+    public static readonly RectF PlayerBar = new(24f, 20f, 440f, 76f);
+    public static readonly RectF PlayerFill = new(96f, 36f, 324f, 20f);
+
+    /// <summary>The square in the player's frame the hero's portrait fills.</summary>
+    public static readonly RectF PlayerPortrait = new(8f, 6f, 64f, 64f);
+
+    public static readonly RectF EnemyBar = new(ScreenWidth - 24f - 380f, 20f, 380f, 64f);
+    public static readonly RectF EnemyFill = new(20f, 36f, 340f, 16f);
+
+    /// <summary>The name plate in the enemy's frame, where the enemy's name is written.</summary>
+    public static readonly RectF EnemyName = new(16f, 4f, 220f, 26f);
+
+    public static readonly RectF TitleCard = new((ScreenWidth - 820f) / 2f, 150f, 820f, 230f);
+    public static readonly RectF PromptPlate = new((ScreenWidth - 460f) / 2f, 470f, 460f, 64f);
+}

@@ -1,0 +1,75 @@
+using SkiaSharp;
+
+namespace Streetform.Game.Content.Hud;
+
+/// <summary>Paints the start screen's title card and the plate its prompt is written on.</summary>
+internal static class HudTitlePainter
+{
+    private const float Slant = 0.22f;
+
+    public static void TitleCard(SKCanvas canvas)
+    {
+        var card = HudLayout.TitleCard;
+        var w = card.Width;
+        var h = card.Height;
+        // A torn strip of red behind a black plate: the card reads as a poster slapped on the street.
+        using (var strip = SkiaDrawing.Polygon(new(40f, h * 0.16f), new(w - 10f, h * 0.06f), new(w - 50f, h * 0.86f), new(10f, h * 0.94f)))
+        {
+            using var red = HudBarPainter.Fill(HudPalette.Accent);
+            canvas.DrawPath(strip, red);
+        }
+        using (var plate = SkiaDrawing.Polygon(new(56f, h * 0.2f), new(w - 30f, h * 0.12f), new(w - 64f, h * 0.8f), new(30f, h * 0.88f)))
+        {
+            using var dark = HudBarPainter.Fill(HudPalette.Plate);
+            canvas.DrawPath(plate, dark);
+            using var rim = HudBarPainter.Stroke(HudPalette.Rim, 2f);
+            canvas.DrawPath(plate, rim);
+        }
+
+        // As tall as the plate allows, narrow enough that the slanted word stays inside it.
+        var height = MathF.Min(h * 0.4f, w * 0.78f / (TitleLettering.Width(TitleLettering.Title, 1f) + Slant));
+        var width = TitleLettering.Width(TitleLettering.Title, height);
+        var x = (w - width) / 2f - Slant * height * 0.5f + height / 6f * 0.625f;
+        var baseline = h * 0.5f + height * 0.5f;
+        using var letters = TitleLettering.Outline(TitleLettering.Title, x, baseline, height, Slant);
+        using (var drop = new SKPath(letters))
+        {
+            drop.Offset(6f, 7f);
+            using var shadow = HudBarPainter.Fill(new SKColor(0, 0, 0, 170));
+            canvas.DrawPath(drop, shadow);
+        }
+        using (var outline = new SKPaint { IsAntialias = true, Color = new SKColor(0x1A, 0x0C, 0x0C), Style = SKPaintStyle.Stroke, StrokeWidth = 9f, StrokeJoin = SKStrokeJoin.Round })
+        {
+            canvas.DrawPath(letters, outline);
+        }
+        using (var gold = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0f, baseline - height), new SKPoint(0f, baseline), [HudPalette.TitleTop, HudPalette.TitleBottom], SKShaderTileMode.Clamp),
+        })
+        {
+            canvas.DrawPath(letters, gold);
+        }
+        // A bright cut across the upper third of the letters, as on polished metal.
+        canvas.Save();
+        canvas.ClipPath(letters, SKClipOperation.Intersect, antialias: true);
+        using (var cut = HudBarPainter.Fill(SKColors.White.WithAlpha(120)))
+        {
+            canvas.DrawRect(new SKRect(0f, baseline - height * 0.72f, w, baseline - height * 0.62f), cut);
+        }
+        canvas.Restore();
+    }
+
+    public static void PromptPlate(SKCanvas canvas)
+    {
+        var plate = HudLayout.PromptPlate;
+        HudBarPainter.Plate(canvas, plate.Width, plate.Height, slant: 0f);
+        var y = plate.Height / 2f;
+        using var accent = HudBarPainter.Fill(HudPalette.Accent);
+        foreach (var (x, dir) in new[] { (22f, 1f), (plate.Width - 22f, -1f) })
+        {
+            using var mark = SkiaDrawing.Polygon(new(x - 7f * dir, y - 9f), new(x + 4f * dir, y), new(x - 7f * dir, y + 9f));
+            canvas.DrawPath(mark, accent);
+        }
+    }
+}
