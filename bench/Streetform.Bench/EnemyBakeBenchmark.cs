@@ -20,7 +20,7 @@ internal static class EnemyBakeBenchmark
         var recipes = new (string Name, Func<BakedEnemy> Bake)[]
         {
             ("brawler", () => EnemyArt.Bake(EnemyBodies.Brawler, EnemyAttackStyle.Swing, 0f)),
-            ("knife thrower", () => EnemyArt.Bake(EnemyBodies.KnifeThrower, EnemyAttackStyle.Throw, EnemyArt.ThrowHeight)),
+            ("knife thrower", () => EnemyArt.Bake(EnemyBodies.KnifeThrower, EnemyAttackStyle.Throw, EnemyArt.BossThrowHeight)),
             ("boss", () => EnemyArt.Bake(EnemyBodies.Boss, EnemyAttackStyle.HeavyThrow, EnemyArt.BossThrowHeight)),
         };
         foreach (var (name, bake) in recipes)

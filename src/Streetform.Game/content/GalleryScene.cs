@@ -64,7 +64,7 @@ public static class GalleryScene
     {
         var shadow = AddSprite(scene, $"{name} Shadow", art.Shadow, spot, SortOrderFor(spot.Y) - 1);
         shadow.Transform.LocalScale = new Vector3(size, size, 1f);
-        var fighter = AddSprite(scene, name, art.Clip("Idle").Frames[0].Sprite, spot, SortOrderFor(spot.Y));
+        var fighter = AddSprite(scene, name, art.Clips.Values.First().Frames[0].Sprite, spot, SortOrderFor(spot.Y));
         fighter.Transform.LocalScale = new Vector3(size, size, 1f);
         var renderer = fighter.GetComponent<SpriteRenderer>()!;
         renderer.FlipX = flip;

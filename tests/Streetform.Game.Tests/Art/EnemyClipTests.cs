@@ -109,7 +109,7 @@ public class EnemyClipTests
     }
 
     [Theory]
-    [InlineData("KnifeThrower", EnemyArt.ThrowHeight)]
+    [InlineData("KnifeThrower", EnemyArt.BossThrowHeight)]
     [InlineData("Boss", EnemyArt.BossThrowHeight)]
     public void The_knife_leaves_the_hand_where_the_thrown_knife_appears(string kind, float height)
     {

@@ -1,5 +1,6 @@
 using Streetform.Engine;
 using Streetform.Game.Content.Levels;
+using Streetform.Game.Content.Templates;
 
 namespace Streetform.Game.Tests.Content;
 
@@ -30,7 +31,7 @@ public sealed class Level0SceneTests
             foreach (var enemy in wave.EnemyList)
                 Assert.InRange(enemy.Transform.Position.X, wave.PositionMarker.Position.X - 7f, wave.PositionMarker.Position.X + 7f);
         }
-        Assert.Contains(waves.EnemyWaves[^1].EnemyList, e => e.GetComponent<EnemyAI>() is { isBoss: true, isRanged: false });
+        Assert.Contains(waves.EnemyWaves[^1].EnemyList, e => e.Name == EnemyTemplates.Boss && e.GetComponent<EnemyAI>() is { isBoss: true, isRanged: true });
         var kinds = waves.EnemyWaves.SelectMany(w => w.EnemyList).Select(e => e.Name).Distinct().Count();
         Assert.True(kinds >= 3);
     }

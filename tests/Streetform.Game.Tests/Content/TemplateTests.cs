@@ -96,7 +96,7 @@ public sealed class TemplateTests
     [Theory]
     [InlineData("EnemyBrawler", false)]
     [InlineData("EnemyKnifeThrower", true)]
-    [InlineData("EnemyBoss", false)]
+    [InlineData("EnemyBoss", true)]
     public void Enemies_are_tagged_awake_and_built_as_the_enemy_logic_expects(string name, bool ranged)
     {
         var content = new ContentFixture();
@@ -129,8 +129,8 @@ public sealed class TemplateTests
     [Fact]
     public void An_enemy_gets_up_only_after_its_knock_back_slide()
     {
-        var enemy = EnemyTemplates.StandInKinds(StandInFighter.Shared)[0];
-        Assert.True(enemy.Controller.FindClip("Enemy_KnockDown")!.Length > 1f);
+        foreach (var kind in FightContent.EnemyKinds)
+            Assert.True(kind.Controller.FindClip("Enemy_KnockDown")!.Length > 1f, kind.TemplateName);
     }
 
     [Fact]

@@ -8,20 +8,20 @@ namespace Streetform.Game.Content.Characters;
 /// </summary>
 public static class EnemyArt
 {
-    /// <summary>Height above the feet a knife thrower's knife leaves from.</summary>
-    public const float ThrowHeight = 1.2f;
-
-    /// <summary>Height above the feet the boss's knife leaves from.</summary>
+    /// <summary>
+    /// Height above the feet a thrown knife leaves from. The knife thrower throws the enemies' own knife, as
+    /// the boss does, so its tall frame releases from the same height.
+    /// </summary>
     public const float BossThrowHeight = 1.5f;
 
     private static readonly Lazy<BakedEnemy> BrawlerBake = new(() => Bake(EnemyBodies.Brawler, EnemyAttackStyle.Swing, 0f));
-    private static readonly Lazy<BakedEnemy> KnifeThrowerBake = new(() => Bake(EnemyBodies.KnifeThrower, EnemyAttackStyle.Throw, ThrowHeight));
+    private static readonly Lazy<BakedEnemy> KnifeThrowerBake = new(() => Bake(EnemyBodies.KnifeThrower, EnemyAttackStyle.Throw, BossThrowHeight));
     private static readonly Lazy<BakedEnemy> BossBake = new(() => Bake(EnemyBodies.Boss, EnemyAttackStyle.HeavyThrow, BossThrowHeight));
 
     /// <summary>A squat melee bruiser.</summary>
     public static BakedEnemy Brawler => BrawlerBake.Value;
 
-    /// <summary>A tall, thin thug who throws knives from +1.2.</summary>
+    /// <summary>A tall, thin thug who throws knives from +1.5, over the top.</summary>
     public static BakedEnemy KnifeThrower => KnifeThrowerBake.Value;
 
     /// <summary>The heavy boss, who throws from +1.5 after a long wind-up.</summary>

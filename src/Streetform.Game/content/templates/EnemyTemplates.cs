@@ -1,6 +1,7 @@
 using System.Numerics;
 using Streetform.Engine;
 using Streetform.Game.Content.Art;
+using Streetform.Game.Content.Characters;
 
 namespace Streetform.Game.Content.Templates;
 
@@ -17,29 +18,36 @@ public static class EnemyTemplates
     public const string KnifeThrower = "EnemyKnifeThrower";
     public const string Boss = "EnemyBoss";
 
-    public static IReadOnlyList<EnemyKind> StandInKinds(BakedCharacter art)
+    /// <summary>
+    /// The street's three kinds. The knife thrower is flagged as a boss as well: only the enemies' own knife,
+    /// "ThrowingKnife2", strikes the player, and the street knife that the player also throws strikes enemies.
+    /// </summary>
+    public static IReadOnlyList<EnemyKind> Kinds() =>
+    [
+        Kind(Brawler, EnemyArt.Brawler, walkSpeed: 2.1f) with
+        {
+            Hp = 20, AttackDamage = 2, AttackRange = 1.4f, AttackInterval = 1.5f,
+        },
+        Kind(KnifeThrower, EnemyArt.KnifeThrower, walkSpeed: 2.4f) with
+        {
+            Hp = 14, AttackDamage = 3, AttackRange = 5.5f, AttackInterval = 2.6f,
+            CloseRange = 4f, MidRange = 5f, FarRange = 6.5f, IsRanged = true, IsBoss = true,
+        },
+        Kind(Boss, EnemyArt.Boss, walkSpeed: 1.8f) with
+        {
+            Hp = 60, AttackDamage = 4, AttackRange = 5f, AttackInterval = 2.4f,
+            CloseRange = 3.5f, MidRange = 4.5f, FarRange = 6f, IsRanged = true, IsBoss = true,
+        },
+    ];
+
+    /// <summary>A kind drawn by its own art, its walk cycle played back to match the speed it walks at.</summary>
+    private static EnemyKind Kind(string templateName, BakedEnemy art, float walkSpeed) => new()
     {
-        var controller = FighterControllers.Enemy(art);
-        return
-        [
-            new EnemyKind
-            {
-                TemplateName = Brawler, Art = art, Controller = controller, Tint = new Color(1f, 0.78f, 0.72f),
-                Hp = 20, AttackDamage = 2, AttackRange = 1.4f, AttackInterval = 1.5f, WalkSpeed = 2.1f,
-            },
-            new EnemyKind
-            {
-                TemplateName = KnifeThrower, Art = art, Controller = controller, Tint = new Color(0.72f, 0.9f, 0.78f),
-                Hp = 14, AttackDamage = 3, AttackRange = 5.5f, AttackInterval = 2.6f, WalkSpeed = 2.4f,
-                CloseRange = 4f, MidRange = 5f, FarRange = 6.5f, IsRanged = true, IsBoss = true,
-            },
-            new EnemyKind
-            {
-                TemplateName = Boss, Art = art, Controller = controller, Tint = new Color(0.78f, 0.74f, 1f), Size = 1.18f,
-                Hp = 60, AttackDamage = 4, AttackRange = 1.7f, AttackInterval = 1.8f, WalkSpeed = 1.8f, IsBoss = true,
-            },
-        ];
-    }
+        TemplateName = templateName,
+        Art = art.Art,
+        Controller = EnemyControllerBuilder.Build(art.Art, walkSpeed),
+        WalkSpeed = walkSpeed,
+    };
 
     public static void Register(ResourceStore resources, IReadOnlyList<EnemyKind> kinds)
     {

@@ -25,7 +25,7 @@ public static class FightContent
         Level0Scene.Register(host, kinds, hero);
     }
 
-    private static readonly Lazy<IReadOnlyList<EnemyKind>> SharedKinds = new(() => EnemyTemplates.StandInKinds(StandInFighter.Shared));
+    private static readonly Lazy<IReadOnlyList<EnemyKind>> SharedKinds = new(EnemyTemplates.Kinds);
 
     public static BakedCharacter Hero => CharacterArt.Hero;
 

@@ -51,35 +51,4 @@ public static class FighterControllers
             if (shot != "KnockDown") controller.AddTransition(shot, "Idle").AfterExitTime(1f);
         return controller;
     }
-
-    /// <summary>An enemy's machine: the six triggers of the enemy animator, clips named "Enemy_" + state.</summary>
-    public static AnimatorController Enemy(BakedCharacter art, string clipPrefix = "Enemy_")
-    {
-        string[] states = ["Idle", "Walk", "Attack1", "Hit", "KnockDown", "Death"];
-        var controller = new AnimatorController($"{art.Name}.Enemy");
-        foreach (var state in states)
-        {
-            controller.AddState(state, art.Clip(clipPrefix + state));
-            controller.AddTrigger(state);
-        }
-        controller.SetDefaultState("Idle");
-        // Idle and walk are said every frame they apply, and an attack starts with a stop that says idle:
-        // only a blow taken or death cuts a one-shot short, otherwise it plays out and returns to standing.
-        string[] interrupts = ["Hit", "KnockDown", "Death"];
-        foreach (var from in states)
-        {
-            if (from == "Death") continue;
-            var oneShot = from is "Attack1" or "Hit" or "KnockDown";
-            foreach (var to in states)
-            {
-                if (to == from && to is "Idle" or "Walk") continue;
-                if (oneShot && !interrupts.Contains(to)) continue;
-                controller.AddTransition(from, to).OnTrigger(to);
-            }
-        }
-        controller.AddTransition("Attack1", "Idle").AfterExitTime(1f);
-        controller.AddTransition("Hit", "Idle").AfterExitTime(1f);
-        controller.AddTransition("KnockDown", "Idle").AfterExitTime(1f);
-        return controller;
-    }
 }
