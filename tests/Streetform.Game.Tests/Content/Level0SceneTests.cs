@@ -27,9 +27,11 @@ public sealed class Level0SceneTests
             Assert.True(wave.PositionStart!.Position.X < wave.PositionMarker!.Position.X);
             Assert.True(wave.PositionMarker.Position.X > lastMarker, "markers run along the street");
             lastMarker = wave.PositionMarker.Position.X;
-            // Every enemy of a wave stands where the view stops for that wave, so none fights off screen.
+            // The marker is where the view's right edge stops for the wave: every enemy of the wave stands
+            // inside that last view, so none can fight from beyond the edge of the screen.
+            var viewWidth = 2f * content.Host.MainCamera!.HalfWidth;
             foreach (var enemy in wave.EnemyList)
-                Assert.InRange(enemy.Transform.Position.X, wave.PositionMarker.Position.X - 7f, wave.PositionMarker.Position.X + 7f);
+                Assert.InRange(enemy.Transform.Position.X, wave.PositionMarker.Position.X - viewWidth + 0.5f, wave.PositionMarker.Position.X - 0.5f);
         }
         Assert.Contains(waves.EnemyWaves[^1].EnemyList, e => e.Name == EnemyTemplates.Boss && e.GetComponent<EnemyAI>() is { isBoss: true, isRanged: true });
         var kinds = waves.EnemyWaves.SelectMany(w => w.EnemyList).Select(e => e.Name).Distinct().Count();

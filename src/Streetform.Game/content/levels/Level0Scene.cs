@@ -1,6 +1,7 @@
 using System.Numerics;
 using Streetform.Engine;
 using Streetform.Game.Content.Art;
+using Streetform.Game.Content.Hud;
 using Streetform.Game.Content.Props;
 using Streetform.Game.Content.Sound;
 using Streetform.Game.Content.Templates;
@@ -24,10 +25,12 @@ public static class Level0Scene
     private sealed record WaveLayout(string Name, float MarkerX, float StartX, (string Kind, float X, float Y)[] Enemies);
 
     // Every wave's enemies stand inside the view its marker allows: a fighter who could wait beyond the
-    // screen's edge could throw from where the player can neither see nor reach it.
+    // screen's edge could throw from where the player can neither see nor reach it. The first wave waits in
+    // sight of the spawn, its start line a few steps ahead, so the street's first fight is in view from the
+    // start and begins when the player walks into it.
     private static readonly WaveLayout[] Waves =
     [
-        new("Wave 1", 14f, -1f, [(EnemyTemplates.Brawler, 9.5f, -1.3f), (EnemyTemplates.Brawler, 11f, -2.4f)]),
+        new("Wave 1", 14f, 1.5f, [(EnemyTemplates.Brawler, 6f, -1.3f), (EnemyTemplates.Brawler, 7.2f, -2.4f)]),
         new("Wave 2", 30f, 15f,
             [(EnemyTemplates.Brawler, 24f, -1.2f), (EnemyTemplates.KnifeThrower, 27f, -2.2f), (EnemyTemplates.Brawler, 25.5f, -2.7f)]),
         new("Wave 3", 47f, 31f,
@@ -50,9 +53,9 @@ public static class Level0Scene
         spawn.Transform.Position = PlayerSpawn;
         spawn.AddComponent<PlayerSpawnPoint>();
 
-        LevelHud.Build(scene, hero.Portrait);
-        var fader = StartScreen.BuildFader(scene);
-        StartScreen.Build(scene, fader, "STREETFORM", "STAGE 1  -  THE DOCKS ROAD");
+        LevelHud.Build(scene, hero.Portrait, HudArt.Shared);
+        var fader = StartScreen.BuildFader(scene, HudArt.Shared);
+        StartScreen.Build(scene, fader, HudArt.Shared, "STAGE 1  -  DOWNTOWN AT DUSK");
         camera.GetComponent<CameraFollow>()!.RightClamp = new Vector2(Waves[0].MarkerX, StreetLayout.WaveMarkerY);
     }
 

@@ -1,39 +1,38 @@
 using System.Numerics;
 using Streetform.Engine;
+using Streetform.Game.Content.Hud;
 
 namespace Streetform.Game.Content.Levels;
 
 /// <summary>
 /// The fight's heads-up display: the player's bar with the hero's portrait at the top left, and the bar of
-/// the enemy struck last, with its name, at the top right.
+/// the enemy struck last, with its name on the plate, at the top right. The plates and fills are the HUD
+/// art; each fill is a slider's image, so health empties it from its far end.
 /// </summary>
 public static class LevelHud
 {
     public const int Order = 100;
 
-    private static readonly Color Frame = new(0.08f, 0.06f, 0.12f, 0.85f);
-    private static readonly Color Empty = new(0.28f, 0.1f, 0.12f);
-    private static readonly Color PlayerFill = new(0.98f, 0.8f, 0.22f);
-    private static readonly Color EnemyFill = new(0.9f, 0.26f, 0.22f);
     private static readonly Color Ink = new(0.98f, 0.95f, 0.88f);
 
-    public static Entity Build(Scene scene, Sprite? portrait)
+    public static Entity Build(Scene scene, Sprite? portrait, HudArt art)
     {
         var canvas = UiParts.Canvas(scene, "HUD", Order);
-        PlayerBar(scene, canvas, portrait);
-        EnemyBar(scene, canvas);
+        PlayerBar(scene, canvas, portrait, art);
+        EnemyBar(scene, canvas, art);
         return canvas;
     }
 
-    private static HealthBar PlayerBar(Scene scene, Entity canvas, Sprite? portrait)
+    private static HealthBar PlayerBar(Scene scene, Entity canvas, Sprite? portrait, HudArt art)
     {
-        var root = UiParts.Box(scene, "PlayerHealthBar", canvas, UIAnchor.TopLeft, new Vector2(24f, 20f), new Vector2(420f, 84f));
-        var face = UiParts.Box(scene, "Portrait", root, UIAnchor.Left, Vector2.Zero, new Vector2(84f, 84f));
-        UiParts.Fill(face, Frame);
-        if (portrait is not null) UiParts.Fill(UiParts.Box(scene, "Picture", face, UIAnchor.Center, Vector2.Zero, new Vector2(78f, 78f)), Color.White, portrait);
-        var name = UiParts.Box(scene, "Name", root, UIAnchor.TopLeft, new Vector2(96f, 4f), new Vector2(300f, 24f));
-        UiParts.Caption(name, "PLAYER 1", 20, Ink, TextAlignment.MiddleLeft);
-        var slider = Bar(scene, root, "HpSlider", UIAnchor.TopLeft, new Vector2(94f, 36f), new Vector2(320f, 26f), PlayerFill, FillOrigin.Left);
+        var root = Place(scene, "PlayerHealthBar", canvas, HudLayout.PlayerBar);
+        UiParts.Fill(root, Color.White, art.PlayerBarFrame);
+        if (portrait is not null) UiParts.Fill(Place(scene, "Portrait", root, HudLayout.PlayerPortrait), Color.White, portrait);
+        UiParts.Fill(Place(scene, "PortraitRing", root, HudLayout.PlayerPortrait), Color.White, art.PortraitRing);
+        var name = Place(scene, "Name", root, HudLayout.PlayerFill with { Y = HudLayout.PlayerFill.Y - 30f, Height = 26f });
+        UiParts.Caption(name, "KIVO", 20, Ink, TextAlignment.MiddleLeft);
+        var fillBox = Place(scene, "HpSlider", root, HudLayout.PlayerFill);
+        var slider = Bar(fillBox, fillBox, art.PlayerBarFill, FillOrigin.Left);
         return root.AddComponent<HealthBar>(b =>
         {
             b.HpSlider = slider;
@@ -41,12 +40,14 @@ public static class LevelHud
         });
     }
 
-    private static HealthBar EnemyBar(Scene scene, Entity canvas)
+    private static HealthBar EnemyBar(Scene scene, Entity canvas, HudArt art)
     {
-        var root = UiParts.Box(scene, "EnemyHealthBar", canvas, UIAnchor.TopRight, new Vector2(-24f, 20f), new Vector2(340f, 64f));
-        var name = UiParts.Box(scene, "Name", root, UIAnchor.TopRight, new Vector2(-6f, 4f), new Vector2(320f, 24f));
-        var text = UiParts.Caption(name, "", 20, Ink, TextAlignment.MiddleRight);
-        var slider = Bar(scene, root, "HpSlider", UIAnchor.TopRight, new Vector2(-4f, 34f), new Vector2(320f, 22f), EnemyFill, FillOrigin.Right);
+        var root = Place(scene, "EnemyHealthBar", canvas, HudLayout.EnemyBar);
+        // The plate is the slider's own entity, so the whole bar hides and shows with the enemy's health.
+        var plate = Place(scene, "HpSlider", root, HudLayout.EnemyBar with { X = 0f, Y = 0f });
+        UiParts.Fill(plate, Color.White, art.EnemyBarFrame);
+        var slider = Bar(plate, Place(scene, "Fill", plate, HudLayout.EnemyFill), art.EnemyBarFill, FillOrigin.Right);
+        var text = UiParts.Caption(Place(scene, "Name", plate, HudLayout.EnemyName), "", 18, Ink, TextAlignment.MiddleLeft);
         return root.AddComponent<HealthBar>(b =>
         {
             b.nameField = text;
@@ -55,16 +56,12 @@ public static class LevelHud
         });
     }
 
-    private static Slider Bar(Scene scene, Entity parent, string name, UIAnchor anchor, Vector2 position, Vector2 size, Color fill, FillOrigin origin)
+    /// <summary>A slider on <paramref name="owner"/> whose fill is drawn by the image on <paramref name="fillBox"/>.</summary>
+    private static Slider Bar(Entity owner, Entity fillBox, Sprite fill, FillOrigin origin)
     {
-        var frame = UiParts.Box(scene, name, parent, anchor, position, size);
-        UiParts.Fill(frame, Frame);
-        // Both inset 3 px, so the frame shows as a border round the bar.
-        UiParts.Fill(UiParts.Box(scene, "Back", frame, UIAnchor.Stretch, Vector2.Zero, new Vector2(-6f, -6f)), Empty);
-        var bar = UiParts.Box(scene, "Fill", frame, UIAnchor.Stretch, Vector2.Zero, new Vector2(-6f, -6f));
-        var image = UiParts.Fill(bar, fill);
+        var image = UiParts.Fill(fillBox, Color.White, fill);
         image.FillOrigin = origin;
-        return frame.AddComponent<Slider>(s =>
+        return owner.AddComponent<Slider>(s =>
         {
             s.MinValue = 0f;
             s.MaxValue = 1f;
@@ -72,4 +69,8 @@ public static class LevelHud
             s.Value = 1f;
         });
     }
+
+    /// <summary>A box at <paramref name="area"/>, in pixels from its parent's top-left corner.</summary>
+    private static Entity Place(Scene scene, string name, Entity parent, RectF area) =>
+        UiParts.Box(scene, name, parent, UIAnchor.TopLeft, new Vector2(area.X, area.Y), new Vector2(area.Width, area.Height));
 }

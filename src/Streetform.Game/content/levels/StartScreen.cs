@@ -1,5 +1,6 @@
 using System.Numerics;
 using Streetform.Engine;
+using Streetform.Game.Content.Hud;
 
 namespace Streetform.Game.Content.Levels;
 
@@ -13,23 +14,28 @@ public static class StartScreen
     public const int FaderOrder = 200;
     public const int ScreenOrder = 210;
 
-    public static UIFader BuildFader(Scene scene)
+    public static UIFader BuildFader(Scene scene, HudArt art)
     {
         var canvas = UiParts.Canvas(scene, "UI_Fader", FaderOrder);
-        var image = UiParts.Fill(canvas, new Color(0.03f, 0.02f, 0.05f, 1f));
+        var image = UiParts.Fill(canvas, HudArt.OverlayColor, art.Overlay);
         return canvas.AddComponent<UIFader>(f => f.img = image);
     }
 
-    public static MainMenu Build(Scene scene, UIFader fader, string title, string stage)
+    /// <summary>The title card carries the game's name in its own lettering; the stage's name is written under it.</summary>
+    public static MainMenu Build(Scene scene, UIFader fader, HudArt art, string stage)
     {
         var canvas = UiParts.Canvas(scene, "StartScreen", ScreenOrder);
-        var card = UiParts.Box(scene, "Title", canvas, UIAnchor.Center, new Vector2(0f, -60f), new Vector2(900f, 110f));
-        UiParts.Caption(card, title, 84, new Color(0.98f, 0.78f, 0.24f));
-        var sub = UiParts.Box(scene, "Stage", canvas, UIAnchor.Center, new Vector2(0f, 20f), new Vector2(900f, 40f));
+        UiParts.Fill(Place(scene, "Title", canvas, HudLayout.TitleCard), Color.White, art.TitleCard);
+        var sub = Place(scene, "Stage", canvas, HudLayout.TitleCard with { Y = HudLayout.TitleCard.Y + HudLayout.TitleCard.Height + 16f, Height = 40f });
         UiParts.Caption(sub, stage, 28, new Color(0.92f, 0.9f, 0.96f));
-        var prompt = UiParts.Box(scene, "Prompt", canvas, UIAnchor.Center, new Vector2(0f, 140f), new Vector2(900f, 40f));
+        var plate = Place(scene, "PromptPlate", canvas, HudLayout.PromptPlate);
+        UiParts.Fill(plate, Color.White, art.PromptPlate);
+        var prompt = UiParts.Box(scene, "Prompt", plate, UIAnchor.Stretch, Vector2.Zero, Vector2.Zero);
         var text = UiParts.Caption(prompt, "PRESS ANY BUTTON", 26, new Color(0.98f, 0.95f, 0.88f));
         prompt.AddComponent<ButtonFlicker>(b => b.buttonText = text);
         return canvas.AddComponent<MainMenu>(m => m.UI_Fader = fader);
     }
+
+    private static Entity Place(Scene scene, string name, Entity parent, RectF area) =>
+        UiParts.Box(scene, name, parent, UIAnchor.TopLeft, new Vector2(area.X, area.Y), new Vector2(area.Width, area.Height));
 }
