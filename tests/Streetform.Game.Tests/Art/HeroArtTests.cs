@@ -171,7 +171,7 @@ public class HeroArtTests : IClassFixture<BakedHeroFixture>
     public void In_the_walk_the_planted_foot_stays_put_on_the_street()
     {
         var walk = BrawlerMoves.Create().Clips.Single(c => c.Name == "Walk");
-        var frames = ClipSampler.Frames(HeroLook.Spec.Size, walk);
+        var frames = ClipSampler.Frames(HeroLook.Body.Size, walk);
         foreach (var foot in new[] { Bone.FootFront, Bone.FootBack })
         {
             var start = foot == Bone.FootFront ? 0 : 4;
@@ -180,7 +180,7 @@ public class HeroArtTests : IClassFixture<BakedHeroFixture>
             var time = frames.Take(start).Sum(f => f.Duration);
             for (var i = start; i <= start + 4; i++)
             {
-                var ankle = PuppetRig.Solve(HeroLook.Spec.Size, frames[i % 8].Pose)[foot].Start;
+                var ankle = PuppetRig.Solve(HeroLook.Body.Size, frames[i % 8].Pose)[foot].Start;
                 // The body walks forward at the authored speed, so the ground point is the sprite point plus the distance walked.
                 var onStreet = ankle + new Vector2(_hero.WalkSpeed * time, 0f);
                 first ??= onStreet;

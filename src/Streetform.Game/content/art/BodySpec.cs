@@ -65,7 +65,7 @@ public sealed record PartLook(SKColor Fill, IReadOnlyList<Band>? Bands = null)
 
 /// <summary>
 /// Everything that makes one kind of fighter look like itself: proportions, palette and costume. Poses
-/// are shared between kinds; a new kind is a new spec.
+/// are shared between kinds; a new kind is a new body.
 /// </summary>
 public sealed record BodySpec
 {

@@ -7,7 +7,7 @@ public static class CharacterArt
 {
     private static readonly Lazy<BakedCharacter> SharedHero = new(BakeHero);
 
-    public static BakedCharacter BakeHero() => CharacterBaker.Bake(HeroLook.Spec, BrawlerMoves.Create());
+    public static BakedCharacter BakeHero() => CharacterBaker.Bake(HeroLook.Body, BrawlerMoves.Create());
 
     /// <summary>The hero baked once for the whole process, shared by the level, its template and the Gallery.</summary>
     public static BakedCharacter Hero => SharedHero.Value;

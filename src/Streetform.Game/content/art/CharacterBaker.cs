@@ -18,12 +18,12 @@ public static class CharacterBaker
     public const float FrameHeightUnits = 3.2f;
     private const int FootMarginPx = 14;
 
-    public static BakedCharacter Bake(BodySpec spec, MoveSet moves)
+    public static BakedCharacter Bake(BodySpec body, MoveSet moves)
     {
-        ArgumentNullException.ThrowIfNull(spec);
+        ArgumentNullException.ThrowIfNull(body);
         ArgumentNullException.ThrowIfNull(moves);
-        var atlas = new AtlasBuilder(spec.Name, PixelsPerUnit);
-        var painter = new PuppetPainter(spec, PixelsPerUnit);
+        var atlas = new AtlasBuilder(body.Name, PixelsPerUnit);
+        var painter = new PuppetPainter(body, PixelsPerUnit);
         var width = (int)MathF.Ceiling(FrameWidthUnits * PixelsPerUnit);
         var height = (int)MathF.Ceiling(FrameHeightUnits * PixelsPerUnit) + FootMarginPx;
         var anchor = new SKPoint(width / 2f, height - FootMarginPx);
@@ -36,25 +36,25 @@ public static class CharacterBaker
         {
             if (!seen.Add(script.Name)) throw new ArgumentException($"The move set has two clips named \"{script.Name}\".", nameof(moves));
             var frames = new List<(SpriteSlot, float, int)>();
-            var samples = ClipSampler.Frames(spec.Size, script);
-            var skeletons = samples.Select(s => PuppetRig.Solve(spec.Size, s.Pose)).ToArray();
+            var samples = ClipSampler.Frames(body.Size, script);
+            var skeletons = samples.Select(s => PuppetRig.Solve(body.Size, s.Pose)).ToArray();
             for (var i = 0; i < samples.Count; i++)
             {
                 var skeleton = skeletons[i];
                 var previous = i > 0 ? skeletons[i - 1] : script.Loop ? skeletons[^1] : null;
-                var slot = atlas.Add($"{spec.Name}.{script.Name}.{i}", width, height, pivot, canvas => painter.Paint(canvas, skeleton, previous, anchor), trim: true);
+                var slot = atlas.Add($"{body.Name}.{script.Name}.{i}", width, height, pivot, canvas => painter.Paint(canvas, skeleton, previous, anchor), trim: true);
                 frames.Add((slot, samples[i].Duration, samples[i].Key));
             }
             pending.Add((script, frames));
             hands[script.Name] = skeletons.Select(Grip).ToArray();
         }
-        var shadow = ContactShadowArt.Add(atlas, spec);
-        var portrait = PortraitArt.Add(atlas, spec, painter);
+        var shadow = ContactShadowArt.Add(atlas, body);
+        var portrait = PortraitArt.Add(atlas, body, painter);
 
         var textures = atlas.Build();
         var clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
         foreach (var (script, frames) in pending) clips[script.Name] = ToClip(script, frames);
-        return new BakedCharacter(spec.Name, clips, hands, shadow.Sprite, portrait.Sprite, textures, moves.WalkSpeed);
+        return new BakedCharacter(body.Name, clips, hands, shadow.Sprite, portrait.Sprite, textures, moves.WalkSpeed);
     }
 
     /// <summary>The middle of the near fist as drawn: squash and stretch scale about the feet.</summary>

@@ -5,9 +5,9 @@ namespace Streetform.Game.Content.Art;
 /// <summary>Hair, ear, brow, eye and mouth over a shaded head, in the head's rest frame (units, facing +x).</summary>
 internal static class HeadDetails
 {
-    public static void Paint(SKCanvas canvas, BodySpec spec, SKMatrix restToPixels, SKPath headPixels, Face face, SKColor line)
+    public static void Paint(SKCanvas canvas, BodySpec body, SKMatrix restToPixels, SKPath headPixels, Face face, SKColor line)
     {
-        var s = spec.Size;
+        var s = body.Size;
         var w = s.HeadWidth;
         var h = s.HeadHeight;
         var px = 1f / MathF.Sqrt(MathF.Abs(restToPixels.ScaleX * restToPixels.ScaleY - restToPixels.SkewX * restToPixels.SkewY));
@@ -17,9 +17,9 @@ internal static class HeadDetails
         using var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
         using var stroke = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round, Color = line, StrokeWidth = 1.5f * px };
 
-        if (spec.Beard != Beard.None)
+        if (body.Beard != Beard.None)
         {
-            fill.Color = spec.Beard == Beard.Full ? spec.Hair : spec.Hair.WithAlpha(90);
+            fill.Color = body.Beard == Beard.Full ? body.Hair : body.Hair.WithAlpha(90);
             using var outline = new SKPathBuilder();
             outline.MoveTo(-w * 0.15f, h * 0.5f);
             outline.QuadTo(w * 0.05f, h * 0.3f, w * 0.3f, h * 0.34f);
@@ -31,27 +31,27 @@ internal static class HeadDetails
             canvas.DrawPath(beard, fill);
         }
 
-        if (spec.HairStyle != HairStyle.Bald) PaintHair(canvas, spec, fill, stroke);
+        if (body.HairStyle != HairStyle.Bald) PaintHair(canvas, body, fill, stroke);
 
         // Ear: skin with a line, set back from the middle of the skull.
-        fill.Color = Shades.Shadow(spec.Skin);
+        fill.Color = Shades.Shadow(body.Skin);
         var ear = new SKRect(-w * 0.16f, h * 0.42f, w * 0.02f, h * 0.64f);
         canvas.DrawOval(ear, fill);
         canvas.DrawArc(ear, -60f, 240f, false, stroke);
 
-        PaintFace(canvas, spec, face, fill, stroke, px);
+        PaintFace(canvas, body, face, fill, stroke, px);
         canvas.Restore();
     }
 
-    private static void PaintHair(SKCanvas canvas, BodySpec spec, SKPaint fill, SKPaint stroke)
+    private static void PaintHair(SKCanvas canvas, BodySpec body, SKPaint fill, SKPaint stroke)
     {
-        var w = spec.Size.HeadWidth;
-        var h = spec.Size.HeadHeight;
+        var w = body.Size.HeadWidth;
+        var h = body.Size.HeadHeight;
         using var cut = new SKPathBuilder();
         cut.MoveTo(w * 0.5f, h * 0.86f);
         cut.QuadTo(w * 0.3f, h * 0.82f, w * 0.14f, h * 0.76f);
         // Shaved back-and-sides below a hard line, cropped top; a long cut falls to the nape instead.
-        var nape = spec.HairStyle == HairStyle.Long ? 0.05f : 0.5f;
+        var nape = body.HairStyle == HairStyle.Long ? 0.05f : 0.5f;
         cut.QuadTo(-w * 0.02f, h * 0.7f, -w * 0.08f, h * 0.62f);
         cut.LineTo(-w * 0.2f, h * nape);
         cut.LineTo(-w * 0.7f, h * (nape - 0.05f));
@@ -59,17 +59,17 @@ internal static class HeadDetails
         cut.LineTo(w * 0.7f, h * 1.2f);
         cut.Close();
         using var hair = cut.Detach();
-        fill.Color = spec.Hair;
+        fill.Color = body.Hair;
         canvas.DrawPath(hair, fill);
-        fill.Color = Shades.Highlight(spec.Hair);
+        fill.Color = Shades.Highlight(body.Hair);
         canvas.DrawOval(new SKRect(-w * 0.1f, h * 0.9f, w * 0.2f, h * 0.97f), fill);
         canvas.DrawPath(hair, stroke);
     }
 
-    private static void PaintFace(SKCanvas canvas, BodySpec spec, Face face, SKPaint fill, SKPaint stroke, float px)
+    private static void PaintFace(SKCanvas canvas, BodySpec body, Face face, SKPaint fill, SKPaint stroke, float px)
     {
-        var w = spec.Size.HeadWidth;
-        var h = spec.Size.HeadHeight;
+        var w = body.Size.HeadWidth;
+        var h = body.Size.HeadHeight;
         var eye = new SKPoint(w * 0.3f, h * 0.6f);
         // Brow: a heavy dark stroke that sets the mood of the face.
         stroke.StrokeWidth = 2.2f * px;
@@ -88,14 +88,14 @@ internal static class HeadDetails
             default:
                 fill.Color = SKColors.White.WithAlpha(235);
                 canvas.DrawOval(new SKRect(eye.X - w * 0.05f, eye.Y - h * 0.045f, eye.X + w * 0.1f, eye.Y + h * 0.035f), fill);
-                fill.Color = Shades.Line(spec.Ink);
+                fill.Color = Shades.Line(body.Ink);
                 canvas.DrawOval(new SKRect(eye.X + w * 0.02f, eye.Y - h * 0.04f, eye.X + w * 0.09f, eye.Y + h * 0.03f), fill);
                 break;
         }
         var mouth = new SKPoint(w * 0.4f, h * 0.3f);
         if (face is Face.Shout or Face.Hurt)
         {
-            fill.Color = Shades.Line(spec.Ink);
+            fill.Color = Shades.Line(body.Ink);
             canvas.DrawOval(new SKRect(mouth.X - w * 0.07f, mouth.Y - h * 0.07f, mouth.X + w * 0.07f, mouth.Y + h * 0.03f), fill);
         }
         else
@@ -103,7 +103,7 @@ internal static class HeadDetails
             canvas.DrawLine(mouth.X - w * 0.06f, mouth.Y, mouth.X + w * 0.09f, mouth.Y + h * 0.01f, stroke);
         }
         // A cheek shadow under the eye gives the face a plane without more lines.
-        fill.Color = Shades.Shadow(spec.Skin).WithAlpha(110);
+        fill.Color = Shades.Shadow(body.Skin).WithAlpha(110);
         canvas.DrawOval(new SKRect(w * 0.05f, h * 0.32f, w * 0.3f, h * 0.48f), fill);
     }
 }

@@ -16,18 +16,18 @@ internal static class PortraitArt
         FrontArm = new ArmPose(15f, 30f),
     };
 
-    public static SpriteSlot Add(AtlasBuilder atlas, BodySpec spec, PuppetPainter painter)
+    public static SpriteSlot Add(AtlasBuilder atlas, BodySpec body, PuppetPainter painter)
     {
-        var skeleton = PuppetRig.Solve(spec.Size, Bust);
+        var skeleton = PuppetRig.Solve(body.Size, Bust);
         var head = skeleton[Bone.Head];
         var centre = (head.Start + head.End) * 0.5f;
-        var zoom = SizePx * 0.75f / (spec.Size.HeadHeight * 1.7f) / atlas.PixelsPerUnit;
+        var zoom = SizePx * 0.75f / (body.Size.HeadHeight * 1.7f) / atlas.PixelsPerUnit;
         var scale = atlas.PixelsPerUnit * zoom;
         // Put the middle of the head a little above the middle of the frame, shoulders below.
         var anchor = new SKPoint(SizePx / 2f - centre.X * scale, SizePx * 0.44f + centre.Y * scale);
-        var frame = Shades.Line(spec.Ink);
-        var backdrop = spec.LookOf(Bone.Torso).Fill;
-        return atlas.Add($"{spec.Name}.Portrait", SizePx, SizePx, new Vector2(0.5f, 0.5f), canvas =>
+        var frame = Shades.Line(body.Ink);
+        var backdrop = body.LookOf(Bone.Torso).Fill;
+        return atlas.Add($"{body.Name}.Portrait", SizePx, SizePx, new Vector2(0.5f, 0.5f), canvas =>
         {
             var box = new SKRect(3f, 3f, SizePx - 3f, SizePx - 3f);
             using var fill = new SKPaint { IsAntialias = true, Color = Shades.Shadow(Shades.Shadow(backdrop)) };

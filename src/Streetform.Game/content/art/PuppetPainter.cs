@@ -11,17 +11,17 @@ public sealed class PuppetPainter
 {
     public const float OutlinePx = 3f;
 
-    private readonly BodySpec _spec;
+    private readonly BodySpec _body;
     private readonly float _pixelsPerUnit;
     private readonly Dictionary<Bone, SKPath> _restShapes = new();
     private readonly SKColor _line;
 
-    public PuppetPainter(BodySpec spec, float pixelsPerUnit)
+    public PuppetPainter(BodySpec body, float pixelsPerUnit)
     {
-        _spec = spec;
+        _body = body;
         _pixelsPerUnit = pixelsPerUnit;
-        _line = Shades.Line(spec.Ink);
-        foreach (var bone in Enum.GetValues<Bone>()) _restShapes[bone] = PartShapes.For(bone, spec.Size);
+        _line = Shades.Line(body.Ink);
+        foreach (var bone in Enum.GetValues<Bone>()) _restShapes[bone] = PartShapes.For(bone, body.Size);
     }
 
     /// <summary>Paints the puppet with its ground anchor at <paramref name="anchorPx"/>; <paramref name="previous"/> (the frame before) drives smears and trailing hair.</summary>
@@ -35,7 +35,7 @@ public sealed class PuppetPainter
         var parts = new List<PlacedPart>();
         foreach (var limb in pose.Order)
         {
-            if (limb == Limb.Head && _spec.HairStyle == HairStyle.Braided) parts.Add(Braid(skeleton, previous, toPixels));
+            if (limb == Limb.Head && _body.HairStyle == HairStyle.Braided) parts.Add(Braid(skeleton, previous, toPixels));
             foreach (var bone in Limbs.BonesOf(limb)) parts.Add(Place(bone, skeleton[bone], toPixels, scale));
         }
 
@@ -49,7 +49,7 @@ public sealed class PuppetPainter
         foreach (var part in parts)
         {
             PartPaint.Fill(canvas, part.Path, part.RestToPixels, part.Fill, part.Stripes, part.ThicknessPx, _line);
-            if (part.Bone == Bone.Head && !part.IsHairOnly) HeadDetails.Paint(canvas, _spec, part.RestToPixels, part.Path, pose.Face, _line);
+            if (part.Bone == Bone.Head && !part.IsHairOnly) HeadDetails.Paint(canvas, _body, part.RestToPixels, part.Path, pose.Face, _line);
             if (part.Bone is Bone.FistFront or Bone.FistBack) Knuckles(canvas, part);
         }
         foreach (var part in parts) part.Path.Dispose();
@@ -69,22 +69,22 @@ public sealed class PuppetPainter
         var path = new SKPath(_restShapes[bone]);
         path.Transform(restToPixels);
 
-        var look = _spec.LookOf(bone);
+        var look = _body.LookOf(bone);
         var far = Limbs.IsFarSide(bone);
         var fill = far ? Shades.FarSide(look.Fill) : look.Fill;
         var stripes = new List<(SKRect, SKColor)>();
-        foreach (var band in look.Stripes) stripes.Add((PartShapes.BandArea(bone, _spec.Size, band), far ? Shades.FarSide(band.Color) : band.Color));
-        if (bone == Bone.Torso && _spec.ChestPanel is { } panel)
+        foreach (var band in look.Stripes) stripes.Add((PartShapes.BandArea(bone, _body.Size, band), far ? Shades.FarSide(band.Color) : band.Color));
+        if (bone == Bone.Torso && _body.ChestPanel is { } panel)
         {
-            var size = _spec.Size;
+            var size = _body.Size;
             stripes.Add((new SKRect(size.ChestWidth * 0.3f, -0.1f, size.ChestWidth, size.TorsoLength * 0.9f), panel));
         }
-        return new PlacedPart(bone, path, restToPixels, fill, stripes, PartShapes.Thickness(bone, _spec.Size) * scale);
+        return new PlacedPart(bone, path, restToPixels, fill, stripes, PartShapes.Thickness(bone, _body.Size) * scale);
     }
 
     private PlacedPart Braid(Skeleton skeleton, Skeleton? previous, SKMatrix toPixels)
     {
-        var size = _spec.Size;
+        var size = _body.Size;
         var head = skeleton[Bone.Head];
         var back = LegSolver.Direction(head.Angle + MathF.PI / 2f);
         var root = head.Start + LegSolver.Direction(head.Angle) * (size.HeadHeight * 0.55f) + back * (size.HeadWidth * 0.42f);
@@ -111,7 +111,7 @@ public sealed class PuppetPainter
         using var simple = chain.Simplify() ?? new SKPath(chain);
         var placed = new SKPath(simple);
         placed.Transform(toPixels);
-        return new PlacedPart(Bone.Head, placed, toPixels, _spec.Hair, [], size.HeadWidth * 0.2f * _pixelsPerUnit) { IsHairOnly = true };
+        return new PlacedPart(Bone.Head, placed, toPixels, _body.Hair, [], size.HeadWidth * 0.2f * _pixelsPerUnit) { IsHairOnly = true };
     }
 
     private static SKPath Union(List<PlacedPart> parts)
@@ -132,7 +132,7 @@ public sealed class PuppetPainter
         var from = toPixels.MapPoint(ToPoint(before[bone].End));
         var along = new Vector2(tip.X - from.X, tip.Y - from.Y);
         if (along.Length() < 4f) return;
-        var across = Vector2.Normalize(new Vector2(-along.Y, along.X)) * (PartShapes.Thickness(bone, _spec.Size) * scale * 0.55f);
+        var across = Vector2.Normalize(new Vector2(-along.Y, along.X)) * (PartShapes.Thickness(bone, _body.Size) * scale * 0.55f);
         using var drop = new SKPathBuilder();
         drop.MoveTo(from);
         drop.QuadTo(tip.X - along.X * 0.3f + across.X, tip.Y - along.Y * 0.3f + across.Y, tip.X + across.X * 0.6f, tip.Y + across.Y * 0.6f);
@@ -140,14 +140,14 @@ public sealed class PuppetPainter
         drop.QuadTo(tip.X - along.X * 0.3f - across.X, tip.Y - along.Y * 0.3f - across.Y, from.X, from.Y);
         drop.Close();
         using var path = drop.Detach();
-        using var paint = new SKPaint { IsAntialias = true, Color = _spec.LookOf(bone).Fill.WithAlpha(150) };
+        using var paint = new SKPaint { IsAntialias = true, Color = _body.LookOf(bone).Fill.WithAlpha(150) };
         canvas.DrawPath(path, paint);
     }
 
     private void Knuckles(SKCanvas canvas, PlacedPart part)
     {
-        var length = _spec.Size.FistLength;
-        var width = _spec.Size.FistWidth * 0.5f;
+        var length = _body.Size.FistLength;
+        var width = _body.Size.FistWidth * 0.5f;
         var restToPixels = part.RestToPixels;
         canvas.Save();
         canvas.Concat(in restToPixels);

@@ -19,7 +19,7 @@ public static class HeroLook
     private static readonly SKColor Trainer = new(226, 224, 212);
     private static readonly SKColor Shirt = new(236, 228, 206);
 
-    public static BodySpec Spec { get; } = new()
+    public static BodySpec Body { get; } = new()
     {
         Name = Name,
         Skin = Skin,
