@@ -7,7 +7,8 @@ namespace Streetform.Game.Content;
 /// <summary>Everything authored: registers the game's resources, templates and scenes with a host.</summary>
 public static class GameContent
 {
-    public const string FirstScene = "Gallery";
+    /// <summary>Until the front end exists the game opens straight onto the first level.</summary>
+    public const string FirstScene = Levels.Level0Scene.Name;
 
     public static void Register(GameHost host)
     {
