@@ -1,4 +1,9 @@
 using Streetform.Engine;
+using Streetform.Game.Content.Art;
+using Streetform.Game.Content.Characters;
+using Streetform.Game.Content.Effects;
+using Streetform.Game.Content.Hud;
+using Streetform.Game.Content.Props;
 using Streetform.Game.Content.Sound;
 using Streetform.Game.Content.Templates;
 
@@ -12,9 +17,22 @@ public static class GameContent
 
     public static void Register(GameHost host)
     {
+        BakeSideBySide();
         GameSettingsAsset.Register(host.Resources);
         SoundLibrary.Register(host);
         GalleryScene.Register(host);
         FightContent.Register(host);
     }
+
+    /// <summary>
+    /// Every bake is independent and each is made once per process, so they run on all cores at once rather
+    /// than one after another; the first frame then waits only for the slowest.
+    /// </summary>
+    private static void BakeSideBySide() => Parallel.Invoke(
+        () => _ = SoundLibrary.Shared,
+        () => _ = CharacterArt.Hero,
+        () => EnemyArt.BakeAll(),
+        () => _ = PropArt.Shared,
+        () => _ = EffectArt.Shared,
+        () => _ = HudArt.Shared);
 }
