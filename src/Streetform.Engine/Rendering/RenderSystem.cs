@@ -3,7 +3,6 @@ namespace Streetform.Engine;
 /// <summary>Keeps the enabled renderers and draws them in order: the world through the main camera, then the screen.</summary>
 public sealed class RenderSystem
 {
-    private static readonly Comparison<Renderer> ByLayerThenOrder = Compare;
     private readonly GameHost _host;
     private readonly List<Renderer> _world = new();
     private readonly List<Renderer> _screen = new();
@@ -26,17 +25,9 @@ public sealed class RenderSystem
     {
         var camera = _host.MainCamera;
         graphics.Clear(camera?.BackgroundColor ?? Color.Black);
-        _world.Sort(ByLayerThenOrder);
+        _world.Sort(Renderer.InDrawOrder);
         for (var i = 0; i < _world.Count; i++) _world[i].Draw(graphics, camera);
-        _screen.Sort(ByLayerThenOrder);
+        _screen.Sort(Renderer.InDrawOrder);
         for (var i = 0; i < _screen.Count; i++) _screen[i].Draw(graphics, camera);
-    }
-
-    private static int Compare(Renderer a, Renderer b)
-    {
-        var byLayer = a.SortingLayer.CompareTo(b.SortingLayer);
-        if (byLayer != 0) return byLayer;
-        var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
-        return byOrder != 0 ? byOrder : a.Sequence.CompareTo(b.Sequence);
     }
 }

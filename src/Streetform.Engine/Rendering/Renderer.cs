@@ -13,10 +13,21 @@ public abstract class Renderer : Component
     public virtual bool IsScreenSpace => false;
     internal long Sequence { get; set; }
 
+    /// <summary>Lowest layer first, then lowest order, then the one enabled first, so ties never flicker.</summary>
+    internal static readonly Comparison<Renderer> InDrawOrder = CompareDrawOrder;
+
     protected internal override void OnEnable() => Host.Rendering.Add(this);
 
     protected internal override void OnDisable() => Host.Rendering.Remove(this);
 
     /// <summary>Draws itself; world renderers get the main camera, screen-space ones may ignore it.</summary>
     public abstract void Draw(IGraphics graphics, Camera? camera);
+
+    private static int CompareDrawOrder(Renderer a, Renderer b)
+    {
+        var byLayer = a.SortingLayer.CompareTo(b.SortingLayer);
+        if (byLayer != 0) return byLayer;
+        var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
+        return byOrder != 0 ? byOrder : a.Sequence.CompareTo(b.Sequence);
+    }
 }

@@ -10,7 +10,6 @@ namespace Streetform.Engine;
 /// </summary>
 public sealed class UIEventSystem
 {
-    private static readonly Comparison<Canvas> InDrawOrder = CompareDrawOrder;
     private readonly GameHost _host;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Entity> _hits = new();
@@ -45,7 +44,7 @@ public sealed class UIEventSystem
     /// <summary>The top-most element at <paramref name="uiPoint"/> that catches the pointer, or none.</summary>
     public Entity? HitTest(Vector2 uiPoint)
     {
-        _canvases.Sort(InDrawOrder);
+        _canvases.Sort(Renderer.InDrawOrder);
         Entity? top = null;
         for (var i = 0; i < _canvases.Count; i++)
         {
@@ -139,13 +138,5 @@ public sealed class UIEventSystem
             chain.Add(t.Entity);
             if (t.Entity.GetComponent<Canvas>() is not null) break;
         }
-    }
-
-    private static int CompareDrawOrder(Canvas a, Canvas b)
-    {
-        var byLayer = a.SortingLayer.CompareTo(b.SortingLayer);
-        if (byLayer != 0) return byLayer;
-        var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
-        return byOrder != 0 ? byOrder : a.Sequence.CompareTo(b.Sequence);
     }
 }
