@@ -23,9 +23,7 @@ internal static class AnimationBench
 
     private static void Measure(int fighters)
     {
-        var host = new GameHost(new HeadlessPlatform(), seed: 7);
-        host.Scenes.Register("Bench", _ => { });
-        host.Scenes.LoadImmediately("Bench");
+        var host = BenchHost.WithEmptyScene(seed: 7);
         var controller = BuildController();
         var animators = new Animator[fighters];
         for (var i = 0; i < fighters; i++)

@@ -17,9 +17,7 @@ internal static class EngineBenchmark
 
     public static int Run()
     {
-        var host = new GameHost(new HeadlessPlatform(), seed: 1234);
-        host.Scenes.Register("Bench", _ => { });
-        host.Scenes.LoadImmediately("Bench");
+        var host = BenchHost.WithEmptyScene(seed: 1234);
         BuildStreet(host);
 
         host.Step(WarmupFrames);

@@ -51,9 +51,7 @@ internal static class SoundBench
 
     private static void MixerThroughput()
     {
-        var host = new GameHost(new HeadlessPlatform());
-        host.Scenes.Register("Bench", _ => { });
-        host.Scenes.LoadImmediately("Bench");
+        var host = BenchHost.WithEmptyScene(seed: 0);
         var library = SoundLibrary.Create();
         var music = host.CreateEntity("Music").AddComponent<AudioSource>();
         music.Clip = library.Clips("Music")[0];
