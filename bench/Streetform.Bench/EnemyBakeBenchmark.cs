@@ -28,9 +28,7 @@ internal static class EnemyBakeBenchmark
             var clock = Stopwatch.StartNew();
             var kind = bake();
             clock.Stop();
-            var frames = kind.Art.Clips.Values.Sum(c => c.Frames.Count);
-            var bytes = kind.Art.Textures.Sum(t => (long)t.Pixels.Length);
-            Console.WriteLine($"{name}: {clock.ElapsedMilliseconds} ms warm, {frames} frames on {kind.Art.Textures.Count} pages, {bytes / (1024 * 1024)} MiB");
+            Console.WriteLine($"{name}: {clock.ElapsedMilliseconds} ms warm, {BakedArtSize.Describe(kind.Art)}");
         }
         GC.KeepAlive(kinds);
     }

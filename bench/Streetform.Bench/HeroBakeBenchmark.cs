@@ -15,8 +15,6 @@ internal static class HeroBakeBenchmark
         var warm = Stopwatch.StartNew();
         for (var i = 0; i < Runs; i++) CharacterArt.BakeHero();
         warm.Stop();
-        var frames = hero.Clips.Values.Sum(c => c.Frames.Count);
-        var bytes = hero.Textures.Sum(t => (long)t.Pixels.Length);
-        Console.WriteLine($"hero bake: first {cold.ElapsedMilliseconds} ms, then {warm.ElapsedMilliseconds / Runs} ms each; {frames} frames on {hero.Textures.Count} pages, {bytes / (1024 * 1024)} MiB");
+        Console.WriteLine($"hero bake: first {cold.ElapsedMilliseconds} ms, then {warm.ElapsedMilliseconds / Runs} ms each; {BakedArtSize.Describe(hero)}");
     }
 }
