@@ -20,7 +20,7 @@ public sealed class AudioMixer
     /// <summary>Held while mixing and while a source changes what it plays.</summary>
     internal object SyncRoot { get; } = new();
 
-    internal AudioMixer(GameHost host) => _ = host;
+    internal AudioMixer() { }
 
     /// <summary>0..1, applied to every source; a value that is not a number counts as silence.</summary>
     public float MasterVolume

@@ -24,9 +24,9 @@ public sealed class GameHost
         NamedCalls = new NamedCallScheduler(this);
         Messages = new MessageDispatcher();
         Scenes = new SceneManager(this);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         Animation = new AnimationSystem();
-        Audio = new AudioMixer(this);
+        Audio = new AudioMixer();
         Rendering = new RenderSystem(this);
         Cameras = new CameraList();
         UI = new UIEventSystem(this);

@@ -15,7 +15,7 @@ public sealed class PhysicsWorld
     private readonly TriggerContacts _contacts = new();
     private int _nextColliderId;
 
-    internal PhysicsWorld(GameHost host) => _ = host;
+    internal PhysicsWorld() { }
 
     /// <summary>
     /// Whether the solid colliders of one body block another body. Off by default: fighters walk through
