@@ -18,4 +18,13 @@ internal sealed class HostFixture
     public GameHost Host { get; }
 
     public Entity Create(string name = "E") => Host.CreateEntity(name);
+
+    /// <summary>A fixture whose one entity carries a <typeparamref name="T"/> that has had its first frame, so it has started.</summary>
+    public static (HostFixture Fixture, T Component) WithStarted<T>() where T : Component, new()
+    {
+        var fixture = new HostFixture();
+        var component = fixture.Create().AddComponent<T>();
+        fixture.Host.Step();
+        return (fixture, component);
+    }
 }

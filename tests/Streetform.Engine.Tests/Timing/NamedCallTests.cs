@@ -19,14 +19,6 @@ public class NamedCallTests
         }
     }
 
-    private static (HostFixture f, Sequence s) Started()
-    {
-        var f = new HostFixture();
-        var s = f.Create().AddComponent<Sequence>();
-        f.Host.Step();
-        return (f, s);
-    }
-
     [Theory]
     [InlineData(1f, 1f, 60)]
     [InlineData(2f, 1f, 30)]
@@ -35,7 +27,7 @@ public class NamedCallTests
     [InlineData(1f, -3f, 1)]
     public void A_named_call_runs_once_its_scaled_delay_has_passed(float timeScale, float delay, int frames)
     {
-        var (f, s) = Started();
+        var (f, s) = HostFixture.WithStarted<Sequence>();
         f.Host.Time.TimeScale = timeScale;
         var from = f.Host.Time.FrameCount;
 
@@ -56,7 +48,7 @@ public class NamedCallTests
     [InlineData(60, 60 * 60 * 60)]
     public void A_one_second_call_takes_one_second_of_frames_at_any_rate_and_after_an_hour_of_play(int frameRate, int framesPlayedBefore)
     {
-        var (f, s) = Started();
+        var (f, s) = HostFixture.WithStarted<Sequence>();
         f.Host.Time.TargetFrameRate = frameRate;
         f.Host.Step(framesPlayedBefore);
         var from = f.Host.Time.FrameCount;
@@ -70,7 +62,7 @@ public class NamedCallTests
     [Fact]
     public void Cancelling_by_name_keeps_the_other_calls_and_cancelling_all_keeps_none()
     {
-        var (f, s) = Started();
+        var (f, s) = HostFixture.WithStarted<Sequence>();
         s.Invoke("ShowText", 0.1f);
         s.Invoke("RestartScene", 0.1f);
         s.CancelInvoke("ShowText");
@@ -87,7 +79,7 @@ public class NamedCallTests
     [Fact]
     public void A_missing_method_is_logged_and_nothing_is_scheduled()
     {
-        var (f, s) = Started();
+        var (f, s) = HostFixture.WithStarted<Sequence>();
 
         s.Invoke("CompleteGame", 1f);
 
@@ -98,7 +90,7 @@ public class NamedCallTests
     [Fact]
     public void Private_methods_can_be_called_by_name()
     {
-        var (f, s) = Started();
+        var (f, s) = HostFixture.WithStarted<Sequence>();
         s.Invoke("Hidden", 0f);
         f.Host.Step();
 
@@ -108,7 +100,7 @@ public class NamedCallTests
     [Fact]
     public void A_call_scheduled_by_a_due_call_waits_for_the_next_frame()
     {
-        var (f, s) = Started();
+        var (f, s) = HostFixture.WithStarted<Sequence>();
         s.Invoke("Chain", 0f);
         f.Host.Step(2);
 
@@ -118,7 +110,7 @@ public class NamedCallTests
     [Fact]
     public void Calls_of_a_destroyed_component_never_run()
     {
-        var (f, s) = Started();
+        var (f, s) = HostFixture.WithStarted<Sequence>();
         s.Invoke("ShowText", 0.05f);
         f.Host.Destroy(s.Entity);
         f.Host.Step(10);

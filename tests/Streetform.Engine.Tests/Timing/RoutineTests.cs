@@ -27,18 +27,10 @@ public class RoutineTests
         }
     }
 
-    private static (HostFixture f, Stepper stepper) Started()
-    {
-        var f = new HostFixture();
-        var stepper = f.Create().AddComponent<Stepper>();
-        f.Host.Step();
-        return (f, stepper);
-    }
-
     [Fact]
     public void Yielding_nothing_waits_exactly_one_frame_and_the_first_step_runs_at_once()
     {
-        var (f, stepper) = Started();
+        var (f, stepper) = HostFixture.WithStarted<Stepper>();
         var routine = stepper.StartRoutine(stepper.EveryFrame(3));
         Assert.Equal([1L], stepper.Steps);
 
@@ -58,7 +50,7 @@ public class RoutineTests
     [InlineData(1f, 0f, 1)]
     public void Waiting_seconds_follows_the_time_scale(float timeScale, float seconds, int frames)
     {
-        var (f, stepper) = Started();
+        var (f, stepper) = HostFixture.WithStarted<Stepper>();
         f.Host.Time.TimeScale = timeScale;
         stepper.StartRoutine(stepper.After(seconds));
 
@@ -72,7 +64,7 @@ public class RoutineTests
     [Fact]
     public void A_paused_clock_holds_every_timed_wait()
     {
-        var (f, stepper) = Started();
+        var (f, stepper) = HostFixture.WithStarted<Stepper>();
         stepper.StartRoutine(stepper.After(0.1f));
         f.Host.Time.TimeScale = 0f;
 
@@ -84,7 +76,7 @@ public class RoutineTests
     [Fact]
     public void Stopping_all_routines_of_a_component_leaves_other_components_running()
     {
-        var (f, stepper) = Started();
+        var (f, stepper) = HostFixture.WithStarted<Stepper>();
         var other = f.Create("other").AddComponent<Stepper>();
         stepper.StartRoutine(stepper.EveryFrame(10));
         stepper.StartRoutine(stepper.EveryFrame(10));
@@ -103,7 +95,7 @@ public class RoutineTests
     [InlineData("deactivate entity")]
     public void A_routine_ends_with_its_component(string ending)
     {
-        var (f, stepper) = Started();
+        var (f, stepper) = HostFixture.WithStarted<Stepper>();
         var routine = stepper.StartRoutine(stepper.EveryFrame(100));
         switch (ending)
         {
@@ -125,7 +117,7 @@ public class RoutineTests
     [Fact]
     public void A_routine_cannot_start_on_an_inactive_entity()
     {
-        var (f, stepper) = Started();
+        var (f, stepper) = HostFixture.WithStarted<Stepper>();
         stepper.Entity.SetActive(false);
 
         var routine = stepper.StartRoutine(stepper.EveryFrame(5));
