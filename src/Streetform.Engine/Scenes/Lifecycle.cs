@@ -109,12 +109,9 @@ public sealed class Lifecycle
         {
             var component = _startQueue[i];
             if (component.IsDestroyed) continue;
-            if (!component.ActiveAndEnabledState)
-            {
-                component.StartQueued = false;
-                continue;
-            }
             component.StartQueued = false;
+            // One switched off while queued is queued again when it comes back on.
+            if (!component.ActiveAndEnabledState) continue;
             component.Started = true;
             component.Start();
         }
