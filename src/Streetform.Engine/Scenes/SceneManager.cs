@@ -33,7 +33,7 @@ public sealed class SceneManager
     {
         if (!_builders.ContainsKey(name))
         {
-            _host.Log.Write($"unknown scene \"{name}\": staying in \"{Active.Name}\"");
+            ReportUnknown(name);
             return;
         }
         _pending = name;
@@ -44,7 +44,7 @@ public sealed class SceneManager
     {
         if (!_builders.TryGetValue(name, out var build))
         {
-            _host.Log.Write($"unknown scene \"{name}\": staying in \"{Active.Name}\"");
+            ReportUnknown(name);
             return false;
         }
         _pending = null;
@@ -71,6 +71,8 @@ public sealed class SceneManager
     {
         if (_pending is { } name) LoadImmediately(name);
     }
+
+    private void ReportUnknown(string name) => _host.Log.Write($"unknown scene \"{name}\": staying in \"{Active.Name}\"");
 
     private static void MoveToScene(Entity entity, Scene scene)
     {
