@@ -18,4 +18,7 @@ public sealed class Material
     public Vector2 GetTextureOffset(string slot) => _offsets.GetValueOrDefault(slot);
 
     public IEnumerable<string> Slots => _textures.Keys;
+
+    /// <summary>The slots' textures; a concrete dictionary, so drawing walks it every frame without allocating.</summary>
+    internal Dictionary<string, Texture2D> Textures => _textures;
 }

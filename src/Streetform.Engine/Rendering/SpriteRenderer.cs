@@ -29,5 +29,21 @@ public class SpriteRenderer : Renderer
         var top = position.Y + DrawOffset.Y + (1f - pivot.Y) * size.Y;
         var destination = camera.WorldRectToScreen(left, top, size.X, size.Y);
         graphics.DrawTexture(Sprite.Texture, Sprite.Rect, destination, flipX, flipY, Color, Flash);
+        if (Material is not null) DrawSlots(graphics, Material, destination, flipX, flipY);
+    }
+
+    /// <summary>
+    /// Each texture in the material's slots is laid over the sprite, scrolled by its slot's offset (a fraction of
+    /// the texture, y up); a slot texture set to repeat wraps round as it scrolls.
+    /// </summary>
+    private void DrawSlots(IGraphics graphics, Material material, RectF destination, bool flipX, bool flipY)
+    {
+        foreach (var (slot, texture) in material.Textures)
+        {
+            var offset = material.GetTextureOffset(slot);
+            var source = new RectInt(
+                (int)MathF.Round(offset.X * texture.Width), (int)MathF.Round(-offset.Y * texture.Height), texture.Width, texture.Height);
+            graphics.DrawTexture(texture, source, destination, flipX, flipY, Color, Flash);
+        }
     }
 }
