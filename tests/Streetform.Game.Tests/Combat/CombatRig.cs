@@ -106,8 +106,7 @@ internal sealed class CombatRig
 
     public static Item Knife() => new() { itemName = "Knife", isPickup = true, data = 9, callMethod = "GiveWeaponToPlayer" };
 
-    public List<Entity> Spawned(string name) =>
-        Host.Lifecycle.Entities.Where(e => e.Name == name && !e.IsDestroyed).ToList();
+    public List<Entity> Spawned(string name) => Host.LivingNamed(name);
 
     /// <summary>A knife thrown by an enemy from <paramref name="at"/> in <paramref name="direction"/>.</summary>
     public Entity ThrowEnemyKnife(Vector3 at, int direction, int damage = 3)

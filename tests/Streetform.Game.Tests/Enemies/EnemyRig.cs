@@ -106,7 +106,7 @@ internal sealed class TestPlayer : Component
     public void Hit(DamageObject d) => Hits.Add(d);
 }
 
-/// <summary>Counts what a blow leaves in the scene: spawned hit effects and knives.</summary>
+/// <summary>The templates a blow spawns from: hit effects and the two knives.</summary>
 internal static class SceneCounts
 {
     public static void AddEffectTemplates(GameFixture f)
@@ -120,13 +120,5 @@ internal static class SceneCounts
                 return e;
             }));
         }
-    }
-
-    public static List<Entity> Named(GameFixture f, string name)
-    {
-        var found = new List<Entity>();
-        foreach (var e in f.Host.Lifecycle.Entities)
-            if (e.Name == name && !e.IsDestroyed) found.Add(e);
-        return found;
     }
 }

@@ -165,7 +165,7 @@ internal sealed class FightRig
     /// <summary>The knife lying in the street, collected by standing on it and pressing an attack.</summary>
     public SpawnTemplate KnifePickup => Host.Resources.Load<SpawnTemplate>("KnifePickup")!;
 
-    public List<Entity> Spawned(string name) => SceneCounts.Named(Fixture, name);
+    public List<Entity> Spawned(string name) => Fixture.Host.LivingNamed(name);
 
     private Entity BuildPlayer(Vector3 at)
     {
