@@ -28,11 +28,7 @@ public static class GalleryScene
 
     private static void Build(Scene scene)
     {
-        var camera = scene.CreateEntity("Main Camera");
-        camera.Tag = "MainCamera";
-        camera.Transform.Position = new Vector3(0f, StreetLayout.CameraY, -10f);
-        camera.AddComponent<Camera>(c => c.OrthographicSize = StreetLayout.CameraOrthographicSize);
-        camera.AddComponent<GalleryCameraDrift>();
+        Street.AddCamera(scene, 0f).AddComponent<GalleryCameraDrift>();
         Street.Build(scene, StreetArt.Shared(StreetPalette.ForLevel(0), seed: 0, StreetLength));
         AddProps(scene, PropArt.Shared);
         AddEffects(scene, EffectArt.Shared);

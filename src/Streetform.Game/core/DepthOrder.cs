@@ -1,3 +1,5 @@
+using Streetform.Engine;
+
 namespace Streetform.Game;
 
 /// <summary>
@@ -8,4 +10,11 @@ public static class DepthOrder
 {
     /// <summary>round(y × −10), halves to even.</summary>
     public static int FromY(float y) => (int)MathF.Round(y * -10f, MidpointRounding.ToEven);
+
+    /// <summary>Sorts a fighter standing at <paramref name="y"/>, its contact shadow one step behind its body.</summary>
+    public static void SortFighter(SpriteRenderer body, SpriteRenderer? shadow, float y)
+    {
+        body.SortingOrder = FromY(y);
+        if (shadow.Exists()) shadow!.SortingOrder = body.SortingOrder - 1;
+    }
 }

@@ -90,9 +90,7 @@ public class EnemyActions : Enemy
     public void UpdateSpriteSorting()
     {
         var sprite = GfxSprite();
-        if (sprite is null) return;
-        sprite.SortingOrder = DepthOrder.FromY(Transform.Position.Y);
-        if (Shadow.Exists()) Shadow!.SortingOrder = sprite.SortingOrder - 1;
+        if (sprite is not null) DepthOrder.SortFighter(sprite, Shadow, Transform.Position.Y);
     }
 
     /// <summary>Starts an attack when the interval has passed and, unless told otherwise, only against a player on the ground.</summary>

@@ -56,15 +56,7 @@ public sealed class EnemyAnimator : Component
         Invoke(ReturnToIdle, getAnimationLength(clipName));
     }
 
-    private float getAnimationLength(string animName)
-    {
-        var machine = Machine();
-        if (machine is null) return 0f;
-        var clips = machine.Controller!.AnimationClips;
-        for (var i = 0; i < clips.Count; i++)
-            if (clips[i].Name == animName) return clips[i].Length;
-        return 0f;
-    }
+    private float getAnimationLength(string animName) => Machine()?.Controller?.FindClip(animName)?.Length ?? 0f;
 
     /// <summary>The state machine when it is running, else null; looked up again if it came later than this component.</summary>
     private Animator? Machine()

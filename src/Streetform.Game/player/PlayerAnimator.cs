@@ -88,12 +88,8 @@ public sealed class PlayerAnimator : Component
 
     private float GetAnimDuration(string animName)
     {
-        var clips = animator?.Controller?.AnimationClips;
-        if (clips is not null)
-        {
-            for (var i = 0; i < clips.Count; i++)
-                if (clips[i].Name == animName) return clips[i].Length;
-        }
+        var clip = animator?.Controller?.FindClip(animName);
+        if (clip is not null) return clip.Length;
         Host.Log.Write("no animation found with name: " + animName);
         return 0f;
     }

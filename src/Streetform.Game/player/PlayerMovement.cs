@@ -159,9 +159,7 @@ public sealed class PlayerMovement : Component
 
     private void UpdateSortingOrder()
     {
-        if (GFX is null) return;
-        GFX.SortingOrder = DepthOrder.FromY(Transform.Position.Y);
-        if (Shadow is not null) Shadow.SortingOrder = GFX.SortingOrder - 1;
+        if (GFX is not null) DepthOrder.SortFighter(GFX, Shadow, Transform.Position.Y);
     }
 
     private IEnumerator doJump()

@@ -106,8 +106,7 @@ internal sealed class CombatRig
 
     public static Item Knife() => new() { itemName = "Knife", isPickup = true, data = 9, callMethod = "GiveWeaponToPlayer" };
 
-    public List<Entity> Spawned(string name) =>
-        Host.Lifecycle.Entities.Where(e => e.Name == name && !e.IsDestroyed).ToList();
+    public List<Entity> Spawned(string name) => Host.LivingNamed(name);
 
     /// <summary>A knife thrown by an enemy from <paramref name="at"/> in <paramref name="direction"/>.</summary>
     public Entity ThrowEnemyKnife(Vector3 at, int direction, int damage = 3)
@@ -156,9 +155,7 @@ internal sealed class CombatRig
     private static AnimatorController LongClips()
     {
         var controller = new AnimatorController("TestPlayer");
-        var sprite = new Sprite(new Texture2D("Blank", 4, 4), new RectInt(0, 0, 4, 4), new Vector2(0.5f, 0f), 16f);
-        foreach (var name in ClipNames)
-            controller.AddState(name, new AnimationClip(name, [new AnimationFrame(sprite, ClipLength)], loop: name == "Idle"));
+        foreach (var name in ClipNames) controller.AddState(name, TestClips.Blank(name, ClipLength, loop: name == "Idle"));
         foreach (var name in ClipNames) controller.AddTrigger(name);
         controller.AddBool("Walk").AddBool("Defend").AddFloat("AnimationSpeed", 1f);
         return controller;

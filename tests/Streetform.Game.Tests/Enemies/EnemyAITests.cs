@@ -159,9 +159,9 @@ public sealed class EnemyAITests
         enemy.AI.Hit(new DamageObject(1, type, player.Entity));
 
         Assert.Equal(after, enemy.AI.enemyState);
-        Assert.Equal(effects, SceneCounts.Named(f, "HitEffect").Count);
+        Assert.Equal(effects, f.Host.LivingNamed("HitEffect").Count);
         Assert.Equal(effects, sounds.Plays);
-        foreach (var effect in SceneCounts.Named(f, "HitEffect"))
+        foreach (var effect in f.Host.LivingNamed("HitEffect"))
             Assert.InRange(effect.Transform.Position.Y, 1f, 2f);
     }
 
@@ -185,11 +185,11 @@ public sealed class EnemyAITests
         f.Host.Step();
         enemy.Health!.CurrentHp = 0;
         enemy.AI.Hit(new DamageObject(1, player.Entity));
-        var effects = SceneCounts.Named(f, "HitEffect").Count;
+        var effects = f.Host.LivingNamed("HitEffect").Count;
 
         enemy.AI.Hit(new DamageObject(1, AttackType.KnockDown, player.Entity));
 
-        Assert.Equal(effects, SceneCounts.Named(f, "HitEffect").Count);
+        Assert.Equal(effects, f.Host.LivingNamed("HitEffect").Count);
         Assert.Equal(ENEMYSTATE.DEATH, enemy.AI.enemyState);
     }
 
@@ -245,7 +245,7 @@ public sealed class EnemyAITests
         enemy.AI.Hit(new DamageObject(1, player.Entity));
         enemy.AI.Hit(new DamageObject(1, player.Entity));
 
-        Assert.Equal(4, SceneCounts.Named(f, "HitEffect").Count);
+        Assert.Equal(4, f.Host.LivingNamed("HitEffect").Count);
         Assert.Equal(ENEMYSTATE.HIT, enemy.AI.enemyState);
     }
 }

@@ -192,7 +192,7 @@ public sealed class EnemyActionsTests
 
         enemy.AI.CheckForHit();
 
-        var knife = Assert.Single(SceneCounts.Named(f, template));
+        var knife = Assert.Single(f.Host.LivingNamed(template));
         // The knife may already have taken its first frame of flight.
         var flown = (knife.Transform.Position.X - knifeX) * MathF.Sign(-x);
         Assert.InRange(flown, -1e-4f, 6f / 60f + 1e-4f);

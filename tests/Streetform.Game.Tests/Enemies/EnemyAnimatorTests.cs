@@ -92,9 +92,9 @@ public sealed class EnemyAnimatorTests
     public void The_first_clip_of_a_name_gives_the_length()
     {
         var controller = new AnimatorController("Twins");
-        controller.AddState("Idle", EnemyRig.Clip("Enemy_Idle", 0.4f, loop: true));
-        controller.AddState("HitA", EnemyRig.Clip("Enemy_Hit", 0.2f, loop: false));
-        controller.AddState("HitB", EnemyRig.Clip("Enemy_Hit", 0.9f, loop: false));
+        controller.AddState("Idle", TestClips.Blank("Enemy_Idle", 0.4f, loop: true));
+        controller.AddState("HitA", TestClips.Blank("Enemy_Hit", 0.2f, loop: false));
+        controller.AddState("HitB", TestClips.Blank("Enemy_Hit", 0.9f, loop: false));
         controller.AddTrigger("Hit");
         var (f, player, enemy) = Setup(controller);
 
@@ -107,7 +107,7 @@ public sealed class EnemyAnimatorTests
     public void A_missing_clip_ends_the_state_at_once()
     {
         var controller = new AnimatorController("Bare");
-        controller.AddState("Idle", EnemyRig.Clip("Enemy_Idle", 0.4f, loop: true));
+        controller.AddState("Idle", TestClips.Blank("Enemy_Idle", 0.4f, loop: true));
         var (f, _, enemy) = Setup(controller);
 
         enemy.AI.ATTACK();
@@ -146,8 +146,8 @@ public sealed class EnemyAnimatorTests
     public void The_attack_clip_lands_its_blow_on_its_impact_frame()
     {
         var controller = new AnimatorController("Timed");
-        controller.AddState("Idle", EnemyRig.Clip("Enemy_Idle", 0.4f, loop: true));
-        var attack = new AnimationClip("Enemy_Attack1", EnemyRig.Clip("x", 0.5f, false).Frames, loop: false, [new AnimationEvent(0.25f, "Check4Hit")]);
+        controller.AddState("Idle", TestClips.Blank("Enemy_Idle", 0.4f, loop: true));
+        var attack = TestClips.Blank("Enemy_Attack1", 0.5f, loop: false, [new AnimationEvent(0.25f, "Check4Hit")]);
         controller.AddState("Attack1", attack);
         controller.AddTrigger("Attack1");
         controller.AddTransition(null, "Attack1").OnTrigger("Attack1");

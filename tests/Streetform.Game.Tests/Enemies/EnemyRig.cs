@@ -69,24 +69,18 @@ internal sealed class EnemyRig
     public static AnimatorController Controller(float attack = AttackClip, float hit = HitClip, float knockDown = KnockDownClip)
     {
         var controller = new AnimatorController("Enemy");
-        controller.AddState("Idle", Clip("Enemy_Idle", 0.4f, loop: true));
-        controller.AddState("Walk", Clip("Enemy_Walk", 0.4f, loop: true));
-        controller.AddState("Attack1", Clip("Enemy_Attack1", attack, loop: false));
-        controller.AddState("Hit", Clip("Enemy_Hit", hit, loop: false));
-        controller.AddState("KnockDown", Clip("Enemy_KnockDown", knockDown, loop: false));
-        controller.AddState("Death", Clip("Enemy_Death", 0.5f, loop: false));
+        controller.AddState("Idle", TestClips.Blank("Enemy_Idle", 0.4f, loop: true));
+        controller.AddState("Walk", TestClips.Blank("Enemy_Walk", 0.4f, loop: true));
+        controller.AddState("Attack1", TestClips.Blank("Enemy_Attack1", attack, loop: false));
+        controller.AddState("Hit", TestClips.Blank("Enemy_Hit", hit, loop: false));
+        controller.AddState("KnockDown", TestClips.Blank("Enemy_KnockDown", knockDown, loop: false));
+        controller.AddState("Death", TestClips.Blank("Enemy_Death", 0.5f, loop: false));
         foreach (var trigger in new[] { "Idle", "Walk", "Attack1", "Hit", "KnockDown", "Death" })
         {
             controller.AddTrigger(trigger);
             controller.AddTransition(null, trigger).OnTrigger(trigger);
         }
         return controller;
-    }
-
-    public static AnimationClip Clip(string name, float length, bool loop, IReadOnlyList<AnimationEvent>? events = null)
-    {
-        var sprite = new Sprite(new Texture2D(name, 4, 4), new RectInt(0, 0, 4, 4), new Vector2(0.5f, 0f), 16f);
-        return new AnimationClip(name, [new AnimationFrame(sprite, length)], loop, events);
     }
 }
 
@@ -106,7 +100,7 @@ internal sealed class TestPlayer : Component
     public void Hit(DamageObject d) => Hits.Add(d);
 }
 
-/// <summary>Counts what a blow leaves in the scene: spawned hit effects and knives.</summary>
+/// <summary>The templates a blow spawns from: hit effects and the two knives.</summary>
 internal static class SceneCounts
 {
     public static void AddEffectTemplates(GameFixture f)
@@ -120,13 +114,5 @@ internal static class SceneCounts
                 return e;
             }));
         }
-    }
-
-    public static List<Entity> Named(GameFixture f, string name)
-    {
-        var found = new List<Entity>();
-        foreach (var e in f.Host.Lifecycle.Entities)
-            if (e.Name == name && !e.IsDestroyed) found.Add(e);
-        return found;
     }
 }

@@ -40,13 +40,7 @@ public sealed class HitReactionTests
         var (flashFrames, offsets) = Record(f, enemy, new DamageObject(1, type, player.Entity));
 
         Assert.Equal(2, flashFrames);
-        var shaking = offsets.FindLastIndex(o => o != 0f) + 1;
-        Assert.InRange(shaking, minShake, maxShake);
-        for (var i = 1; i < shaking; i++)
-        {
-            Assert.NotEqual(MathF.Sign(offsets[i - 1]), MathF.Sign(offsets[i]));
-            Assert.True(MathF.Abs(offsets[i]) < MathF.Abs(offsets[i - 1]), "the shudder fades");
-        }
+        Shudder.AlternatesAndFades(offsets, minShake, maxShake);
         Assert.Equal(0f, enemy.Sprite.Flash);
         Assert.Equal(Vector2.Zero, enemy.Sprite.DrawOffset);
     }

@@ -63,9 +63,9 @@ internal sealed class FeelRig
         Host.Step();
     }
 
-    public int Count(string name) => SceneCounts.Named(Combat.Fixture, name).Count;
+    public int Count(string name) => Combat.Fixture.Host.LivingNamed(name).Count;
 
-    public List<Entity> Named(string name) => SceneCounts.Named(Combat.Fixture, name);
+    public List<Entity> Named(string name) => Combat.Fixture.Host.LivingNamed(name);
 }
 
 /// <summary>Runs its action once, from its first update, then leaves.</summary>

@@ -22,8 +22,6 @@ public sealed class PlayerHitReactionTests
         return (flashFrames, offsets);
     }
 
-    private static int ShakingFrames(List<float> offsets) => offsets.FindLastIndex(o => o != 0f) + 1;
-
     [Theory]
     [InlineData(AttackType.Default, 4, 6)]
     [InlineData(AttackType.KnockDown, 8, 12)]
@@ -34,13 +32,7 @@ public sealed class PlayerHitReactionTests
         var (flashFrames, offsets) = Record(rig, () => rig.Combat.Combat.Hit(rig.EnemyBlow(type)), () => rig.PlayerPicture);
 
         Assert.InRange(flashFrames, 1, 2);
-        var shaking = ShakingFrames(offsets);
-        Assert.InRange(shaking, minShake, maxShake);
-        for (var i = 1; i < shaking; i++)
-        {
-            Assert.NotEqual(MathF.Sign(offsets[i - 1]), MathF.Sign(offsets[i]));
-            Assert.True(MathF.Abs(offsets[i]) < MathF.Abs(offsets[i - 1]), "the shudder fades");
-        }
+        Shudder.AlternatesAndFades(offsets, minShake, maxShake);
         Assert.Equal(0f, rig.PlayerPicture.Flash);
         Assert.Equal(Vector2.Zero, rig.PlayerPicture.DrawOffset);
     }
@@ -59,7 +51,7 @@ public sealed class PlayerHitReactionTests
         var (_, offsets) = Record(rig, () => rig.Combat.Combat.Hit(rig.EnemyBlow()), () => rig.PlayerPicture);
 
         Assert.Equal(PLAYERSTATE.KNOCKDOWN, rig.Combat.CurrentState);
-        Assert.InRange(ShakingFrames(offsets), 8, 12);
+        Assert.InRange(Shudder.Frames(offsets), 8, 12);
     }
 
     [Fact]

@@ -165,7 +165,7 @@ internal sealed class FightRig
     /// <summary>The knife lying in the street, collected by standing on it and pressing an attack.</summary>
     public SpawnTemplate KnifePickup => Host.Resources.Load<SpawnTemplate>("KnifePickup")!;
 
-    public List<Entity> Spawned(string name) => SceneCounts.Named(Fixture, name);
+    public List<Entity> Spawned(string name) => Fixture.Host.LivingNamed(name);
 
     private Entity BuildPlayer(Vector3 at)
     {
@@ -211,14 +211,14 @@ internal sealed class FightRig
     private static AnimatorController PlayerController()
     {
         var controller = new AnimatorController("FightPlayer");
-        controller.AddState("Idle", EnemyRig.Clip("Idle", 0.5f, loop: true));
-        controller.AddState("Walk", EnemyRig.Clip("Walk", 0.5f, loop: true));
-        controller.AddState("Defend", EnemyRig.Clip("Defend", 0.5f, loop: true));
+        controller.AddState("Idle", TestClips.Blank("Idle", 0.5f, loop: true));
+        controller.AddState("Walk", TestClips.Blank("Walk", 0.5f, loop: true));
+        controller.AddState("Defend", TestClips.Blank("Defend", 0.5f, loop: true));
         var oneShots = new List<string>();
         void OneShot(string name, float length, float? impact = null)
         {
             AnimationEvent[] events = impact is { } at ? [new AnimationEvent(at, "Check4Hit")] : [];
-            controller.AddState(name, EnemyRig.Clip(name, length, loop: false, events));
+            controller.AddState(name, TestClips.Blank(name, length, loop: false, events));
             oneShots.Add(name);
         }
         for (var i = 0; i < 3; i++)
@@ -253,12 +253,12 @@ internal sealed class FightRig
     private static AnimatorController EnemyController()
     {
         var controller = new AnimatorController("FightEnemy");
-        controller.AddState("Idle", EnemyRig.Clip("Enemy_Idle", 0.4f, loop: true));
-        controller.AddState("Walk", EnemyRig.Clip("Enemy_Walk", 0.4f, loop: true));
-        controller.AddState("Attack1", EnemyRig.Clip("Enemy_Attack1", EnemyAttackClip, loop: false, [new AnimationEvent(EnemyImpact, "Check4Hit")]));
-        controller.AddState("Hit", EnemyRig.Clip("Enemy_Hit", EnemyHitClip, loop: false));
-        controller.AddState("KnockDown", EnemyRig.Clip("Enemy_KnockDown", EnemyKnockDownClip, loop: false));
-        controller.AddState("Death", EnemyRig.Clip("Enemy_Death", 0.5f, loop: false));
+        controller.AddState("Idle", TestClips.Blank("Enemy_Idle", 0.4f, loop: true));
+        controller.AddState("Walk", TestClips.Blank("Enemy_Walk", 0.4f, loop: true));
+        controller.AddState("Attack1", TestClips.Blank("Enemy_Attack1", EnemyAttackClip, loop: false, [new AnimationEvent(EnemyImpact, "Check4Hit")]));
+        controller.AddState("Hit", TestClips.Blank("Enemy_Hit", EnemyHitClip, loop: false));
+        controller.AddState("KnockDown", TestClips.Blank("Enemy_KnockDown", EnemyKnockDownClip, loop: false));
+        controller.AddState("Death", TestClips.Blank("Enemy_Death", 0.5f, loop: false));
         foreach (var trigger in new[] { "Idle", "Walk", "Attack1", "Hit", "KnockDown", "Death" }) controller.AddTrigger(trigger);
         controller.AddTransition("Idle", "Walk").OnTrigger("Walk");
         controller.AddTransition("Walk", "Idle").OnTrigger("Idle");

@@ -36,8 +36,7 @@ public class ItemTests
             SpawnObjectOnDestroy = withDrop ? Template("HealthPack") : null,
         });
 
-        public List<Entity> Named(string name) =>
-            Scene.Host.Lifecycle.Entities.Where(e => e.Name == name && !e.IsDestroyed).ToList();
+        public List<Entity> Named(string name) => Scene.Host.LivingNamed(name);
     }
 
     [Theory]

@@ -72,13 +72,8 @@ internal sealed class PlayerRig
 
     private static AnimatorController Controller()
     {
-        var sheet = new Texture2D("player", 4, 4);
         var controller = new AnimatorController("PlayerTest");
-        foreach (var (name, length) in Clips)
-        {
-            var sprite = new Sprite(sheet, new RectInt(0, 0, 4, 4), new Vector2(0.5f, 0f), 16f);
-            controller.AddState(name, new AnimationClip(name, [new AnimationFrame(sprite, length)], loop: false));
-        }
+        foreach (var (name, length) in Clips) controller.AddState(name, TestClips.Blank(name, length, loop: false));
         foreach (var trigger in Triggers) controller.AddTrigger(trigger);
         controller.AddBool("Walk").AddBool("Defend").AddFloat("AnimationSpeed", 1f);
         return controller;

@@ -53,5 +53,5 @@ internal sealed class SoundFixture
 
     public IEnumerable<string> PlayingOn(AudioSource source) => source.Voices.Select(v => v.Clip.Name);
 
-    public List<Entity> MusicEntities() => Host.Lifecycle.Entities.Where(e => e.Name == "Music" && !e.IsDestroyed).ToList();
+    public List<Entity> MusicEntities() => Host.LivingNamed("Music");
 }

@@ -11,8 +11,6 @@ public sealed class SpriteSlot
 
     public string Name { get; }
 
-    public bool IsBuilt => _sprite is not null;
-
     public Sprite Sprite => _sprite ?? throw new InvalidOperationException(
         $"The sprite \"{Name}\" is read before its atlas was built; call AtlasBuilder.Build() first.");
 

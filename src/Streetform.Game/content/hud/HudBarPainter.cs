@@ -1,4 +1,5 @@
 using SkiaSharp;
+using static Streetform.Game.Content.Paints;
 using Streetform.Engine;
 
 namespace Streetform.Game.Content.Hud;
@@ -126,8 +127,7 @@ internal static class HudBarPainter
 
     private static SKRect ToSk(RectF r) => new(r.X, r.Y, r.XMax, r.YMax);
 
-    public static SKPaint Fill(SKColor color) => new() { IsAntialias = true, Color = color };
-
+    /// <summary>The HUD's line ends square, not round like the shared one: the rim glints stop flush where they are cut.</summary>
     public static SKPaint Stroke(SKColor color, float width) => new()
     {
         IsAntialias = true,

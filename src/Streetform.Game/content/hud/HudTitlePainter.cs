@@ -15,12 +15,12 @@ internal static class HudTitlePainter
         // A torn strip of red behind a black plate: the card reads as a poster slapped on the street.
         using (var strip = SkiaDrawing.Polygon(new(40f, h * 0.16f), new(w - 10f, h * 0.06f), new(w - 50f, h * 0.86f), new(10f, h * 0.94f)))
         {
-            using var red = HudBarPainter.Fill(HudPalette.Accent);
+            using var red = Paints.Fill(HudPalette.Accent);
             canvas.DrawPath(strip, red);
         }
         using (var plate = SkiaDrawing.Polygon(new(56f, h * 0.2f), new(w - 30f, h * 0.12f), new(w - 64f, h * 0.8f), new(30f, h * 0.88f)))
         {
-            using var dark = HudBarPainter.Fill(HudPalette.Plate);
+            using var dark = Paints.Fill(HudPalette.Plate);
             canvas.DrawPath(plate, dark);
             using var rim = HudBarPainter.Stroke(HudPalette.Rim, 2f);
             canvas.DrawPath(plate, rim);
@@ -35,7 +35,7 @@ internal static class HudTitlePainter
         using (var drop = new SKPath(letters))
         {
             drop.Offset(6f, 7f);
-            using var shadow = HudBarPainter.Fill(new SKColor(0, 0, 0, 170));
+            using var shadow = Paints.Fill(new SKColor(0, 0, 0, 170));
             canvas.DrawPath(drop, shadow);
         }
         using (var outline = new SKPaint { IsAntialias = true, Color = new SKColor(0x1A, 0x0C, 0x0C), Style = SKPaintStyle.Stroke, StrokeWidth = 9f, StrokeJoin = SKStrokeJoin.Round })
@@ -53,7 +53,7 @@ internal static class HudTitlePainter
         // A bright cut across the upper third of the letters, as on polished metal.
         canvas.Save();
         canvas.ClipPath(letters, SKClipOperation.Intersect, antialias: true);
-        using (var cut = HudBarPainter.Fill(SKColors.White.WithAlpha(120)))
+        using (var cut = Paints.Fill(SKColors.White.WithAlpha(120)))
         {
             canvas.DrawRect(new SKRect(0f, baseline - height * 0.72f, w, baseline - height * 0.62f), cut);
         }
@@ -65,7 +65,7 @@ internal static class HudTitlePainter
         var plate = HudLayout.PromptPlate;
         HudBarPainter.Plate(canvas, plate.Width, plate.Height, slant: 0f);
         var y = plate.Height / 2f;
-        using var accent = HudBarPainter.Fill(HudPalette.Accent);
+        using var accent = Paints.Fill(HudPalette.Accent);
         foreach (var (x, dir) in new[] { (22f, 1f), (plate.Width - 22f, -1f) })
         {
             using var mark = SkiaDrawing.Polygon(new(x - 7f * dir, y - 9f), new(x + 4f * dir, y), new(x - 7f * dir, y + 9f));

@@ -61,10 +61,7 @@ public static class Level0Scene
 
     private static Entity BuildCamera(Scene scene)
     {
-        var camera = scene.CreateEntity("Main Camera");
-        camera.Tag = "MainCamera";
-        camera.Transform.Position = new Vector3(LeftMarkerX, StreetLayout.CameraY, -10f);
-        camera.AddComponent<Camera>(c => c.OrthographicSize = StreetLayout.CameraOrthographicSize);
+        var camera = Street.AddCamera(scene, LeftMarkerX);
         camera.AddComponent<CameraFollow>(f =>
         {
             f.LeftClamp = new Vector2(LeftMarkerX, StreetLayout.WaveMarkerY);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using static Streetform.Game.Content.Paints;
 using Streetform.Game.Content.Art;
 
 namespace Streetform.Game.Content.Props;
@@ -68,18 +69,6 @@ public sealed class PropArt
     public IEnumerable<SpriteSlot> All =>
         new[] { WoodenCrate, DrumBarrel, BarrelHoop, HealthPack, KnifePickup, HandKnife, ThrowingKnife, BossThrowingKnife, ContactShadow }
             .Concat(CratePlanks).Concat(BarrelShards);
-
-    private static SKPaint Fill(SKColor color) => new() { Color = color, IsAntialias = true };
-
-    private static SKPaint Stroke(SKColor color, float width) => new()
-    {
-        Color = color,
-        IsAntialias = true,
-        Style = SKPaintStyle.Stroke,
-        StrokeWidth = width,
-        StrokeJoin = SKStrokeJoin.Round,
-        StrokeCap = SKStrokeCap.Round,
-    };
 
     /// <summary>Fill, then the outline on top: the lighter prop line.</summary>
     private static void Shape(SKCanvas canvas, SKPathBuilder shape, SKColor color)

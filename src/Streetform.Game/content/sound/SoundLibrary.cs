@@ -102,12 +102,6 @@ public sealed class SoundLibrary
     /// <summary>The library baked with the default seed, made the first time anything asks for it.</summary>
     public static SoundLibrary Shared => SharedBake.Value;
 
-    /// <summary>
-    /// Starts baking the shared library on a worker thread, so that it overlaps opening the window;
-    /// <see cref="Register"/> then waits only for what is left.
-    /// </summary>
-    public static void BeginBake() => _ = Task.Run(() => SharedBake.Value);
-
     /// <summary>Puts the shared library into the host's resources, baking it first if this process has not yet.</summary>
     public static SoundLibrary Register(GameHost host)
     {

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using static Streetform.Game.Content.Paints;
 
 namespace Streetform.Game.Content.World;
 

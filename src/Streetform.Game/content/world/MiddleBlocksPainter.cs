@@ -1,4 +1,5 @@
 using SkiaSharp;
+using static Streetform.Game.Content.Paints;
 using Streetform.Engine;
 
 namespace Streetform.Game.Content.World;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Streetform.Engine;
 
 namespace Streetform.Game.Content.World;
@@ -13,6 +14,16 @@ public sealed class Street
 
     public Entity Root { get; }
     public IReadOnlyDictionary<StreetLayerKind, Entity> Layers { get; }
+
+    /// <summary>The main camera at the street's resting height above <paramref name="x"/>, showing the painted street a texel to a pixel.</summary>
+    public static Entity AddCamera(Scene scene, float x)
+    {
+        var camera = scene.CreateEntity("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.Transform.Position = new Vector3(x, StreetLayout.CameraY, -10f);
+        camera.AddComponent<Camera>(c => c.OrthographicSize = StreetLayout.CameraOrthographicSize);
+        return camera;
+    }
 
     /// <summary>
     /// Builds the street of <paramref name="art"/> in <paramref name="scene"/>. Each layer is an entity with a

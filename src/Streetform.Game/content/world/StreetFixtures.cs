@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using static Streetform.Game.Content.Paints;
 using Streetform.Game.Content.Art;
 
 namespace Streetform.Game.Content.World;
@@ -18,7 +19,7 @@ internal static class StreetFixtures
             glow.Shader = SKShader.CreateRadialGradient(new SKPoint(cx + 26f, 40f), 55f,
                 [palette.WindowLit[0].WithAlpha(150), palette.WindowLit[0].WithAlpha(0)], SKShaderTileMode.Clamp);
             canvas.DrawCircle(cx + 26f, 40f, 58f, glow);
-            using var ink = Outline(palette.Ink, 3f);
+            using var ink = Stroke(palette.Ink, 3f);
             using var metal = new SKPaint { Color = palette.Metal, IsAntialias = true };
             using var metalLight = new SKPaint { Color = StreetPalette.Light(palette.Metal, 0.25f), IsAntialias = true };
             using var pole = new SKPathBuilder();
@@ -29,8 +30,8 @@ internal static class StreetFixtures
             arm.QuadTo(cx, 30f, cx + 20f, 30f);
             arm.LineTo(cx + 32f, 30f);
             canvas.DrawPath(pole, ink);
-            using var armInk = Outline(palette.Ink, 7f);
-            using var armMetal = Outline(palette.Metal, 4f);
+            using var armInk = Stroke(palette.Ink, 7f);
+            using var armMetal = Stroke(palette.Metal, 4f);
             canvas.DrawPath(arm, armInk);
             canvas.DrawPath(pole, metal);
             canvas.DrawPath(arm, armMetal);
@@ -53,7 +54,7 @@ internal static class StreetFixtures
         return atlas.Add("Bollard", 40, 110, new Vector2(0.5f, 0f), canvas =>
         {
             var body = StreetPalette.Shade(palette.Metal, 0.35f);
-            using var ink = Outline(palette.Ink, 3f);
+            using var ink = Stroke(palette.Ink, 3f);
             using var fill = new SKPaint { Color = body, IsAntialias = true };
             var rect = new SKRoundRect(new SKRect(8f, 8f, 32f, 108f), 10f, 10f);
             canvas.DrawRoundRect(rect, ink);
@@ -70,7 +71,7 @@ internal static class StreetFixtures
         return atlas.Add("TrafficCone", 70, 90, new Vector2(0.5f, 0f), canvas =>
         {
             var orange = StreetPalette.Shade(new SKColor(0xE8, 0x6A, 0x2A), 0.35f);
-            using var ink = Outline(palette.Ink, 3f);
+            using var ink = Stroke(palette.Ink, 3f);
             using var cone = new SKPathBuilder();
             cone.MoveTo(30f, 6f);
             cone.LineTo(40f, 6f);
@@ -92,14 +93,4 @@ internal static class StreetFixtures
             canvas.Restore();
         });
     }
-
-    private static SKPaint Outline(SKColor color, float width) => new()
-    {
-        Color = color,
-        IsAntialias = true,
-        Style = SKPaintStyle.Stroke,
-        StrokeWidth = width,
-        StrokeJoin = SKStrokeJoin.Round,
-        StrokeCap = SKStrokeCap.Round,
-    };
 }

@@ -19,16 +19,4 @@ internal abstract class StripPainter
 
     /// <summary>Paints whatever touches the pixel columns [fromPx, toPx) of the strip.</summary>
     public abstract void Paint(SKCanvas canvas, float fromPx, float toPx);
-
-    protected static SKPaint Fill(SKColor color) => new() { Color = color, IsAntialias = true, Style = SKPaintStyle.Fill };
-
-    protected static SKPaint Stroke(SKColor color, float width) => new()
-    {
-        Color = color,
-        IsAntialias = true,
-        Style = SKPaintStyle.Stroke,
-        StrokeWidth = width,
-        StrokeCap = SKStrokeCap.Round,
-        StrokeJoin = SKStrokeJoin.Round,
-    };
 }
