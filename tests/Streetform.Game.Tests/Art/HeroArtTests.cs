@@ -26,7 +26,7 @@ public class HeroArtTests : IClassFixture<BakedHeroFixture>
     [InlineData("Punch2", false, 0.5f, 0.9f)]
     [InlineData("Kick0", false, 0.35f, 0.7f)]
     [InlineData("Kick1", false, 0.5f, 0.9f)]
-    [InlineData("JumpKick", false, 0.4f, 0.8f)]
+    [InlineData("JumpKick", false, 0.9f, 1.1f)]
     [InlineData("Jump", false, 1f, 1f)]
     [InlineData("Defend", true, 0.2f, 1f)]
     [InlineData("Hit", false, 0.2f, 0.45f)]

@@ -60,6 +60,8 @@ public sealed class TemplateTests
         Assert.InRange(movement.jumpTime, 0.7f, 1.1f);
         var gfx = ContentFixture.Child(player, "GFX");
         Assert.NotNull(gfx.GetComponent<Animator>()!.Controller);
+        // A jump kick ends by its clip; ending before the arc lands would leave the player standing in mid-air.
+        Assert.True(gfx.GetComponent<Animator>()!.Controller!.FindClip("JumpKick")!.Length >= movement.jumpTime);
         Assert.NotNull(gfx.GetComponent<PlayerAnimator>());
         Assert.Same(movement.GFX, gfx.GetComponent<SpriteRenderer>());
         Assert.Same(ContentFixture.Child(player, "Shadow").GetComponent<SpriteRenderer>(), movement.Shadow);

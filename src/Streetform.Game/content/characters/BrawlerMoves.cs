@@ -165,6 +165,8 @@ public static class BrawlerMoves
         BackArm = new ArmPose(30f, 120f),
     };
 
+    // The kick is held until the arc has come down: the clip's end returns the fighter to standing, and a
+    // fighter standing in mid-air could punch there and snap to the ground.
     private static ClipScript JumpKick() => new("JumpKick", false,
     [
         new(AirTuck, 0.1f),
@@ -173,7 +175,7 @@ public static class BrawlerMoves
         {
             HipTilt = -22f, Lean = 8f, FrontLeg = LegPose.Swung(78f, 0f, -8f), BackLeg = LegPose.Swung(-12f, 115f, -20f),
             FrontArm = new ArmPose(55f, 70f), BackArm = new ArmPose(-35f, 40f), Face = Face.Shout,
-        }, 0.35f),
+        }, 0.62f),
         new(AirTuck, F, 1, Ease.Out),
     ],
     [ClipCue.Sound(1, "Swing"), ClipCue.Call(2, "Check4Hit")]);
