@@ -30,7 +30,7 @@ public static class Level0Scene
     // start and begins when the player walks into it.
     private static readonly WaveLayout[] Waves =
     [
-        new("Wave 1", 14f, 1.5f, [(EnemyTemplates.Brawler, 6f, -1.3f), (EnemyTemplates.Brawler, 7.2f, -2.4f)]),
+        new("Wave 1", 14f, 1.5f, [(EnemyTemplates.Brawler, 5.4f, -1.3f), (EnemyTemplates.Brawler, 6.5f, -2.4f)]),
         new("Wave 2", 30f, 15f,
             [(EnemyTemplates.Brawler, 24f, -1.2f), (EnemyTemplates.KnifeThrower, 27f, -2.2f), (EnemyTemplates.Brawler, 25.5f, -2.7f)]),
         new("Wave 3", 47f, 31f,
