@@ -25,13 +25,13 @@ public static class LevelHud
 
     private static HealthBar PlayerBar(Scene scene, Entity canvas, Sprite? portrait, HudArt art)
     {
-        var root = Place(scene, "PlayerHealthBar", canvas, HudLayout.PlayerBar);
+        var root = UiParts.Place(scene, "PlayerHealthBar", canvas, HudLayout.PlayerBar);
         UiParts.Fill(root, Color.White, art.PlayerBarFrame);
-        if (portrait is not null) UiParts.Fill(Place(scene, "Portrait", root, HudLayout.PlayerPortrait), Color.White, portrait);
-        UiParts.Fill(Place(scene, "PortraitRing", root, HudLayout.PlayerPortrait), Color.White, art.PortraitRing);
-        var name = Place(scene, "Name", root, HudLayout.PlayerFill with { Y = HudLayout.PlayerFill.Y - 30f, Height = 26f });
+        if (portrait is not null) UiParts.Fill(UiParts.Place(scene, "Portrait", root, HudLayout.PlayerPortrait), Color.White, portrait);
+        UiParts.Fill(UiParts.Place(scene, "PortraitRing", root, HudLayout.PlayerPortrait), Color.White, art.PortraitRing);
+        var name = UiParts.Place(scene, "Name", root, HudLayout.PlayerFill with { Y = HudLayout.PlayerFill.Y - 30f, Height = 26f });
         UiParts.Caption(name, "KIVO", 20, Ink, TextAlignment.MiddleLeft);
-        var fillBox = Place(scene, "HpSlider", root, HudLayout.PlayerFill);
+        var fillBox = UiParts.Place(scene, "HpSlider", root, HudLayout.PlayerFill);
         var slider = Bar(fillBox, fillBox, art.PlayerBarFill, FillOrigin.Left);
         return root.AddComponent<HealthBar>(b =>
         {
@@ -42,12 +42,12 @@ public static class LevelHud
 
     private static HealthBar EnemyBar(Scene scene, Entity canvas, HudArt art)
     {
-        var root = Place(scene, "EnemyHealthBar", canvas, HudLayout.EnemyBar);
+        var root = UiParts.Place(scene, "EnemyHealthBar", canvas, HudLayout.EnemyBar);
         // The plate is the slider's own entity, so the whole bar hides and shows with the enemy's health.
-        var plate = Place(scene, "HpSlider", root, HudLayout.EnemyBar with { X = 0f, Y = 0f });
+        var plate = UiParts.Place(scene, "HpSlider", root, HudLayout.EnemyBar with { X = 0f, Y = 0f });
         UiParts.Fill(plate, Color.White, art.EnemyBarFrame);
-        var slider = Bar(plate, Place(scene, "Fill", plate, HudLayout.EnemyFill), art.EnemyBarFill, FillOrigin.Right);
-        var text = UiParts.Caption(Place(scene, "Name", plate, HudLayout.EnemyName), "", 18, Ink, TextAlignment.MiddleLeft);
+        var slider = Bar(plate, UiParts.Place(scene, "Fill", plate, HudLayout.EnemyFill), art.EnemyBarFill, FillOrigin.Right);
+        var text = UiParts.Caption(UiParts.Place(scene, "Name", plate, HudLayout.EnemyName), "", 18, Ink, TextAlignment.MiddleLeft);
         return root.AddComponent<HealthBar>(b =>
         {
             b.nameField = text;
@@ -69,8 +69,4 @@ public static class LevelHud
             s.Value = 1f;
         });
     }
-
-    /// <summary>A box at <paramref name="area"/>, in pixels from its parent's top-left corner.</summary>
-    private static Entity Place(Scene scene, string name, Entity parent, RectF area) =>
-        UiParts.Box(scene, name, parent, UIAnchor.TopLeft, new Vector2(area.X, area.Y), new Vector2(area.Width, area.Height));
 }

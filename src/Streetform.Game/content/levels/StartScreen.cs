@@ -25,17 +25,14 @@ public static class StartScreen
     public static MainMenu Build(Scene scene, UIFader fader, HudArt art, string stage)
     {
         var canvas = UiParts.Canvas(scene, "StartScreen", ScreenOrder);
-        UiParts.Fill(Place(scene, "Title", canvas, HudLayout.TitleCard), Color.White, art.TitleCard);
-        var sub = Place(scene, "Stage", canvas, HudLayout.TitleCard with { Y = HudLayout.TitleCard.Y + HudLayout.TitleCard.Height + 16f, Height = 40f });
+        UiParts.Fill(UiParts.Place(scene, "Title", canvas, HudLayout.TitleCard), Color.White, art.TitleCard);
+        var sub = UiParts.Place(scene, "Stage", canvas, HudLayout.TitleCard with { Y = HudLayout.TitleCard.Y + HudLayout.TitleCard.Height + 16f, Height = 40f });
         UiParts.Caption(sub, stage, 28, new Color(0.92f, 0.9f, 0.96f));
-        var plate = Place(scene, "PromptPlate", canvas, HudLayout.PromptPlate);
+        var plate = UiParts.Place(scene, "PromptPlate", canvas, HudLayout.PromptPlate);
         UiParts.Fill(plate, Color.White, art.PromptPlate);
         var prompt = UiParts.Box(scene, "Prompt", plate, UIAnchor.Stretch, Vector2.Zero, Vector2.Zero);
         var text = UiParts.Caption(prompt, "PRESS ANY BUTTON", 26, new Color(0.98f, 0.95f, 0.88f));
         prompt.AddComponent<ButtonFlicker>(b => b.buttonText = text);
         return canvas.AddComponent<MainMenu>(m => m.UI_Fader = fader);
     }
-
-    private static Entity Place(Scene scene, string name, Entity parent, RectF area) =>
-        UiParts.Box(scene, name, parent, UIAnchor.TopLeft, new Vector2(area.X, area.Y), new Vector2(area.Width, area.Height));
 }

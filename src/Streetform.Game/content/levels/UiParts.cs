@@ -30,6 +30,10 @@ internal static class UiParts
         return entity;
     }
 
+    /// <summary>A box at <paramref name="area"/>, in pixels from its parent's top-left corner.</summary>
+    public static Entity Place(Scene scene, string name, Entity parent, RectF area) =>
+        Box(scene, name, parent, UIAnchor.TopLeft, new Vector2(area.X, area.Y), new Vector2(area.Width, area.Height));
+
     public static Image Fill(Entity entity, Color color, Sprite? sprite = null) =>
         entity.AddComponent<Image>(i =>
         {
