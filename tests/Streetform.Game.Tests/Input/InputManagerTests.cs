@@ -45,15 +45,20 @@ public class InputManagerTests
         Assert.Equal([expected, expected, expected], _directions);
     }
 
+    // Held for three frames: the keyboard repeats only defend, the pad repeats defend and jump.
     [Theory]
-    [InlineData(KeyCode.C, "Defend", 3)]
-    [InlineData(KeyCode.Z, "Punch", 1)]
-    [InlineData(KeyCode.X, "Kick", 1)]
-    [InlineData(KeyCode.Space, "Jump", 1)]
-    public void Keyboard_repeats_only_defend_while_a_key_is_held(KeyCode key, string action, int expected)
+    [InlineData(INPUTTYPE.KEYBOARD, KeyCode.C, "Defend", 3)]
+    [InlineData(INPUTTYPE.KEYBOARD, KeyCode.Z, "Punch", 1)]
+    [InlineData(INPUTTYPE.KEYBOARD, KeyCode.X, "Kick", 1)]
+    [InlineData(INPUTTYPE.KEYBOARD, KeyCode.Space, "Jump", 1)]
+    [InlineData(INPUTTYPE.JOYPAD, KeyCode.JoystickButton0, "Jump", 3)]
+    [InlineData(INPUTTYPE.JOYPAD, KeyCode.JoystickButton1, "Defend", 3)]
+    [InlineData(INPUTTYPE.JOYPAD, KeyCode.JoystickButton2, "Punch", 1)]
+    [InlineData(INPUTTYPE.JOYPAD, KeyCode.JoystickButton3, "Kick", 1)]
+    public void Held_controls_repeat_as_their_device_does(INPUTTYPE device, KeyCode control, string action, int expected)
     {
-        StartWith(INPUTTYPE.KEYBOARD);
-        _game.Platform.Hold(key);
+        StartWith(device);
+        _game.Platform.Hold(control);
 
         _game.Host.Step(3);
 
@@ -89,21 +94,6 @@ public class InputManagerTests
         var direction = Assert.Single(_directions);
         Assert.Equal(x, direction.X, 5);
         Assert.Equal(y, direction.Y, 5);
-    }
-
-    [Theory]
-    [InlineData(KeyCode.JoystickButton0, "Jump", 3)]
-    [InlineData(KeyCode.JoystickButton1, "Defend", 3)]
-    [InlineData(KeyCode.JoystickButton2, "Punch", 1)]
-    [InlineData(KeyCode.JoystickButton3, "Kick", 1)]
-    public void Joypad_repeats_jump_and_defend_while_held(KeyCode button, string action, int expected)
-    {
-        StartWith(INPUTTYPE.JOYPAD);
-        _game.Platform.Hold(button);
-
-        _game.Host.Step(3);
-
-        Assert.Equal(Enumerable.Repeat(action, expected), _actions);
     }
 
     [Fact]
