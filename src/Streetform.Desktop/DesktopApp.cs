@@ -46,7 +46,7 @@ internal static class DesktopApp
             return BadCommandLine;
         }
 
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, X11Display.Answers) is { } problem)
         {
             Console.Error.WriteLine(problem);
             return Failed;
