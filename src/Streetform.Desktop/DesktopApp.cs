@@ -56,7 +56,7 @@ internal static class DesktopApp
 
         try
         {
-            return RunWindow(host, scene, options);
+            return RunWindow(host, platform, scene, options);
         }
         finally
         {
@@ -105,7 +105,7 @@ internal static class DesktopApp
         if (screenWidth > 0 && screenHeight > 0) Raylib.SetWindowPosition((screenWidth - fit.Width) / 2, (screenHeight - fit.Height) / 2);
     }
 
-    private static int RunWindow(GameHost host, string scene, LaunchOptions options)
+    private static int RunWindow(GameHost host, RaylibPlatform platform, string scene, LaunchOptions options)
     {
         // Escape belongs to the game (pause, back); only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -116,7 +116,7 @@ internal static class DesktopApp
         using var audio = options.Mute ? null : AudioOutput.Open(host.Log);
         host.Scenes.LoadImmediately(scene);
 
-        var loop = new GameLoop(host, graphics, audio);
+        var loop = new GameLoop(host, platform, graphics, audio);
         return options.Frames is { } frames ? loop.RunFrames(frames, options.ScreenshotPath) : loop.RunUntilClosed();
     }
 }
