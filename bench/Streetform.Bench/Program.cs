@@ -12,8 +12,8 @@ switch (mode)
     case "animation":
         AnimationBench.Run();
         return 0;
-    case "level0":
-        return LevelBenchmark.Run();
+    case "crowd":
+        return CrowdBenchmark.Run();
     case "hero":
         HeroBakeBenchmark.Run();
         return 0;
@@ -31,7 +31,7 @@ switch (mode)
         Console.Error.WriteLine("  engine       step 1,000 moving bodies for 10,000 frames; time and allocations per frame");
         Console.Error.WriteLine("  startup      process start to the first drawn frame of the Gallery, with the art baked");
         Console.Error.WriteLine("  animation    200 fighters' state machines; time and allocations per frame");
-        Console.Error.WriteLine("  level0       the first level with thirty enemies fighting; mean and worst time, allocations per frame");
+        Console.Error.WriteLine("  crowd        the \"Crowd\" scene headless: thirty enemies fighting; mean and worst time, allocations per frame");
         Console.Error.WriteLine("  hero         baking the hero's clips onto the atlas");
         Console.Error.WriteLine("  enemies      baking the enemy kinds and the HUD");
         Console.Error.WriteLine("  sound        baking the sound library and music");

@@ -59,7 +59,7 @@ public static class Level0Scene
         camera.GetComponent<CameraFollow>()!.RightClamp = new Vector2(Waves[0].MarkerX, StreetLayout.WaveMarkerY);
     }
 
-    private static Entity BuildCamera(Scene scene)
+    internal static Entity BuildCamera(Scene scene)
     {
         var camera = Street.AddCamera(scene, LeftMarkerX);
         camera.AddComponent<CameraFollow>(f =>
@@ -71,7 +71,7 @@ public static class Level0Scene
         return camera;
     }
 
-    private static void BuildStreet(Scene scene)
+    internal static void BuildStreet(Scene scene)
     {
         var art = StreetArt.Shared(StreetPalette.ForLevel(0), seed: 0, StreetLength);
         var street = Street.Build(scene, art, scrollsItself: false);
@@ -84,7 +84,7 @@ public static class Level0Scene
     }
 
     /// <summary>Nobody walks into the shopfronts or off the bottom of the road.</summary>
-    private static void BuildWalls(Scene scene)
+    internal static void BuildWalls(Scene scene)
     {
         const float thickness = 1f;
         var centreX = StreetLength * 0.5f - StreetLayout.PaintMargin;
@@ -100,7 +100,7 @@ public static class Level0Scene
         wall.AddComponent<BoxCollider2D>(c => c.Size = size);
     }
 
-    private static void BuildServices(Scene scene)
+    internal static void BuildServices(Scene scene)
     {
         scene.CreateEntity("GameController").AddComponent<GameController>();
         scene.CreateEntity("InputManager").AddComponent<InputManager>();
@@ -149,7 +149,7 @@ public static class Level0Scene
         });
     }
 
-    private static Transform Marker(Scene scene, string name, float x, float y)
+    internal static Transform Marker(Scene scene, string name, float x, float y)
     {
         var marker = scene.CreateEntity(name);
         marker.Transform.Position = new Vector3(x, y, 0f);
