@@ -14,6 +14,8 @@ switch (mode)
         return 0;
     case "crowd":
         return CrowdBenchmark.Run();
+    case "window":
+        return WindowBenchmark.Run();
     case "hero":
         HeroBakeBenchmark.Run();
         return 0;
@@ -32,6 +34,7 @@ switch (mode)
         Console.Error.WriteLine("  startup      process start to the first drawn frame of the Gallery, with the art baked");
         Console.Error.WriteLine("  animation    200 fighters' state machines; time and allocations per frame");
         Console.Error.WriteLine("  crowd        the \"Crowd\" scene headless: thirty enemies fighting; mean and worst time, allocations per frame");
+        Console.Error.WriteLine("  window       the \"Crowd\" scene in a real window against a bare loop of the same sprites; frame times and their ratio");
         Console.Error.WriteLine("  hero         baking the hero's clips onto the atlas");
         Console.Error.WriteLine("  enemies      baking the enemy kinds and the HUD");
         Console.Error.WriteLine("  sound        baking the sound library and music");

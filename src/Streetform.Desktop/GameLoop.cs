@@ -1,29 +1,40 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Streetform.Desktop.Audio;
 using Streetform.Desktop.Platform;
 using Streetform.Desktop.Rendering;
+using Streetform.Desktop.Timing;
 using Streetform.Engine;
 
 namespace Streetform.Desktop;
 
 /// <summary>The window's loop: game frames, sound, drawing, and the window keys that are not the game's.</summary>
-internal sealed class GameLoop(GameHost host, RaylibPlatform platform, RaylibGraphics graphics, AudioOutput? audio)
+internal sealed class GameLoop(GameHost host, RaylibPlatform platform, RaylibGraphics graphics, AudioOutput? audio, FrameStats? stats)
 {
+    private volatile bool _stopAsked;
     private readonly FixedStepClock _clock = new();
     private readonly Action<IGraphics> _drawGame = host.Render;
+    private readonly long _started = Stopwatch.GetTimestamp();
+
+    /// <summary>Ends the run after the frame under way, as closing the window does (a terminal's Ctrl+C, a kill).</summary>
+    public void Stop() => _stopAsked = true;
+
+    private bool Closing => _stopAsked || Raylib.WindowShouldClose();
 
     public int RunUntilClosed()
     {
-        while (!Raylib.WindowShouldClose())
+        while (!Closing)
         {
+            var frameStart = Stopwatch.GetTimestamp();
             platform.CollectTaps();
             HandleWindowKeys();
             var steps = _clock.Advance(Raylib.GetFrameTime(), 1.0 / host.Time.TargetFrameRate);
-            for (var i = 0; i < steps; i++) host.Step();
+            for (var i = 0; i < steps; i++) Step();
             audio?.Pump(host.Audio);
             graphics.DrawFrame(_drawGame);
+            stats?.AddFrame(Stopwatch.GetElapsedTime(frameStart).TotalSeconds);
         }
-        return DesktopApp.Success;
+        return Finish(DesktopApp.Success);
     }
 
     /// <summary>
@@ -34,16 +45,31 @@ internal sealed class GameLoop(GameHost host, RaylibPlatform platform, RaylibGra
     {
         // Closing the window early means the screenshot asked for was never taken: that run failed.
         var saved = screenshotPath is null;
-        for (var frame = 1; frame <= frames && !Raylib.WindowShouldClose(); frame++)
+        for (var frame = 1; frame <= frames && !Closing; frame++)
         {
+            var frameStart = Stopwatch.GetTimestamp();
             platform.CollectTaps();
             HandleWindowKeys();
-            host.Step();
+            Step();
             audio?.Pump(host.Audio);
             var last = frame == frames;
             graphics.DrawFrame(_drawGame, last && screenshotPath is not null ? () => saved = Save(screenshotPath) : null);
+            stats?.AddFrame(Stopwatch.GetElapsedTime(frameStart).TotalSeconds);
         }
-        return saved ? DesktopApp.Success : DesktopApp.Failed;
+        return Finish(saved ? DesktopApp.Success : DesktopApp.Failed);
+    }
+
+    private void Step()
+    {
+        var started = Stopwatch.GetTimestamp();
+        host.Step();
+        stats?.AddStep(Stopwatch.GetElapsedTime(started).TotalSeconds);
+    }
+
+    private int Finish(int exitCode)
+    {
+        if (stats is not null) Console.WriteLine(stats.Summary(Stopwatch.GetElapsedTime(_started).TotalSeconds));
+        return exitCode;
     }
 
     private static bool Save(string path)

@@ -1,4 +1,4 @@
-namespace Streetform.Desktop;
+namespace Streetform.Desktop.Timing;
 
 /// <summary>
 /// Turns wall-clock time into whole game frames: the game always advances in equal steps, however fast the
