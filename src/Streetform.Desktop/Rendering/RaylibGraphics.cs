@@ -8,13 +8,13 @@ using RaylibColor = Raylib_cs.Color;
 namespace Streetform.Desktop.Rendering;
 
 /// <summary>
-/// Draws the game into an off-screen picture of the virtual screen's size, then scales that picture into
-/// the window with bars where the window's shape differs, so the game lays out the same at any size.
+/// Draws the game straight into the window. A window of the virtual screen's size is drawn as it is; any
+/// other size is drawn through a camera that scales the virtual screen into the largest box of its shape,
+/// clipped to that box, with bars on the other sides, so the game lays out the same at any size.
 /// </summary>
 internal sealed class RaylibGraphics : IGraphics, IDisposable
 {
     private readonly VirtualScreen _screen;
-    private readonly RenderTexture2D _target;
     private readonly TextureCache _textures = new();
     private readonly FlashShader _flash = new();
     private readonly Font _font;
@@ -22,30 +22,31 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     public RaylibGraphics(VirtualScreen screen)
     {
         _screen = screen;
-        _target = Raylib.LoadRenderTexture(screen.Width, screen.Height);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _font = Raylib.GetFontDefault();
     }
 
-    /// <summary>Draws one frame: the game's picture, then that picture letterboxed into the window.</summary>
+    /// <summary>Draws one frame and shows it.</summary>
     /// <param name="drawGame">Draws the game through this object onto the virtual screen.</param>
     /// <param name="beforePresent">Runs after the window is drawn and before it is shown (a screenshot reads it there).</param>
     public void DrawFrame(Action<IGraphics> drawGame, Action? beforePresent = null)
     {
-        Raylib.BeginTextureMode(_target);
-        drawGame(this);
-        Raylib.EndTextureMode();
-
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RaylibColor.Black);
-        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _screen.Width, _screen.Height);
-        // Off-screen pictures are stored bottom row first; a negative height reads them the right way up.
-        var source = new Rectangle(0, 0, _screen.Width, -_screen.Height);
-        // Where the game drew see-through shapes, the picture's own alpha fell below one; copy its colours as
-        // they are rather than letting the black window show through them a second time.
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, RaylibColor.White);
-        Raylib.EndBlendMode();
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (width == _screen.Width && height == _screen.Height)
+        {
+            drawGame(this);
+        }
+        else
+        {
+            Raylib.ClearBackground(RaylibColor.Black);
+            var box = Letterbox.Fit(width, height, _screen.Width, _screen.Height);
+            // The game clears its background too; clipped to the box, that clear leaves the bars black.
+            Raylib.BeginScissorMode((int)MathF.Round(box.X), (int)MathF.Round(box.Y), (int)MathF.Round(box.Width), (int)MathF.Round(box.Height));
+            Raylib.BeginMode2D(new Camera2D(new Vector2(box.X, box.Y), Vector2.Zero, 0f, box.Scale));
+            drawGame(this);
+            Raylib.EndMode2D();
+            Raylib.EndScissorMode();
+        }
         beforePresent?.Invoke();
         Raylib.EndDrawing();
     }
@@ -114,7 +115,6 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     {
         _textures.Dispose();
         _flash.Dispose();
-        Raylib.UnloadRenderTexture(_target);
     }
 
     /// <summary>The built-in font is a pixel font: it stays crisp only at whole multiples of its own size.</summary>
