@@ -12,7 +12,7 @@ internal sealed class DrawRecorder : IGraphics
 
     public void Clear(Color color) { }
 
-    public void DrawTexture(Texture2D texture, RectInt source, RectF destination, bool flipX, bool flipY, Color tint, float flash = 0f) =>
+    public void DrawTexture(Texture2D texture, RectInt source, RectF destination, bool flipX, bool flipY, Color tint, float flash = 0f, bool opaque = false) =>
         Draws.Add(new TextureDraw(texture, source, destination, flipX, flipY, tint));
 
     public void DrawRectangle(RectF destination, Color color) { }

@@ -50,7 +50,7 @@ internal static class WindowBenchmark
         using var graphics = new RaylibGraphics(screen);
         using var bareTextures = new TextureCache();
         var bare = BareFrame(host, bareTextures);
-        Action<IGraphics> drawGame = host.Render;
+        Action<IGraphics> drawGame = g => host.Render(g);
         // Uploads and first-use costs land here, outside the rounds.
         for (var i = 0; i < 60; i++)
         {

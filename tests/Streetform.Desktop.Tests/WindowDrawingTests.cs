@@ -19,7 +19,7 @@ public sealed class WindowDrawingTests
 
         var copied = DrawnOffScreenAndCopied(host, graphics);
         byte[]? straight = null;
-        graphics.DrawFrame(host.Render, () => straight = TestWindow.ReadPixels());
+        graphics.DrawFrame(g => host.Render(g), () => straight = TestWindow.ReadPixels());
 
         Assert.Equal(copied.Length, straight!.Length);
         Assert.Equal(0, DifferingPixels(copied, straight));
@@ -33,7 +33,7 @@ public sealed class WindowDrawingTests
         using var graphics = new RaylibGraphics(host.Screen);
 
         byte[]? pixels = null;
-        graphics.DrawFrame(host.Render, () => pixels = TestWindow.ReadPixels());
+        graphics.DrawFrame(g => host.Render(g), () => pixels = TestWindow.ReadPixels());
 
         // 1280x720 fills the width; bars of 152 rows above and below.
         Assert.True(RowIsBlack(pixels!, 1280, 0) && RowIsBlack(pixels!, 1280, 150), "the top bar is not black");

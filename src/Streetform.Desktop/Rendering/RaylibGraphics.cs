@@ -18,6 +18,7 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     private readonly TextureCache _textures = new();
     private readonly FlashShader _flash = new();
     private readonly Font _font;
+    private bool _blending = true;
 
     public RaylibGraphics(VirtualScreen screen)
     {
@@ -35,6 +36,7 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         if (width == _screen.Width && height == _screen.Height)
         {
             drawGame(this);
+            Blend(true);
         }
         else
         {
@@ -44,6 +46,7 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
             Raylib.BeginScissorMode((int)MathF.Round(box.X), (int)MathF.Round(box.Y), (int)MathF.Round(box.Width), (int)MathF.Round(box.Height));
             Raylib.BeginMode2D(new Camera2D(new Vector2(box.X, box.Y), Vector2.Zero, 0f, box.Scale));
             drawGame(this);
+            Blend(true);
             Raylib.EndMode2D();
             Raylib.EndScissorMode();
         }
@@ -53,7 +56,7 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
 
     public void Clear(EngineColor color) => Raylib.ClearBackground(ToRaylib(color));
 
-    public void DrawTexture(EngineTexture texture, RectInt source, RectF destination, bool flipX, bool flipY, EngineColor tint, float flash = 0f)
+    public void DrawTexture(EngineTexture texture, RectInt source, RectF destination, bool flipX, bool flipY, EngineColor tint, float flash = 0f, bool opaque = false)
     {
         var gpu = _textures.Get(texture);
         var from = new Rectangle(source.X, source.Y, flipX ? -source.Width : source.Width, flipY ? -source.Height : source.Height);
@@ -62,10 +65,12 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         flash = Math.Clamp(flash, 0f, 1f);
         if (flash <= 0f)
         {
+            Blend(!opaque);
             Raylib.DrawTexturePro(gpu, from, to, Vector2.Zero, 0f, color);
             return;
         }
 
+        Blend(true);
         if (_flash.IsAvailable)
         {
             _flash.Begin(flash);
@@ -80,11 +85,15 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         Raylib.EndBlendMode();
     }
 
-    public void DrawRectangle(RectF destination, EngineColor color) =>
+    public void DrawRectangle(RectF destination, EngineColor color)
+    {
+        Blend(true);
         Raylib.DrawRectangleRec(new Rectangle(destination.X, destination.Y, destination.Width, destination.Height), ToRaylib(color));
+    }
 
     public void DrawText(string text, Vector2 topLeft, int size, EngineColor color)
     {
+        Blend(true);
         var scale = FontScale(size);
         Raylib.DrawTextEx(_font, text, topLeft, _font.BaseSize * scale, scale, ToRaylib(color));
     }
@@ -115,6 +124,20 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     {
         _textures.Dispose();
         _flash.Dispose();
+    }
+
+    /// <summary>
+    /// Switches blending on or off between draws. Opaque layers (the sky, the road) cover most of the screen, and
+    /// skipping the read of what lies behind them is the cheapest pixel there is. The batch so far is drawn first,
+    /// under the setting it was queued with.
+    /// </summary>
+    private void Blend(bool on)
+    {
+        if (on == _blending) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        _blending = on;
     }
 
     /// <summary>The built-in font is a pixel font: it stays crisp only at whole multiples of its own size.</summary>

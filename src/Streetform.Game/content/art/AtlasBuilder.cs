@@ -81,7 +81,7 @@ public sealed class AtlasBuilder
             Blit(cell.Pixels, cells[i].Width, cells[i].Height, texture, place.X, place.Y);
             var rect = new RectInt(place.X + Padding, place.Y + Padding, cell.Width, cell.Height);
             var slot = _entries[i].Slot;
-            slot.Fill(new Sprite(texture, rect, cell.Pivot, PixelsPerUnit) { Name = slot.Name });
+            slot.Fill(new Sprite(texture, rect, cell.Pivot, PixelsPerUnit) { Name = slot.Name, IsOpaque = cell.Opaque });
         }
         foreach (var texture in textures) texture.MarkChanged();
         return textures;
@@ -114,7 +114,15 @@ public sealed class AtlasBuilder
         var anchorX = entry.Pivot.X * entry.Width;
         var anchorFromTop = entry.Height - entry.Pivot.Y * entry.Height;
         var pivot = new Vector2((anchorX - x0) / width, (y0 + height - anchorFromTop) / height);
-        return new Cell(pixels, width, height, entry.Trim ? pivot : entry.Pivot);
+        return new Cell(pixels, width, height, entry.Trim ? pivot : entry.Pivot, IsOpaque(drawing, entry.Width, x0, y0, width, height));
+    }
+
+    private static bool IsOpaque(byte[] rgba, int stride, int x0, int y0, int width, int height)
+    {
+        for (var y = y0; y < y0 + height; y++)
+            for (var x = x0; x < x0 + width; x++)
+                if (rgba[(y * stride + x) * 4 + 3] != 255) return false;
+        return true;
     }
 
     /// <summary>The smallest rectangle holding every visible pixel, grown by one clear pixel where there is room.</summary>
@@ -151,5 +159,5 @@ public sealed class AtlasBuilder
 
     private sealed record Entry(SpriteSlot Slot, int Width, int Height, Vector2 Pivot, Action<SKCanvas> Draw, bool Trim);
 
-    private sealed record Cell(byte[] Pixels, int Width, int Height, Vector2 Pivot);
+    private sealed record Cell(byte[] Pixels, int Width, int Height, Vector2 Pivot, bool Opaque);
 }
