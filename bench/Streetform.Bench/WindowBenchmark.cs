@@ -48,8 +48,7 @@ internal static class WindowBenchmark
         host.Step(WarmupSteps);
 
         using var graphics = new RaylibGraphics(screen);
-        using var bareTextures = new TextureCache();
-        var bare = BareFrame(host, bareTextures);
+        var bare = BareFrame(host, graphics);
         Action<IGraphics> drawGame = g => host.Render(g);
         // Uploads and first-use costs land here, outside the rounds.
         for (var i = 0; i < 60; i++)
@@ -97,7 +96,8 @@ internal static class WindowBenchmark
     private readonly record struct BareSprite(Raylib_cs.Texture2D Texture, Rectangle Source, Rectangle Destination, RaylibColor Tint);
 
     /// <summary>The sprites of one frame of the game, ready for the library to draw with nothing in between.</summary>
-    private static BareSprite[] BareFrame(GameHost host, TextureCache textures)
+    /// <remarks>The bare loop draws from the very textures the game uploaded, which have given back their CPU copies.</remarks>
+    private static BareSprite[] BareFrame(GameHost host, RaylibGraphics textures)
     {
         var recorder = new DrawRecorder();
         host.Render(recorder);
@@ -107,7 +107,7 @@ internal static class WindowBenchmark
             var d = recorder.Draws[i];
             var source = new Rectangle(d.Source.X, d.Source.Y, d.FlipX ? -d.Source.Width : d.Source.Width, d.FlipY ? -d.Source.Height : d.Source.Height);
             var tint = new RaylibColor((byte)(d.Tint.R * 255f), (byte)(d.Tint.G * 255f), (byte)(d.Tint.B * 255f), (byte)(d.Tint.A * 255f));
-            sprites[i] = new BareSprite(textures.Get(d.Texture), source, new Rectangle(d.Destination.X, d.Destination.Y, d.Destination.Width, d.Destination.Height), tint);
+            sprites[i] = new BareSprite(textures.Uploaded(d.Texture), source, new Rectangle(d.Destination.X, d.Destination.Y, d.Destination.Width, d.Destination.Height), tint);
         }
         return sprites;
     }

@@ -54,6 +54,7 @@ internal static class DesktopApp
             return Failed;
         }
 
+        StartupMemory.Compact();
         if (!TryOpenWindow(options)) return Failed;
 
         try
@@ -117,6 +118,7 @@ internal static class DesktopApp
         using var graphics = new RaylibGraphics(host.Screen);
         using var audio = options.Mute ? null : AudioOutput.Open(host.Log);
         host.Scenes.LoadImmediately(scene);
+        StartupMemory.UploadArt(graphics, GameContent.BakedTextures());
 
         var loop = new GameLoop(host, platform, graphics, audio, options.FrameStats ? new FrameStats() : null);
         // Interrupted from a terminal or by the system, the game still closes its window and says its piece.

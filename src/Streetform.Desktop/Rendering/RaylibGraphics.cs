@@ -15,14 +15,16 @@ namespace Streetform.Desktop.Rendering;
 internal sealed class RaylibGraphics : IGraphics, IDisposable
 {
     private readonly VirtualScreen _screen;
-    private readonly TextureCache _textures = new();
+    private readonly TextureCache _textures;
     private readonly FlashShader _flash = new();
     private readonly Font _font;
     private bool _blending = true;
 
-    public RaylibGraphics(VirtualScreen screen)
+    /// <param name="givesBackCpuCopies">Frees each texture's CPU copy once uploaded; see <see cref="TextureCache"/>.</param>
+    public RaylibGraphics(VirtualScreen screen, bool givesBackCpuCopies = true)
     {
         _screen = screen;
+        _textures = new TextureCache(givesBackCpuCopies);
         _font = Raylib.GetFontDefault();
     }
 
@@ -53,6 +55,12 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         beforePresent?.Invoke();
         Raylib.EndDrawing();
     }
+
+    /// <summary>Takes a texture to the screen now, so play never waits on its upload and its CPU copy goes at once.</summary>
+    public void Preload(EngineTexture texture) => _textures.Get(texture);
+
+    /// <summary>The screen's copy of a texture, uploading it first if need be.</summary>
+    public Raylib_cs.Texture2D Uploaded(EngineTexture texture) => _textures.Get(texture);
 
     public void Clear(EngineColor color) => Raylib.ClearBackground(ToRaylib(color));
 

@@ -71,9 +71,12 @@ public static class Level0Scene
         return camera;
     }
 
+    /// <summary>The level's street, baked once for the process.</summary>
+    internal static StreetArt StreetPicture => StreetArt.Shared(StreetPalette.ForLevel(0), seed: 0, StreetLength);
+
     internal static void BuildStreet(Scene scene)
     {
-        var art = StreetArt.Shared(StreetPalette.ForLevel(0), seed: 0, StreetLength);
+        var art = StreetPicture;
         var street = Street.Build(scene, art, scrollsItself: false);
         foreach (var layer in art.Layers)
         {

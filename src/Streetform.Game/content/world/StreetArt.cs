@@ -113,7 +113,7 @@ public sealed class StreetArt
             {
                 canvas.Translate(-from, 0f);
                 painter.Paint(canvas, from, to);
-            });
+            }, trim: true);
             pieces.Add((slot, new Vector2(startX + i * ChunkPx / StreetLayout.PixelsPerUnit, bottomY), StreetScroll.OrderOf(kind), Vector2.One));
         }
         pending.Add((kind, pieces));
