@@ -64,19 +64,28 @@ internal static class WindowBenchmark
         var bareTimes = new double[Rounds];
         double stepTotal = 0;
         long allocated = 0;
+        long allocatingFrames = 0;
+        long quietAllocated = 0;
+        long quietFrames = 0;
         for (var round = 0; round < Rounds; round++)
         {
-            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
             for (var i = 0; i < FramesPerRound; i++)
             {
+                var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                var entitiesBefore = host.Lifecycle.EntitiesCreated;
                 var stepStart = Stopwatch.GetTimestamp();
                 host.Step();
                 stepTotal += Stopwatch.GetElapsedTime(stepStart).TotalSeconds;
                 graphics.DrawFrame(drawGame);
+                var frameAllocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                allocated += frameAllocated;
+                if (frameAllocated > 0) allocatingFrames++;
+                if (host.Lifecycle.EntitiesCreated != entitiesBefore) continue;
+                quietFrames++;
+                quietAllocated += frameAllocated;
             }
             gameTimes[round] = Stopwatch.GetElapsedTime(started).TotalMilliseconds / FramesPerRound;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
             started = Stopwatch.GetTimestamp();
             for (var i = 0; i < FramesPerRound; i++) DrawBare(bare);
@@ -89,7 +98,9 @@ internal static class WindowBenchmark
         var middle = Median(ratios);
         var frames = Rounds * FramesPerRound;
         Console.WriteLine($"  median ratio game/bare {middle:F2} (game {Median(gameTimes):F3} ms/frame, bare {Median(bareTimes):F3} ms/frame)");
-        Console.WriteLine($"  game step mean {stepTotal / frames * 1e3:F3} ms; allocated {(double)allocated / frames:F1} B/frame");
+        Console.WriteLine($"  game step mean {stepTotal / frames * 1e3:F3} ms");
+        Console.WriteLine($"  allocated {(double)allocated / frames:F1} B/frame; {allocatingFrames} of {frames} frames allocated anything; " +
+            $"frames that made no new entity: {(double)quietAllocated / Math.Max(1, quietFrames):F1} B/frame");
         return 0;
     }
 
