@@ -47,10 +47,15 @@ public sealed class PlayerMovement : Component
         else if (dir == DIRECTION.Left) GFX.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
     }
 
+    /// <summary>
+    /// Faces the held direction's side. Held straight up or down it has no side, and the last one stays: a
+    /// blow thrown without a side would trace its ray nowhere while the sprite still faced the enemy.
+    /// </summary>
     public void updateDirection()
     {
         if (inputDirection.Length() <= 0f) return;
-        currentDirection = (DIRECTION)RoundToFacing(inputDirection.X);
+        var facing = RoundToFacing(inputDirection.X);
+        if (facing != 0) currentDirection = (DIRECTION)facing;
         LookToDir(currentDirection);
     }
 
