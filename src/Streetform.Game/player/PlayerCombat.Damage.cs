@@ -92,9 +92,13 @@ public sealed partial class PlayerCombat
         animator?.Idle();
     }
 
-    /// <summary>Reached by the named message "Death". The player state stays as it is; blows are still taken.</summary>
+    /// <summary>
+    /// Reached by the named message "Death". The player state stays as it is and blows are still taken, but a
+    /// blow after death (a knife already in flight, a second enemy's punch) does not end the game again.
+    /// </summary>
     public void Death()
     {
+        if (isDead) return;
         Invoke(nameof(showAD), DeathSequenceDelay);
         isDead = true;
         animator?.Death();
