@@ -46,6 +46,10 @@ public sealed partial class PlayerCombat
         if (health is { CurrentHp: 0 }) Entity.SendMessage("Death");
 
         if (blocked) return;
+        // The blow interrupts whatever the player was doing: nothing queued in it is carried out after.
+        continuePunchCombo = false;
+        continueKickCombo = false;
+        jumpKickActive = false;
         GlobalAudioPlayer.PlaySFX("PunchHit");
         health?.SubstractHealth(d.damage);
         animator?.ShowHitEffect();

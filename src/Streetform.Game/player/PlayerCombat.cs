@@ -201,6 +201,8 @@ public sealed partial class PlayerCombat : Component
 
     public void Ready()
     {
+        // A knock-down runs its whole course, slide and all, and stands the player up itself.
+        if (State == PLAYERSTATE.KNOCKDOWN) return;
         if (continuePunchCombo)
         {
             doPunchAttack();
