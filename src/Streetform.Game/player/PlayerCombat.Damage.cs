@@ -47,8 +47,7 @@ public sealed partial class PlayerCombat
 
         if (blocked) return;
         // The blow interrupts whatever the player was doing: nothing queued in it is carried out after.
-        continuePunchCombo = false;
-        continueKickCombo = false;
+        DropWaitingBlows();
         jumpKickActive = false;
         GlobalAudioPlayer.PlaySFX("PunchHit");
         health?.SubstractHealth(d.damage);
