@@ -55,7 +55,11 @@ public sealed partial class PlayerCombat
         {
             var dir = FacingSign;
             var knife = Host.Spawn(template, Transform.Position + ThrowHeight + new Vector3(ThrowAhead * dir, 0, 0));
-            knife.GetComponent<ThrowingKnife>()?.ThrowKnife(dir);
+            if (knife.GetComponent<ThrowingKnife>() is { } thrown)
+            {
+                thrown.depth = Transform.Position.Y;
+                thrown.ThrowKnife(dir);
+            }
         }
         currentWeapon = null;
     }
