@@ -133,6 +133,7 @@ public class EnemyActions : Enemy
         var knife = Host.Spawn(template, position);
         if (knife.GetComponent<ThrowingKnife>() is not { } thrown) return;
         thrown.depth = Transform.Position.Y;
+        thrown.thrower = Entity;
         thrown.ThrowKnife(d);
     }
 

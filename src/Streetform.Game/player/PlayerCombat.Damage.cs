@@ -52,7 +52,7 @@ public sealed partial class PlayerCombat
         GlobalAudioPlayer.PlaySFX("PunchHit");
         health?.SubstractHealth(d.damage);
         animator?.ShowHitEffect();
-        FightFeel.BlowLanded(Entity, animator, d.attackType == AttackType.KnockDown);
+        FightFeel.BlowLanded(Entity, animator, d.attackType == AttackType.KnockDown, d.inflictor);
 
         if (d.attackType == AttackType.KnockDown)
         {

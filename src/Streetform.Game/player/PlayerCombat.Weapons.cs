@@ -58,6 +58,7 @@ public sealed partial class PlayerCombat
             if (knife.GetComponent<ThrowingKnife>() is { } thrown)
             {
                 thrown.depth = Transform.Position.Y;
+                thrown.thrower = Entity;
                 thrown.ThrowKnife(dir);
             }
         }

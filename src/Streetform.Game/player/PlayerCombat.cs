@@ -339,7 +339,10 @@ public sealed partial class PlayerCombat : Component
         var record = CurrentBlow();
         record.inflictor = Entity;
         enemy.GetComponent<HealthSystem>()?.SubstractHealth(record.damage);
-        enemy.GetComponent<EnemyAI>()?.Hit(record);
+        var ai = enemy.GetComponent<EnemyAI>();
+        var alive = ai is { isDead: false };
+        ai?.Hit(record);
+        if (alive && IsLastBlowOfCombo()) FightFeel.HeavyImpact(Host);
     }
 
     /// <summary>The authored record of the blow under way, handed on as it is; a fresh one for throws and anything else.</summary>

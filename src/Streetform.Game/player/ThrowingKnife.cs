@@ -20,6 +20,9 @@ public sealed class ThrowingKnife : Component, ITriggerListener
 
     public float yHitDistance = 0.4f;
 
+    /// <summary>Who threw it, set with <see cref="depth"/>: the blow is the thrower's, though the knife delivers it.</summary>
+    public Entity? thrower;
+
     private bool _spent;
 
     public void ThrowKnife(int direction)
