@@ -62,6 +62,7 @@ public static class Level0Scene
         spawn.AddComponent<PlayerSpawnPoint>();
 
         LevelHud.Build(scene, hero.Portrait, HudArt.Shared);
+        LevelGuide.Build(scene, HudArt.Shared);
         var fader = StartScreen.BuildFader(scene, HudArt.Shared);
         StartScreen.Build(scene, fader, HudArt.Shared, "STAGE 1  -  DOWNTOWN AT DUSK");
         camera.GetComponent<CameraFollow>()!.RightClamp = new Vector2(Waves[0].MarkerX, StreetLayout.WaveMarkerY);
