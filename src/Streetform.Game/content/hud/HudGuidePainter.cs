@@ -49,17 +49,6 @@ internal static class HudGuidePainter
         canvas.DrawPath(letters, ink);
     }
 
-    /// <summary>The start screen's dark plate, wide and low, marked at both ends like the prompt.</summary>
-    public static void HintPlate(SKCanvas canvas)
-    {
-        var plate = HudLayout.HintPlate;
-        HudBarPainter.Plate(canvas, plate.Width, plate.Height, slant: 0f);
-        var y = plate.Height / 2f;
-        using var accent = Paints.Fill(HudPalette.Accent);
-        foreach (var (x, dir) in new[] { (18f, 1f), (plate.Width - 18f, -1f) })
-        {
-            using var mark = SkiaDrawing.Polygon(new(x - 6f * dir, y - 8f), new(x + 4f * dir, y), new(x - 6f * dir, y + 8f));
-            canvas.DrawPath(mark, accent);
-        }
-    }
+    /// <summary>The start screen prompt's plate, wider and lower.</summary>
+    public static void HintPlate(SKCanvas canvas) => HudTitlePainter.MarkedPlate(canvas, HudLayout.HintPlate);
 }
