@@ -30,6 +30,27 @@ public class FramePacerTests
     }
 
     [Fact]
+    public void Slow_passes_while_learning_do_not_pass_for_a_screen_that_waits()
+    {
+        var pacer = new FramePacer(Step, 60);
+        // A loaded machine: most passes slow, but a good share as quick as a screen that never waits allows.
+        for (var i = 0; i < Learning; i++) pacer.Next(i % 3 == 0 ? 0.005 : 0.030, windowChanged: false);
+
+        Assert.Equal(Pacing.SelfPaced, pacer.Pacing);
+    }
+
+    [Fact]
+    public void A_screen_that_stops_waiting_for_its_refresh_is_paced_by_the_loop_from_then_on()
+    {
+        var pacer = Learnt(screenRate: 60, passSeconds: 1.0 / 60.0);
+        Assert.Equal(Pacing.ScreenAtStepRate, pacer.Pacing);
+
+        for (var i = 0; i < FramePacer.WatchedPasses; i++) pacer.Next(0.004, windowChanged: false);
+
+        Assert.Equal(Pacing.SelfPaced, pacer.Pacing);
+    }
+
+    [Fact]
     public void A_self_paced_loop_draws_only_when_a_step_ran_or_the_window_changed_and_sleeps_out_the_step()
     {
         var pacer = Learnt(screenRate: 60, passSeconds: 0.002);

@@ -27,15 +27,20 @@ internal enum Pacing
 /// </summary>
 internal sealed class FramePacer
 {
-    /// <summary>Passes timed before deciding; the first few after start-up are left out as unsteady.</summary>
-    public const int SettlingPasses = 10;
+    /// <summary>Passes timed before deciding; the first ones after start-up are left out as unsteady.</summary>
+    public const int SettlingPasses = 30;
     public const int TimedPasses = 30;
+
+    /// <summary>Passes in each check, once decided, that the screen still waits for its refresh.</summary>
+    public const int WatchedPasses = 60;
 
     private readonly FixedStepClock _clock = new();
     private readonly double _stepSeconds;
     private readonly double _refreshSeconds;
     private readonly double[] _timed = new double[TimedPasses];
     private int _passes;
+    private int _watched;
+    private int _quickPasses;
 
     /// <param name="screenRefreshRate">The refresh rate the screen reports, or 0 or less when it does not say (taken as 60 Hz).</param>
     public FramePacer(double stepSeconds, int screenRefreshRate)
@@ -46,7 +51,7 @@ internal sealed class FramePacer
 
     public Pacing Pacing { get; private set; } = Pacing.Learning;
 
-    /// <summary>The median time between passes that the decision was taken on.</summary>
+    /// <summary>The time between passes that the decision was taken on: the quickest fifth of them took at most this.</summary>
     public double MeasuredPassSeconds { get; private set; }
 
     /// <param name="elapsedSeconds">Wall time since the previous pass began.</param>
@@ -55,6 +60,7 @@ internal sealed class FramePacer
     {
         var steps = _clock.Advance(elapsedSeconds, _stepSeconds);
         if (Pacing == Pacing.Learning) Learn(elapsedSeconds);
+        else if (Pacing != Pacing.SelfPaced) Watch(elapsedSeconds);
         return Pacing switch
         {
             Pacing.ScreenFasterThanStep => new Refresh(steps, true, _clock.Fraction(_stepSeconds)),
@@ -73,11 +79,22 @@ internal sealed class FramePacer
         _timed[_passes - SettlingPasses - 1] = elapsedSeconds;
         if (_passes < SettlingPasses + TimedPasses) return;
 
+        // Slow passes say nothing (a busy machine, a first use of something); a screen that holds each frame for
+        // its refresh can never take frames much faster than it refreshes, so the quick passes decide.
         Array.Sort(_timed);
-        MeasuredPassSeconds = _timed[TimedPasses / 2];
-        // A screen that holds each frame for its refresh cannot show them much faster than it refreshes.
-        var waitsForRefresh = MeasuredPassSeconds >= 0.75 * _refreshSeconds;
-        if (!waitsForRefresh) Pacing = Pacing.SelfPaced;
+        MeasuredPassSeconds = _timed[TimedPasses / 5];
+        if (IsQuick(MeasuredPassSeconds)) Pacing = Pacing.SelfPaced;
         else Pacing = MeasuredPassSeconds < 0.9 * _stepSeconds ? Pacing.ScreenFasterThanStep : Pacing.ScreenAtStepRate;
     }
+
+    /// <summary>A screen can stop waiting later (another monitor, a driver setting): enough quick passes end the trust.</summary>
+    private void Watch(double elapsedSeconds)
+    {
+        if (IsQuick(elapsedSeconds)) _quickPasses++;
+        if (++_watched < WatchedPasses) return;
+        if (_quickPasses > WatchedPasses / 4) Pacing = Pacing.SelfPaced;
+        _watched = _quickPasses = 0;
+    }
+
+    private bool IsQuick(double passSeconds) => passSeconds < 0.75 * _refreshSeconds;
 }

@@ -37,7 +37,7 @@ public static class GameContent
         Action[] bakes =
         [
             () => _ = SoundLibrary.Shared,
-            () => _ = CharacterArt.Hero,
+            () => VisibleWidth.MeasureAll(CharacterArt.Hero.Clips.Values),
             () => EnemyArt.BakeAll(),
             () => _ = PropArt.Shared,
             () => _ = EffectArt.Shared,
