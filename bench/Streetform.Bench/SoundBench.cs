@@ -14,7 +14,7 @@ internal static class SoundBench
         Report("library, warm", () => SoundLibrary.Create());
         Report("Music", () => StreetGroove.Render(1));
         Report("MenuMusic", () => MenuTheme.Render(1));
-        Report("PunchHit", () => CombatSounds.PunchHit(Variation.Plain));
+        Report("PunchHit", () => BlowSounds.PunchHit(Variation.Plain));
         Report("CrateBreak", () => CombatSounds.CrateBreak(Variation.Plain));
         Report("GameOver", () => InterfaceSounds.GameOver(Variation.Plain));
         MixerThroughput();

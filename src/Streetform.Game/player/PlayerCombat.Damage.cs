@@ -24,7 +24,7 @@ public sealed partial class PlayerCombat
         var blocked = State == PLAYERSTATE.DEFENDING && (BlockAttacksFromBehind || IsFacing(d.inflictor));
         if (blocked)
         {
-            GlobalAudioPlayer.PlaySFX("Defend");
+            GlobalAudioPlayer.PlaySFX("Defend", Transform.Position);
             animator?.ShowDefendEffect();
             animator?.CamShakeSmall();
             animator?.AddForce(IsFacing(d.inflictor) ? -BlockPush : BlockPush);
@@ -46,7 +46,7 @@ public sealed partial class PlayerCombat
         if (health is { CurrentHp: 0 }) Entity.SendMessage("Death");
 
         if (blocked) return;
-        GlobalAudioPlayer.PlaySFX("PunchHit");
+        GlobalAudioPlayer.PlaySFX("PunchHit", Transform.Position);
         health?.SubstractHealth(d.damage);
         animator?.ShowHitEffect();
         FightFeel.BlowLanded(Entity, animator, d.attackType == AttackType.KnockDown);

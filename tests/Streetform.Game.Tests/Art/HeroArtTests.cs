@@ -83,8 +83,9 @@ public class HeroArtTests : IClassFixture<BakedHeroFixture>
     [InlineData("Jump", "PlaySFX", "Jump")]
     [InlineData("Jump", "PlaySFX", "Land")]
     [InlineData("Throw", "PlaySFX", "KnifeThrow")]
-    [InlineData("KnockDown", "PlaySFX", "Land")]
+    [InlineData("KnockDown", "PlaySFX", "BodyFall")]
     [InlineData("KnockDown", "CamShakeSmall", "")]
+    [InlineData("Death", "PlaySFX", "Death")]
     [InlineData("Death", "CamShakeSmall", "")]
     [InlineData("GroundPunch", "CamShakeSmall", "")]
     public void Sounds_and_shakes_sit_on_the_clips_that_need_them(string clip, string function, string sound)

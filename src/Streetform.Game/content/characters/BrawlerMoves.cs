@@ -250,7 +250,7 @@ public static class BrawlerMoves
         new(Flat with { Drop = 0.76f, FrontLeg = LegPose.Swung(18f, 18f) }, F),
         new(Flat, 1f, 0, Ease.Out),
     ],
-    [ClipCue.Sound(3, "Land"), ClipCue.Call(3, "CamShakeSmall")]);
+    [ClipCue.Sound(3, "Death"), ClipCue.Call(3, "CamShakeSmall")]);
 
     private static ClipScript KnockDown() => new("KnockDown", false,
     [
@@ -270,7 +270,7 @@ public static class BrawlerMoves
         new(Stance with { Drop = 0.16f, Lean = 14f }, F, 1, Ease.Out),
         new(Stance, 1.5f * F, 0, Ease.OutBack),
     ],
-    [ClipCue.Sound(3, "Land"), ClipCue.Call(3, "CamShakeSmall")]);
+    [ClipCue.Sound(3, "BodyFall"), ClipCue.Call(3, "CamShakeSmall")]);
 
     private static ClipScript Pickup() => new("Pickup", false,
     [
