@@ -1,5 +1,7 @@
 using Streetform.Engine;
 using Streetform.Game;
+using Streetform.Game.Content.Art;
+using Streetform.Game.Content.Characters;
 using Streetform.Game.Content.Sound;
 using Xunit.Abstractions;
 
@@ -144,6 +146,25 @@ public sealed class SoundLibraryTests(BakedSounds baked, ITestOutputHelper outpu
 
         Assert.Same(Library, first.Resources.Load<SoundLibrary>(SoundLibrary.ResourceName));
         Assert.Same(Library, second.Resources.Load<SoundLibrary>(SoundLibrary.ResourceName));
+    }
+
+    [Fact]
+    public void Every_sound_the_fighters_knives_items_and_blows_ask_for_is_in_the_library()
+    {
+        var content = new ContentFixture();
+        Assert.True(content.Host.Scenes.LoadImmediately(Streetform.Game.Content.Levels.Level0Scene.Name));
+        var asked = new HashSet<string> { "PunchHit", "Defend", FightFeel.KickLayer, FightFeel.HeavyLayer };
+        var fighters = new[] { CharacterArt.Hero, EnemyArt.Brawler.Art, EnemyArt.KnifeThrower.Art, EnemyArt.Boss.Art };
+        foreach (var clip in fighters.SelectMany(f => f.Clips.Values))
+            foreach (var cue in clip.Events.Where(e => e.FunctionName == "PlaySFX")) asked.Add(cue.StringParameter);
+        foreach (var knife in new[] { "ThrowingKnife", "ThrowingKnife2" }) asked.Add(content.Spawn(knife).GetComponent<ThrowingKnife>()!.sfx);
+        var items = new List<ItemInteractable>();
+        content.Host.FindAll(items);
+        Assert.NotEmpty(items);
+        foreach (var item in items) asked.Add(item.item!.sfx);
+        foreach (var pickup in new[] { "HealthPack", "KnifePickup" }) asked.Add(content.Spawn(pickup).GetComponent<ItemInteractable>()!.item!.sfx);
+
+        Assert.All(asked, name => Assert.NotEmpty(Library.Clips(name)));
     }
 
     [Fact]

@@ -9,49 +9,26 @@ namespace Streetform.Game.Content.Sound;
 /// </summary>
 public static class BlowSounds
 {
-    public static PcmBuffer PunchHit(Variation v)
-    {
-        var buffer = PcmBuffer.OfSeconds(0.26f);
-        var noise = v.Noise();
-        Synth.Play(buffer, 0, Band(v.Hz(1300f), 0.7f, v.Seconds(0.12f), 1.6f), noise);
-        Synth.Play(buffer, 0, new Tone
-        {
-            Wave = Waveform.Triangle,
-            Pitch = new Sweep(v.Hz(250f), v.Hz(160f), 0.04f),
-            Envelope = Adsr.Hit(0.001f, v.Seconds(0.06f)),
-            Gate = v.Seconds(0.06f),
-            Gain = 0.45f,
-        });
-        Synth.Play(buffer, 0, Thump(v, 120f, 60f, 0.05f, 0.1f, gain: 0.25f));
-        // Driving the whole blow squares its peaks off and gives the thump overtones a small speaker can play.
-        Mastering.Drive(buffer, 2.4f);
-        Synth.Play(buffer, 0, Band(v.Hz(4000f), 1.2f, 0.003f, 0.5f, snappy: true), noise);
-        RoomTail.Add(buffer, -16f, 0.12f);
-        Mastering.Finish(buffer);
-        return buffer;
-    }
+    public static PcmBuffer PunchHit(Variation v) => Strike(v, 0.26f,
+        body: Band(v.Hz(1300f), 0.7f, v.Seconds(0.12f), 1.6f),
+        thwack: Thwack(v, 250f, 160f, 0.04f, 0.45f),
+        thump: Thump(v, 120f, 60f, 0.05f, 0.1f, gain: 0.25f),
+        drive: 2.8f,
+        fizzAbove: 7000f,
+        snap: Band(v.Hz(4000f), 1.2f, 0.003f, 0.5f, snappy: true),
+        tailDecibels: -16f,
+        tailSeconds: 0.12f);
 
     /// <summary>A shin or a heel: the punch's recipe with the body lower and longer and the thump as loud as the body.</summary>
-    public static PcmBuffer KickHit(Variation v)
-    {
-        var buffer = PcmBuffer.OfSeconds(0.34f);
-        var noise = v.Noise();
-        Synth.Play(buffer, 0, Band(v.Hz(800f), 0.7f, v.Seconds(0.16f), 2.2f), noise);
-        Synth.Play(buffer, 0, new Tone
-        {
-            Wave = Waveform.Triangle,
-            Pitch = new Sweep(v.Hz(200f), v.Hz(120f), 0.05f),
-            Envelope = Adsr.Hit(0.001f, v.Seconds(0.06f)),
-            Gate = v.Seconds(0.06f),
-            Gain = 0.5f,
-        });
-        Synth.Play(buffer, 0, Thump(v, 100f, 45f, 0.06f, 0.18f, gain: 0.6f));
-        Mastering.Drive(buffer, 2.2f);
-        Synth.Play(buffer, 0, Band(v.Hz(3500f), 1.2f, 0.004f, 0.5f, snappy: true), noise);
-        RoomTail.Add(buffer, -12f, 0.25f);
-        Mastering.Finish(buffer);
-        return buffer;
-    }
+    public static PcmBuffer KickHit(Variation v) => Strike(v, 0.34f,
+        body: Band(v.Hz(800f), 0.7f, v.Seconds(0.16f), 2.2f),
+        thwack: Thwack(v, 200f, 120f, 0.05f, 0.5f),
+        thump: Thump(v, 100f, 45f, 0.06f, 0.18f, gain: 0.6f),
+        drive: 2.2f,
+        fizzAbove: 6500f,
+        snap: Band(v.Hz(3500f), 1.2f, 0.004f, 0.5f, snappy: true),
+        tailDecibels: -12f,
+        tailSeconds: 0.25f);
 
     /// <summary>
     /// Under a knock-down or a finisher: a deep boom, a low crunch that small speakers can still carry, and a
@@ -65,6 +42,7 @@ public static class BlowSounds
         Synth.Play(buffer, 0, Band(v.Hz(1100f), 0.9f, v.Seconds(0.08f), 1.4f), noise);
         Synth.Play(buffer, 0, Thump(v, 70f, 40f, 0.08f, 0.25f, gain: 0.8f));
         Mastering.Drive(buffer, 2.2f);
+        Mastering.Soften(buffer, 5000f);
         RoomTail.Add(buffer, -12f, 0.3f);
         Mastering.Finish(buffer);
         return buffer;
@@ -102,4 +80,33 @@ public static class BlowSounds
         Mastering.Finish(buffer);
         return buffer;
     }
+
+    // A blow's layers in the order that keeps it clean: body, thwack and thump, softened of fizz and driven
+    // together (which squares their peaks off and gives the thump overtones a small speaker can play), then the
+    // snap on top, undriven so it stays crisp, and the street's echo.
+    private static PcmBuffer Strike(Variation v, float seconds, NoiseBurst body, Tone thwack, Tone thump, float drive, float fizzAbove,
+        NoiseBurst snap, float tailDecibels, float tailSeconds)
+    {
+        var buffer = PcmBuffer.OfSeconds(seconds);
+        var noise = v.Noise();
+        Synth.Play(buffer, 0, body, noise);
+        Synth.Play(buffer, 0, thwack);
+        Synth.Play(buffer, 0, thump);
+        Mastering.Soften(buffer, fizzAbove);
+        Mastering.Drive(buffer, drive);
+        Synth.Play(buffer, 0, snap, noise);
+        RoomTail.Add(buffer, tailDecibels, tailSeconds);
+        Mastering.Finish(buffer);
+        return buffer;
+    }
+
+    // The pitched knock of knuckles or a shin on a body, sliding down as it lands.
+    private static Tone Thwack(Variation v, float from, float to, float sweep, float gain) => new()
+    {
+        Wave = Waveform.Triangle,
+        Pitch = new Sweep(v.Hz(from), v.Hz(to), sweep),
+        Envelope = Adsr.Hit(0.001f, v.Seconds(0.06f)),
+        Gate = v.Seconds(0.06f),
+        Gain = gain,
+    };
 }

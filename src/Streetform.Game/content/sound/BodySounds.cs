@@ -61,22 +61,17 @@ public static class BodySounds
     }
 
     /// <summary>The hero going down for good: the body's heavy slam, then a long groan that sinks as it fades.</summary>
-    public static PcmBuffer Death(Variation v)
-    {
-        var buffer = PcmBuffer.OfSeconds(0.9f);
-        Slam(buffer, v, weight: 1.3f);
-        Groan(buffer, v, from: 190f, to: 85f, length: 0.6f);
-        RoomTail.Add(buffer, -16f, 0.3f);
-        Mastering.Finish(buffer);
-        return buffer;
-    }
+    public static PcmBuffer Death(Variation v) => Fall(v, seconds: 0.9f, weight: 1.3f, groanFrom: 190f, groanTo: 85f, groanLength: 0.6f, echoDecibels: -16f);
 
-    /// <summary>Like the hero's fall but quicker and rougher, so that a street full of them stays readable.</summary>
-    public static PcmBuffer EnemyDeath(Variation v)
+    /// <summary>Like the hero's fall but quicker, rougher and drier, so that a street full of them stays readable.</summary>
+    public static PcmBuffer EnemyDeath(Variation v) => Fall(v, seconds: 0.6f, weight: 1.15f, groanFrom: 150f, groanTo: 80f, groanLength: 0.32f, echoDecibels: -24f);
+
+    private static PcmBuffer Fall(Variation v, float seconds, float weight, float groanFrom, float groanTo, float groanLength, float echoDecibels)
     {
-        var buffer = PcmBuffer.OfSeconds(0.6f);
-        Slam(buffer, v, weight: 1.15f);
-        Groan(buffer, v, from: 150f, to: 80f, length: 0.32f);
+        var buffer = PcmBuffer.OfSeconds(seconds);
+        Slam(buffer, v, weight);
+        Groan(buffer, v, groanFrom, groanTo, groanLength);
+        RoomTail.Add(buffer, echoDecibels, 0.3f);
         Mastering.Finish(buffer);
         return buffer;
     }

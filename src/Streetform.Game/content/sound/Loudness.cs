@@ -20,8 +20,8 @@ public static class Loudness
     /// <summary>The loudest 400 ms of <paramref name="samples"/> in LUFS; -70 for silence.</summary>
     public static float Of(ReadOnlySpan<float> samples)
     {
-        var shelf = new DoubleBiquad(1681.974450955533, 3.999843853973347, 0.7071752369554196, highShelf: true);
-        var rumble = new DoubleBiquad(38.13547087602444, 0.0, 0.5003270373238773, highShelf: false);
+        var shelf = HearingFilter(1681.974450955533, 0.7071752369554196, shelfDecibels: 3.999843853973347);
+        var rumble = HearingFilter(38.13547087602444, 0.5003270373238773, shelfDecibels: 0.0);
         // Energy in steps of 10 ms, so that the window slides a step at a time without keeping every sample's.
         var steps = new double[(samples.Length + Hop - 1) / Hop];
         for (var i = 0; i < samples.Length; i++)
@@ -62,43 +62,16 @@ public static class Loudness
     /// <summary>What a factor of <paramref name="gain"/> on an amplitude does, in decibels.</summary>
     public static float Decibels(float gain) => 20f * MathF.Log10(gain);
 
-    /// <summary>The hearing weights, designed for the bake's sample rate from their analogue prototypes, in double: their poles sit close to the unit circle.</summary>
-    private struct DoubleBiquad
+    // The hearing weights, designed for the bake's sample rate from the standard's analogue prototypes.
+    private static Biquad HearingFilter(double hz, double q, double shelfDecibels)
     {
-        private readonly double _b0, _b1, _b2, _a1, _a2;
-        private double _x1, _x2, _y1, _y2;
-
-        public DoubleBiquad(double hz, double gainDb, double q, bool highShelf)
-        {
-            var k = Math.Tan(Math.PI * hz / PcmBuffer.Rate);
-            var a0 = 1.0 + k / q + k * k;
-            _a1 = 2.0 * (k * k - 1.0) / a0;
-            _a2 = (1.0 - k / q + k * k) / a0;
-            if (highShelf)
-            {
-                var vh = Math.Pow(10.0, gainDb / 20.0);
-                var vb = Math.Pow(vh, 0.4996667741545416);
-                _b0 = (vh + vb * k / q + k * k) / a0;
-                _b1 = 2.0 * (k * k - vh) / a0;
-                _b2 = (vh - vb * k / q + k * k) / a0;
-            }
-            else
-            {
-                _b0 = 1.0;
-                _b1 = -2.0;
-                _b2 = 1.0;
-            }
-            _x1 = _x2 = _y1 = _y2 = 0.0;
-        }
-
-        public double Process(double x)
-        {
-            var y = _b0 * x + _b1 * _x1 + _b2 * _x2 - _a1 * _y1 - _a2 * _y2;
-            _x2 = _x1;
-            _x1 = x;
-            _y2 = _y1;
-            _y1 = y;
-            return y;
-        }
+        var k = Math.Tan(Math.PI * hz / PcmBuffer.Rate);
+        var a0 = 1.0 + k / q + k * k;
+        var a1 = 2.0 * (k * k - 1.0) / a0;
+        var a2 = (1.0 - k / q + k * k) / a0;
+        if (shelfDecibels == 0.0) return Biquad.Of(1.0, -2.0, 1.0, a1, a2);
+        var vh = Math.Pow(10.0, shelfDecibels / 20.0);
+        var vb = Math.Pow(vh, 0.4996667741545416);
+        return Biquad.Of((vh + vb * k / q + k * k) / a0, 2.0 * (k * k - vh) / a0, (vh - vb * k / q + k * k) / a0, a1, a2);
     }
 }

@@ -15,6 +15,14 @@ public static class Mastering
         for (var i = 0; i < s.Length; i++) s[i] = MathF.Tanh(drive * s[i]) * norm;
     }
 
+    /// <summary>Takes the fizz that driving leaves above <paramref name="cutoff"/> Hz off, so a crunch stays a crunch and not a hiss.</summary>
+    public static void Soften(PcmBuffer buffer, float cutoff)
+    {
+        var filter = new Biquad(FilterKind.LowPass, cutoff, 0.707f);
+        var s = buffer.Samples;
+        for (var i = 0; i < s.Length; i++) s[i] = filter.Process(s[i]);
+    }
+
     /// <summary>High-passes an effect and fades its ends.</summary>
     public static void Finish(PcmBuffer buffer)
     {

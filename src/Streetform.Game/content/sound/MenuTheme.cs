@@ -49,7 +49,7 @@ public static class MenuTheme
         ]);
 
         var mix = grid.NewTrack();
-        var duck = Mixdown.Ducking(mix.Length, Kicks(grid), decibels: 3f, recovery: 0.2f);
+        var duck = Mixdown.Ducking(mix.Length, grid.HitStarts(_ => Kick), decibels: 3f, recovery: 0.2f);
         Mixdown.MixIn(mix, tracks[0], 0.7f);
         Mixdown.MixIn(mix, tracks[1], 0.6f, duck);
         Mixdown.MixIn(mix, tracks[2], 0.7f, duck);
@@ -67,14 +67,6 @@ public static class MenuTheme
 
     private static Chord ChordOf(int bar) => Chord.Parse(Progression[bar], octave: 2);
 
-    private static List<int> Kicks(StepSequencer grid)
-    {
-        var kicks = new List<int>();
-        for (var bar = 0; bar < Bars; bar++)
-            for (var step = 0; step < grid.StepsPerBar; step++)
-                if (Kick[step] > 0f) kicks.Add(grid.StepStart(bar, step));
-        return kicks;
-    }
 
     private static void PlayDrums(StepSequencer grid, Instruments band, PcmBuffer drums, int bar)
     {

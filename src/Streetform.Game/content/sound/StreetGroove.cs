@@ -86,7 +86,7 @@ public static class StreetGroove
         ]);
 
         var mix = grid.NewTrack();
-        var duck = Mixdown.Ducking(mix.Length, Kicks(grid), decibels: 4f, recovery: 0.15f);
+        var duck = Mixdown.Ducking(mix.Length, grid.HitStarts(KickOf), decibels: 4f, recovery: 0.15f);
         Mixdown.MixIn(mix, tracks[0], 1f);
         Mixdown.MixIn(mix, tracks[1], 0.75f, duck);
         Mixdown.MixIn(mix, tracks[2], 0.5f, duck);
@@ -122,14 +122,6 @@ public static class StreetGroove
         _ => Snare,
     };
 
-    private static List<int> Kicks(StepSequencer grid)
-    {
-        var kicks = new List<int>();
-        for (var bar = 0; bar < Bars; bar++)
-            for (var step = 0; step < grid.StepsPerBar; step++)
-                if (KickOf(bar)[step] > 0f) kicks.Add(grid.StepStart(bar, step));
-        return kicks;
-    }
 
     private static void PlayDrums(StepSequencer grid, Instruments band, PcmBuffer drums, int bar)
     {
