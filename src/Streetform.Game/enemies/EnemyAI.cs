@@ -79,7 +79,8 @@ public sealed class EnemyAI : EnemyActions
         }
 
         if (!isDead && _hitReaction.Exists()) _hitReaction!.Play(knocksDown);
-        if (!isDead) FightFeel.Impact(Host, knocksDown, Transform.Position, d.attackType);
+        if (!isDead && knocksDown) FightFeel.HeavyImpact(Host, Transform.Position);
+        else if (!isDead) FightFeel.LightBlow(d.attackType, Transform.Position);
 
         var health = GetComponent<HealthSystem>();
         if (health is not null && health.CurrentHp == 0 && !isDead)

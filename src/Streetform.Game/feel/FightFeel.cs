@@ -1,52 +1,70 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Streetform.Engine;
 
 namespace Streetform.Game;
 
 /// <summary>
-/// What a landed blow does to the senses on top of the rules: the victim's picture reacts, the screen
-/// jolts, a kick lands deeper than a punch, and a heavy blow also booms and dips the music; a knock-down
-/// raises dust. Every piece is optional, so a scene without one simply goes without that touch, and none
-/// of them changes a rule's value.
+/// What a landed blow does to the senses on top of the rules: the victim's picture reacts, a kick lands
+/// deeper than a punch, and a heavy blow jolts the screen, dips the music and booms under its own sound; a
+/// knock-down raises dust. Every piece is optional, so a scene without one simply goes without that touch,
+/// and none of them changes a rule's value.
 /// </summary>
 public static class FightFeel
 {
     /// <summary>Played under a kick's own hit sound: more low body and a longer tail.</summary>
     public const string KickLayer = "KickHit";
 
-    /// <summary>Played under a knock-down's or a finisher's own hit sound: a boom and a short room tail.</summary>
+    /// <summary>Played under a heavy blow's own hit sound: a boom, a low crunch and a short room tail.</summary>
     public const string HeavyLayer = "HeavyHit";
 
-    /// <summary>A blow landed on <paramref name="victim"/>, whose picture is drawn on <paramref name="picture"/>'s entity.</summary>
-    public static void BlowLanded(Entity victim, Component? picture, bool knockDown)
+    // The frame each host last boomed on: a blow heavy for two reasons at once (a combo's last blow that also
+    // knocks down) jolts and dips no more for it, and must not boom twice either.
+    private static readonly ConditionalWeakTable<GameHost, StrongBox<long>> LastBoom = new();
+
+    /// <summary>
+    /// A blow from <paramref name="inflictor"/> landed on <paramref name="victim"/>, whose picture is drawn on
+    /// <paramref name="picture"/>'s entity.
+    /// </summary>
+    public static void BlowLanded(Entity victim, Component? picture, bool knockDown, Entity? inflictor)
     {
         if (picture.Exists()) picture!.GetComponent<HitReaction>()?.Play(knockDown);
         if (knockDown) victim.GetComponent<KnockDownDust>()?.Raise();
-        Impact(victim.Host, knockDown, victim.Transform.Position);
+        if (knockDown || HitsHard(inflictor)) HeavyImpact(victim.Host, victim.Transform.Position);
     }
 
     /// <summary>
-    /// The screen feels every landed blow; a heavy one jolts it harder, ducks the music and adds the heavy
-    /// layer to the blow's sound, a kick adds the kick layer. The layers come from <paramref name="at"/>'s
-    /// place on screen, or the centre without one.
+    /// A knock-down, a combo's last blow, a heavy hitter's blow or a prop smashed: the screen jolts, the music
+    /// dips, and the heavy layer sounds from <paramref name="at"/>'s place on screen (the centre without one).
     /// </summary>
-    public static void Impact(GameHost host, bool heavy, Vector3? at = null, AttackType blow = AttackType.Default)
+    public static void HeavyImpact(GameHost host, Vector3? at = null)
     {
-        var trauma = host.MainCamera?.GetComponent<ScreenTrauma>();
-        if (!heavy)
-        {
-            trauma?.AddLight();
-            if (blow is AttackType.SoftKick or AttackType.HardKick) PlayLayer(KickLayer, at);
-            return;
-        }
-        trauma?.AddHeavy();
+        host.MainCamera?.GetComponent<ScreenTrauma>()?.AddHeavy();
         host.FindFirst<MusicDuck>()?.Duck();
+        var lastBoom = LastBoom.GetValue(host, _ => new StrongBox<long>(-1));
+        if (lastBoom.Value == host.Time.FrameCount) return;
+        lastBoom.Value = host.Time.FrameCount;
         PlayLayer(HeavyLayer, at);
+    }
+
+    /// <summary>A blow that knocks nobody down, landed at <paramref name="at"/>: a kick adds its layer to the hit sound.</summary>
+    public static void LightBlow(AttackType blow, Vector3 at)
+    {
+        if (blow is AttackType.SoftKick or AttackType.HardKick) PlayLayer(KickLayer, at);
     }
 
     private static void PlayLayer(string layer, Vector3? at)
     {
         if (at is { } position) GlobalAudioPlayer.PlaySFX(layer, position);
         else GlobalAudioPlayer.PlaySFX(layer);
+    }
+
+    /// <summary>Whether the blow came from a heavy hitter, by hand or by a knife it threw.</summary>
+    private static bool HitsHard(Entity? inflictor)
+    {
+        if (!inflictor.Exists()) return false;
+        if (inflictor!.GetComponent<HeavyHitter>() is not null) return true;
+        var thrower = inflictor.GetComponent<ThrowingKnife>()?.thrower;
+        return thrower.Exists() && thrower!.GetComponent<HeavyHitter>() is not null;
     }
 }

@@ -39,6 +39,7 @@ public sealed class SoundLibrary
         new("Pickup", InterfaceSounds.Pickup, SoundClass.Pickup, 1),
         new("MenuMove", InterfaceSounds.MenuMove, SoundClass.Interface, 1),
         new("ButtonStart", InterfaceSounds.ButtonStart, SoundClass.Interface, 1),
+        new("Go", InterfaceSounds.Go, SoundClass.Interface, 1),
         new("GameOver", InterfaceSounds.GameOver, SoundClass.Interface, 1),
         new("LevelClear", InterfaceSounds.LevelClear, SoundClass.Interface, 1),
         new(LevelMusic, v => StreetGroove.Render(v.Seed), SoundClass.Music, 1),
