@@ -94,15 +94,19 @@ public sealed class AudioVoice
 
         for (var i = 0; i < frames; i++)
         {
-            if (glide > 0 && --glide == 0)
+            if (glide > 0)
             {
-                _left = targetLeft;
-                _right = targetRight;
-            }
-            else if (glide > 0)
-            {
-                _left += stepLeft;
-                _right += stepRight;
+                // The last step lands on the target exactly, so a held level never drifts by rounding.
+                if (--glide == 0)
+                {
+                    _left = targetLeft;
+                    _right = targetRight;
+                }
+                else
+                {
+                    _left += stepLeft;
+                    _right += stepRight;
+                }
             }
             var sample = data[Position];
             if (fading) sample *= --_fadeLeft / (float)AudioMixer.FadeFrames;

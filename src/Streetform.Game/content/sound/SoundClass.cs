@@ -1,3 +1,5 @@
+using Streetform.Engine;
+
 namespace Streetform.Game.Content.Sound;
 
 /// <summary>
@@ -25,12 +27,13 @@ public static class SoundClasses
         SoundClass.Pickup => -26f,
         SoundClass.Interface => -26f,
         SoundClass.Movement => -28f,
-        _ => -27f,
+        SoundClass.Music => -27f,
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no such sound class"),
     };
 
     /// <summary>
-    /// The highest peak a baked effect may have: -6 dBFS, where the master's limiter starts, so that one sound
+    /// The highest peak a baked sound may have: -6 dBFS, where the master's limiter starts, so that one sound
     /// on its own always passes the master untouched and two landing together still have room.
     /// </summary>
-    public const float MaxPeak = 0.5f;
+    public const float MaxPeak = PeakLimiter.Knee;
 }
