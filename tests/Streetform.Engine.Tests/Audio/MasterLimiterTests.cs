@@ -1,8 +1,9 @@
 using Streetform.Engine;
+using Xunit.Abstractions;
 
 namespace Streetform.Engine.Tests.Audio;
 
-public sealed class MasterLimiterTests
+public sealed class MasterLimiterTests(ITestOutputHelper output)
 {
     private readonly MixerRig _rig = new();
 
@@ -39,6 +40,7 @@ public sealed class MasterLimiterTests
 
         var (left, right) = _rig.Hear(AudioMixer.SampleRate / 2);
         var (heard, distortion) = FitSine(left, hz);
+        output.WriteLine($"{hz} Hz at -12 dBFS: {MixerRig.Decibels(heard / amplitude):F4} dB, distortion {distortion:P4}");
 
         Assert.InRange(MixerRig.Decibels(heard / amplitude), -0.1f, 0.1f);
         Assert.True(distortion < 0.001f, $"distortion {distortion:P3}");
@@ -52,6 +54,7 @@ public sealed class MasterLimiterTests
 
         var settled = _rig.HearCentre(AudioMixer.SampleRate / 2)[(AudioMixer.SampleRate / 4)..];
         var (heard, distortion) = FitSine(settled, 110f);
+        output.WriteLine($"110 Hz at 0 dBFS: out at {MixerRig.Decibels(heard):F2} dBFS, distortion {distortion:P3}");
 
         Assert.True(MixerRig.Peak(settled) <= PeakLimiter.Ceiling);
         Assert.InRange(heard, PeakLimiter.Knee, PeakLimiter.Ceiling);
@@ -74,6 +77,7 @@ public sealed class MasterLimiterTests
         }
 
         var (left, right) = _rig.Hear(8000);
+        output.WriteLine($"16 hits: peak {MixerRig.Decibels(MathF.Max(MixerRig.Peak(left), MixerRig.Peak(right))):F2} dBFS");
 
         Assert.All(left.Concat(right), s => Assert.True(float.IsFinite(s) && MathF.Abs(s) <= PeakLimiter.Ceiling, $"sample {s}"));
         Assert.True(MixerRig.Peak(left) > PeakLimiter.Knee, "the pile-up is still loud");
