@@ -127,13 +127,7 @@ public class FramePacerTests
 
     private static (GameHost Host, Entity Mover) HostWithMover(float unitsPerStep)
     {
-        var host = new GameHost(new HeadlessPlatform());
-        host.Scenes.Register("Test", _ => { });
-        host.Scenes.LoadImmediately("Test");
-        var camera = host.CreateEntity("camera");
-        camera.Tag = "MainCamera";
-        camera.Transform.Position = new Vector3(0f, 0f, -10f);
-        camera.AddComponent<Camera>(c => c.OrthographicSize = 4f);
+        var host = CameraScene.Create();
         var mover = host.CreateEntity("mover");
         mover.Transform.Position = new Vector3(-6f, 0f, 0f);
         mover.AddComponent<SpriteRenderer>(r => r.Sprite = new Sprite(new Texture2D("Atlas", 9, 9), new RectInt(0, 0, 9, 9), new Vector2(0.5f, 0.5f), 90f));

@@ -33,13 +33,7 @@ public sealed class WindowDrawingTests
     {
         using var window = new TestWindow(1280, 720);
         // Art of its own: the game's shared art must keep its pixels for the other tests' windows.
-        var host = new GameHost(new HeadlessPlatform());
-        host.Scenes.Register("Test", _ => { });
-        host.Scenes.LoadImmediately("Test");
-        var camera = host.CreateEntity("camera");
-        camera.Tag = "MainCamera";
-        camera.Transform.Position = new Vector3(0f, 0f, -10f);
-        camera.AddComponent<Camera>(c => { c.OrthographicSize = 4f; c.BackgroundColor = Engine.Color.Black; });
+        var host = CameraScene.Create();
         var red = new Engine.Texture2D("Red", 90, 90);
         for (var i = 0; i < red.Pixels.Length; i += 4) (red.Pixels[i], red.Pixels[i + 3]) = (255, 255);
         host.CreateEntity("square").AddComponent<SpriteRenderer>(r => r.Sprite = new Sprite(red, new RectInt(0, 0, 90, 90), new Vector2(0.5f, 0.5f), 90f));
