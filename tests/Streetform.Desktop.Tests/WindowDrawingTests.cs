@@ -7,13 +7,13 @@ using RaylibColor = Raylib_cs.Color;
 
 namespace Streetform.Desktop.Tests;
 
-/// <summary>The game drawn into a real window. Both need the window library's one window, so they share a class and run in turn.</summary>
-public sealed class WindowDrawingTests
+/// <summary>The game drawn into a real window; the tests share the one window and run in turn.</summary>
+public sealed class WindowDrawingTests(TestWindow window) : IClassFixture<TestWindow>
 {
     [WindowFact]
     public void A_frame_drawn_straight_into_a_window_of_the_screens_size_matches_one_drawn_off_screen_and_copied_in()
     {
-        using var window = new TestWindow(1280, 720);
+        window.Size(1280, 720);
         var host = Level0AfterFrames(200);
         using var graphics = new RaylibGraphics(host.Screen, givesBackCpuCopies: false);
 
@@ -31,7 +31,7 @@ public sealed class WindowDrawingTests
     [WindowFact]
     public void Art_taken_to_the_screen_gives_back_its_cpu_copy_and_still_draws()
     {
-        using var window = new TestWindow(1280, 720);
+        window.Size(1280, 720);
         // Art of its own: the game's shared art must keep its pixels for the other tests' windows.
         var host = CameraScene.Create();
         var red = new Engine.Texture2D("Red", 90, 90);
@@ -51,7 +51,7 @@ public sealed class WindowDrawingTests
     [WindowFact]
     public void A_window_of_another_shape_shows_the_whole_game_between_black_bars()
     {
-        using var window = new TestWindow(1280, 1024);
+        window.Size(1280, 1024);
         var host = Level0AfterFrames(200);
         using var graphics = new RaylibGraphics(host.Screen, givesBackCpuCopies: false);
 
