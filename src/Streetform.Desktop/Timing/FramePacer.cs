@@ -27,9 +27,12 @@ internal enum Pacing
 /// </summary>
 internal sealed class FramePacer
 {
-    /// <summary>Passes timed before deciding; the first ones after start-up are left out as unsteady.</summary>
-    public const int SettlingPasses = 30;
-    public const int TimedPasses = 30;
+    /// <summary>
+    /// Passes timed before deciding, the first few after start-up left out. Every pass is drawn while learning,
+    /// wanted or not, so it is kept short; slow passes cannot mislead it (see <see cref="Learn"/>).
+    /// </summary>
+    public const int SettlingPasses = 5;
+    public const int TimedPasses = 20;
 
     /// <summary>Passes in each check, once decided, that the screen still waits for its refresh.</summary>
     public const int WatchedPasses = 60;
