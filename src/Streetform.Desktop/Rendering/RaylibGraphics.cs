@@ -19,6 +19,7 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     private readonly FlashShader _flash = new();
     private readonly Font _font;
     private bool _blending = true;
+    private bool _smoothText;
 
     /// <param name="givesBackCpuCopies">Frees each texture's CPU copy once uploaded; see <see cref="TextureCache"/>.</param>
     public RaylibGraphics(VirtualScreen screen, bool givesBackCpuCopies = true)
@@ -37,6 +38,7 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (width == _screen.Width && height == _screen.Height)
         {
+            SmoothText(false);
             drawGame(this);
             Blend(true);
         }
@@ -44,6 +46,7 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         {
             Raylib.ClearBackground(RaylibColor.Black);
             var box = Letterbox.Fit(width, height, _screen.Width, _screen.Height);
+            SmoothText(true);
             // The game clears its background too; clipped to the box, that clear leaves the bars black.
             Raylib.BeginScissorMode((int)MathF.Round(box.X), (int)MathF.Round(box.Y), (int)MathF.Round(box.Width), (int)MathF.Round(box.Height));
             Raylib.BeginMode2D(new Camera2D(new Vector2(box.X, box.Y), Vector2.Zero, 0f, box.Scale));
@@ -146,6 +149,17 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         if (on) Rlgl.EnableColorBlend();
         else Rlgl.DisableColorBlend();
         _blending = on;
+    }
+
+    /// <summary>
+    /// The pixel font is sampled texel for texel at the screen's own size; scaled into another window its texels
+    /// fall between pixels, and sampled by nearest texel the letters lose strokes, so it is filtered there.
+    /// </summary>
+    private void SmoothText(bool smooth)
+    {
+        if (smooth == _smoothText) return;
+        Raylib.SetTextureFilter(_font.Texture, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        _smoothText = smooth;
     }
 
     /// <summary>The built-in font is a pixel font: it stays crisp only at whole multiples of its own size.</summary>
