@@ -32,6 +32,12 @@ public sealed class AudioMixer
     /// <summary>Silences the output while sounds keep moving on, so unmuting resumes where they would be.</summary>
     public bool Muted { get; set; }
 
+    /// <summary>
+    /// Holds every source still where it is, except those that <see cref="AudioSource.PlaysWhilePaused"/>; the host
+    /// sets it for the frames that game time is held still.
+    /// </summary>
+    public bool Paused { get; internal set; }
+
     /// <summary>Sources that are enabled and so heard.</summary>
     public int SourceCount => _sources.Count;
 
@@ -46,8 +52,10 @@ public sealed class AudioMixer
         var mono = buffer[..frames];
         buffer.Clear();
         var master = Muted ? 0f : _masterVolume;
+        var paused = Paused;
         lock (SyncRoot)
-            for (var i = 0; i < _sources.Count; i++) _sources[i].MixInto(mono, master);
+            for (var i = 0; i < _sources.Count; i++)
+                if (!paused || _sources[i].PlaysWhilePaused) _sources[i].MixInto(mono, master);
         for (var i = 0; i < frames; i++) mono[i] = SoftClip(mono[i]);
         // Spread from the back so that no mono sample is overwritten before it has been copied.
         if (channels == 1) return;

@@ -316,4 +316,26 @@ public sealed class AudioMixerTests
 
         public int GetHashCode(float obj) => 0;
     }
+
+    [Fact]
+    public void Held_game_time_holds_every_sound_where_it_is_except_those_that_play_while_paused()
+    {
+        var ramp = new AudioClip("ramp", [0.1f, 0.2f, 0.3f, 0.4f]);
+        var fight = NewSource();
+        var menu = NewSource();
+        menu.PlaysWhilePaused = true;
+        fight.PlayOneShot(ramp);
+        menu.PlayOneShot(ramp);
+        Mix(1);
+
+        Host.Time.Paused = true;
+        Host.Step();
+        var held = Mix(2);
+        Host.Time.Paused = false;
+        Host.Step();
+        var after = Mix(1);
+
+        Assert.Equal([AudioMixer.SoftClip(0.2f), AudioMixer.SoftClip(0.3f)], held);
+        Assert.Equal(AudioMixer.SoftClip(0.2f + 0.4f), after[0], 5);
+    }
 }
