@@ -9,6 +9,7 @@ namespace Streetform.Desktop.Platform;
 internal sealed class RaylibPlatform(VirtualScreen screen) : IPlatform
 {
     private static readonly Func<int> NextPressedKey = Raylib.GetKeyPressed;
+    private static readonly Func<KeyboardKey, bool> IsKeyDown = Raylib.IsKeyDown;
     private readonly PadPresence _pads = new(4);
 
     /// <summary>Where pads coming and going are announced; the host's log once the host exists.</summary>
@@ -17,6 +18,7 @@ internal sealed class RaylibPlatform(VirtualScreen screen) : IPlatform
     public void PollInput(InputState input)
     {
         input.ReleaseAll();
+        input.HasFocus = Raylib.IsWindowFocused();
         ReadKeyboard(input);
         ReadPads(input);
         ReadPointer(input);
@@ -25,7 +27,7 @@ internal sealed class RaylibPlatform(VirtualScreen screen) : IPlatform
     private static void ReadKeyboard(InputState input)
     {
         var keys = KeyboardMap.Pairs;
-        for (var i = 0; i < keys.Count; i++) input.SetKey(keys[i].Game, Raylib.IsKeyDown(keys[i].Device));
+        HeldKeys.Read(keys, IsKeyDown, input);
 
         KeyTapQueue.Drain(NextPressedKey, input);
 

@@ -13,6 +13,8 @@ public sealed class AudioPlayer : Component
     public float musicVolume = 1f;
     public float sfxVolume = 1f;
 
+    private readonly List<(AudioSource Source, float ItemVolume)> _music = new();
+
     protected override void Awake()
     {
         GlobalAudioPlayer.audioPlayer = this;
@@ -54,6 +56,19 @@ public sealed class AudioPlayer : Component
             music.Loop = true;
             music.Volume = item.volume * musicVolume;
             music.Play();
+            _music.Add((music, item.volume));
         }
+    }
+
+    /// <summary>
+    /// Changes the two volume factors, the music that is playing included; effects take the new factor from their
+    /// next play. The player's settings come in through here.
+    /// </summary>
+    public void SetVolumes(float music, float sfx)
+    {
+        musicVolume = music;
+        sfxVolume = sfx;
+        _music.RemoveAll(static m => !m.Source.Exists());
+        foreach (var (source, itemVolume) in _music) source.Volume = itemVolume * musicVolume;
     }
 }

@@ -36,6 +36,9 @@ public sealed class ShopController : Component
         checkPrice();
     }
 
+    /// <summary>Whether the gold covers the next level's price now.</summary>
+    public bool CanAfford => Host.Preferences.GetInt(StoredKeys.Gold) >= PriceAt(Host.Preferences.GetInt(StoredKeys.TransformationLevel));
+
     // Counted wide, so that a level near the top of the range still has a price above it, not a negative one.
     private static long PriceAt(int level) => (long)level + FirstPrice;
 }

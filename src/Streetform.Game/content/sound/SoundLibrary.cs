@@ -29,6 +29,7 @@ public sealed class SoundLibrary
         new("CrateBreak", CombatSounds.CrateBreak, 0.9f, 2),
         new("Pickup", InterfaceSounds.Pickup, 0.6f, 1),
         new("MenuMove", InterfaceSounds.MenuMove, 0.4f, 1),
+        new("MenuBack", InterfaceSounds.MenuBack, 0.4f, 1),
         new("ButtonStart", InterfaceSounds.ButtonStart, 0.6f, 1),
         new("GameOver", InterfaceSounds.GameOver, 0.75f, 1),
         new("LevelClear", InterfaceSounds.LevelClear, 0.75f, 1),
@@ -122,7 +123,9 @@ public sealed class SoundLibrary
         if (library is null) scene.Host.Log.Write("no sound library registered: the scene will be silent");
         var entity = scene.CreateEntity("AudioPlayer");
         entity.AddComponent<AudioSource>();
-        return entity.AddComponent<AudioPlayer>(p => p.AudioList = library?.CreateAudioList() ?? []);
+        var player = entity.AddComponent<AudioPlayer>(p => p.AudioList = library?.CreateAudioList() ?? []);
+        entity.AddComponent<VolumeFollower>();
+        return player;
     }
 
     private sealed record Recipe(string Name, Func<Variation, PcmBuffer> Bake, float Gain, int Takes);
