@@ -9,7 +9,7 @@ namespace Streetform.Desktop.Platform;
 internal sealed class RaylibPlatform(VirtualScreen screen) : IPlatform
 {
     private static readonly Func<int> NextPressedKey = Raylib.GetKeyPressed;
-    private static readonly Func<KeyboardKey, bool> IsKeyDown = Raylib.IsKeyDown;
+    private static readonly Func<KeyboardKey, bool> IsKeyDown = static key => Raylib.IsKeyDown(key);
     private readonly PadPresence _pads = new(4);
 
     /// <summary>Where pads coming and going are announced; the host's log once the host exists.</summary>
