@@ -29,7 +29,8 @@ public sealed class MenuSounds : Component
         {
             var item = items[i];
             if (item.name != name || item.clip.Count == 0) continue;
-            _source!.PlayOneShot(item.clip[Host.Random.Range(0, item.clip.Count)], item.volume * player.sfxVolume);
+            // Always the first take: a menu must not draw on the game's seeded chance, or pausing would change the fight.
+            _source!.PlayOneShot(item.clip[0], item.volume * player.sfxVolume);
             return;
         }
     }

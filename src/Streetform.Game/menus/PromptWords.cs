@@ -35,8 +35,9 @@ public static class PromptWords
         "Confirm" => pad ? PadSymbols.FaceBottom.ToString() : "ENTER",
         "Back" => pad ? PadSymbols.FaceRight.ToString() : "ESC",
         "Pause" => pad ? PadSymbols.Start.ToString() : "ESC",
-        "Move" => pad ? PadSymbols.DPad.ToString() : KeyNames.Of(bindings.KeyFor(Control.Up)) + KeyNames.Of(bindings.KeyFor(Control.Down)),
-        "Adjust" => pad ? PadSymbols.DPad.ToString() : KeyNames.Of(bindings.KeyFor(Control.Left)) + KeyNames.Of(bindings.KeyFor(Control.Right)),
+        // The menus always answer the arrows, whatever the fight's directions are bound to.
+        "Move" => pad ? PadSymbols.DPad.ToString() : "↑↓",
+        "Adjust" => pad ? PadSymbols.DPad.ToString() : "←→",
         "Steer" => pad ? PadSymbols.Stick.ToString() : Directions(bindings),
         _ when Enum.TryParse<Control>(word, out var control) => ControlName(control, pad, bindings),
         _ => "{" + word.ToString() + "}",

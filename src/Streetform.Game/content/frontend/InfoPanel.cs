@@ -24,8 +24,8 @@ internal static class InfoPanel
 
     private const string Credits =
         "STREETFORM IS MADE BY ITS OWN SMALL TEAM.\n\n" +
-        "EVERY PICTURE, MOVE, SOUND AND TUNE IN IT IS DRAWN, POSED, BAKED OR SYNTHESISED BY THE GAME'S OWN CODE EACH TIME IT STARTS.\n\n" +
-        "WALK INTO A WAVE TO WAKE IT, CLEAR THE STREET FOR GOLD, SPEND IT IN THE SHOP.\n\n" +
+        "EVERY PICTURE, MOVE, SOUND AND TUNE IN IT IS MADE BY THE GAME'S OWN CODE, FRESH EACH TIME IT STARTS.\n\n" +
+        "CLEAR THE STREET FOR GOLD AND SPEND IT IN THE SHOP.\n\n" +
         "THANK YOU FOR PLAYING!";
 
     public static MenuPanel Build(Scene scene, Entity canvas, MainMenu_ScrollingBG switcher)
@@ -39,7 +39,7 @@ internal static class InfoPanel
         var creditsWidth = area.Width - creditsLeft - 40f;
         MenuParts.Words(scene, frame, "CreditsHeading", new RectF(creditsLeft, 118f, creditsWidth, 44f), "CREDITS", MenuLayout.BodyText, MenuParts.Gold, TextAlignment.MiddleLeft);
         var body = TextWrap.Fit(Credits, LetteringFonts.Shared.Body, MenuLayout.SmallText - 2, creditsWidth);
-        MenuParts.Words(scene, frame, "Credits", new RectF(creditsLeft, 170f, creditsWidth, 340f), body, MenuLayout.SmallText - 2, MenuParts.Ink, TextAlignment.UpperLeft);
+        MenuParts.Words(scene, frame, "Credits", new RectF(creditsLeft, 170f, creditsWidth, 370f), body, MenuLayout.SmallText - 2, MenuParts.Ink, TextAlignment.UpperLeft);
 
         var back = MenuParts.Button(scene, frame, "BACK", MenuLayout.SmallButton with { X = (area.Width - MenuLayout.SmallButton.Width) / 2f, Y = area.Height - MenuLayout.SmallButton.Height - 24f }, switcher.clickCloseInfo, small: true);
         panel.items = [back];
