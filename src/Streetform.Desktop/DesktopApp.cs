@@ -50,7 +50,7 @@ internal static class DesktopApp
             return BadCommandLine;
         }
 
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, X11Display.Answers) is { } problem)
         {
             Console.Error.WriteLine(problem);
             return Failed;
@@ -60,7 +60,7 @@ internal static class DesktopApp
 
         try
         {
-            return RunWindow(host, scene, options, new FullscreenSetting(settings));
+            return RunWindow(host, platform, scene, options, new FullscreenSetting(settings));
         }
         finally
         {
@@ -74,23 +74,42 @@ internal static class DesktopApp
         {
             // The window library's notices would bury the game's own log lines; keep only its errors.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            var flags = ConfigFlags.ResizableWindow;
+            // Hidden until it has its final size: the screen's size is known only once the library is up.
+            var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
             // A scripted run should finish as fast as the machine allows, not at the screen's pace.
             if (options.Frames is null) flags |= ConfigFlags.VSyncHint;
             Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Streetform");
+            // Never larger than the default at first: a window far larger than the screen fails inside the display server.
+            var defaults = new LaunchOptions();
+            Raylib.InitWindow(Math.Min(options.WindowWidth, defaults.WindowWidth), Math.Min(options.WindowHeight, defaults.WindowHeight), "Streetform");
         }
         catch (DllNotFoundException e)
         {
             Console.Error.WriteLine($"Streetform could not load its window library: {e.Message}");
             return false;
         }
-        if (Raylib.IsWindowReady()) return true;
-        Console.Error.WriteLine("Streetform could not open a window on this display.");
-        return false;
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Streetform could not open a window on this display.");
+            return false;
+        }
+        SizeToScreen(options.WindowWidth, options.WindowHeight);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        return true;
     }
 
-    private static int RunWindow(GameHost host, string scene, LaunchOptions options, FullscreenSetting fullscreen)
+    private static void SizeToScreen(int width, int height)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (screenWidth, screenHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var fit = WindowSize.FitScreen(width, height, screenWidth, screenHeight);
+        if (fit.Note is not null) Console.Error.WriteLine(fit.Note);
+        if (fit.Width == Raylib.GetScreenWidth() && fit.Height == Raylib.GetScreenHeight()) return;
+        Raylib.SetWindowSize(fit.Width, fit.Height);
+        if (screenWidth > 0 && screenHeight > 0) Raylib.SetWindowPosition((screenWidth - fit.Width) / 2, (screenHeight - fit.Height) / 2);
+    }
+
+    private static int RunWindow(GameHost host, RaylibPlatform platform, string scene, LaunchOptions options, FullscreenSetting fullscreen)
     {
         // Escape belongs to the game (pause, back); only closing the window or the game's own Quit ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -102,7 +121,7 @@ internal static class DesktopApp
         using var audio = options.Mute ? null : AudioOutput.Open(host.Log);
         host.Scenes.LoadImmediately(scene);
 
-        var loop = new GameLoop(host, graphics, audio, fullscreen);
+        var loop = new GameLoop(host, platform, graphics, audio, fullscreen);
         return options.Frames is { } frames ? loop.RunFrames(frames, options.ScreenshotPath) : loop.RunUntilClosed();
     }
 }

@@ -1,12 +1,13 @@
 using Raylib_cs;
 using Streetform.Desktop.Audio;
+using Streetform.Desktop.Platform;
 using Streetform.Desktop.Rendering;
 using Streetform.Engine;
 
 namespace Streetform.Desktop;
 
 /// <summary>The window's loop: game frames, sound, drawing, and the window keys that are not the game's.</summary>
-internal sealed class GameLoop(GameHost host, RaylibGraphics graphics, AudioOutput? audio, FullscreenSetting fullscreen)
+internal sealed class GameLoop(GameHost host, RaylibPlatform platform, RaylibGraphics graphics, AudioOutput? audio, FullscreenSetting fullscreen)
 {
     private readonly FixedStepClock _clock = new();
     private readonly Action<IGraphics> _drawGame = host.Render;
@@ -15,6 +16,7 @@ internal sealed class GameLoop(GameHost host, RaylibGraphics graphics, AudioOutp
     {
         while (!Raylib.WindowShouldClose() && !host.QuitRequested)
         {
+            platform.CollectTaps();
             fullscreen.Update();
             var steps = _clock.Advance(Raylib.GetFrameTime(), 1.0 / host.Time.TargetFrameRate);
             for (var i = 0; i < steps; i++) host.Step();
@@ -34,6 +36,7 @@ internal sealed class GameLoop(GameHost host, RaylibGraphics graphics, AudioOutp
         var saved = screenshotPath is null;
         for (var frame = 1; frame <= frames && !Raylib.WindowShouldClose() && !host.QuitRequested; frame++)
         {
+            platform.CollectTaps();
             fullscreen.Update();
             host.Step();
             audio?.Pump(host.Audio);

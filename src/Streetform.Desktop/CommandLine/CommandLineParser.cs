@@ -22,7 +22,7 @@ internal static class CommandLineParser
           --scene NAME        open the scene NAME instead of the first scene
           --frames N          run N game frames, then quit
           --screenshot PATH   after the last of --frames N, save the window as a PNG at PATH
-          --seed N            seed for every random choice of the run (default 0)
+          --seed N            seed for every random choice of the run, -2147483648 to 2147483647 (default 0)
           --windowed WxH      open a window W by H pixels (default 1280x720)
           --fullscreen        start fullscreen (F11 or Alt+Enter switches at any time)
           --mute              play no sound
@@ -73,7 +73,7 @@ internal static class CommandLineParser
                     options = options with { ScreenshotPath = value };
                     break;
                 case "--seed":
-                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)) return ParseResult.Fail($"--seed needs a whole number, not \"{value}\".");
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)) return ParseResult.Fail($"--seed needs a whole number from {int.MinValue} to {int.MaxValue}, not \"{value}\".");
                     options = options with { Seed = seed };
                     break;
                 case "--windowed":

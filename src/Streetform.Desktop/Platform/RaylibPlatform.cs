@@ -10,10 +10,30 @@ internal sealed class RaylibPlatform(VirtualScreen screen) : IPlatform
 {
     private static readonly Func<int> NextPressedKey = Raylib.GetKeyPressed;
     private static readonly Func<KeyboardKey, bool> IsKeyDown = static key => Raylib.IsKeyDown(key);
+    private static readonly (MouseButton Device, KeyCode Game)[] MouseButtons =
+        [(MouseButton.Left, KeyCode.Mouse0), (MouseButton.Right, KeyCode.Mouse1), (MouseButton.Middle, KeyCode.Mouse2)];
     private readonly PadPresence _pads = new(4);
+    private readonly TapsBetweenSteps _taps = new();
 
     /// <summary>Where pads coming and going are announced; the host's log once the host exists.</summary>
     public GameLog? Log { get; set; }
+
+    /// <summary>Keeps what was pressed since the last refresh for the next game step; call it on every refresh, stepped or not.</summary>
+    public void CollectTaps()
+    {
+        _taps.TakeKeyQueue(NextPressedKey);
+        for (var i = 0; i < MouseButtons.Length; i++)
+            if (Raylib.IsMouseButtonPressed(MouseButtons[i].Device)) _taps.Add(MouseButtons[i].Game);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) _taps.AddPointer(PointerAt(Raylib.GetMousePosition()));
+
+        var buttons = GamepadMap.Buttons;
+        for (var pad = 0; pad < _pads.Slots; pad++)
+        {
+            if (!Raylib.IsGamepadAvailable(pad)) continue;
+            for (var i = 0; i < buttons.Count; i++)
+                if (Raylib.IsGamepadButtonPressed(pad, buttons[i].Device)) _taps.Add(buttons[i].Game);
+        }
+    }
 
     public void PollInput(InputState input)
     {
@@ -22,18 +42,14 @@ internal sealed class RaylibPlatform(VirtualScreen screen) : IPlatform
         ReadKeyboard(input);
         ReadPads(input);
         ReadPointer(input);
+        _taps.Deliver(input);
     }
 
     private static void ReadKeyboard(InputState input)
     {
         var keys = KeyboardMap.Pairs;
         HeldKeys.Read(keys, IsKeyDown, input);
-
-        KeyTapQueue.Drain(NextPressedKey, input);
-
-        input.SetKey(KeyCode.Mouse0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SetKey(KeyCode.Mouse1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        input.SetKey(KeyCode.Mouse2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        for (var i = 0; i < MouseButtons.Length; i++) input.SetKey(MouseButtons[i].Game, Raylib.IsMouseButtonDown(MouseButtons[i].Device));
     }
 
     private void ReadPads(InputState input)
@@ -63,12 +79,14 @@ internal sealed class RaylibPlatform(VirtualScreen screen) : IPlatform
 
     private void ReadPointer(InputState input)
     {
-        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), screen.Width, screen.Height);
         if (Raylib.GetTouchPointCount() > 0)
         {
-            input.SetPointer(box.ToPointer(Raylib.GetTouchPosition(0), screen), true);
+            input.SetPointer(PointerAt(Raylib.GetTouchPosition(0)), true);
             return;
         }
-        input.SetPointer(box.ToPointer(Raylib.GetMousePosition(), screen), Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetPointer(PointerAt(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
     }
+
+    private Vector2 PointerAt(Vector2 windowPoint) =>
+        Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), screen.Width, screen.Height).ToPointer(windowPoint, screen);
 }

@@ -33,12 +33,16 @@ internal sealed class PreferenceFile
     /// </summary>
     public bool TryLoad(Dictionary<string, int> values)
     {
-        byte[] bytes;
+        SaveFileReader.Result found;
         try
         {
             if (!File.Exists(FilePath)) return true;
-            if (new FileInfo(FilePath).Length > MaxBytes) return SetAside("it is too large to be a preferences file");
-            bytes = File.ReadAllBytes(FilePath);
+            found = SaveFileReader.Read(FilePath, MaxBytes);
+        }
+        catch (FileNotFoundException)
+        {
+            // Gone between the look and the open: there is nothing to keep.
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -46,7 +50,7 @@ internal sealed class PreferenceFile
             return false;
         }
 
-        var problem = Parse(bytes, values);
+        var problem = found.Problem ?? Parse(found.Bytes!, values);
         return problem is null || SetAside(problem);
     }
 

@@ -79,7 +79,7 @@ public sealed class EnemyAI : EnemyActions
         }
 
         if (!isDead && _hitReaction.Exists()) _hitReaction!.Play(knocksDown);
-        if (!isDead) FightFeel.Impact(Host, knocksDown);
+        if (!isDead && knocksDown) FightFeel.HeavyImpact(Host);
 
         var health = GetComponent<HealthSystem>();
         if (health is not null && health.CurrentHp == 0 && !isDead)

@@ -131,7 +131,10 @@ public class EnemyActions : Enemy
         var height = isBoss ? 1.5f : 1.2f;
         var position = Transform.Position + new Vector3(0f, height, 0f) + new Vector3(0.7f * d, 0f, 0f);
         var knife = Host.Spawn(template, position);
-        knife.GetComponent<ThrowingKnife>()?.ThrowKnife(d);
+        if (knife.GetComponent<ThrowingKnife>() is not { } thrown) return;
+        thrown.depth = Transform.Position.Y;
+        thrown.thrower = Entity;
+        thrown.ThrowKnife(d);
     }
 
     public void changeAttack() => isAttack = false;

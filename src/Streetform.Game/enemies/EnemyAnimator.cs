@@ -16,12 +16,24 @@ public sealed class EnemyAnimator : Component
 
     public void Attack1() => TriggerTimed("Attack1", "Enemy_Attack1");
 
-    public void Hit() => TriggerTimed("Hit", "Enemy_Hit");
+    public void Hit()
+    {
+        ClearPendingActions();
+        TriggerTimed("Hit", "Enemy_Hit");
+    }
 
-    public void KnockDown() => TriggerTimed("KnockDown", "Enemy_KnockDown");
+    public void KnockDown()
+    {
+        ClearPendingActions();
+        TriggerTimed("KnockDown", "Enemy_KnockDown");
+    }
 
     /// <summary>Leaves a pending return to idle in place: the death animation holds whatever the state says.</summary>
-    public void Death() => Trigger("Death");
+    public void Death()
+    {
+        ClearPendingActions();
+        Trigger("Death");
+    }
 
     public void WaitForAnimationFinish()
     {
@@ -54,6 +66,17 @@ public sealed class EnemyAnimator : Component
         machine.SetTrigger(trigger);
         CancelInvoke();
         Invoke(ReturnToIdle, getAnimationLength(clipName));
+    }
+
+    // A blow that lands in the same frame as an attack or a hit was asked for leaves that trigger waiting;
+    // played later, as the enemy gets up, it would swing with no attack behind it.
+    private void ClearPendingActions()
+    {
+        var machine = Machine();
+        if (machine is null) return;
+        machine.ResetTrigger("Attack1");
+        machine.ResetTrigger("Hit");
+        machine.ResetTrigger("KnockDown");
     }
 
     private float getAnimationLength(string animName) => Machine()?.Controller?.FindClip(animName)?.Length ?? 0f;

@@ -4,63 +4,55 @@ using Streetform.Engine;
 namespace Streetform.Game;
 
 /// <summary>
-/// Screen shake from a trauma value: blows add trauma, it drains away, and the picture is displaced by
-/// trauma squared times smooth noise, so a light knock barely stirs the view and a heavy one jolts it.
+/// The jolt of a heavy blow: the picture is thrown off by smooth noise and settles over a fixed number of
+/// frames, its reach falling with the square of what is left, so the kick is sharp and the tail soft. Only
+/// heavy blows jolt: shaking on every light punch tires the eye and blurs the fight it is meant to stress.
 /// The shake is drawn only, through the camera's render offset: the camera stays where following put it.
 /// </summary>
 public sealed class ScreenTrauma : Component
 {
-    /// <summary>The reference screen height the pixel sizes below are measured at.</summary>
-    private const float ReferenceLines = 720f;
+    /// <summary>The furthest the picture moves, any way, as a share of the view's height.</summary>
+    public float maxOffsetShare = 0.015f;
 
-    public float maxOffsetPixels = 12f;
-    public float lightTrauma = 0.4f;
-    public float lightFrequency = 25f;
-    public float lightDuration = 0.15f;
-    public float heavyTrauma = 1f;
-    public float heavyFrequency = 18f;
-    public float heavyDuration = 0.25f;
+    /// <summary>Frames from the blow until the picture is back at rest.</summary>
+    public int heavyFrames = 12;
+
+    public float frequency = 18f;
+
+    /// <summary>Scales the whole shake, from 0 (none) to 1: the one knob a player's setting turns.</summary>
+    public float strength = 1f;
 
     private Camera? _camera;
-    private float _trauma;
-    private float _drainPerSecond;
-    private float _frequency;
+    private int _framesLeft;
     private float _phase;
 
-    public float Trauma => _trauma;
+    /// <summary>How much of the jolt is left, 1 just after the blow and 0 at rest.</summary>
+    public float Trauma => heavyFrames > 0 ? (float)_framesLeft / heavyFrames : 0f;
 
-    /// <summary>The largest displacement, in world units, that full trauma can give.</summary>
-    public float MaxOffset => _camera is null ? 0f : maxOffsetPixels / ReferenceLines * 2f * _camera.OrthographicSize;
+    /// <summary>The largest displacement, in world units, that the shake can give.</summary>
+    public float MaxOffset => _camera is null ? 0f : maxOffsetShare * 2f * _camera.OrthographicSize * Math.Clamp(strength, 0f, 1f);
 
-    public void AddLight() => Add(lightTrauma, lightFrequency, lightDuration);
-
-    public void AddHeavy() => Add(heavyTrauma, heavyFrequency, heavyDuration);
+    /// <summary>Starts the jolt over: blows in a row never stack past one, and the last one sets the end.</summary>
+    public void AddHeavy() => _framesLeft = heavyFrames;
 
     protected override void Awake() => _camera = GetComponent<Camera>();
 
     protected override void LateUpdate()
     {
-        if (_camera is null || _trauma <= 0f) return;
-        var dt = Host.Time.DeltaTime;
-        _trauma = MathF.Max(0f, _trauma - _drainPerSecond * dt);
-        _phase += _frequency * dt;
-        var reach = _trauma * _trauma * MaxOffset;
-        _camera.RenderOffset = new Vector2(SmoothNoise.At(_phase, 0), SmoothNoise.At(_phase, 1)) * reach;
+        if (_camera is null || _framesLeft <= 0) return;
+        _framesLeft--;
+        _phase += frequency * Host.Time.DeltaTime;
+        var direction = new Vector2(SmoothNoise.At(_phase, 0), SmoothNoise.At(_phase, 1));
+        // Noise on two axes reaches the corners; the reach is a length, not a reach per axis.
+        var length = direction.Length();
+        if (length > 1f) direction /= length;
+        var left = Trauma;
+        _camera.RenderOffset = direction * (left * left * MaxOffset);
     }
 
     protected override void OnDisable()
     {
-        _trauma = 0f;
+        _framesLeft = 0;
         if (_camera.Exists()) _camera!.RenderOffset = Vector2.Zero;
-    }
-
-    // Stacked knocks never outlast the longest of them from its own start, and keep the slowest beat among them.
-    private void Add(float amount, float frequency, float duration)
-    {
-        var shaking = _trauma > 0f;
-        var remaining = shaking ? _trauma / _drainPerSecond : 0f;
-        _trauma = MathF.Min(1f, _trauma + amount);
-        _drainPerSecond = _trauma / MathF.Max(remaining, duration);
-        _frequency = shaking ? MathF.Min(_frequency, frequency) : frequency;
     }
 }

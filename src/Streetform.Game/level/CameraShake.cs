@@ -8,7 +8,11 @@ public class CameraShake : Component
 {
     public float AdditionalOffset;
 
-    // Only one shake at a time: a new one replaces whatever the camera was doing, a clamp glide included.
+    private TimedRoutine? _shake;
+
+    // Only one shake at a time: a new one replaces the shake under way, and nothing else the camera does.
+    // Stopping everything would also stop the glide of its right limit to the next wave's marker, and a
+    // block during that glide would leave the street cut off part-way.
     public void CamShakeSmall() => RestartShake(40f, 0.06f, 0.9f);
 
     public void CamShakeMedium() => RestartShake(50f, 0.1f, 1.1f);
@@ -33,7 +37,7 @@ public class CameraShake : Component
 
     private void RestartShake(float speed, float intensity, float duration)
     {
-        StopAllRoutines();
-        StartRoutine(DoCamShake(speed, intensity, duration));
+        if (_shake is not null) StopRoutine(_shake);
+        _shake = StartRoutine(DoCamShake(speed, intensity, duration));
     }
 }

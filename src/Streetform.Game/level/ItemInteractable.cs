@@ -15,9 +15,10 @@ public sealed class ItemInteractable : ItemActions, ITriggerListener
 
     protected override void Start()
     {
-        // Items sort more finely than characters, so a crate and the pack dropped out of it never tie.
+        // On the fighters' own depth scale: on a finer one of its own, a pack lying behind a brawler would
+        // still be drawn over his legs.
         var renderer = GetComponentInChildren<SpriteRenderer>();
-        if (renderer is not null) renderer.SortingOrder = (int)(Transform.Position.Y * -20f);
+        if (renderer is not null) renderer.SortingOrder = DepthOrder.FromY(Transform.Position.Y);
     }
 
     public void ActivateItem(Entity _target)

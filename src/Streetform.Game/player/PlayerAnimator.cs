@@ -16,6 +16,9 @@ public sealed class PlayerAnimator : Component
 
     public Animator? animator;
 
+    // Counts the one-shot clips started; a clip's end acts only while its clip is still the latest one.
+    private int _clipsStarted;
+
     public void Idle()
     {
         animator?.SetTrigger("Idle");
@@ -30,7 +33,8 @@ public sealed class PlayerAnimator : Component
 
     public void GroundPunch() => PlayOnce("GroundPunch");
 
-    public void JumpKick() => PlayOnce("JumpKick");
+    // A kick in the air is part of its jump: whichever of the two clips ends first stands the fighter up.
+    public void JumpKick() => PlayOnce("JumpKick", partOfCurrent: true);
 
     public void StartDefend() => animator?.SetBool("Defend", true);
 
@@ -73,17 +77,20 @@ public sealed class PlayerAnimator : Component
 
     protected override void Awake() => animator = GetComponent<Animator>();
 
-    private void PlayOnce(string name)
+    private void PlayOnce(string name, bool partOfCurrent = false)
     {
         animator?.SetTrigger(name);
-        StartRoutine(WaitForAnimationFinish(name));
+        if (!partOfCurrent) _clipsStarted++;
+        StartRoutine(WaitForAnimationFinish(name, _clipsStarted));
     }
 
-    private IEnumerator WaitForAnimationFinish(string animName)
+    private IEnumerator WaitForAnimationFinish(string animName, int clip)
     {
         // The length is taken now: a form switch during the clip does not change this wait.
         yield return new WaitForSeconds(GetAnimDuration(animName));
-        RootComponent<PlayerCombat>()?.Ready();
+        // A punch cut short by a hit or a knock-down has nothing left to end: standing the player up then
+        // would let it attack from the floor, or fire a queued blow out of the hit reaction.
+        if (clip == _clipsStarted) RootComponent<PlayerCombat>()?.Ready();
     }
 
     private float GetAnimDuration(string animName)

@@ -46,10 +46,13 @@ public sealed partial class PlayerCombat
         if (health is { CurrentHp: 0 }) Entity.SendMessage("Death");
 
         if (blocked) return;
+        // The blow interrupts whatever the player was doing: nothing queued in it is carried out after.
+        DropWaitingBlows();
+        jumpKickActive = false;
         GlobalAudioPlayer.PlaySFX("PunchHit");
         health?.SubstractHealth(d.damage);
         animator?.ShowHitEffect();
-        FightFeel.BlowLanded(Entity, animator, d.attackType == AttackType.KnockDown);
+        FightFeel.BlowLanded(Entity, animator, d.attackType == AttackType.KnockDown, d.inflictor);
 
         if (d.attackType == AttackType.KnockDown)
         {
@@ -92,9 +95,13 @@ public sealed partial class PlayerCombat
         animator?.Idle();
     }
 
-    /// <summary>Reached by the named message "Death". The player state stays as it is; blows are still taken.</summary>
+    /// <summary>
+    /// Reached by the named message "Death". The player state stays as it is and blows are still taken, but a
+    /// blow after death (a knife already in flight, a second enemy's punch) does not end the game again.
+    /// </summary>
     public void Death()
     {
+        if (isDead) return;
         Invoke(nameof(showAD), DeathSequenceDelay);
         isDead = true;
         animator?.Death();

@@ -24,6 +24,7 @@ public sealed partial class PlayerCombat
     public void EquipWeapon(Item weapon)
     {
         currentWeapon = weapon;
+        EmptyHand();
         if (weapon.itemName != "Knife" || weaponBone is null) return;
         var model = Host.Resources.Load<SpawnTemplate>("KnifeHandWeapon");
         if (model is null) return;
@@ -37,7 +38,7 @@ public sealed partial class PlayerCombat
         State = PLAYERSTATE.THROWKNIFE;
         animator?.Throw();
         Invoke(nameof(ThrowKnife), KnifeThrowDelay);
-        if (weaponBone is { ChildCount: > 0 }) Host.Destroy(weaponBone.GetChild(0).Entity);
+        EmptyHand();
     }
 
     public void StartCindrellAttack()
@@ -54,10 +55,27 @@ public sealed partial class PlayerCombat
         {
             var dir = FacingSign;
             var knife = Host.Spawn(template, Transform.Position + ThrowHeight + new Vector3(ThrowAhead * dir, 0, 0));
-            knife.GetComponent<ThrowingKnife>()?.ThrowKnife(dir);
+            if (knife.GetComponent<ThrowingKnife>() is { } thrown)
+            {
+                thrown.depth = Transform.Position.Y;
+                thrown.thrower = Entity;
+                thrown.ThrowKnife(dir);
+            }
         }
         currentWeapon = null;
     }
 
-    public void resetWeapon() => currentWeapon = null;
+    public void resetWeapon()
+    {
+        currentWeapon = null;
+        EmptyHand();
+    }
+
+    // The hand shows exactly the weapon held: a knife taken while holding one replaces it rather than
+    // joining it, and a thrown or dropped one leaves nothing behind to be drawn.
+    private void EmptyHand()
+    {
+        if (weaponBone is null) return;
+        for (var i = 0; i < weaponBone.ChildCount; i++) Host.Destroy(weaponBone.GetChild(i).Entity);
+    }
 }

@@ -46,6 +46,10 @@ public sealed partial class PlayerCombat : Component
     private CombatInputEventHandler? _onCombatInput;
     private bool _guardRaised;
 
+    // A punch or kick pressed during the player's own blow that no combo rule chains: the latest one is
+    // played as soon as that blow is over, so a press is never swallowed by the blow it came during.
+    private string? _keptPress;
+
     private PLAYERSTATE State
     {
         get => playerState.Exists() ? playerState!.currentState : PLAYERSTATE.IDLE;
@@ -104,10 +108,41 @@ public sealed partial class PlayerCombat : Component
 
     public void CombatInputEvent(string action)
     {
-        if (!AttackStates.Contains(State) || isDead) return;
-        if (action == "Punch" && State != PLAYERSTATE.KICK && State != PLAYERSTATE.JUMPING) OnPunchPressed();
+        if (isDead) return;
+        if (!AttackStates.Contains(State)) KeepForLater(action);
+        else if (action == "Punch" && State != PLAYERSTATE.KICK && State != PLAYERSTATE.JUMPING) OnPunchPressed();
         else if (action == "Kick" && State != PLAYERSTATE.PUNCH) OnKickPressed();
         else if (action == "Defend" && Movement is { isGrounded: true }) defend = true;
+        else KeepForLater(action);
+    }
+
+    /// <summary>Keeps a punch or kick pressed during the player's own blow; presses in a hit, a fall or the air are dropped.</summary>
+    private void KeepForLater(string action)
+    {
+        if (action is not ("Punch" or "Kick") || !IsOwnBlow(State)) return;
+        _keptPress = action;
+        // One press waits, the latest: a blow queued before it gives way.
+        continuePunchCombo = false;
+        continueKickCombo = false;
+    }
+
+    private static bool IsOwnBlow(PLAYERSTATE state) =>
+        state is PLAYERSTATE.PUNCH or PLAYERSTATE.KICK or PLAYERSTATE.JUMPKICK or PLAYERSTATE.THROWKNIFE;
+
+    /// <summary>Plays the kept press through the same dispatch as a fresh one, now that the player is free.</summary>
+    private void PlayKeptPress()
+    {
+        var kept = _keptPress;
+        _keptPress = null;
+        if (kept is not null && Movement is not { isGrounded: false }) CombatInputEvent(kept);
+    }
+
+    /// <summary>Forgets every blow waiting to be played: the player was struck or raised the guard.</summary>
+    private void DropWaitingBlows()
+    {
+        continuePunchCombo = false;
+        continueKickCombo = false;
+        _keptPress = null;
     }
 
     private void OnPunchPressed()
@@ -126,6 +161,11 @@ public sealed partial class PlayerCombat : Component
         {
             continuePunchCombo = true;
             continueKickCombo = false;
+            _keptPress = null;
+        }
+        else
+        {
+            KeepForLater("Punch");
         }
     }
 
@@ -147,6 +187,11 @@ public sealed partial class PlayerCombat : Component
         {
             continuePunchCombo = false;
             continueKickCombo = true;
+            _keptPress = null;
+        }
+        else
+        {
+            KeepForLater("Kick");
         }
     }
 
@@ -176,6 +221,7 @@ public sealed partial class PlayerCombat : Component
 
     public void Defend()
     {
+        DropWaitingBlows();
         State = PLAYERSTATE.DEFENDING;
         animator?.StartDefend();
         _guardRaised = true;
@@ -201,6 +247,8 @@ public sealed partial class PlayerCombat : Component
 
     public void Ready()
     {
+        // A knock-down runs its whole course, slide and all, and stands the player up itself.
+        if (State == PLAYERSTATE.KNOCKDOWN) return;
         if (continuePunchCombo)
         {
             doPunchAttack();
@@ -215,6 +263,7 @@ public sealed partial class PlayerCombat : Component
         {
             State = PLAYERSTATE.IDLE;
             jumpKickActive = false;
+            PlayKeptPress();
             return;
         }
 
@@ -290,7 +339,10 @@ public sealed partial class PlayerCombat : Component
         var record = CurrentBlow();
         record.inflictor = Entity;
         enemy.GetComponent<HealthSystem>()?.SubstractHealth(record.damage);
-        enemy.GetComponent<EnemyAI>()?.Hit(record);
+        var ai = enemy.GetComponent<EnemyAI>();
+        var alive = ai is { isDead: false };
+        ai?.Hit(record);
+        if (alive && IsLastBlowOfCombo()) FightFeel.HeavyImpact(Host);
     }
 
     /// <summary>The authored record of the blow under way, handed on as it is; a fresh one for throws and anything else.</summary>

@@ -10,6 +10,9 @@ public sealed class PlayerMovement : Component
     // Walking into the street is slower than walking along it.
     private const float DepthSpeedFactor = 0.7f;
 
+    // World units kept between a lying body's head or feet and the view's edge.
+    private const float LyingEdgeMargin = 0.15f;
+
     public SpriteRenderer? GFX;
     public SpriteRenderer? Shadow;
     public Transform? transformPlayer;
@@ -47,10 +50,15 @@ public sealed class PlayerMovement : Component
         else if (dir == DIRECTION.Left) GFX.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
     }
 
+    /// <summary>
+    /// Faces the held direction's side. Held straight up or down it has no side, and the last one stays: a
+    /// blow thrown without a side would trace its ray nowhere while the sprite still faced the enemy.
+    /// </summary>
     public void updateDirection()
     {
         if (inputDirection.Length() <= 0f) return;
-        currentDirection = (DIRECTION)RoundToFacing(inputDirection.X);
+        var facing = RoundToFacing(inputDirection.X);
+        if (facing != 0) currentDirection = (DIRECTION)facing;
         LookToDir(currentDirection);
     }
 
@@ -82,6 +90,12 @@ public sealed class PlayerMovement : Component
     }
 
     protected override void Update() => UpdateSortingOrder();
+
+    // After the camera has followed and the knock-down has slid the body for this frame, and before drawing.
+    protected override void LateUpdate()
+    {
+        if (isDead || State == PLAYERSTATE.KNOCKDOWN) KeepLyingBodyInView();
+    }
 
     private void InputEvent(Vector2 dir)
     {
@@ -155,6 +169,31 @@ public sealed class PlayerMovement : Component
 
         // p.Z is the player's own distance from the camera, so the depth is kept.
         Transform.Position = camera.ScreenToWorldPoint(new Vector3(placed, p.Z));
+    }
+
+    /// <summary>
+    /// A body on the ground reaches well past the feet the screen margins hold in: the slide of a knock-down
+    /// would carry the head out of the picture. Its drawn width is kept inside the view instead.
+    /// </summary>
+    private void KeepLyingBodyInView()
+    {
+        var camera = Host.MainCamera;
+        if (camera is null || GFX?.Sprite is not { } sprite) return;
+        var (left, right) = VisibleWidth.Of(sprite);
+        var scale = GFX.Transform.LocalScale.X;
+        if (scale < 0f) (left, right) = (-right, -left);
+        var bodyX = GFX.Transform.LocalPosition.X;
+        left = left * MathF.Abs(scale) + bodyX;
+        right = right * MathF.Abs(scale) + bodyX;
+
+        var centre = camera.Transform.Position.X;
+        var viewLeft = centre - camera.HalfWidth + LyingEdgeMargin;
+        var viewRight = centre + camera.HalfWidth - LyingEdgeMargin;
+        var position = Transform.Position;
+        var x = position.X;
+        if (x + left < viewLeft) x = viewLeft - left;
+        else if (x + right > viewRight) x = viewRight - right;
+        if (x != position.X) Transform.Position = position with { X = x };
     }
 
     private void UpdateSortingOrder()

@@ -12,11 +12,25 @@ public sealed class ThrowingKnife : Component, ITriggerListener
     public string sfx = "PunchHit";
     public bool isEnemy;
 
+    /// <summary>
+    /// The street depth the knife flies along: the y of its thrower's feet, set before the throw. It strikes
+    /// only within the same depth band as every blow, however tall the bodies it passes are.
+    /// </summary>
+    public float depth = float.NaN;
+
+    public float yHitDistance = 0.4f;
+
+    /// <summary>Who threw it, set with <see cref="depth"/>: the blow is the thrower's, though the knife delivers it.</summary>
+    public Entity? thrower;
+
     private bool _spent;
 
     public void ThrowKnife(int direction)
     {
         Transform.LocalScale = new Vector3(direction, 1, 1);
+        // Drawn at its thrower's depth, so it passes behind whoever stands nearer the camera.
+        var sprite = GetComponent<SpriteRenderer>();
+        if (sprite is not null && !float.IsNaN(depth)) sprite.SortingOrder = DepthOrder.FromY(depth);
         StartRoutine(Fly(direction));
     }
 
@@ -34,6 +48,7 @@ public sealed class ThrowingKnife : Component, ITriggerListener
         // Removal waits for the end of the frame; a knife touching two targets in one step still strikes only one.
         if (_spent || IsDestroyed) return;
         var target = other.Entity;
+        if (!InDepthBand(target)) return;
         if (isEnemy)
         {
             if (target.Tag != "Player") return;
@@ -54,4 +69,7 @@ public sealed class ThrowingKnife : Component, ITriggerListener
         if (effect is not null) Host.Spawn(effect, Transform.Position);
         Host.Destroy(Entity);
     }
+
+    private bool InDepthBand(Entity target) =>
+        float.IsNaN(depth) || MathF.Abs(target.Transform.Position.Y - depth) < yHitDistance;
 }

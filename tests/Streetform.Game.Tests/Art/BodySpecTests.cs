@@ -63,7 +63,7 @@ public class BodySpecTests
     [Fact]
     public void An_event_on_a_key_the_clip_lacks_is_refused_by_name()
     {
-        var clip = new ClipScript("Short", false, [new(new Pose(), 0.1f)], [ClipCue.Call(3, "Check4Hit")]);
+        var clip = new ClipScript("Short", false, [new(new Pose(), 0.1f)], [ClipCue.Call(3, nameof(PlayerAnimator.Check4Hit))]);
         var error = Assert.Throws<ArgumentException>(() => CharacterBaker.Bake(Stocky(), new MoveSet([clip], 1f)));
         Assert.Contains("Short", error.Message);
     }

@@ -34,9 +34,9 @@ public class EnemyClipTests
     {
         var attack = EnemyKinds.Get(kind).Clip(EnemyClipNames.Attack1);
 
-        var impact = TimeOf(attack, "Check4Hit");
+        var impact = TimeOf(attack, nameof(EnemyAnimator.Check4Hit));
         Assert.True(impact >= windUp, $"{kind} strikes after {impact:F3} s");
-        var cue = Assert.Single(attack.Events, e => e.FunctionName == "PlaySFX");
+        var cue = Assert.Single(attack.Events, e => e.FunctionName == nameof(EnemyAnimator.PlaySFX));
         Assert.Equal(sound, cue.StringParameter);
         Assert.InRange(cue.Time, impact - 0.1f, impact);
         // The impact pose is held on screen, and the clip goes on to recover after it.
@@ -54,7 +54,7 @@ public class EnemyClipTests
         Assert.InRange(hit.Length, 0.2f, 0.4f);
         var knockDown = art.Clip(EnemyClipNames.KnockDown);
         Assert.InRange(knockDown.Length, 1.6f, 2.0f);
-        Assert.Contains(knockDown.Events, e => e.FunctionName == "PlaySFX" && e.StringParameter == "Land");
+        Assert.Contains(knockDown.Events, e => e.FunctionName == nameof(EnemyAnimator.PlaySFX) && e.StringParameter == "Land");
     }
 
     [Theory]

@@ -143,7 +143,7 @@ public class EnemyControllerTests
 
         Assert.Equal("Attack1", _animator.CurrentStateName);
         var impact = Assert.Single(impacts.Times) - start;
-        var expected = Assert.Single(attack.Events, e => e.FunctionName == "Check4Hit").Time;
+        var expected = Assert.Single(attack.Events, e => e.FunctionName == nameof(EnemyAnimator.Check4Hit)).Time;
         Assert.InRange(impact, expected, expected + 0.05f);
     }
 

@@ -60,13 +60,13 @@ public class HeroArtTests : IClassFixture<BakedHeroFixture>
         foreach (var name in AttackClips)
         {
             var clip = _hero.Clip(name);
-            var check = Assert.Single(clip.Events, e => e.FunctionName == "Check4Hit");
+            var check = Assert.Single(clip.Events, e => e.FunctionName == nameof(PlayerAnimator.Check4Hit));
             Assert.Equal(AnimationEventArgument.None, check.Argument);
             var impact = FrameStartingAt(clip, check.Time);
             Assert.True(impact.Duration >= 0.1f, $"{name}: the impact frame is held only {impact.Duration:0.000} s");
             // Anticipation: the blow never lands on the very first frame.
             Assert.True(check.Time >= 0.1f, $"{name} lands at {check.Time:0.000} s with no wind-up");
-            Assert.Contains(clip.Events, e => e.FunctionName == "PlaySFX" && e.Time <= check.Time);
+            Assert.Contains(clip.Events, e => e.FunctionName == nameof(PlayerAnimator.PlaySFX) && e.Time <= check.Time);
         }
     }
 
@@ -75,18 +75,18 @@ public class HeroArtTests : IClassFixture<BakedHeroFixture>
     {
         foreach (var clip in _hero.Clips.Values.Where(c => !AttackClips.Contains(c.Name)))
         {
-            Assert.DoesNotContain(clip.Events, e => e.FunctionName == "Check4Hit");
+            Assert.DoesNotContain(clip.Events, e => e.FunctionName == nameof(PlayerAnimator.Check4Hit));
         }
     }
 
     [Theory]
-    [InlineData("Jump", "PlaySFX", "Jump")]
-    [InlineData("Jump", "PlaySFX", "Land")]
-    [InlineData("Throw", "PlaySFX", "KnifeThrow")]
-    [InlineData("KnockDown", "PlaySFX", "Land")]
-    [InlineData("KnockDown", "CamShakeSmall", "")]
-    [InlineData("Death", "CamShakeSmall", "")]
-    [InlineData("GroundPunch", "CamShakeSmall", "")]
+    [InlineData("Jump", nameof(PlayerAnimator.PlaySFX), "Jump")]
+    [InlineData("Jump", nameof(PlayerAnimator.PlaySFX), "Land")]
+    [InlineData("Throw", nameof(PlayerAnimator.PlaySFX), "KnifeThrow")]
+    [InlineData("KnockDown", nameof(PlayerAnimator.PlaySFX), "Land")]
+    [InlineData("KnockDown", nameof(PlayerAnimator.CamShakeSmall), "")]
+    [InlineData("Death", nameof(PlayerAnimator.CamShakeSmall), "")]
+    [InlineData("GroundPunch", nameof(PlayerAnimator.CamShakeSmall), "")]
     public void Sounds_and_shakes_sit_on_the_clips_that_need_them(string clip, string function, string sound)
     {
         var events = _hero.Clip(clip).Events.Where(e => e.FunctionName == function).ToList();
@@ -99,7 +99,7 @@ public class HeroArtTests : IClassFixture<BakedHeroFixture>
     {
         foreach (var name in new[] { "Punch2", "Kick1" })
         {
-            var push = Assert.Single(_hero.Clip(name).Events, e => e.FunctionName == "AddForce");
+            var push = Assert.Single(_hero.Clip(name).Events, e => e.FunctionName == nameof(PlayerAnimator.AddForce));
             Assert.Equal(AnimationEventArgument.Float, push.Argument);
             Assert.InRange(push.FloatParameter, 0.5f, 3f);
         }

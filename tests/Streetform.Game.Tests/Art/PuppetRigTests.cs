@@ -95,7 +95,7 @@ public class PuppetRigTests
             new(new Pose { Lean = 30f }, 0.2f, InBetweens: 2),
             new(new Pose(), 0.05f),
         ],
-        [ClipCue.Call(1, "Check4Hit"), ClipCue.Sound(2, "Swing"), ClipCue.Push(0, 1.5f)]);
+        [ClipCue.Call(1, nameof(PlayerAnimator.Check4Hit)), ClipCue.WithText(2, nameof(PlayerAnimator.PlaySFX), "Swing"), ClipCue.WithNumber(0, nameof(PlayerAnimator.AddForce), 1.5f)]);
 
         var frames = ClipSampler.Frames(Size, clip);
 
@@ -108,9 +108,9 @@ public class PuppetRigTests
         var hit = clip.Events[0].At(0.3f);
         var sound = clip.Events[1].At(0.5f);
         var push = clip.Events[2].At(0f);
-        Assert.Equal(("Check4Hit", AnimationEventArgument.None), (hit.FunctionName, hit.Argument));
-        Assert.Equal(("PlaySFX", "Swing"), (sound.FunctionName, sound.StringParameter));
-        Assert.Equal(("AddForce", 1.5f), (push.FunctionName, push.FloatParameter));
+        Assert.Equal((nameof(PlayerAnimator.Check4Hit), AnimationEventArgument.None), (hit.FunctionName, hit.Argument));
+        Assert.Equal((nameof(PlayerAnimator.PlaySFX), "Swing"), (sound.FunctionName, sound.StringParameter));
+        Assert.Equal((nameof(PlayerAnimator.AddForce), 1.5f), (push.FunctionName, push.FloatParameter));
     }
 
     [Fact]

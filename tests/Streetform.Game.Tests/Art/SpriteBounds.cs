@@ -27,6 +27,23 @@ internal static class SpriteBounds
         return maxX < 0 ? (0, 0) : (maxX - minX + 1, maxY - minY + 1);
     }
 
+    /// <summary>World x of the leftmost and rightmost pixels that show, for the sprite drawn with its pivot at <paramref name="pivotX"/>, facing <paramref name="facing"/>.</summary>
+    public static (float Left, float Right) ShownSpan(Sprite sprite, float pivotX, float facing)
+    {
+        int minX = int.MaxValue, maxX = -1;
+        for (var y = 0; y < sprite.Rect.Height; y++)
+            for (var x = 0; x < sprite.Rect.Width; x++)
+            {
+                if (Alpha(sprite, x, y) < 32) continue;
+                minX = Math.Min(minX, x);
+                maxX = Math.Max(maxX, x);
+            }
+        var pivot = sprite.Pivot.X * sprite.Rect.Width;
+        var a = pivotX + facing * (minX - pivot) / sprite.PixelsPerUnit;
+        var b = pivotX + facing * (maxX + 1 - pivot) / sprite.PixelsPerUnit;
+        return (MathF.Min(a, b), MathF.Max(a, b));
+    }
+
     /// <summary>Whether the outermost ring of the sprite is empty, so nothing of the drawing was cut off.</summary>
     public static bool BorderIsClear(Sprite sprite)
     {

@@ -174,11 +174,13 @@ public sealed class DamageTests
     }
 
     [Fact]
-    public void A_blocked_blow_at_zero_hit_points_also_kills_and_a_later_blow_runs_the_sequence_again()
+    public void A_blocked_blow_at_zero_hit_points_also_kills_and_no_later_blow_dies_a_second_time()
     {
         var enemy = Attacker(1f);
         var gameOvers = 0;
+        var interstitials = 0;
         PlayerCombat.OnPlayerDeath.Subscribe(() => gameOvers++);
+        PlayerCombat.showInterstitial = () => interstitials++;
         _rig.Health.CurrentHp = 0;
         _rig.Press("Defend");
         _rig.Step();
@@ -186,13 +188,17 @@ public sealed class DamageTests
         TakeBlow(enemy);
         Assert.True(Combat.isDead);
         Assert.Equal(["Defend"], _rig.Sounds);
+
+        // A knife already in flight lands during the countdown, and a second enemy's punch after it.
+        _rig.CurrentState = PLAYERSTATE.IDLE;
+        var knife = _rig.ThrowEnemyKnife(new Vector3(3f, 1.2f, 0), -1);
+        _rig.StepSeconds(2.5f);
+        Assert.True(knife.IsDestroyed);
+        _rig.CurrentState = PLAYERSTATE.IDLE;
+        TakeBlow(Attacker(-1f));
         _rig.StepSeconds(2.5f);
 
-        _rig.CurrentState = PLAYERSTATE.IDLE;
-        TakeBlow(enemy);
-        _rig.StepSeconds(2.1f);
-
-        Assert.Equal(2, gameOvers);
+        Assert.Equal((1, 1), (gameOvers, interstitials));
     }
 
     [Fact]

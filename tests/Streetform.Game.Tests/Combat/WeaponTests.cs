@@ -84,16 +84,31 @@ public sealed class WeaponTests
     }
 
     [Fact]
-    public void A_second_knife_adds_a_second_model_and_a_throw_takes_away_only_the_first()
+    public void A_second_knife_replaces_the_first_in_the_hand_and_after_the_throw_the_hand_is_empty()
     {
         Combat.EquipWeapon(CombatRig.Knife());
+        _rig.Step();
         Combat.EquipWeapon(CombatRig.Knife());
-        var second = _rig.Hand.GetChild(1).Entity;
+        _rig.Step();
+        Assert.Equal("KnifeHandWeapon", Assert.Single(_rig.Hand.Children).Entity.Name);
 
         _rig.Press("Punch");
         _rig.StepSeconds(0.1f);
 
-        Assert.Same(second, Assert.Single(_rig.Hand.Children).Entity);
+        Assert.Equal(0, _rig.Hand.ChildCount);
+        Assert.Null(Combat.currentWeapon);
+    }
+
+    [Fact]
+    public void Dropping_the_weapon_empties_the_hand()
+    {
+        Combat.EquipWeapon(CombatRig.Knife());
+        _rig.Step();
+
+        Combat.resetWeapon();
+        _rig.Step();
+
+        Assert.Equal(0, _rig.Hand.ChildCount);
         Assert.Null(Combat.currentWeapon);
     }
 

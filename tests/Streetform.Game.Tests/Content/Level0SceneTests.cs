@@ -14,12 +14,12 @@ public sealed class Level0SceneTests
     }
 
     [Fact]
-    public void The_level_has_three_waves_each_with_a_marker_a_start_line_and_enemies_ending_with_the_boss()
+    public void The_level_has_waves_of_three_then_four_then_the_boss_with_three_each_with_a_marker_and_a_start_line()
     {
         var content = Loaded();
         var waves = content.Host.FindFirst<EnemyWaveSystem>()!;
         Assert.NotNull(waves.positionMarkerLeft);
-        Assert.True(waves.EnemyWaves.Length >= 3);
+        Assert.Equal([3, 4, 4], waves.EnemyWaves.Select(w => w.EnemyList.Count));
         var lastMarker = float.MinValue;
         foreach (var wave in waves.EnemyWaves)
         {
@@ -33,7 +33,7 @@ public sealed class Level0SceneTests
             foreach (var enemy in wave.EnemyList)
                 Assert.InRange(enemy.Transform.Position.X, wave.PositionMarker.Position.X - viewWidth + 0.5f, wave.PositionMarker.Position.X - 0.5f);
         }
-        Assert.Contains(waves.EnemyWaves[^1].EnemyList, e => e.Name == EnemyTemplates.Boss && e.GetComponent<EnemyAI>() is { isBoss: true, isRanged: true });
+        Assert.Single(waves.EnemyWaves[^1].EnemyList, e => e.Name == EnemyTemplates.Boss && e.GetComponent<EnemyAI>() is { isBoss: true, isRanged: true });
         var kinds = waves.EnemyWaves.SelectMany(w => w.EnemyList).Select(e => e.Name).Distinct().Count();
         Assert.True(kinds >= 3);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Streetform.Engine;
 using Streetform.Game.Content.Templates;
 
@@ -147,5 +148,29 @@ public sealed class TemplateTests
         // The thrower throws the enemies' knife: the shared one would pass through the player.
         var thrower = content.Spawn(EnemyTemplates.KnifeThrower).GetComponent<EnemyAI>()!;
         Assert.True(thrower.isRanged && thrower.isBoss);
+    }
+
+    [Theory]
+    [InlineData(PropTemplates.ThrowingKnife, EnemyTemplates.Brawler, 1.2f, 0.35f, true)]
+    [InlineData(PropTemplates.ThrowingKnife, EnemyTemplates.Brawler, 1.2f, -0.35f, true)]
+    [InlineData(PropTemplates.ThrowingKnife, EnemyTemplates.Brawler, 1.2f, 0.45f, false)]
+    [InlineData(PropTemplates.BossThrowingKnife, PlayerTemplate.Name, 1.5f, 0.35f, true)]
+    [InlineData(PropTemplates.BossThrowingKnife, PlayerTemplate.Name, 1.5f, -0.35f, true)]
+    [InlineData(PropTemplates.BossThrowingKnife, PlayerTemplate.Name, 1.5f, -0.45f, false)]
+    public void Each_knife_reaches_a_blow_s_depth_band_to_either_side_of_its_thrower_and_no_further(string knifeName, string targetName, float thrownFrom, float targetDepth, bool struck)
+    {
+        var content = new ContentFixture();
+        var target = content.Spawn(targetName);
+        target.Transform.Position = new Vector3(3f, targetDepth, 0f);
+        var health = target.GetComponent<HealthSystem>()!;
+        var knife = content.Spawn(knifeName);
+        knife.Transform.Position = new Vector3(0f, thrownFrom, 0f);
+        var thrown = knife.GetComponent<ThrowingKnife>()!;
+        thrown.depth = 0f;
+        thrown.ThrowKnife(1);
+
+        content.Game.StepSeconds(0.8f);
+
+        Assert.Equal(struck, health.CurrentHp < health.MaxHp);
     }
 }

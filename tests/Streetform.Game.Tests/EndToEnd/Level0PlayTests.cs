@@ -20,16 +20,31 @@ public sealed class Level0PlayTests
         OnLevelEvent onComplete = () => completed = true;
         EnemyWaveSystem.onLevelComplete.Subscribe(onComplete);
 
+        var enemies = new List<EnemyAI>();
+        var mostInView = 0;
         for (var frame = 0; frame < 5 * FramesPerMinute && !completed; frame++)
         {
             brawler.Think();
             game.Host.Step();
+            mostInView = Math.Max(mostInView, EnemiesInView(game.Host, enemies));
         }
 
         var waves = game.Host.FindFirst<EnemyWaveSystem>();
         Assert.True(completed, $"level not cleared in five minutes: wave {waves?.currentWave} of {waves?.EnemyWaves.Length}");
         Assert.True(game.Host.Time.Time < 300f);
         Assert.False(game.Host.FindWithTag("Player")!.GetComponent<PlayerCombat>()!.isDead);
+        Assert.InRange(mostInView, 3, 8);
+    }
+
+    private static int EnemiesInView(GameHost host, List<EnemyAI> enemies)
+    {
+        var camera = host.MainCamera!;
+        enemies.Clear();
+        host.FindAll(enemies);
+        var count = 0;
+        foreach (var enemy in enemies)
+            if (MathF.Abs(enemy.Transform.Position.X - camera.Transform.Position.X) < camera.HalfWidth) count++;
+        return count;
     }
 
     [Fact]

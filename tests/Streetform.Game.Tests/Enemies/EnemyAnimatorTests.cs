@@ -1,5 +1,6 @@
 using System.Numerics;
 using Streetform.Engine;
+using Streetform.Game.Content.Characters;
 
 namespace Streetform.Game.Tests.Enemies;
 
@@ -32,6 +33,26 @@ public sealed class EnemyAnimatorTests
 
         Assert.Equal(EnemyRig.AttackClip, SecondsUntilIdle(f, enemy), 2);
         Assert.True(enemy.Animator.IsInState("Idle"));
+    }
+
+    [Theory]
+    [InlineData(AttackType.Default)]
+    [InlineData(AttackType.KnockDown)]
+    public void A_blow_in_the_same_frame_as_an_attack_leaves_no_attack_to_play_after_it(AttackType blow)
+    {
+        var (f, player, enemy) = Setup(EnemyArt.Brawler.Controller);
+
+        enemy.AI.ATTACK();
+        enemy.AI.Hit(new DamageObject(1, blow, player.Entity));
+        var swung = false;
+        for (var frame = 0; frame < 240; frame++)
+        {
+            f.Host.Step();
+            swung |= enemy.Animator.IsInState(EnemyControllerBuilder.Attack1);
+        }
+
+        Assert.False(swung);
+        Assert.Empty(player.Hits);
     }
 
     [Fact]

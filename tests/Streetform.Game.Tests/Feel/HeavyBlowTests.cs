@@ -4,7 +4,11 @@ namespace Streetform.Game.Tests.Feel;
 
 public sealed class HeavyBlowTests
 {
-    public enum Blow { EnemyPunched, EnemyKnockedDown, GroundedEnemyStruckHard, PlayerPunched, PlayerKnockedDown, CrateShattered }
+    public enum Blow
+    {
+        EnemyPunched, EnemyKnockedDown, GroundedEnemyStruckHard, ComboOpener, ComboFinisher, PlayerPunched, PlayerKnockedDown,
+        ThrowerKnife, HeavyHitterKnife, CrateShattered,
+    }
 
     private static void Land(FeelRig rig, Blow blow)
     {
@@ -26,6 +30,21 @@ public sealed class HeavyBlowTests
             case Blow.PlayerKnockedDown:
                 rig.Combat.Combat.Hit(rig.EnemyBlow(AttackType.KnockDown));
                 break;
+            case Blow.ComboOpener:
+            case Blow.ComboFinisher:
+                var combat = rig.Combat.Combat;
+                rig.Combat.CurrentState = PLAYERSTATE.PUNCH;
+                combat.attackNum = blow == Blow.ComboFinisher ? combat.PunchAttackData.Length - 1 : 0;
+                combat.DealDamageToEnemy(rig.Enemy.Root);
+                break;
+            case Blow.ThrowerKnife:
+            case Blow.HeavyHitterKnife:
+                var thrower = rig.Host.CreateEntity("Thrower");
+                if (blow == Blow.HeavyHitterKnife) thrower.AddComponent<HeavyHitter>();
+                var knife = rig.Host.CreateEntity("Knife");
+                knife.AddComponent<ThrowingKnife>(k => k.thrower = thrower);
+                rig.Combat.Combat.Hit(new DamageObject(3, AttackType.Default, knife));
+                break;
             case Blow.CrateShattered:
                 var crate = rig.Host.CreateEntity("Crate").AddComponent<ItemActions>(a => a.target = rig.Player);
                 crate.DestroyWoodenCrate();
@@ -37,16 +56,21 @@ public sealed class HeavyBlowTests
     [InlineData(Blow.EnemyPunched, false)]
     [InlineData(Blow.EnemyKnockedDown, true)]
     [InlineData(Blow.GroundedEnemyStruckHard, true)]
+    [InlineData(Blow.ComboOpener, false)]
+    [InlineData(Blow.ComboFinisher, true)]
     [InlineData(Blow.PlayerPunched, false)]
     [InlineData(Blow.PlayerKnockedDown, true)]
+    [InlineData(Blow.ThrowerKnife, false)]
+    [InlineData(Blow.HeavyHitterKnife, true)]
     [InlineData(Blow.CrateShattered, true)]
-    public void Heavy_blows_jolt_the_screen_hard_and_dip_the_music_light_ones_only_stir_it(Blow blow, bool heavy)
+    public void Only_heavy_blows_jolt_the_screen_and_dip_the_music(Blow blow, bool heavy)
     {
         var rig = new FeelRig();
 
         rig.During(() => Land(rig, blow));
 
-        Assert.InRange(rig.Trauma!.Trauma, heavy ? 0.8f : 0.1f, heavy ? 1f : 0.4f);
+        Assert.Equal(heavy, rig.Trauma!.Trauma > 0.8f);
+        Assert.Equal(heavy, rig.Camera.RenderOffset != Vector2.Zero);
         Assert.Equal(heavy, rig.Duck!.IsDucking);
         rig.Host.Step(60);
         Assert.Equal(0f, rig.Trauma.Trauma);

@@ -5,8 +5,8 @@ namespace Streetform.Game.Tests.Feel;
 
 public sealed class ScreenTraumaTests
 {
-    // 12 pixels of a 720-line screen showing 8 world units.
-    private const float MaxOffset = 12f / 720f * 8f;
+    // 1.5% of a view 8 world units high: 10.8 pixels at 720 lines.
+    private const float MaxOffset = 0.015f * 8f;
 
     private static (GameFixture f, Camera camera, ScreenTrauma trauma) Camera()
     {
@@ -34,54 +34,50 @@ public sealed class ScreenTraumaTests
     }
 
     [Theory]
-    [InlineData(false, 0.15f)]
-    [InlineData(true, 0.25f)]
-    public void A_knock_shakes_only_the_drawing_within_twelve_pixels_and_dies_out_in_time(bool heavy, float seconds)
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void A_jolt_moves_only_the_drawing_never_past_its_share_of_the_view_and_is_gone_within_twelve_frames(float strength)
     {
         var (f, camera, trauma) = Camera();
+        trauma.strength = strength;
 
-        if (heavy) trauma.AddHeavy();
-        else trauma.AddLight();
+        trauma.AddHeavy();
         var offsets = Run(f, camera);
 
-        var lastMoving = offsets.FindLastIndex(o => o != Vector2.Zero) + 1;
-        Assert.InRange(lastMoving, 2, (int)MathF.Ceiling(seconds * 60f));
-        Assert.All(offsets, o => Assert.InRange(o.Length(), 0f, MaxOffset * MathF.Sqrt(2f)));
-        Assert.All(offsets, o => Assert.InRange(MathF.Abs(o.X), 0f, MaxOffset));
+        Assert.InRange(offsets.FindLastIndex(o => o != Vector2.Zero) + 1, 2, 12);
+        Assert.All(offsets, o => Assert.InRange(o.Length(), 0f, MaxOffset * strength));
+        Assert.True(offsets.Max(o => o.Length()) > MaxOffset * strength / 4f);
         Assert.Equal(0f, trauma.Trauma);
         Assert.Equal(Vector2.Zero, camera.RenderOffset);
     }
 
     [Fact]
-    public void A_heavy_knock_moves_the_picture_much_further_than_a_light_one()
+    public void At_no_strength_nothing_moves()
     {
-        var (lightHost, lightCamera, light) = Camera();
-        light.AddLight();
-        var lightPeak = Run(lightHost, lightCamera).Max(o => o.Length());
-        var (heavyHost, heavyCamera, heavy) = Camera();
-        heavy.AddHeavy();
-        var heavyPeak = Run(heavyHost, heavyCamera).Max(o => o.Length());
+        var (f, camera, trauma) = Camera();
+        trauma.strength = 0f;
 
-        Assert.True(lightPeak > 0f);
-        Assert.True(heavyPeak > 3f * lightPeak, $"heavy {heavyPeak} against light {lightPeak}");
-        Assert.True(heavyPeak > MaxOffset / 4f);
+        trauma.AddHeavy();
+
+        Assert.All(Run(f, camera, 15), o => Assert.Equal(Vector2.Zero, o));
     }
 
     [Fact]
-    public void Blows_in_a_row_never_pass_full_trauma_and_end_soon_after_the_last()
+    public void Blows_in_a_row_never_stack_past_one_jolt_and_end_twelve_frames_after_the_last()
     {
         var (f, camera, trauma) = Camera();
         for (var i = 0; i < 5; i++)
         {
             trauma.AddHeavy();
-            trauma.AddLight();
-            Assert.InRange(trauma.Trauma, 0f, 1f);
+            trauma.AddHeavy();
+            Assert.Equal(1f, trauma.Trauma);
             f.Host.Step(5);
         }
 
         var offsets = Run(f, camera);
 
-        Assert.InRange(offsets.FindLastIndex(o => o != Vector2.Zero) + 1, 1, 15);
+        Assert.InRange(offsets.FindLastIndex(o => o != Vector2.Zero) + 1, 1, 12 - 5);
+        Assert.All(offsets, o => Assert.InRange(o.Length(), 0f, MaxOffset));
         Assert.Equal(Vector2.Zero, camera.RenderOffset);
     }
 

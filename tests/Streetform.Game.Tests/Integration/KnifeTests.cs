@@ -51,6 +51,33 @@ public sealed class KnifeTests
         Assert.Equal(PLAYERSTATE.PUNCH, rig.PlayerState);
     }
 
+    // The band of every blow, 0.4 each way, and no more: the old reach went out to 0.525.
+    [Theory]
+    [InlineData(0.3f, true)]
+    [InlineData(-0.3f, true)]
+    [InlineData(0.45f, false)]
+    [InlineData(-0.45f, false)]
+    [InlineData(0.5f, false)]
+    public void A_knife_strikes_only_within_the_depth_band_of_a_blow_whoever_throws_it(float depthApart, bool struck)
+    {
+        var enemyThrows = new FightRig(enemyKnives: true);
+        var thrower = enemyThrows.AddEnemy(3f, y: depthApart, configure: a => a.isRanged = true);
+        enemyThrows.Step();
+        thrower.AI.LookAtTarget();
+        thrower.AI.ThrowXDD();
+        enemyThrows.StepSeconds(0.6f);
+
+        var playerThrows = new FightRig();
+        var target = playerThrows.AddEnemy(3f, y: depthApart, hp: 20);
+        playerThrows.Step();
+        playerThrows.Combat.EquipWeapon(new Item { itemName = "Knife", data = 5 });
+        playerThrows.Press("Punch");
+        playerThrows.StepSeconds(0.6f);
+
+        Assert.Equal(struck, enemyThrows.Health.CurrentHp < enemyThrows.Health.MaxHp);
+        Assert.Equal(struck, target.Health!.CurrentHp < 20);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -107,6 +107,39 @@ public sealed class PlayerAttackTests
     }
 
     [Fact]
+    public void A_combo_thrown_while_only_up_is_held_keeps_facing_the_enemy_and_its_last_blow_lands()
+    {
+        _rig.Walk(new Vector2(-1f, 0f), 1);
+        var enemy = _rig.AddEnemy(_rig.PlayerPosition.X - 1f, hp: 20);
+        _rig.Step();
+
+        // The stick is pushed straight up the whole time, as a player lining up with a target does.
+        void HoldUpUntil(Func<bool> done)
+        {
+            for (var i = 0; i < 60 && !done(); i++)
+            {
+                InputManager.InputEvent(new Vector2(0f, 1f));
+                _rig.Step();
+            }
+        }
+        var impactFrames = FramesOf(FightRig.PunchImpact) + 2;
+        _rig.Press("Punch");
+        for (var blow = 1; blow < 3; blow++)
+        {
+            var pressAt = _rig.Host.Time.FrameCount + impactFrames;
+            HoldUpUntil(() => _rig.Host.Time.FrameCount >= pressAt);
+            _rig.Press("Punch");
+            HoldUpUntil(() => _rig.PlayerMachine.IsInState("Punch" + blow));
+        }
+        var landAt = _rig.Host.Time.FrameCount + impactFrames;
+        HoldUpUntil(() => _rig.Host.Time.FrameCount >= landAt);
+
+        Assert.True(_rig.PlayerMachine.IsInState("Punch2"));
+        Assert.Equal(DIRECTION.Left, _rig.Movement.currentDirection);
+        Assert.Equal(20 - 2 - 3 - 5, enemy.Health!.CurrentHp);
+    }
+
+    [Fact]
     public void Striking_a_crate_shatters_it_drops_its_item_and_leaves_the_combo_state_alone()
     {
         var crate = _rig.AddCrate(1f, drop: _rig.KnifePickup);

@@ -154,20 +154,23 @@ public class CameraFollowTests
         Assert.Equal(end, camera.RightClamp);
     }
 
-    [Fact]
-    public void A_shake_during_a_glide_abandons_it_between_the_old_and_new_limits()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Shakes_during_a_glide_leave_it_to_reach_the_marker(int shakes)
     {
         var (scene, camera) = Street();
         scene.Step();
         camera.SetNewClampPosition(new Vector2(60f, 0f), 1.5f);
-        scene.StepSeconds(0.5f);
 
-        camera.CamShakeSmall();
-        var reached = camera.RightClamp;
-        scene.StepSeconds(2f);
+        for (var i = 0; i < shakes; i++)
+        {
+            scene.StepSeconds(0.3f);
+            camera.CamShakeSmall();
+        }
+        scene.StepSeconds(1.5f);
 
-        Assert.Equal(reached, camera.RightClamp);
-        Assert.InRange(reached.X, 30.5f, 60f - LevelScene.HalfWidth - 0.5f);
+        Assert.Equal(new Vector2(60f - LevelScene.HalfWidth, LevelScene.OrthoSize), camera.RightClamp);
     }
 
     public static TheoryData<Action<CameraShake>, float, float> Presets => new()

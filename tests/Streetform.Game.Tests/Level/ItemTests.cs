@@ -181,21 +181,25 @@ public class ItemTests
         Assert.Null(thugCombat.itemInRange);
     }
 
+    // A health pack over a brawler's legs, a crate over a brawler, and the other way round.
     [Theory]
-    [InlineData(-0.49f, 9)]
-    [InlineData(-0.5f, 10)]
-    [InlineData(1.26f, -25)]
-    [InlineData(0.04f, 0)]
-    public void An_item_sorts_by_twenty_times_its_depth_truncated(float y, int order)
+    [InlineData(-0.8f, -1.2f, true)]
+    [InlineData(-1.2f, -0.8f, false)]
+    [InlineData(-0.49f, -0.62f, true)]
+    [InlineData(-2.3f, -2.1f, false)]
+    public void Items_and_fighters_sort_on_one_depth_scale_so_the_nearer_one_is_drawn_over_the_other(float itemY, float fighterY, bool fighterInFront)
     {
         var street = new Street();
-        var item = street.Item(1f, y, new Item());
-        var sprite = street.Scene.At("Sprite", 1f, y, item.Entity).AddComponent<SpriteRenderer>();
+        var item = street.Item(1f, itemY, new Item());
+        var underneath = street.Scene.At("Sprite", 1f, itemY, item.Entity).AddComponent<SpriteRenderer>();
+        var fighter = Enemies.EnemyRig.Build(street.Scene.Fixture, 1.2f, fighterY);
 
         street.Scene.Step();
 
-        Assert.Equal(order, item.Entity.GetComponent<SpriteRenderer>()!.SortingOrder);
-        Assert.Equal(0, sprite.SortingOrder);
+        var itemOrder = item.Entity.GetComponent<SpriteRenderer>()!.SortingOrder;
+        Assert.Equal(DepthOrder.FromY(itemY), itemOrder);
+        Assert.Equal(fighterInFront, fighter.Sprite.SortingOrder > itemOrder);
+        Assert.Equal(0, underneath.SortingOrder);
     }
 
     [Fact]

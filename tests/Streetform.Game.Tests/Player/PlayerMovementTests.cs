@@ -282,12 +282,17 @@ public class PlayerMovementTests
     }
 
     [Theory]
-    [InlineData(0f, 1f, (DIRECTION)0, 1f)]
-    [InlineData(-0.7f, 0.7f, DIRECTION.Left, -1f)]
-    [InlineData(0f, 0f, DIRECTION.Right, 1f)]
-    public void UpdateDirection_faces_the_last_input(float x, float y, DIRECTION direction, float scale)
+    [InlineData(DIRECTION.Right, 0f, 1f, DIRECTION.Right, 1f)]
+    [InlineData(DIRECTION.Left, 0f, -1f, DIRECTION.Left, -1f)]
+    [InlineData(DIRECTION.Right, -0.7f, 0.7f, DIRECTION.Left, -1f)]
+    [InlineData(DIRECTION.Left, 0.7f, 0f, DIRECTION.Right, 1f)]
+    [InlineData(DIRECTION.Right, 0f, 0f, DIRECTION.Right, 1f)]
+    public void UpdateDirection_faces_the_side_of_the_last_input_and_keeps_its_side_when_it_has_none(
+        DIRECTION before, float x, float y, DIRECTION direction, float scale)
     {
         var rig = Player();
+        rig.Movement.currentDirection = before;
+        rig.Movement.LookToDir(before);
         rig.Movement.inputDirection = new Vector2(x, y);
 
         rig.Movement.updateDirection();

@@ -14,9 +14,9 @@ public sealed record ClipCue(int Key, string Function, AnimationEventArgument Ar
 {
     public static ClipCue Call(int key, string function) => new(key, function);
 
-    public static ClipCue Sound(int key, string sound) => new(key, "PlaySFX", AnimationEventArgument.String, Text: sound);
+    public static ClipCue WithText(int key, string function, string text) => new(key, function, AnimationEventArgument.String, Text: text);
 
-    public static ClipCue Push(int key, float force) => new(key, "AddForce", AnimationEventArgument.Float, Number: force);
+    public static ClipCue WithNumber(int key, string function, float number) => new(key, function, AnimationEventArgument.Float, Number: number);
 
     public AnimationEvent At(float time) => Argument switch
     {

@@ -34,6 +34,15 @@ public static class BrawlerMoves
         Death(), Pickup(), Throw(), KnockDown(), GroundPunch(),
     ], WalkSpeed);
 
+    // The clips' events call the hero's animator, the component beside its state machine, by these names.
+    private static ClipCue Impact(int key) => ClipCue.Call(key, nameof(PlayerAnimator.Check4Hit));
+
+    private static ClipCue Shake(int key) => ClipCue.Call(key, nameof(PlayerAnimator.CamShakeSmall));
+
+    private static ClipCue Sound(int key, string sound) => ClipCue.WithText(key, nameof(PlayerAnimator.PlaySFX), sound);
+
+    private static ClipCue Push(int key, float force) => ClipCue.WithNumber(key, nameof(PlayerAnimator.AddForce), force);
+
     private static ClipScript Idle()
     {
         var keys = new List<PoseKey>();
@@ -91,7 +100,7 @@ public static class BrawlerMoves
         new(Stance with { Lean = 11f, FrontArm = new ArmPose(60f, 70f) }, F, 0, Ease.OutBack),
         new(Stance, F, 0, Ease.OutBack),
     ],
-    [ClipCue.Sound(1, "Swing"), ClipCue.Call(2, "Check4Hit")]);
+    [Sound(1, "Swing"), Impact(2)]);
 
     private static ClipScript Punch1()
     {
@@ -104,7 +113,7 @@ public static class BrawlerMoves
             new(cross with { Lean = 12f, BackArm = new ArmPose(50f, 80f) }, F, 0, Ease.OutBack),
             new(Stance, 1.5f * F, 0, Ease.OutBack),
         ],
-        [ClipCue.Sound(1, "Swing"), ClipCue.Call(2, "Check4Hit")]);
+        [Sound(1, "Swing"), Impact(2)]);
     }
 
     private static ClipScript Punch2() => new("Punch2", false,
@@ -120,7 +129,7 @@ public static class BrawlerMoves
         new(Stance with { Drop = 0.1f, Lean = 10f, FrontArm = new ArmPose(80f, 80f) }, F, 1, Ease.Out),
         new(Stance, 1.5f * F, 1, Ease.OutBack),
     ],
-    [ClipCue.Sound(2, "Swing"), ClipCue.Push(2, 1.5f), ClipCue.Call(3, "Check4Hit")]);
+    [Sound(2, "Swing"), Push(2, 1.5f), Impact(3)]);
 
     private static ClipScript Kick0()
     {
@@ -133,7 +142,7 @@ public static class BrawlerMoves
             new(support with { Lean = -4f, FrontLeg = LegPose.Swung(88f, 105f) }, F, 0, Ease.OutBack),
             new(Stance, 1.5f * F, 1, Ease.InOut),
         ],
-        [ClipCue.Sound(1, "Swing"), ClipCue.Call(2, "Check4Hit")]);
+        [Sound(1, "Swing"), Impact(2)]);
     }
 
     private static ClipScript Kick1()
@@ -152,7 +161,7 @@ public static class BrawlerMoves
             new(turned with { Lean = -4f, HipTilt = -8f, BackLeg = LegPose.Swung(88f, 120f) }, F, 1, Ease.OutBack),
             new(Stance, 1.5f * F, 1, Ease.InOut),
         ],
-        [ClipCue.Sound(2, "Swing"), ClipCue.Push(2, 1.2f), ClipCue.Call(3, "Check4Hit")]);
+        [Sound(2, "Swing"), Push(2, 1.2f), Impact(3)]);
     }
 
     private static readonly Pose AirTuck = Stance with
@@ -178,7 +187,7 @@ public static class BrawlerMoves
         }, 0.62f),
         new(AirTuck, F, 1, Ease.Out),
     ],
-    [ClipCue.Sound(1, "Swing"), ClipCue.Call(2, "Check4Hit")]);
+    [Sound(1, "Swing"), Impact(2)]);
 
     private static ClipScript Jump() => new("Jump", false,
     [
@@ -193,7 +202,7 @@ public static class BrawlerMoves
         new(AirTuck with { Drop = -0.25f, FrontLeg = LegPose.Swung(30f, 40f, -10f), BackLeg = LegPose.Swung(0f, 50f, -10f), FrontArm = new ArmPose(70f, 40f), BackArm = new ArmPose(50f, 40f) }, F, 1),
         new(Stance with { Drop = 0.2f, Lean = 16f, FrontArm = new ArmPose(60f, 60f), Squash = 0.92f }, F),
     ],
-    [ClipCue.Sound(1, "Jump"), ClipCue.Sound(5, "Land")]);
+    [Sound(1, "Jump"), Sound(5, "Land")]);
 
     private static ClipScript Defend()
     {
@@ -250,7 +259,7 @@ public static class BrawlerMoves
         new(Flat with { Drop = 0.76f, FrontLeg = LegPose.Swung(18f, 18f) }, F),
         new(Flat, 1f, 0, Ease.Out),
     ],
-    [ClipCue.Sound(3, "Land"), ClipCue.Call(3, "CamShakeSmall")]);
+    [Sound(3, "Land"), Shake(3)]);
 
     private static ClipScript KnockDown() => new("KnockDown", false,
     [
@@ -270,7 +279,7 @@ public static class BrawlerMoves
         new(Stance with { Drop = 0.16f, Lean = 14f }, F, 1, Ease.Out),
         new(Stance, 1.5f * F, 0, Ease.OutBack),
     ],
-    [ClipCue.Sound(3, "Land"), ClipCue.Call(3, "CamShakeSmall")]);
+    [Sound(3, "Land"), Shake(3)]);
 
     private static ClipScript Pickup() => new("Pickup", false,
     [
@@ -295,7 +304,7 @@ public static class BrawlerMoves
         new(Stance with { Lean = 22f, HipsX = 0.08f, FrontArm = new ArmPose(62f, 10f), BackArm = new ArmPose(-10f, 100f) }, 3 * F),
         new(Stance, 1.5f * F, 1, Ease.OutBack),
     ],
-    [ClipCue.Sound(1, "KnifeThrow")]);
+    [Sound(1, "KnifeThrow")]);
 
     private static ClipScript GroundPunch()
     {
@@ -309,6 +318,6 @@ public static class BrawlerMoves
             new(kneel with { Drop = 0.2f, Lean = 20f, FrontArm = new ArmPose(40f, 90f) }, F, 1, Ease.OutBack),
             new(Stance, 1.5f * F, 1, Ease.InOut),
         ],
-        [ClipCue.Sound(2, "Swing"), ClipCue.Call(3, "Check4Hit"), ClipCue.Call(3, "CamShakeSmall")]);
+        [Sound(2, "Swing"), Impact(3), Shake(3)]);
     }
 }

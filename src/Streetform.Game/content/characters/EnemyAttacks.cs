@@ -60,7 +60,7 @@ internal static class EnemyAttacks
             new PoseKey(follow, 0.12f, 1, Ease.Out),
             new PoseKey(guard, 0.12f, 2, Ease.OutBack),
         ],
-        [ClipCue.Sound(2, "Swing"), ClipCue.Call(EnemyMoves.ImpactKey, "Check4Hit")]);
+        [EnemyCues.Sound(2, "Swing"), EnemyCues.Impact(EnemyMoves.ImpactKey)]);
     }
 
     /// <summary>
@@ -121,6 +121,6 @@ internal static class EnemyAttacks
             new(guard, heavy ? 0.16f : 0.12f, 2, Ease.OutBack),
         };
         return new ClipScript(EnemyClipNames.Attack1, Loop: false, keys,
-        [ClipCue.Sound(EnemyMoves.ImpactKey, "KnifeThrow"), ClipCue.Call(EnemyMoves.ImpactKey, "Check4Hit")]);
+        [EnemyCues.Sound(EnemyMoves.ImpactKey, "KnifeThrow"), EnemyCues.Impact(EnemyMoves.ImpactKey)]);
     }
 }

@@ -77,8 +77,8 @@ public static class EnemyMoves
     // Lifted and thrown back, slammed down with a squash, a small bounce, a long lie, then up by way of sitting and kneeling.
     private static ClipScript KnockDown(Proportions s, bool heavy)
     {
-        var cues = new List<ClipCue> { ClipCue.Sound(3, "Land") };
-        if (heavy) cues.Add(ClipCue.Call(3, "CamShakeSmall"));
+        var cues = new List<ClipCue> { EnemyCues.Sound(3, "Land") };
+        if (heavy) cues.Add(EnemyCues.Shake(3));
         return new ClipScript(EnemyClipNames.KnockDown, Loop: false,
         [
             new PoseKey(EnemyPoses.Airborne(s, 30f, 0.95f, 0.05f), 0.067f),
@@ -96,8 +96,8 @@ public static class EnemyMoves
     // A stagger, a fall, one bounce, and the body stays down: the clip holds its last frame.
     private static ClipScript Death(Proportions s, bool heavy)
     {
-        var cues = new List<ClipCue> { ClipCue.Sound(3, "Land") };
-        if (heavy) cues.Add(ClipCue.Call(3, "CamShakeSmall"));
+        var cues = new List<ClipCue> { EnemyCues.Sound(3, "Land") };
+        if (heavy) cues.Add(EnemyCues.Shake(3));
         return new ClipScript(EnemyClipNames.Death, Loop: false,
         [
             new PoseKey(EnemyPoses.Recoil(s, 1.2f), 0.12f),

@@ -7,7 +7,8 @@ namespace Streetform.Game.Content.Hud;
 /// <summary>
 /// The HUD's pictures, drawn once per process at the size they show on a 1280x720 screen, so they are
 /// crisp there: health-bar frames and fills for the player and the enemy, the portrait ring, the start
-/// screen's title card and prompt plate, and a flat white tile for full-screen overlays.
+/// screen's title card and prompt plate, the sign and plate that guide a newcomer, and a flat white tile for
+/// full-screen overlays.
 /// </summary>
 public sealed class HudArt
 {
@@ -30,6 +31,8 @@ public sealed class HudArt
         var enemyFill = Add("Hud.EnemyBarFill", HudLayout.EnemyFill, HudBarPainter.EnemyFill);
         var title = Add("Hud.TitleCard", HudLayout.TitleCard, HudTitlePainter.TitleCard);
         var prompt = Add("Hud.PromptPlate", HudLayout.PromptPlate, HudTitlePainter.PromptPlate);
+        var go = Add("Hud.GoSign", HudLayout.GoSign, HudGuidePainter.GoSign);
+        var hint = Add("Hud.HintPlate", HudLayout.HintPlate, HudGuidePainter.HintPlate);
         var overlay = atlas.Add("Hud.Overlay", 8, 8, centre, canvas => canvas.Clear(SkiaSharp.SKColors.White));
         Textures = atlas.Build();
 
@@ -40,6 +43,8 @@ public sealed class HudArt
         EnemyBarFill = enemyFill.Sprite;
         TitleCard = title.Sprite;
         PromptPlate = prompt.Sprite;
+        GoSign = go.Sprite;
+        HintPlate = hint.Sprite;
         Overlay = overlay.Sprite;
     }
 
@@ -58,6 +63,12 @@ public sealed class HudArt
 
     public Sprite TitleCard { get; }
     public Sprite PromptPlate { get; }
+
+    /// <summary>The arrow that sends the player on when a stretch of street opens.</summary>
+    public Sprite GoSign { get; }
+
+    /// <summary>The plate a control's hint is written on.</summary>
+    public Sprite HintPlate { get; }
 
     /// <summary>A white tile: stretch it over the screen and tint it with <see cref="OverlayColor"/> or any other.</summary>
     public Sprite Overlay { get; }

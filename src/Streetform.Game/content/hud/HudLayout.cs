@@ -26,4 +26,10 @@ public static class HudLayout
 
     public static readonly RectF TitleCard = new((ScreenWidth - 820f) / 2f, 150f, 820f, 230f);
     public static readonly RectF PromptPlate = new((ScreenWidth - 460f) / 2f, 470f, 460f, 64f);
+
+    /// <summary>The flashing sign at the right edge that sends the player on down the street.</summary>
+    public static readonly RectF GoSign = new(ScreenWidth - 40f - 230f, 120f, 230f, 130f);
+
+    /// <summary>The size of the plate a control's hint is written on; it rides above the hero's head.</summary>
+    public static readonly RectF HintPlate = new(0f, 0f, 580f, 48f);
 }

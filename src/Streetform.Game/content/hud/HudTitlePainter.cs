@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Streetform.Engine;
 
 namespace Streetform.Game.Content.Hud;
 
@@ -60,9 +61,11 @@ internal static class HudTitlePainter
         canvas.Restore();
     }
 
-    public static void PromptPlate(SKCanvas canvas)
+    public static void PromptPlate(SKCanvas canvas) => MarkedPlate(canvas, HudLayout.PromptPlate);
+
+    /// <summary>A dark plate the size of <paramref name="plate"/>, marked at both ends with red arrowheads pointing in.</summary>
+    public static void MarkedPlate(SKCanvas canvas, RectF plate)
     {
-        var plate = HudLayout.PromptPlate;
         HudBarPainter.Plate(canvas, plate.Width, plate.Height, slant: 0f);
         var y = plate.Height / 2f;
         using var accent = Paints.Fill(HudPalette.Accent);

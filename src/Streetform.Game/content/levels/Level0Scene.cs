@@ -10,8 +10,9 @@ using Streetform.Game.Content.World;
 namespace Streetform.Game.Content.Levels;
 
 /// <summary>
-/// The first street: three stretches, each closed by a wave, with a crate or a barrel along the way and
-/// the boss waiting at the end.
+/// The first street: three stretches, each closed by a wave (three brawlers, then four with a knife thrower
+/// among them, then the boss with three brawlers), with a crate or a barrel along the way. Only two attack
+/// at once, so the crowds read as crowds and the street stays an introduction.
 /// </summary>
 public static class Level0Scene
 {
@@ -30,11 +31,18 @@ public static class Level0Scene
     // start and begins when the player walks into it.
     private static readonly WaveLayout[] Waves =
     [
-        new("Wave 1", 14f, 1.5f, [(EnemyTemplates.Brawler, 5.4f, -1.3f), (EnemyTemplates.Brawler, 6.5f, -2.4f)]),
+        new("Wave 1", 14f, 1.5f,
+            [(EnemyTemplates.Brawler, 5.2f, -1.1f), (EnemyTemplates.Brawler, 5.8f, -2.5f), (EnemyTemplates.Brawler, 6.5f, -1.8f)]),
         new("Wave 2", 30f, 15f,
-            [(EnemyTemplates.Brawler, 24f, -1.2f), (EnemyTemplates.KnifeThrower, 27f, -2.2f), (EnemyTemplates.Brawler, 25.5f, -2.7f)]),
+        [
+            (EnemyTemplates.Brawler, 24f, -1.2f), (EnemyTemplates.KnifeThrower, 27f, -2.2f), (EnemyTemplates.Brawler, 25.5f, -2.7f),
+            (EnemyTemplates.Brawler, 26.5f, -0.9f),
+        ]),
         new("Wave 3", 47f, 31f,
-            [(EnemyTemplates.Boss, 41f, -1.8f), (EnemyTemplates.KnifeThrower, 43f, -1.1f), (EnemyTemplates.Brawler, 40f, -2.6f)]),
+        [
+            (EnemyTemplates.Boss, 41f, -1.8f), (EnemyTemplates.Brawler, 42.5f, -1.1f), (EnemyTemplates.Brawler, 40f, -2.6f),
+            (EnemyTemplates.Brawler, 39f, -1.0f),
+        ]),
     ];
 
     public static void Register(GameHost host, IReadOnlyList<EnemyKind> kinds, BakedCharacter hero) =>
@@ -54,6 +62,7 @@ public static class Level0Scene
         spawn.AddComponent<PlayerSpawnPoint>();
 
         LevelHud.Build(scene, hero.Portrait, HudArt.Shared);
+        LevelGuide.Build(scene, HudArt.Shared);
         var fader = StartScreen.BuildFader(scene, HudArt.Shared);
         StartScreen.Build(scene, fader, HudArt.Shared, "STAGE 1  -  " + LevelTitles.Of(0));
         EndScreens.Build(scene, fader);

@@ -31,7 +31,9 @@ public static class StartScreen
         var plate = UiParts.Place(scene, "PromptPlate", canvas, HudLayout.PromptPlate);
         UiParts.Fill(plate, Color.White, art.PromptPlate);
         var prompt = UiParts.Box(scene, "Prompt", plate, UIAnchor.Stretch, Vector2.Zero, Vector2.Zero);
-        var text = UiParts.Caption(prompt, "PRESS ANY BUTTON", 26, new Color(0.98f, 0.95f, 0.88f));
+        // The level starts by itself a moment later, pressed or not: the card says what is coming rather
+        // than asking for a press it does not wait for.
+        var text = UiParts.Caption(prompt, "GET READY!", 26, new Color(0.98f, 0.95f, 0.88f));
         prompt.AddComponent<ButtonFlicker>(b => b.buttonText = text);
         return canvas.AddComponent<MainMenu>(m => m.UI_Fader = fader);
     }

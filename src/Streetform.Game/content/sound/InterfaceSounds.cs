@@ -56,6 +56,17 @@ public static class InterfaceSounds
         return buffer;
     }
 
+    /// <summary>Two quick bright chimes a fourth apart, the second held: "go on", heard over the fight's music.</summary>
+    public static PcmBuffer Go(Variation v)
+    {
+        var buffer = PcmBuffer.OfSeconds(0.45f);
+        Synth.Play(buffer, 0f, Chime(v.Hz(Notes.Hz("B5")), 0.09f, 0.55f));
+        Synth.Play(buffer, 0.11f, Chime(v.Hz(Notes.Hz("E6")), 0.28f, 0.6f));
+        Synth.Play(buffer, 0.11f, Chime(v.Hz(Notes.Hz("B6")), 0.2f, 0.18f));
+        Mastering.Finish(buffer, Mastering.EffectPeak);
+        return buffer;
+    }
+
     /// <summary>Three falling notes at 90 bpm, ending on a long low A that wavers as it fades.</summary>
     public static PcmBuffer GameOver(Variation v)
     {

@@ -31,6 +31,7 @@ public sealed class SoundLibrary
         new("MenuMove", InterfaceSounds.MenuMove, 0.4f, 1),
         new("MenuBack", InterfaceSounds.MenuBack, 0.4f, 1),
         new("ButtonStart", InterfaceSounds.ButtonStart, 0.6f, 1),
+        new("Go", InterfaceSounds.Go, 0.55f, 1),
         new("GameOver", InterfaceSounds.GameOver, 0.75f, 1),
         new("LevelClear", InterfaceSounds.LevelClear, 0.75f, 1),
         new("Jump", BodySounds.Jump, 0.35f, Takes),

@@ -26,4 +26,7 @@ public sealed record EnemyKind
 
     /// <summary>Throws the enemies' own knife, which strikes the player, from high up.</summary>
     public bool IsBoss { get; init; }
+
+    /// <summary>Every blow it lands is felt as a heavy one.</summary>
+    public bool HitsHeavy { get; init; }
 }

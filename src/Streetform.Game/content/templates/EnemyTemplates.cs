@@ -36,7 +36,7 @@ public static class EnemyTemplates
         Kind(Boss, EnemyArt.Boss, walkSpeed: 1.8f) with
         {
             Hp = 60, AttackDamage = 4, AttackRange = 5f, AttackInterval = 2.4f,
-            CloseRange = 3.5f, MidRange = 4.5f, FarRange = 6f, IsRanged = true, IsBoss = true,
+            CloseRange = 3.5f, MidRange = 4.5f, FarRange = 6f, IsRanged = true, IsBoss = true, HitsHeavy = true,
         },
     ];
 
@@ -90,6 +90,7 @@ public static class EnemyTemplates
         });
         root.AddComponent<StayInViewOnceSeen>();
         root.AddComponent<KnockDownDust>();
+        if (kind.HitsHeavy) root.AddComponent<HeavyHitter>();
         return root;
     }
 }

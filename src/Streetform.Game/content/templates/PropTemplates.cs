@@ -24,8 +24,8 @@ public static class PropTemplates
         resources.Add(HandKnife, new SpawnTemplate(HandKnife, scene => HeldKnife(scene, art.HandKnife.Sprite)));
         // Knives from the street and from ordinary throwers strike enemies; the heavier second knife is the
         // enemies' own and strikes the player.
-        resources.Add(ThrowingKnife, new SpawnTemplate(ThrowingKnife, scene => Knife(scene, ThrowingKnife, art.ThrowingKnife.Sprite, speed: 9f, damage: 8, isEnemy: false)));
-        resources.Add(BossThrowingKnife, new SpawnTemplate(BossThrowingKnife, scene => Knife(scene, BossThrowingKnife, art.BossThrowingKnife.Sprite, speed: 7f, damage: 3, isEnemy: true)));
+        resources.Add(ThrowingKnife, new SpawnTemplate(ThrowingKnife, scene => Knife(scene, ThrowingKnife, art.ThrowingKnife.Sprite, speed: 9f, damage: 8, isEnemy: false, thrownFrom: 1.2f)));
+        resources.Add(BossThrowingKnife, new SpawnTemplate(BossThrowingKnife, scene => Knife(scene, BossThrowingKnife, art.BossThrowingKnife.Sprite, speed: 7f, damage: 3, isEnemy: true, thrownFrom: 1.5f)));
         resources.Add(CrateDebris, new SpawnTemplate(CrateDebris, scene => Debris(scene, CrateDebris, art.CratePlanks.Select(p => p.Sprite).ToArray(), CratePieceVelocities)));
         var barrelPieces = art.BarrelShards.Append(art.BarrelHoop).Select(p => p.Sprite).ToArray();
         resources.Add(BarrelDebris, new SpawnTemplate(BarrelDebris, scene => Debris(scene, BarrelDebris, barrelPieces, BarrelPieceVelocities)));
@@ -43,15 +43,19 @@ public static class PropTemplates
         return entity;
     }
 
-    private static Entity Knife(Scene scene, string name, Sprite sprite, float speed, int damage, bool isEnemy)
+    /// <param name="thrownFrom">How high above its thrower's feet the knife leaves the hand.</param>
+    private static Entity Knife(Scene scene, string name, Sprite sprite, float speed, int damage, bool isEnemy, float thrownFrom)
     {
         var entity = Sprite(scene, name, sprite, EffectTemplates.EffectOrder - 1);
         entity.LayerName = ContentLayers.Projectile;
         // Kinematic: a knife flies straight through the kerb's walls and never pushes anyone.
         entity.AddComponent<Rigidbody2D>(b => b.IsKinematic = true);
+        // Its touch sits at chest height over its thrower's feet, where the bodies' bands are, so it can reach
+        // the whole depth band of a blow to either side; the knife itself keeps to that band.
         entity.AddComponent<BoxCollider2D>(c =>
         {
             c.IsTrigger = true;
+            c.Offset = new Vector2(0f, BodyShape.ChestHeight - thrownFrom);
             c.Size = new Vector2(0.7f, 0.25f);
         });
         entity.AddComponent<ThrowingKnife>(k =>

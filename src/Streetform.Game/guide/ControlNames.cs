@@ -1,0 +1,62 @@
+using Streetform.Engine;
+
+namespace Streetform.Game;
+
+/// <summary>
+/// What to call each control on screen: the key or pad button the input manager has bound to it, on the
+/// device it is reading. The one place hints learn names from, so they follow whatever the bindings become.
+/// </summary>
+public static class ControlNames
+{
+    /// <summary>What moves the player: the bound arrow keys, or the stick.</summary>
+    public static string Movement(InputManager input) => Device(input) switch
+    {
+        INPUTTYPE.JOYPAD => "LEFT STICK",
+        INPUTTYPE.TOUCHSCREEN => "THE PAD ON SCREEN",
+        _ => IsArrowKeys(input) ? "ARROW KEYS" : $"{Key(input.Left)} {Key(input.Up)} {Key(input.Down)} {Key(input.Right)}",
+    };
+
+    /// <summary>What starts <paramref name="action"/> ("Punch", "Kick", "Defend" or "Jump") on the device in use.</summary>
+    public static string Action(InputManager input, string action)
+    {
+        var device = Device(input);
+        if (device == INPUTTYPE.TOUCHSCREEN) return action.ToUpperInvariant();
+        var pad = device == INPUTTYPE.JOYPAD;
+        return action switch
+        {
+            "Punch" => Key(pad ? input.JoypadPunch : input.PunchKey),
+            "Kick" => Key(pad ? input.JoypadKick : input.KickKey),
+            "Defend" => Key(pad ? input.JoypadDefend : input.DefendKey),
+            "Jump" => Key(pad ? input.JoypadJump : input.JumpKey),
+            _ => action.ToUpperInvariant(),
+        };
+    }
+
+    /// <summary>A key or pad button as a player reads it: a letter, a key's name, or where a face button sits.</summary>
+    public static string Key(KeyCode key) => key switch
+    {
+        >= KeyCode.A and <= KeyCode.Z => ((char)('A' + (key - KeyCode.A))).ToString(),
+        >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((char)('0' + (key - KeyCode.Alpha0))).ToString(),
+        KeyCode.Space => "SPACE",
+        KeyCode.Return => "ENTER",
+        KeyCode.LeftArrow => "LEFT",
+        KeyCode.RightArrow => "RIGHT",
+        KeyCode.UpArrow => "UP",
+        KeyCode.DownArrow => "DOWN",
+        KeyCode.JoystickButton0 => "BOTTOM BUTTON",
+        KeyCode.JoystickButton1 => "RIGHT BUTTON",
+        KeyCode.JoystickButton2 => "LEFT BUTTON",
+        KeyCode.JoystickButton3 => "TOP BUTTON",
+        KeyCode.JoystickButton4 => "LEFT SHOULDER",
+        KeyCode.JoystickButton5 => "RIGHT SHOULDER",
+        KeyCode.JoystickButton10 => "LEFT TRIGGER",
+        KeyCode.JoystickButton11 => "RIGHT TRIGGER",
+        >= KeyCode.JoystickButton0 and <= KeyCode.JoystickButton19 => $"PAD BUTTON {key - KeyCode.JoystickButton0}",
+        _ => key.ToString().ToUpperInvariant(),
+    };
+
+    private static INPUTTYPE Device(InputManager input) => input.settings?.Player1_Input ?? INPUTTYPE.KEYBOARD;
+
+    private static bool IsArrowKeys(InputManager input) =>
+        input is { Left: KeyCode.LeftArrow, Right: KeyCode.RightArrow, Up: KeyCode.UpArrow, Down: KeyCode.DownArrow };
+}

@@ -1,0 +1,106 @@
+using Streetform.Engine;
+using Streetform.Game.Content;
+
+namespace Streetform.Game.Tests.Guide;
+
+/// <summary>A newcomer's first minute of Level0, played from the keys.</summary>
+public sealed class Level0GuideTests
+{
+    private readonly GameFixture _game = new(seed: 5);
+    private readonly GoArrow _arrow;
+    private readonly ControlHints _hints;
+    private readonly EnemyWaveSystem _waves;
+    private readonly AudioSource _speaker;
+    private int _goSounds;
+
+    public Level0GuideTests()
+    {
+        GameContent.Register(_game.Host);
+        Assert.True(_game.Host.Scenes.LoadImmediately("Level0"));
+        _arrow = _game.Host.FindFirst<GoArrow>()!;
+        _hints = _game.Host.FindFirst<ControlHints>()!;
+        _waves = _game.Host.FindFirst<EnemyWaveSystem>()!;
+        _speaker = _game.Host.FindFirst<AudioPlayer>()!.GetComponent<AudioSource>()!;
+    }
+
+    private Entity Player => _game.Host.FindWithTag("Player")!;
+
+    private void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            var wasShowing = _arrow.IsShowing;
+            _game.Host.Step();
+            if (_arrow.IsShowing && !wasShowing && _speaker.Voices.Any(v => v.Clip.Name == "Go")) _goSounds++;
+        }
+    }
+
+    private bool StepUntil(Func<bool> condition, float seconds)
+    {
+        for (var i = 0; i < seconds * 60 && !condition(); i++) Step();
+        return condition();
+    }
+
+    private float StartLine => _waves.EnemyWaves[_waves.currentWave].PositionStart!.Position.X;
+
+    [Fact]
+    public void The_arrow_flashes_with_a_sound_until_the_player_walks_on_and_again_when_a_cleared_wave_opens_the_street()
+    {
+        Assert.True(StepUntil(() => _arrow.IsShowing, 2f));
+        Assert.Equal(1, _goSounds);
+        var sign = _arrow.sign!;
+        var shown = 0;
+        var hidden = 0;
+        for (var i = 0; i < 60; i++)
+        {
+            Step();
+            if (sign.ActiveSelf) shown++;
+            else hidden++;
+        }
+        Assert.True(shown > 20 && hidden > 10, $"shown {shown} frames and hidden {hidden} of 60");
+
+        _game.Platform.Hold(KeyCode.RightArrow);
+        Assert.True(StepUntil(() => Player.Transform.Position.X > StartLine, 5f));
+        _game.Platform.ReleaseAll();
+        Step();
+        Assert.False(_arrow.IsShowing);
+        Assert.False(sign.ActiveSelf);
+
+        foreach (var enemy in _waves.EnemyWaves[0].EnemyList.ToList()) enemy.GetComponent<EnemyAI>()!.DestroyUnit();
+        Step();
+        Assert.Equal(1, _waves.currentWave);
+        Assert.True(_arrow.IsShowing);
+        Assert.Equal(2, _goSounds);
+    }
+
+    [Fact]
+    public void Each_hint_names_its_bound_key_once_when_it_first_matters()
+    {
+        var input = _game.Host.FindFirst<InputManager>()!;
+        input.PunchKey = KeyCode.J;
+        Assert.True(StepUntil(() => _hints.Showing is not null, 2f));
+        Assert.Equal("ARROW KEYS - WALK", _hints.Showing);
+
+        // Walking into the first fight answers the first hint and brings the blows' hints.
+        _game.Platform.Hold(KeyCode.RightArrow);
+        Assert.True(StepUntil(() => Player.Transform.Position.X > StartLine, 5f));
+        _game.Platform.ReleaseAll();
+        Assert.True(StepUntil(() => _hints.Showing?.Contains("PUNCH") == true, 3f), $"showing {_hints.Showing}");
+        Assert.Equal("J - PUNCH, AGAIN FOR A COMBO", _hints.Showing);
+        _game.Platform.Tap(KeyCode.J);
+        Assert.True(StepUntil(() => _hints.Showing == "X - KICK", 3f), $"showing {_hints.Showing}");
+
+        // A knife in the hand is taught once; taking a second one teaches nothing new.
+        var combat = Player.GetComponent<PlayerCombat>()!;
+        var seen = new List<string>();
+        combat.EquipWeapon(new Item { itemName = "Knife" });
+        for (var i = 0; i < 60 * 12; i++)
+        {
+            Step();
+            if (_hints.Showing is { } words && (seen.Count == 0 || seen[^1] != words)) seen.Add(words);
+            if (i == 60 * 8) combat.EquipWeapon(new Item { itemName = "Knife" });
+        }
+        Assert.Single(seen, s => s == "J - THROW THE KNIFE");
+        Assert.Equal(seen.Count, seen.Distinct().Count());
+    }
+}
