@@ -59,15 +59,20 @@ public sealed class InputManager : Component
         var controller = GameController.instance;
         if (!controller.Exists() || controller!.isPaused) return;
         if (settings is null) return;
-        var source = PolledSource(settings.Player1_Input);
+        var source = Source;
         if (source == INPUTTYPE.KEYBOARD) KeyboardControls();
         if (source == INPUTTYPE.JOYPAD) JoyPadControls();
     }
 
-    private INPUTTYPE PolledSource(INPUTTYPE chosen)
+    /// <summary>The device polled now: the settings' choice, or the one in the player's hands when following it.</summary>
+    public INPUTTYPE Source
     {
-        if (!followLastDevice || chosen is not (INPUTTYPE.KEYBOARD or INPUTTYPE.JOYPAD)) return chosen;
-        return Host.Input.LastDevice == InputDevice.Gamepad ? INPUTTYPE.JOYPAD : INPUTTYPE.KEYBOARD;
+        get
+        {
+            var chosen = settings?.Player1_Input ?? INPUTTYPE.KEYBOARD;
+            if (!followLastDevice || chosen is not (INPUTTYPE.KEYBOARD or INPUTTYPE.JOYPAD)) return chosen;
+            return Host.Input.LastDevice == InputDevice.Gamepad ? INPUTTYPE.JOYPAD : INPUTTYPE.KEYBOARD;
+        }
     }
 
     private void KeyboardControls()

@@ -79,6 +79,7 @@ public static class Level0Scene
             f.allowBacktrack = false;
         });
         camera.AddComponent<ScreenTrauma>();
+        camera.AddComponent<ShakeFollower>();
         return camera;
     }
 
