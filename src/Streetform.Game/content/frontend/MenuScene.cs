@@ -39,7 +39,7 @@ public static class MenuScene
         quit.Entity.SetActive(false);
         main.Connect(settings, quit);
 
-        var fader = StartScreen.BuildFader(scene, HudArt.Shared);
+        var fader = StartScreen.BuildFader(scene);
         canvas.AddComponent<FadeInOnStart>(f => f.fader = fader);
     }
 }

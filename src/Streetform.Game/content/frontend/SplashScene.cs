@@ -19,7 +19,7 @@ public static class SplashScene
         var title = HudLayout.TitleCard;
         UiParts.Fill(UiParts.Place(scene, "Title", canvas, title with { Y = 190f }), Color.White, HudArt.Shared.TitleCard);
         MenuParts.Words(scene, canvas, "Tagline", new RectF(0f, 190f + title.Height + 24f, MenuLayout.ScreenWidth, 50f), "ONE STREET. NO WAY ROUND.", MenuLayout.BodyText, MenuParts.Muted);
-        var fader = StartScreen.BuildFader(scene, HudArt.Shared);
+        var fader = StartScreen.BuildFader(scene);
         canvas.AddComponent<Splash>();
         canvas.AddComponent<FadeInOnStart>(f => f.fader = fader);
     }

@@ -63,7 +63,7 @@ public static class Level0Scene
 
         LevelHud.Build(scene, hero.Portrait, HudArt.Shared);
         LevelGuide.Build(scene, HudArt.Shared);
-        var fader = StartScreen.BuildFader(scene, HudArt.Shared);
+        var fader = StartScreen.BuildFader(scene);
         StartScreen.Build(scene, fader, HudArt.Shared, "STAGE 1  -  " + LevelTitles.Of(0));
         EndScreens.Build(scene, fader);
         PauseScreen.Build(scene);
