@@ -6,7 +6,8 @@ namespace Streetform.Game.Tests.Menus;
 
 /// <summary>
 /// Every screen's words, measured in the game's own lettering as they are drawn at 1280x720: each stays inside
-/// its own box and on the screen, none is smaller than a comfortable read, and no two overlap.
+/// its own box and on the screen, none is smaller than a comfortable read, every letter of it can be drawn,
+/// and no two overlap.
 /// </summary>
 public class LayoutTests
 {
@@ -54,6 +55,8 @@ public class LayoutTests
             var size = text.Measure(Measure);
             var area = Place(text.Alignment, box, size);
             Assert.True(text.Font is not null, $"\"{text.Value}\" is not in the game's lettering");
+            foreach (var c in text.Value)
+                Assert.True(c is ' ' or '\n' || text.Font!.Has(c), $"\"{text.Value}\" has '{c}', which the lettering cannot draw");
             Assert.True(text.FontSize >= SmallestSize, $"\"{text.Value}\" is {text.FontSize} px, smaller than {SmallestSize}");
             Assert.True(size.X <= box.Width + 0.5f && size.Y <= box.Height + 0.5f, $"\"{text.Value}\" ({size.X:0}x{size.Y:0}) overflows its box {box}");
             Assert.True(area.X >= 0f && area.XMax <= 1280f && area.Y >= 0f && area.YMax <= 720f, $"\"{text.Value}\" runs off the screen: {area}");

@@ -44,7 +44,7 @@ internal static class InfoPanel
         var back = MenuParts.Button(scene, frame, "BACK", MenuLayout.SmallButton with { X = (area.Width - MenuLayout.SmallButton.Width) / 2f, Y = area.Height - MenuLayout.SmallButton.Height - 24f }, switcher.clickCloseInfo, small: true);
         panel.items = [back];
         panel.onBack = switcher.clickCloseInfo;
-        MenuParts.Hint(scene, panel.Entity, "{Confirm} BACK     {Back} BACK");
+        MenuParts.Hint(scene, panel.Entity, "{Confirm} OR {Back} BACK");
         return panel;
     }
 

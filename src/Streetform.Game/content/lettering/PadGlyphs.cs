@@ -60,11 +60,12 @@ internal static class PadGlyphs
         var (cx, cy) = (box.MidX, box.MidY);
         var reach = box.Height * 0.3f;
         (char Which, float X, float Y)[] buttons = [(FaceBottom, cx, cy + reach), (FaceRight, cx + reach, cy), (FaceLeft, cx - reach, cy), (FaceTop, cx, cy - reach)];
-        using var dim = new SKPaint { IsAntialias = true, Color = fill.Color.WithAlpha(110) };
+        using var dim = new SKPaint { IsAntialias = true, Color = fill.Color.WithAlpha(150) };
         foreach (var (which, bx, by) in buttons)
         {
             if (which == lit) continue;
-            canvas.DrawCircle(bx, by, box.Height * 0.1f, dim);
+            canvas.DrawCircle(bx, by, box.Height * 0.125f, outline);
+            canvas.DrawCircle(bx, by, box.Height * 0.125f, dim);
         }
         var (x, y) = buttons.First(b => b.Which == lit) is var b ? (b.X, b.Y) : (cx, cy);
         canvas.DrawCircle(x, y, box.Height * 0.2f, outline);

@@ -46,6 +46,7 @@ public static class EndScreens
         var canvas = UiParts.Canvas(scene, "GameOverScrn", Order);
         Banner(scene, canvas, "GAME OVER", "GameOver", onClear: false);
         var prompt = Prompt(scene, canvas, "PRESS {Confirm} TO TRY AGAIN");
+        MenuParts.Words(scene, prompt.Entity, "Taunt", new RectF(0f, -150f, MenuLayout.ScreenWidth, 50f), "THE STREET WINS THIS ROUND", MenuLayout.BodyText, MenuParts.Muted);
         canvas.AddComponent<GameOverScrn>(s =>
         {
             s.text = prompt;
