@@ -128,8 +128,9 @@ public sealed class MenuNavigator : Component
         var bestScore = float.MaxValue;
         MenuItem? wrap = null;
         var wrapAlong = 0f;
-        foreach (var item in items)
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (item == from || !item.Entity.ActiveInHierarchy) continue;
             var offset = Centre(item.Area) - origin;
             var along = Vector2.Dot(offset, way);
