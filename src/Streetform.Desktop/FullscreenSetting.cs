@@ -14,10 +14,13 @@ internal sealed class FullscreenSetting(PlayerSettings? settings)
     /// <summary>Starts fullscreen when asked on the command line or left that way last time, unless a window size was asked for.</summary>
     public void Start(bool commandLineFullscreen, bool commandLineWindowed)
     {
-        var wanted = commandLineFullscreen || settings is { Fullscreen: true } && !commandLineWindowed;
-        if (wanted != IsFullscreen) Raylib.ToggleBorderlessWindowed();
+        if (StartsFullscreen(commandLineFullscreen, commandLineWindowed, settings?.Fullscreen ?? false) != IsFullscreen) Raylib.ToggleBorderlessWindowed();
         _applied = IsFullscreen;
     }
+
+    /// <summary>The command line decides for its run; without a word from it, the saved setting does.</summary>
+    public static bool StartsFullscreen(bool commandLineFullscreen, bool commandLineWindowed, bool saved) =>
+        commandLineFullscreen || saved && !commandLineWindowed;
 
     /// <summary>Once a frame: the window keys flip the setting, and any change of the setting reaches the window.</summary>
     public void Update()
