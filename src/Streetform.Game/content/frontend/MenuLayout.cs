@@ -27,7 +27,7 @@ public static class MenuLayout
     public static readonly RectF InfoPanel = new(60f, 40f, 1160f, 600f);
     public static readonly RectF SettingsPanel = new(40f, 30f, 1200f, 620f);
     public static readonly RectF QuitPanel = new(340f, 230f, 600f, 260f);
-    public static readonly RectF PausePanel = new(390f, 110f, 500f, 500f);
+    public static readonly RectF PausePanel = new(390f, 120f, 500f, 440f);
 
     /// <summary>A settings row: its name on the left, its value on the right.</summary>
     public static readonly RectF OptionRow = new(0f, 0f, 540f, 54f);
