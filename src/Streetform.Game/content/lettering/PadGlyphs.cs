@@ -1,27 +1,16 @@
 using SkiaSharp;
+using static Streetform.Game.PadSymbols;
 
 namespace Streetform.Game.Content.Lettering;
 
 /// <summary>
 /// Pictures of a pad's controls that the lettering can write inline, each in a private character of its own:
-/// the four face buttons as a diamond of rings with the one meant filled in, the shoulders and triggers as tabs
+/// the four face buttons as a diamond with the one meant large and bright, the shoulders and triggers as tabs
 /// marked with their side, the two middle buttons, the d-pad and a stick. Drawn white with the letters'
 /// outline, so a text's colour tints them like any letter. Their characters are <see cref="PadSymbols"/>.
 /// </summary>
 internal static class PadGlyphs
 {
-    private const char FaceBottom = PadSymbols.FaceBottom;
-    private const char FaceRight = PadSymbols.FaceRight;
-    private const char FaceLeft = PadSymbols.FaceLeft;
-    private const char FaceTop = PadSymbols.FaceTop;
-    private const char LeftShoulder = PadSymbols.LeftShoulder;
-    private const char RightShoulder = PadSymbols.RightShoulder;
-    private const char LeftTrigger = PadSymbols.LeftTrigger;
-    private const char RightTrigger = PadSymbols.RightTrigger;
-    private const char Select = PadSymbols.Select;
-    private const char Start = PadSymbols.Start;
-    private const char DPad = PadSymbols.DPad;
-
     public static IReadOnlyList<char> All => PadSymbols.All;
 
     /// <summary>How many cap heights wide each picture is.</summary>
