@@ -16,6 +16,8 @@ switch (mode)
         return CrowdBenchmark.Run();
     case "window":
         return WindowBenchmark.Run();
+    case "menus":
+        return MenuBenchmark.Run();
     case "hero":
         HeroBakeBenchmark.Run();
         return 0;
@@ -35,6 +37,7 @@ switch (mode)
         Console.Error.WriteLine("  animation    200 fighters' state machines; time and allocations per frame");
         Console.Error.WriteLine("  crowd        the \"Crowd\" scene headless: thirty enemies fighting; mean and worst time, allocations per frame");
         Console.Error.WriteLine("  window       the \"Crowd\" scene in a real window against a bare loop of the same sprites; frame times and their ratio");
+        Console.Error.WriteLine("  menus        the menu scene and a paused level's pause screen in use; time and allocations per frame");
         Console.Error.WriteLine("  hero         baking the hero's clips onto the atlas");
         Console.Error.WriteLine("  enemies      baking the enemy kinds and the HUD");
         Console.Error.WriteLine("  sound        baking the sound library and music");

@@ -8,25 +8,27 @@ using Streetform.Engine;
 
 namespace Streetform.Desktop;
 
-/// <summary>The window's loop: game steps, sound, drawing at the screen's pace, and the window keys that are not the game's.</summary>
+/// <summary>The window's loop: game steps, sound, drawing at the screen's pace, and the window's own keys and settings.</summary>
 internal sealed class GameLoop
 {
     private readonly GameHost _host;
     private readonly RaylibPlatform _platform;
     private readonly RaylibGraphics _graphics;
     private readonly AudioOutput? _audio;
+    private readonly FullscreenSetting _fullscreen;
     private readonly FrameStats? _stats;
     private readonly Action<IGraphics> _drawGame;
     private readonly long _started = Stopwatch.GetTimestamp();
     private volatile bool _stopAsked;
     private float _blend = 1f;
 
-    public GameLoop(GameHost host, RaylibPlatform platform, RaylibGraphics graphics, AudioOutput? audio, FrameStats? stats)
+    public GameLoop(GameHost host, RaylibPlatform platform, RaylibGraphics graphics, AudioOutput? audio, FullscreenSetting fullscreen, FrameStats? stats)
     {
         _host = host;
         _platform = platform;
         _graphics = graphics;
         _audio = audio;
+        _fullscreen = fullscreen;
         _stats = stats;
         _drawGame = g => _host.Render(g, _blend);
     }
@@ -34,7 +36,7 @@ internal sealed class GameLoop
     /// <summary>Ends the run after the frame under way, as closing the window does (a terminal's Ctrl+C, a kill).</summary>
     public void Stop() => _stopAsked = true;
 
-    private bool Closing => _stopAsked || Raylib.WindowShouldClose();
+    private bool Closing => _stopAsked || Raylib.WindowShouldClose() || _host.QuitRequested;
 
     public int RunUntilClosed()
     {
@@ -95,7 +97,7 @@ internal sealed class GameLoop
     private void ReadWindow()
     {
         _platform.CollectTaps();
-        HandleWindowKeys();
+        _fullscreen.Update();
     }
 
     private void TellPacing(FramePacer pacer)
@@ -137,11 +139,5 @@ internal sealed class GameLoop
         if (RaylibGraphics.SaveWindow(path)) return true;
         Console.Error.WriteLine($"Could not write the screenshot to \"{path}\".");
         return false;
-    }
-
-    private static void HandleWindowKeys()
-    {
-        var altHeld = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || altHeld && Raylib.IsKeyPressed(KeyboardKey.Enter)) Raylib.ToggleBorderlessWindowed();
     }
 }

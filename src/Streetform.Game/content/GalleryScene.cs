@@ -28,7 +28,7 @@ public static class GalleryScene
 
     private static void Build(Scene scene)
     {
-        Street.AddCamera(scene, 0f).AddComponent<GalleryCameraDrift>();
+        Street.AddCamera(scene, 0f).AddComponent<CameraDrift>();
         Street.Build(scene, StreetArt.Shared(StreetPalette.ForLevel(0), seed: 0, StreetLength));
         AddProps(scene, PropArt.Shared);
         AddEffects(scene, EffectArt.Shared);

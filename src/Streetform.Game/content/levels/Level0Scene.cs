@@ -63,8 +63,10 @@ public static class Level0Scene
 
         LevelHud.Build(scene, hero.Portrait, HudArt.Shared);
         LevelGuide.Build(scene, HudArt.Shared);
-        var fader = StartScreen.BuildFader(scene, HudArt.Shared);
-        StartScreen.Build(scene, fader, HudArt.Shared, "STAGE 1  -  DOWNTOWN AT DUSK");
+        var fader = StartScreen.BuildFader(scene);
+        StartScreen.Build(scene, fader, HudArt.Shared, "STAGE 1  -  " + LevelTitles.Of(0));
+        EndScreens.Build(scene, fader);
+        PauseScreen.Build(scene);
         camera.GetComponent<CameraFollow>()!.RightClamp = new Vector2(Waves[0].MarkerX, StreetLayout.WaveMarkerY);
     }
 
@@ -77,6 +79,7 @@ public static class Level0Scene
             f.allowBacktrack = false;
         });
         camera.AddComponent<ScreenTrauma>();
+        camera.AddComponent<ShakeFollower>();
         return camera;
     }
 
@@ -115,7 +118,7 @@ public static class Level0Scene
     internal static void BuildServices(Scene scene)
     {
         scene.CreateEntity("GameController").AddComponent<GameController>();
-        scene.CreateEntity("InputManager").AddComponent<InputManager>();
+        scene.CreateEntity("InputManager").AddComponent<InputManager>().Entity.AddComponent<BindingsFollower>();
         SoundLibrary.AddSoundPlayer(scene);
         scene.CreateEntity("LevelInit").AddComponent<LevelInit>(l => l.LevelMusic = SoundLibrary.LevelMusic);
         scene.CreateEntity("MusicDuck").AddComponent<MusicDuck>();
