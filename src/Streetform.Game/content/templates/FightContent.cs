@@ -23,6 +23,7 @@ public static class FightContent
         var kinds = EnemyKinds;
         EnemyTemplates.Register(resources, kinds);
         Level0Scene.Register(host, kinds, hero);
+        CrowdScene.Register(host, kinds, hero);
     }
 
     private static readonly Lazy<IReadOnlyList<EnemyKind>> SharedKinds = new(EnemyTemplates.Kinds);
