@@ -9,11 +9,14 @@ namespace Streetform.Game.Tests.Level;
 /// The fight at its busiest, stepped, drawn and heard as the game does it, with the player punching, kicking,
 /// jump-kicking, walking and blocking among thirty enemies. Once the pools have grown, a frame that builds no new
 /// entity (a thrown knife is one) allocates nothing at all, but for the fresh record each landed enemy blow carries.
+/// The run is the same on every machine, so the warm-up is long enough that the lists and pools of this fight have
+/// reached their most; should a change to the fight move one of those last growths into the measured frames, the
+/// failure names the frame, and a longer warm-up is the fix, not a looser check.
 /// </summary>
 public sealed class SteadyFightAllocationTests(ITestOutputHelper output)
 {
-    private const int WarmupFrames = 6000;
-    private const int MeasuredFrames = 9000;
+    private const int WarmupFrames = 9600;
+    private const int MeasuredFrames = 2400;
 
     /// <summary>Counts the enemies' own blows reaching the player: each is a record made for it.</summary>
     private sealed class EnemyBlowCounter : Component
@@ -35,12 +38,15 @@ public sealed class SteadyFightAllocationTests(ITestOutputHelper output)
         var graphics = new NullGraphics();
         var sound = new float[2 * AudioMixer.SampleRate / 60];
         for (var frame = 0; frame < WarmupFrames; frame++) Frame(game, frame, graphics, sound);
-        var counter = game.Host.FindWithTag("Player")!.AddComponent<EnemyBlowCounter>();
-        // The first message to a kind of component looks its method up; that is the counter's cost, not the fight's.
+        var player = game.Host.FindWithTag("Player")!;
+        var counter = player.AddComponent<EnemyBlowCounter>();
+        // What the counter costs the messages the first few times they meet it (looking its method up, then
+        // readying the call) is the counter's, not the fight's.
         var primer = game.Host.CreateEntity("Primer");
         primer.AddComponent<EnemyBlowCounter>();
-        primer.SendMessage("Hit", new DamageObject());
+        for (var i = 0; i < 3; i++) primer.SendMessage("Hit", new DamageObject());
         game.Host.Destroy(primer);
+        player.SendMessage("NoSuchMessage");
         var record = RecordSize();
 
         var steadyFrames = 0;
@@ -55,7 +61,7 @@ public sealed class SteadyFightAllocationTests(ITestOutputHelper output)
             if (game.Host.Lifecycle.EntitiesCreated != built) continue;
             steadyFrames++;
             blows += counter.Count - landed;
-            if (allocated != (counter.Count - landed) * record) output.WriteLine($"frame {frame} allocated {allocated} bytes with {counter.Count - landed} enemy blows landed");
+            Assert.True(allocated == (counter.Count - landed) * record, $"frame {frame} allocated {allocated} bytes with {counter.Count - landed} enemy blows landed");
         }
 
         output.WriteLine($"{steadyFrames} of {MeasuredFrames} frames built nothing new; enemies landed {blows} blows in them");
