@@ -1,4 +1,5 @@
 using Streetform.Engine;
+using Streetform.Game.Content.Ads;
 using Streetform.Game.Content.Art;
 using Streetform.Game.Content.Characters;
 using Streetform.Game.Content.Effects;
@@ -27,6 +28,7 @@ public static class GameContent
         if (PlayerSettings.Of(host) is null)
             host.Resources.Add(PlayerSettings.ResourceName, new PlayerSettings(new PreferenceStore(), host.Log, host.Resources.Load<GameSettings>(GameSettings.ResourceName)));
         ProcessState.ResetOnEverySceneSwitch(host);
+        AdvertisingContent.Register(host);
         SoundLibrary.Register(host);
         GalleryScene.Register(host);
         FightContent.Register(host);
@@ -46,5 +48,6 @@ public static class GameContent
         () => _ = EffectArt.Shared,
         () => _ = HudArt.Shared,
         () => _ = LetteringFonts.Shared,
-        () => _ = MenuArt.Shared);
+        () => _ = MenuArt.Shared,
+        () => _ = HouseAdvertArt.Shared);
 }

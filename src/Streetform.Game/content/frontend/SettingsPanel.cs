@@ -16,7 +16,7 @@ internal static class SettingsPanel
     private const float RowStep = 62f;
     private const float BindingsLeft = 600f;
     private const float BindingsTop = 156f;
-    private const float BindingStep = 52f;
+    private const float BindingStep = 50f;
     private const int Pips = PlayerSettings.VolumeSteps;
 
     public static MenuPanel Build(Scene scene, Entity canvas)
