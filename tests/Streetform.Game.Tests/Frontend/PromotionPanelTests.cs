@@ -107,6 +107,23 @@ public class PromotionPanelTests
     }
 
     [Fact]
+    public void Left_on_after_the_level_selection_it_stays_beside_the_main_panel_and_steps_aside_under_the_shop()
+    {
+        var game = LevelSelection();
+        var card = Promotion(game)!.Transform.GetChild(0).Entity;
+
+        Tap(game, KeyCode.Escape);
+        Assert.True(card.ActiveInHierarchy);
+        Tap(game, KeyCode.DownArrow);
+        Tap(game, KeyCode.Return);
+        Assert.True(Promotion(game)!.ActiveSelf);
+        Assert.False(card.ActiveInHierarchy);
+        Tap(game, KeyCode.Escape);
+
+        Assert.True(card.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_panel_sits_beside_the_level_selection_without_covering_it()
     {
         Assert.False(Ads.ScreenPieces.Overlap(MenuLayout.LevelPanel, MenuLayout.PromotionPanel));

@@ -20,8 +20,8 @@ public static class MenuLayout
     public static readonly RectF Hint = new(40f, 624f, ScreenWidth - 80f, 36f);
 
     /// <summary>The level selection, and beside it the promotion panel it shows.</summary>
-    public static readonly RectF LevelPanel = new(60f, 80f, 820f, 540f);
-    public static readonly RectF PromotionPanel = new(910f, 80f, 310f, 540f);
+    public static readonly RectF LevelPanel = new(60f, 80f, 860f, 540f);
+    public static readonly RectF PromotionPanel = new(960f, 80f, 300f, 540f);
     public static readonly RectF LevelTile = new(0f, 0f, 200f, 200f);
     public const float LevelTileGap = 40f;
 

@@ -33,14 +33,17 @@ public static class MenuScene
         switcher.objMain = main.Panel.Entity;
         var levels = LevelSelectPanel.Build(scene, canvas, switcher);
         switcher.objSelectLevel = levels.Entity;
+        // Built before the panels it steps aside for, so that they are drawn over it.
+        var covering = new List<Entity>();
+        switcher.objAD = PromotionPanel.Build(scene, canvas, levels, covering);
         switcher.objShop = ShopPanel.Build(scene, canvas, switcher).Entity;
         switcher.objInfo = InfoPanel.Build(scene, canvas, switcher).Entity;
-        switcher.objAD = PromotionPanel.Build(scene, canvas, levels);
         var settings = SettingsPanel.Build(scene, canvas);
         settings.Entity.SetActive(false);
         var quit = QuitDialog.Build(scene, canvas);
         quit.Entity.SetActive(false);
         main.Connect(settings, quit);
+        covering.AddRange([switcher.objShop, switcher.objInfo, settings.Entity, quit.Entity]);
 
         var fader = StartScreen.BuildFader(scene);
         canvas.AddComponent<FadeInOnStart>(f => f.fader = fader);

@@ -8,13 +8,14 @@ namespace Streetform.Game.Content.Frontend;
 /// The promotion panel beside the level selection: a word asking for a rating, the button that opens the game's
 /// store page, a cross that closes the panel, and six tiles of stages still to come. Its buttons join the level
 /// selection's, so the keys reach them by stepping right; once either of its own buttons is used the panel is
-/// gone for the rest of the visit.
+/// gone for the rest of the visit. Left on when the level selection closes, it stays beside the main panel, and
+/// steps out of view under the panels it would cover.
 /// </summary>
 internal static class PromotionPanel
 {
     public const string Name = "Promotion";
 
-    private const float Inset = 20f;
+    private const float Inset = 15f;
     private const float CloseSize = 48f;
     private const float TileWidth = 130f;
     private const float TileHeight = 70f;
@@ -24,13 +25,20 @@ internal static class PromotionPanel
     /// <summary>Stages still to come, as the six tiles name them.</summary>
     private static readonly string[] Teasers = ["DOCKS", "ROOFS", "SUBWAY", "MARKET", "HARBOUR", "TOWER"];
 
-    public static Entity Build(Scene scene, Entity canvas, MenuPanel levels)
+    /// <summary>The panel, whose content steps aside while any of <paramref name="covering"/> is up.</summary>
+    public static Entity Build(Scene scene, Entity canvas, MenuPanel levels, List<Entity> covering)
     {
         var area = MenuLayout.PromotionPanel;
         var art = MenuArt.Shared;
-        var frame = MenuParts.Frame(scene, canvas, Name, area, "MORE");
-        var ad = frame.AddComponent<AD>(a => a.storePageUrl = AdvertisingContent.Settings(scene.Host).storePageUrl);
-        var tiles = frame.AddComponent<ADS>();
+        var root = UiParts.Place(scene, Name, canvas, area);
+        var frame = MenuParts.Frame(scene, root, "Card", new RectF(0f, 0f, area.Width, area.Height), "MORE");
+        root.AddComponent<SidePanel>(p =>
+        {
+            p.content = frame;
+            p.covering = covering;
+        });
+        var ad = root.AddComponent<AD>(a => a.storePageUrl = AdvertisingContent.Settings(scene.Host).storePageUrl);
+        var tiles = root.AddComponent<ADS>();
 
         var close = Plate(scene, frame, "CloseButton", new RectF(area.Width - Inset - CloseSize + 6f, 14f, CloseSize, CloseSize), art.Cell, art.CellFocus, ad.clickClose);
         MenuParts.Words(close.Entity, "X", MenuLayout.BodyText, MenuParts.Ink);
@@ -49,7 +57,7 @@ internal static class PromotionPanel
             MenuParts.Words(scene, tile.Entity, "Badge", new RectF(0f, 38f, TileWidth, 26f), "SOON", 24, MenuParts.Muted);
             levels.items.Add(tile);
         }
-        return frame;
+        return root;
     }
 
     /// <summary>A plate that shows the focus by its sprite and does <paramref name="onConfirm"/> when chosen or clicked.</summary>
