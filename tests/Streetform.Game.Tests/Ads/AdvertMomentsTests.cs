@@ -1,6 +1,4 @@
 using Streetform.Engine;
-using Streetform.Game.Content;
-using Streetform.Game.Content.Ads;
 
 namespace Streetform.Game.Tests.Ads;
 
@@ -13,10 +11,7 @@ public class AdvertMomentsTests
     {
         public Level(float loadDelay = 1.5f)
         {
-            var settings = AdvertisingSettingsAsset.Create();
-            settings.loadDelay = loadDelay;
-            Host.Resources.Add(AdvertisingSettings.ResourceName, settings);
-            GameContent.Register(Host);
+            GameWithAdverts.Register(Game, s => s.loadDelay = loadDelay);
             Host.Scenes.LoadImmediately("Level0");
             Game.StepSeconds(2f);
         }

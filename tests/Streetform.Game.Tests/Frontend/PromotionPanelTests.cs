@@ -1,7 +1,7 @@
 using Streetform.Engine;
 using Streetform.Game.Content;
-using Streetform.Game.Content.Ads;
 using Streetform.Game.Content.Frontend;
+using Streetform.Game.Tests.Ads;
 using Streetform.Game.Tests.Menus;
 
 namespace Streetform.Game.Tests.Frontend;
@@ -11,10 +11,7 @@ public class PromotionPanelTests
     private static GameFixture LevelSelection(string storePage = "https://streetform.example/store")
     {
         var game = new GameFixture();
-        var settings = AdvertisingSettingsAsset.Create();
-        settings.storePageUrl = storePage;
-        game.Host.Resources.Add(AdvertisingSettings.ResourceName, settings);
-        GameContent.Register(game.Host);
+        GameWithAdverts.Register(game, s => s.storePageUrl = storePage);
         game.Host.Scenes.LoadImmediately(SceneNames.Main);
         game.Host.Step(3);
         Tap(game, KeyCode.Return);

@@ -1,6 +1,6 @@
 using Streetform.Engine;
 using Streetform.Game.Content;
-using Streetform.Game.Content.Ads;
+using Streetform.Game.Tests.Ads;
 using Streetform.Game.Tests.Menus;
 
 namespace Streetform.Game.Tests.Frontend;
@@ -11,10 +11,7 @@ public class ShopAdvertTests
     {
         public Shop(float failureRate = 0f)
         {
-            var settings = AdvertisingSettingsAsset.Create();
-            settings.failureRate = failureRate;
-            Host.Resources.Add(AdvertisingSettings.ResourceName, settings);
-            GameContent.Register(Host);
+            GameWithAdverts.Register(Game, s => s.failureRate = failureRate);
             Host.Scenes.LoadImmediately(SceneNames.Main);
             Game.StepSeconds(2f);
             Game.Click("SHOP");

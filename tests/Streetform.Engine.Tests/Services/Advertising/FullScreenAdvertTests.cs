@@ -118,6 +118,33 @@ public class FullScreenAdvertTests
     }
 
     [Fact]
+    public void The_pointer_over_an_advert_is_over_none_of_the_game_s_buttons()
+    {
+        var (rig, _) = Playing();
+        var canvas = rig.Fixture.Create("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<UIRect>(r =>
+        {
+            r.Anchor = UIAnchor.Stretch;
+            r.Size = System.Numerics.Vector2.Zero;
+        });
+        var button = rig.Host.CreateEntity("Button", canvas.Transform);
+        button.AddComponent<UIRect>(r => r.Size = new System.Numerics.Vector2(400f, 400f));
+        var clicks = 0;
+        button.AddComponent<Button>().OnClick += () => clicks++;
+        rig.Platform.PointAt(new System.Numerics.Vector2(640f, 360f));
+        rig.Host.Step();
+        Assert.Same(button, rig.Host.UI.Hovered);
+
+        LoadedInterstitial(rig).Show();
+        rig.Host.Step();
+        Assert.Null(rig.Host.UI.Hovered);
+        rig.Click(640f, 360f);
+
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
     public void A_key_still_held_when_the_advert_closes_is_no_new_press_for_the_game()
     {
         var (rig, game) = Playing();
