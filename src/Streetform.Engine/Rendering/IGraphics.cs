@@ -13,6 +13,12 @@ public interface IGraphics
     /// <param name="flash">0 draws the texture as it is; toward 1 it is washed toward white (a hit flash).</param>
     void DrawTexture(Texture2D texture, RectInt source, RectF destination, bool flipX, bool flipY, Color tint, float flash = 0f);
 
+    /// <summary>
+    /// Draws triangles cut from a texture: every three <paramref name="points"/> on the virtual screen make one,
+    /// each showing the texture at the matching <paramref name="texels"/> (pixels of the texture, origin top left).
+    /// </summary>
+    void DrawTextureTriangles(Texture2D texture, ReadOnlySpan<Vector2> texels, ReadOnlySpan<Vector2> points, Color tint);
+
     void DrawRectangle(RectF destination, Color color);
 
     /// <summary>Draws one line of text with the built-in font at a whole-number pixel size.</summary>
@@ -30,6 +36,9 @@ public sealed class NullGraphics : IGraphics
     public void Clear(Color color) { }
 
     public void DrawTexture(Texture2D texture, RectInt source, RectF destination, bool flipX, bool flipY, Color tint, float flash = 0f) =>
+        TextureDraws++;
+
+    public void DrawTextureTriangles(Texture2D texture, ReadOnlySpan<Vector2> texels, ReadOnlySpan<Vector2> points, Color tint) =>
         TextureDraws++;
 
     public void DrawRectangle(RectF destination, Color color) { }
