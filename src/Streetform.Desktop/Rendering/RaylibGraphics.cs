@@ -84,16 +84,19 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     {
         var gpu = _textures.Get(texture);
         var color = ToRaylib(tint);
-        Rlgl.CheckRenderBatchLimit(points.Length);
+        // Each triangle goes as a quad with its last corner twice: the window library batches textured quads
+        // the way it draws every other sprite, and switching its batch to triangles would drop the texture.
+        Rlgl.CheckRenderBatchLimit(points.Length / 3 * 4);
         Rlgl.SetTexture(gpu.Id);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 0; i + 2 < points.Length; i += 3)
         {
-            // The window library culls triangles wound clockwise on the screen; turn those round.
+            // It culls shapes wound clockwise on the screen; turn those round.
             var (second, third) = Cross(points[i + 1] - points[i], points[i + 2] - points[i]) > 0f ? (i + 2, i + 1) : (i + 1, i + 2);
             Corner(gpu, texels[i], points[i]);
             Corner(gpu, texels[second], points[second]);
+            Corner(gpu, texels[third], points[third]);
             Corner(gpu, texels[third], points[third]);
         }
         Rlgl.End();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Streetform.Engine;
 using Streetform.Game.Content.Art;
+using Streetform.Game.Content.Characters;
 using Streetform.Game.Content.Effects;
 using Streetform.Game.Content.Gallery;
 using Streetform.Game.Content.Props;
@@ -21,14 +22,24 @@ public static class GalleryScene
     /// <summary>Where the first enemy stands, facing the hero; the other kinds line up to its right.</summary>
     public static readonly Vector3 EnemySpot = new(-1.8f, -2.55f, 0f);
 
+    /// <summary>Where the first of the hero's powered forms stands; the others line up to its right.</summary>
+    public static readonly Vector3 FormsSpot = new(5.6f, -2.55f, 0f);
+
+    private const float FighterSpacing = 2.4f;
+
     /// <summary>How far the camera walks, and so how long a street the Gallery paints.</summary>
-    private const float StreetLength = 24f;
+    private const float StreetLength = 30f;
 
     public static void Register(GameHost host) => host.Scenes.Register(Name, Build);
 
     private static void Build(Scene scene)
     {
-        Street.AddCamera(scene, 0f).AddComponent<GalleryCameraDrift>();
+        Street.AddCamera(scene, 0f).AddComponent<GalleryCameraDrift>(d =>
+        {
+            d.CentreX = 2f;
+            d.Reach = 5.5f;
+            d.Period = 28f;
+        });
         Street.Build(scene, StreetArt.Shared(StreetPalette.ForLevel(0), seed: 0, StreetLength));
         AddProps(scene, PropArt.Shared);
         AddEffects(scene, EffectArt.Shared);
@@ -44,15 +55,24 @@ public static class GalleryScene
         scene.CreateEntity("Sound board").AddComponent<GallerySoundBoard>();
     }
 
-    /// <summary>The hero at <see cref="HeroSpot"/>, the enemy kinds in a row from <see cref="EnemySpot"/>, each parading every clip.</summary>
+    /// <summary>
+    /// The hero at <see cref="HeroSpot"/>, the enemy kinds in a row from <see cref="EnemySpot"/>, and the hero's
+    /// powered forms on past them, each parading every clip.
+    /// </summary>
     private static void AddFighters(Scene scene)
     {
         AddFighter(scene, FightContent.Hero, "Kivo", HeroSpot, Color.White, 1f, flip: false);
         var kinds = FightContent.EnemyKinds;
         for (var i = 0; i < kinds.Count; i++)
         {
-            var spot = EnemySpot + new Vector3(i * 2.4f, 0f, 0f);
-            AddFighter(scene, kinds[i].Art, kinds[i].TemplateName, spot, kinds[i].Tint, kinds[i].Size, flip: true);
+            var spot = EnemySpot + new Vector3(i * FighterSpacing, 0f, 0f);
+            AddFighter(scene, EnemyArt.Of(kinds[i]).Art, kinds[i].TemplateName, spot, kinds[i].Tint, kinds[i].Size, flip: true);
+        }
+        var forms = CharacterArt.Forms;
+        for (var i = 1; i < forms.Count; i++)
+        {
+            var spot = FormsSpot + new Vector3((i - 1) * FighterSpacing, 0f, 0f);
+            AddFighter(scene, forms[i], HeroForms.All[i].Name, spot, Color.White, 1f, flip: false);
         }
     }
 
@@ -106,7 +126,7 @@ public static class GalleryScene
 
     private static void AddEffects(Scene scene, EffectArt art)
     {
-        var names = new[] { EffectArt.HitSpark, EffectArt.BlockRing, EffectArt.HeavyHitRing, EffectArt.DustPuff, EffectArt.SmokePuff };
+        var names = new[] { EffectArt.HitSpark, EffectArt.BlockRing, EffectArt.HeavyHitRing, EffectArt.DustPuff, EffectArt.SmokePuff, EffectArt.TransformBurst };
         for (var i = 0; i < names.Length; i++)
         {
             var clip = art.Clip(names[i]);

@@ -30,9 +30,11 @@ public static class GameContent
     /// </summary>
     private static void BakeSideBySide() => Parallel.Invoke(
         () => _ = SoundLibrary.Shared,
-        () => _ = CharacterArt.Hero,
+        CharacterArt.BakeForms,
         () => EnemyArt.BakeAll(),
         () => _ = PropArt.Shared,
         () => _ = EffectArt.Shared,
-        () => _ = HudArt.Shared);
+        () => _ = HudArt.Shared,
+        () => _ = PowerHudArt.Shared,
+        () => _ = TouchControlsArt.Shared);
 }

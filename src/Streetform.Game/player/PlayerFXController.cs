@@ -2,7 +2,7 @@ using Streetform.Engine;
 
 namespace Streetform.Game;
 
-/// <summary>The hooks the transformation effect's clip calls: the change itself at its brightest, its sound, and hiding it once it has played.</summary>
+/// <summary>The hooks the transformation effect's clip calls: the change itself at its brightest, and hiding it once it has played.</summary>
 public sealed class PlayerFXController : Component
 {
     public void changeMutation()
@@ -12,6 +12,4 @@ public sealed class PlayerFXController : Component
     }
 
     public void disableOB() => Entity.SetActive(false);
-
-    public void PlaySFX(string sfxName) => GlobalAudioPlayer.PlaySFX(sfxName);
 }

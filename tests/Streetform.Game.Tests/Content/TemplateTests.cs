@@ -1,5 +1,6 @@
 using System.Numerics;
 using Streetform.Engine;
+using Streetform.Game.Content.Characters;
 using Streetform.Game.Content.Templates;
 
 namespace Streetform.Game.Tests.Content;
@@ -55,7 +56,7 @@ public sealed class TemplateTests
         Assert.Equal("Player", player.Tag);
         Assert.NotNull(player.GetComponent<Rigidbody2D>());
         Assert.NotNull(player.GetComponent<PlayerState>());
-        Assert.Equal(PlayerTemplate.MaxHp, player.GetComponent<HealthSystem>()!.MaxHp);
+        Assert.Equal(HeroForms.Human.MaxHp, player.GetComponent<HealthSystem>()!.MaxHp);
         var movement = player.GetComponent<PlayerMovement>()!;
         Assert.InRange(movement.walkSpeed, 2.5f, 3f);
         Assert.InRange(movement.jumpTime, 0.7f, 1.1f);
@@ -133,7 +134,7 @@ public sealed class TemplateTests
     public void An_enemy_gets_up_only_after_its_knock_back_slide()
     {
         foreach (var kind in FightContent.EnemyKinds)
-            Assert.True(kind.Controller.FindClip("Enemy_KnockDown")!.Length > 1f, kind.TemplateName);
+            Assert.True(EnemyArt.ControllerOf(kind).FindClip("Enemy_KnockDown")!.Length > 1f, kind.TemplateName);
     }
 
     [Fact]

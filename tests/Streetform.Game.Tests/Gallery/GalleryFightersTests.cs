@@ -1,4 +1,5 @@
 using Streetform.Game.Content;
+using Streetform.Game.Content.Characters;
 using Streetform.Game.Content.Gallery;
 using Streetform.Game.Content.Templates;
 
@@ -16,7 +17,9 @@ public sealed class GalleryFightersTests
         game.Host.Step();
         game.Host.FindAll(parades);
 
-        Assert.Equal(1 + FightContent.EnemyKinds.Count, parades.Count);
+        Assert.Equal(FightContent.EnemyKinds.Count + HeroForms.All.Count, parades.Count);
+        foreach (var form in HeroForms.All.Skip(1))
+            Assert.Equal(FightContent.Hero.Clips.Keys.Order(), parades.Single(p => p.FighterName == form.Name).Clips.Select(c => c.Name).Order());
         var hero = parades.Single(p => p.FighterName == "Kivo");
         Assert.Equal(FightContent.Hero.Clips.Count, hero.Clips.Count);
         var seen = new HashSet<string>();

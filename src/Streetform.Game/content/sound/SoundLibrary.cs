@@ -15,6 +15,8 @@ public sealed class SoundLibrary
     public const string LevelMusic = "Music";
     public const string MenuMusic = "MenuMusic";
     public const uint DefaultSeed = 20261223;
+    public const string TransformSound = "Transform";
+    public const string ReadySound = "PowerReady";
 
     private const int Takes = 3;
 
@@ -33,6 +35,8 @@ public sealed class SoundLibrary
         new("Go", InterfaceSounds.Go, 0.55f, 1),
         new("GameOver", InterfaceSounds.GameOver, 0.75f, 1),
         new("LevelClear", InterfaceSounds.LevelClear, 0.75f, 1),
+        new(TransformSound, PowerSounds.Transform, 0.85f, 1),
+        new(ReadySound, PowerSounds.Ready, 0.55f, 1),
         new("Jump", BodySounds.Jump, 0.35f, Takes),
         new("Land", BodySounds.Land, 0.5f, Takes),
         new("Death", BodySounds.Death, 0.9f, 1),

@@ -1,0 +1,90 @@
+using SkiaSharp;
+using static Streetform.Game.Content.Paints;
+
+namespace Streetform.Game.Content.Hud;
+
+/// <summary>
+/// Paints the form panel: a wide dark plate with a teal edge, a card per form with a socket for its portrait,
+/// the bright frame that marks the card chosen, and the key cap the dial's key is written on.
+/// </summary>
+internal static class FormPanelPainter
+{
+    private static readonly SKColor Energy = new(0x3C, 0xE6, 0xD2);
+
+    public static void Panel(SKCanvas canvas)
+    {
+        var panel = PowerHudLayout.Panel;
+        HudBarPainter.Plate(canvas, panel.Width, panel.Height, slant: 0f);
+        using var edge = HudBarPainter.Stroke(Energy.WithAlpha(170), 2f);
+        canvas.DrawLine(24f, 70f, panel.Width - 24f, 70f, edge);
+        canvas.DrawLine(24f, panel.Height - 64f, panel.Width - 24f, panel.Height - 64f, edge);
+    }
+
+    public static void Card(SKCanvas canvas)
+    {
+        var w = PowerHudLayout.CardWidth;
+        var h = PowerHudLayout.CardHeight;
+        using (var plate = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0f, 0f), new SKPoint(0f, h), [HudPalette.PlateLight, HudPalette.Plate], SKShaderTileMode.Clamp),
+        })
+        {
+            canvas.DrawRoundRect(new SKRect(3f, 3f, w - 3f, h - 3f), 12f, 12f, plate);
+        }
+        using (var rim = HudBarPainter.Stroke(HudPalette.RimShadow, 2f))
+        {
+            canvas.DrawRoundRect(new SKRect(3f, 3f, w - 3f, h - 3f), 12f, 12f, rim);
+        }
+        var socket = PowerHudLayout.CardPortrait;
+        using var dark = Fill(HudPalette.Trough);
+        canvas.DrawRoundRect(new SKRect(socket.X - 4f, socket.Y - 4f, socket.XMax + 4f, socket.YMax + 4f), 12f, 12f, dark);
+    }
+
+    /// <summary>Drawn over the chosen card: a glowing teal frame with a notch at the top.</summary>
+    public static void Highlight(SKCanvas canvas)
+    {
+        var w = PowerHudLayout.CardWidth;
+        var h = PowerHudLayout.CardHeight;
+        var box = new SKRect(4f, 4f, w - 4f, h - 4f);
+        using (var glow = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 8f,
+            Color = Energy.WithAlpha(150),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3f),
+        })
+        {
+            canvas.DrawRoundRect(box, 12f, 12f, glow);
+        }
+        using (var frame = HudBarPainter.Stroke(new SKColor(0xE8, 0xFF, 0xF8), 3f))
+        {
+            canvas.DrawRoundRect(box, 12f, 12f, frame);
+        }
+        using var notch = SkiaDrawing.Polygon(new(w / 2f - 14f, 4f), new(w / 2f + 14f, 4f), new(w / 2f, 18f));
+        using var paint = Fill(Energy);
+        canvas.DrawPath(notch, paint);
+    }
+
+    /// <summary>A pale key cap lit from above, for the letter or pad sign of the dial's key.</summary>
+    public static void KeyCap(SKCanvas canvas)
+    {
+        var cap = PowerHudLayout.KeyCap;
+        var box = new SKRect(2f, 2f, cap.Width - 2f, cap.Height - 2f);
+        using (var drop = Fill(new SKColor(0, 0, 0, 140)))
+        {
+            canvas.DrawRoundRect(new SKRect(box.Left + 1f, box.Top + 3f, box.Right + 1f, box.Bottom + 1f), 8f, 8f, drop);
+        }
+        using (var face = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0f, 0f), new SKPoint(0f, cap.Height), [HudPalette.PlateLight, HudPalette.Plate], SKShaderTileMode.Clamp),
+        })
+        {
+            canvas.DrawRoundRect(new SKRect(box.Left, box.Top, box.Right, box.Bottom - 3f), 8f, 8f, face);
+        }
+        using var rim = HudBarPainter.Stroke(Energy.WithAlpha(200), 2f);
+        canvas.DrawRoundRect(new SKRect(box.Left, box.Top, box.Right, box.Bottom - 3f), 8f, 8f, rim);
+    }
+}
