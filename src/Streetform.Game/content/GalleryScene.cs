@@ -4,6 +4,7 @@ using Streetform.Game.Content.Art;
 using Streetform.Game.Content.Characters;
 using Streetform.Game.Content.Effects;
 using Streetform.Game.Content.Gallery;
+using Streetform.Game.Content.Hud;
 using Streetform.Game.Content.Props;
 using Streetform.Game.Content.Sound;
 using Streetform.Game.Content.Templates;
@@ -27,6 +28,9 @@ public static class GalleryScene
 
     private const float FighterSpacing = 2.4f;
 
+    /// <summary>Where the dial's two animations hang, past the row of effects.</summary>
+    private const float DialSpotX = 10.4f;
+
     /// <summary>How far the camera walks, and so how long a street the Gallery paints.</summary>
     private const float StreetLength = 30f;
 
@@ -36,13 +40,14 @@ public static class GalleryScene
     {
         Street.AddCamera(scene, 0f).AddComponent<GalleryCameraDrift>(d =>
         {
-            d.CentreX = 2f;
-            d.Reach = 5.5f;
+            d.CentreX = 3f;
+            d.Reach = 4.5f;
             d.Period = 28f;
         });
         Street.Build(scene, StreetArt.Shared(StreetPalette.ForLevel(0), seed: 0, StreetLength));
         AddProps(scene, PropArt.Shared);
         AddEffects(scene, EffectArt.Shared);
+        AddDial(scene, PowerHudArt.Shared);
         AddFighters(scene);
         AddSound(scene);
     }
@@ -131,10 +136,31 @@ public static class GalleryScene
         {
             var clip = art.Clip(names[i]);
             if (clip is null) continue;
-            var spot = new Vector3(0.9f + i * 1.5f, StreetLayout.PropLaneY + 1.1f, 0f);
+            // The change of form is drawn from the hero's feet: it stands in the fighters' row, past the forms.
+            var standing = names[i] == EffectArt.TransformBurst;
+            var spot = standing
+                ? FormsSpot + new Vector3((HeroForms.All.Count - 1) * FighterSpacing, 0f, 0f)
+                : new Vector3(0.9f + i * 1.5f, StreetLayout.PropLaneY + 1.1f, 0f);
             var entity = AddSprite(scene, names[i], clip.Frames[0].Sprite, spot, StreetLayout.ForegroundOrder - 1);
             entity.AddComponent<GalleryClipLoop>(l => { l.Clip = clip; l.Pause = 0.5f + i * 0.1f; });
-            AddLabel(scene, names[i], spot + new Vector3(0f, 0.9f, 0f));
+            AddLabel(scene, names[i], spot + new Vector3(0f, standing ? -0.3f : 0.9f, 0f));
+        }
+    }
+
+    /// <summary>The power dial twice: pulsing full, and flashing as its energy goes into a change.</summary>
+    private static void AddDial(Scene scene, PowerHudArt art)
+    {
+        var order = StreetLayout.ForegroundOrder - 1;
+        var clips = new[] { ("dial full", art.DialPulse, 0f), ("dial spent", art.DialSpent, 0.8f) };
+        for (var i = 0; i < clips.Length; i++)
+        {
+            var (label, clip, pause) = clips[i];
+            var spot = new Vector3(DialSpotX + i * 1.8f, StreetLayout.PropLaneY + 3f, 0f);
+            AddSprite(scene, label + " face", art.DialFace, spot, order - 2);
+            AddSprite(scene, label + " energy", art.DialFill, spot, order - 1);
+            var glow = AddSprite(scene, label, clip.Frames[0].Sprite, spot, order);
+            glow.AddComponent<GalleryClipLoop>(l => { l.Clip = clip; l.Pause = pause; });
+            AddLabel(scene, label, spot + new Vector3(0f, 0.9f, 0f));
         }
     }
 

@@ -21,16 +21,32 @@ public sealed record MoveStyle
     /// <summary>Degrees added to the forward lean of the stances.</summary>
     public float StanceLean { get; init; }
 
+    /// <summary>Scales how far apart the feet are planted when standing and guarding.</summary>
+    public float StanceWidth { get; init; } = 1f;
+
     private static readonly string[] Punches = ["Punch0", "Punch1", "Punch2"];
     private static readonly string[] Stances = ["Idle", "Walk", "Defend"];
+    private static readonly string[] Standing = ["Idle", "Defend"];
 
     /// <summary>The clip carried this fighter's way.</summary>
     public ClipScript Apply(ClipScript clip)
     {
         if (PunchTempo != 1f && Punches.Contains(clip.Name))
             return clip with { Keys = [.. clip.Keys.Select(k => k with { Hold = k.Hold * PunchTempo })] };
-        if ((StanceDrop != 0f || StanceLean != 0f) && Stances.Contains(clip.Name))
-            return clip with { Keys = [.. clip.Keys.Select(k => k with { Pose = k.Pose with { Drop = k.Pose.Drop + StanceDrop, Lean = k.Pose.Lean + StanceLean } })] };
-        return clip;
+        if (!Stances.Contains(clip.Name)) return clip;
+        // The walk's feet keep to its stride; only standing spreads them.
+        var width = Standing.Contains(clip.Name) ? StanceWidth : 1f;
+        return clip with { Keys = [.. clip.Keys.Select(k => k with { Pose = Carry(k.Pose, width) })] };
     }
+
+    private Pose Carry(Pose pose, float width) => pose with
+    {
+        Drop = pose.Drop + StanceDrop,
+        Lean = pose.Lean + StanceLean,
+        FrontLeg = Spread(pose.FrontLeg, width),
+        BackLeg = Spread(pose.BackLeg, width),
+    };
+
+    private static LegPose Spread(LegPose leg, float width) =>
+        leg.Foot is { } foot && width != 1f ? leg with { Foot = foot with { X = foot.X * width } } : leg;
 }

@@ -29,7 +29,7 @@ public static class HeroForms
         Name = "BASALT",
         Traits = "HEAVY HANDS\nSLOW",
         Body = FormLooks.Basalt,
-        Style = new MoveStyle { Stride = 0.85f, PunchTempo = 1.35f, StanceDrop = 0.08f, StanceLean = 3f },
+        Style = new MoveStyle { Stride = 0.85f, PunchTempo = 1.35f, StanceDrop = 0.08f, StanceLean = 3f, StanceWidth = 1.15f },
         WalkSpeed = 1.9f,
         MaxHp = 90,
         Punches =
@@ -46,7 +46,7 @@ public static class HeroForms
         Name = "GALE",
         Traits = "SWIFT\nLIGHT BLOWS",
         Body = FormLooks.Gale,
-        Style = new MoveStyle { Stride = 1.3f, PunchTempo = 0.72f, StanceDrop = -0.02f, StanceLean = 5f },
+        Style = new MoveStyle { Stride = 1.3f, PunchTempo = 0.76f, StanceDrop = 0.02f, StanceLean = 9f, StanceWidth = 1.45f },
         WalkSpeed = 3.3f,
         MaxHp = 50,
         Punches =
@@ -63,7 +63,7 @@ public static class HeroForms
         Name = "SURGE",
         Traits = "TWO CRUSHING\nBLOWS",
         Body = FormLooks.Surge,
-        Style = new MoveStyle { PunchTempo = 1.1f, StanceDrop = 0.03f },
+        Style = new MoveStyle { PunchTempo = 1.1f, StanceDrop = 0.05f, StanceLean = -3f, StanceWidth = 1.25f },
         WalkSpeed = 2.6f,
         MaxHp = 70,
         Punches =
