@@ -35,6 +35,6 @@ switch (mode)
         Console.Error.WriteLine("  hero         baking the hero's clips onto the atlas");
         Console.Error.WriteLine("  enemies      baking the enemy kinds and the HUD");
         Console.Error.WriteLine("  sound        baking the sound library and music");
-        Console.Error.WriteLine("  sounds DIR   write every baked sound into DIR as WAV files");
+        Console.Error.WriteLine("  sounds DIR   write every baked sound into DIR as WAV files with its loudness, and a recorded brawl");
         return 2;
 }

@@ -14,27 +14,35 @@ internal static class SoundBench
         Report("library, warm", () => SoundLibrary.Create());
         Report("Music", () => StreetGroove.Render(1));
         Report("MenuMusic", () => MenuTheme.Render(1));
-        Report("PunchHit", () => CombatSounds.PunchHit(Variation.Plain));
+        Report("PunchHit", () => BlowSounds.PunchHit(Variation.Plain));
         Report("CrateBreak", () => CombatSounds.CrateBreak(Variation.Plain));
         Report("GameOver", () => InterfaceSounds.GameOver(Variation.Plain));
         MixerThroughput();
     }
 
-    /// <summary>Writes every baked clip as a 16-bit mono WAV file into <paramref name="folder"/>, for listening.</summary>
+    /// <summary>
+    /// Writes every baked clip as a 16-bit mono WAV file into <paramref name="folder"/>, for listening, with its
+    /// class and its loudness on headphones and on a small speaker; then a recorded brawl through the mixer.
+    /// </summary>
     public static void ExportWav(string folder)
     {
         Directory.CreateDirectory(folder);
         var library = SoundLibrary.Shared;
+        Console.WriteLine($"{"file",-44} {"class",-10} {"LUFS",6} {"small",6} {"peak",6}");
         foreach (var name in SoundLibrary.Names)
         {
             var clips = library.Clips(name);
             for (var take = 0; take < clips.Count; take++)
             {
                 var path = Path.Combine(folder, clips.Count == 1 ? $"{name}.wav" : $"{name}-{take + 1}.wav");
-                WavFile.Write(path, clips[take].Samples, AudioMixer.SampleRate);
-                Console.WriteLine(path);
+                var samples = clips[take].Samples;
+                WavFile.Write(path, samples, AudioMixer.SampleRate);
+                var peak = 0f;
+                foreach (var s in samples) peak = MathF.Max(peak, MathF.Abs(s));
+                Console.WriteLine($"{path,-44} {SoundLibrary.ClassOf(name),-10} {Loudness.Of(samples),6:F1} {Loudness.OnSmallSpeaker(samples),6:F1} {Loudness.Decibels(peak),6:F1}");
             }
         }
+        BrawlRecording.Write(Path.Combine(folder, "brawl.wav"));
     }
 
     private static void Report(string what, Action bake)

@@ -2,9 +2,11 @@ namespace Streetform.Engine;
 
 /// <summary>
 /// Plays clips into the mix: one main clip (<see cref="Play"/>, looping if asked) and any number of one-shots
-/// on top of it. <see cref="Volume"/> and <see cref="Mute"/> are read at mix time, so they change sounds that
-/// are already playing. A disabled or destroyed source is silent and forgets what it was playing; asking it
-/// to play does nothing. A source on an entity still being built plays as soon as the entity wakes.
+/// on top of it, each placed between the speakers by its own pan. <see cref="Volume"/> and <see cref="Mute"/>
+/// are read at mix time, so they change sounds that are already playing. Stopping, restarting the main clip,
+/// and disabling or destroying the source all fade what was playing out over a few milliseconds instead of
+/// cutting it; asking a disabled or destroyed source to play does nothing. A source on an entity still being
+/// built plays as soon as the entity wakes.
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -38,31 +40,28 @@ public sealed class AudioSource : Component
         if (Clip is null || !CanPlay) return;
         lock (Host.Audio.SyncRoot)
         {
-            if (_main is null)
-            {
-                _main = Host.Audio.RentVoice();
-                _voices.Add(_main);
-            }
-            _main.Begin(Clip, oneShot: false, gain: 1f);
+            if (_main is not null) Release(_main);
+            _main = Host.Audio.StartVoice(this, Clip, oneShot: false, gain: 1f, pan: 0f);
+            _voices.Add(_main);
         }
     }
 
     /// <summary>
     /// Plays <paramref name="clip"/> once over whatever is already playing, at <paramref name="volumeScale"/>
-    /// (0..1) times the source's volume; one-shots overlap freely.
+    /// (0..1) times the source's volume, panned by <paramref name="pan"/> (-1 left to 1 right). One-shots
+    /// overlap, but only a few of one sound at once: the mixer fades the oldest out to make room.
     /// </summary>
-    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f, float pan = 0f)
     {
         if (clip is null || !CanPlay) return;
         lock (Host.Audio.SyncRoot)
         {
-            var voice = Host.Audio.RentVoice();
-            voice.Begin(clip, oneShot: true, gain: ClampUnit(volumeScale));
+            var voice = Host.Audio.StartVoice(this, clip, oneShot: true, gain: ClampUnit(volumeScale), pan);
             _voices.Add(voice);
         }
     }
 
-    /// <summary>Ends the main clip and every one-shot.</summary>
+    /// <summary>Fades out the main clip and every one-shot.</summary>
     public void Stop()
     {
         lock (Host.Audio.SyncRoot) StopVoices();
@@ -82,15 +81,15 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>Adds every voice's next samples at this source's volume times <paramref name="master"/> and drops the ones that ended; the mixer holds its lock.</summary>
-    internal void MixInto(Span<float> output, float master)
+    /// <summary>Adds every voice's next frames at this source's volume times <paramref name="master"/> and drops the ones that ended; the mixer holds its lock.</summary>
+    internal void MixInto(Span<float> left, Span<float> right, float master)
     {
         var gain = Mute ? 0f : _volume * master;
         var kept = 0;
         for (var i = 0; i < _voices.Count; i++)
         {
             var voice = _voices[i];
-            if (voice.MixInto(output, gain, loop: !voice.IsOneShot && Loop))
+            if (voice.MixInto(left, right, gain, loop: !voice.IsOneShot && Loop))
             {
                 _voices[kept++] = voice;
                 continue;
@@ -101,11 +100,17 @@ public sealed class AudioSource : Component
         _voices.RemoveRange(kept, _voices.Count - kept);
     }
 
+    /// <summary>Hands <paramref name="voice"/> to the mixer to fade out; the mixer holds its lock.</summary>
+    internal void Release(AudioVoice voice)
+    {
+        _voices.Remove(voice);
+        if (voice == _main) _main = null;
+        Host.Audio.Fade(voice, loops: !voice.IsOneShot && Loop);
+    }
+
     private void StopVoices()
     {
-        for (var i = 0; i < _voices.Count; i++) Host.Audio.ReturnVoice(_voices[i]);
-        _voices.Clear();
-        _main = null;
+        for (var i = _voices.Count - 1; i >= 0; i--) Release(_voices[i]);
     }
 
     private bool CanPlay => IsActiveAndEnabled || (!Entity.IsLive && !IsDestroyed);

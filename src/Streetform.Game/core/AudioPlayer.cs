@@ -1,10 +1,11 @@
+using System.Numerics;
 using Streetform.Engine;
 
 namespace Streetform.Game;
 
 /// <summary>
-/// The scene's one sound player: effects play on top of each other on the source beside it, and each
-/// music request gets its own looping entity.
+/// The scene's one sound player: effects play on top of each other on the source beside it, each placed
+/// between the speakers by where it happens on screen, and each music request gets its own looping entity.
 /// </summary>
 public sealed class AudioPlayer : Component
 {
@@ -12,6 +13,9 @@ public sealed class AudioPlayer : Component
     public AudioSource? source;
     public float musicVolume = 1f;
     public float sfxVolume = 1f;
+
+    /// <summary>How far towards one speaker a sound at the screen's edge goes (0 centre, 1 that speaker alone): gently, so both ears always hear a blow.</summary>
+    public float panAtScreenEdge = 0.75f;
 
     protected override void Awake()
     {
@@ -27,16 +31,31 @@ public sealed class AudioPlayer : Component
     /// Plays one random clip of every item with this name. The source's volume is shared by all its sounds,
     /// so the last matching item's volume is the one left in force.
     /// </summary>
-    public void playSFX(string name)
+    public void playSFX(string name) => playSFX(name, 0f);
+
+    /// <summary>As <see cref="playSFX(string)"/>, panned by <paramref name="pan"/> (-1 left to 1 right).</summary>
+    public void playSFX(string name, float pan)
     {
         if (!source.Exists()) return;
         for (var i = 0; i < AudioList.Count; i++)
         {
             var item = AudioList[i];
             if (item.name != name || item.clip.Count == 0) continue;
-            source!.PlayOneShot(item.clip[Host.Random.Range(0, item.clip.Count)]);
+            source!.PlayOneShot(item.clip[Host.Random.Range(0, item.clip.Count)], 1f, pan);
             source.Volume = item.volume * sfxVolume;
         }
+    }
+
+    /// <summary>
+    /// The pan for a sound made at <paramref name="world"/>: by its place across the main camera's view, up
+    /// to <see cref="panAtScreenEdge"/> at either edge and no further beyond it; centred without a camera.
+    /// </summary>
+    public float PanAt(Vector3 world)
+    {
+        var camera = Host.MainCamera;
+        if (!camera.Exists() || camera!.HalfWidth <= 0f) return 0f;
+        var across = (world.X - camera.Transform.Position.X) / camera.HalfWidth;
+        return float.IsFinite(across) ? Math.Clamp(across, -1f, 1f) * panAtScreenEdge : 0f;
     }
 
     /// <summary>

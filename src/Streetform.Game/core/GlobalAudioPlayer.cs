@@ -1,3 +1,4 @@
+using System.Numerics;
 using Streetform.Engine;
 
 namespace Streetform.Game;
@@ -11,6 +12,12 @@ public static class GlobalAudioPlayer
     public static void PlaySFX(string sfxName)
     {
         if (audioPlayer.Exists() && !string.IsNullOrEmpty(sfxName)) audioPlayer!.playSFX(sfxName);
+    }
+
+    /// <summary>Plays the effect from where <paramref name="at"/> stands on screen, so a blow at the left is heard more on the left.</summary>
+    public static void PlaySFX(string sfxName, Vector3 at)
+    {
+        if (audioPlayer.Exists() && !string.IsNullOrEmpty(sfxName)) audioPlayer!.playSFX(sfxName, audioPlayer.PanAt(at));
     }
 
     public static void PlayMusic(string musicName)

@@ -57,14 +57,14 @@ public sealed class EnemyAI : EnemyActions
         if (!isDead)
         {
             ShowHitEffectAtPosition(Transform.Position + new Vector3(0f, Host.Random.Range(1f, 2f), 0f));
-            GlobalAudioPlayer.PlaySFX(HitSound);
+            GlobalAudioPlayer.PlaySFX(HitSound, Transform.Position);
         }
 
         var knocksDown = d.attackType == AttackType.KnockDown;
         if (!HitStates.Contains(enemyState) && !isDead)
         {
             ShowHitEffectAtPosition(Transform.Position + new Vector3(0f, Host.Random.Range(1f, 2f), 0f));
-            GlobalAudioPlayer.PlaySFX(HitSound);
+            GlobalAudioPlayer.PlaySFX(HitSound, Transform.Position);
             if (knocksDown)
             {
                 enemyState = ENEMYSTATE.KNOCKDOWN;
@@ -79,7 +79,8 @@ public sealed class EnemyAI : EnemyActions
         }
 
         if (!isDead && _hitReaction.Exists()) _hitReaction!.Play(knocksDown);
-        if (!isDead && knocksDown) FightFeel.HeavyImpact(Host);
+        if (!isDead && knocksDown) FightFeel.HeavyImpact(Host, Transform.Position);
+        else if (!isDead) FightFeel.LightBlow(d.attackType, Transform.Position);
 
         var health = GetComponent<HealthSystem>();
         if (health is not null && health.CurrentHp == 0 && !isDead)

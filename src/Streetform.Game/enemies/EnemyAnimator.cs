@@ -42,7 +42,7 @@ public sealed class EnemyAnimator : Component
 
     public void Check4Hit() => Enemy()?.CheckForHit();
 
-    public void PlaySFX(string name) => GlobalAudioPlayer.PlaySFX(name);
+    public void PlaySFX(string name) => GlobalAudioPlayer.PlaySFX(name, Transform.Position);
 
     public void CamShakeSmall()
     {

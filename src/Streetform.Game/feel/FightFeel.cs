@@ -1,14 +1,27 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using Streetform.Engine;
 
 namespace Streetform.Game;
 
 /// <summary>
-/// What a landed blow does to the senses on top of the rules: the victim's picture reacts, and a heavy
-/// blow jolts the screen and dips the music; a knock-down raises dust. Every piece is optional, so a scene
-/// without one simply goes without that touch, and none of them changes a rule's value.
+/// What a landed blow does to the senses on top of the rules: the victim's picture reacts, a kick lands
+/// deeper than a punch, and a heavy blow jolts the screen, dips the music and booms under its own sound; a
+/// knock-down raises dust. Every piece is optional, so a scene without one simply goes without that touch,
+/// and none of them changes a rule's value.
 /// </summary>
 public static class FightFeel
 {
+    /// <summary>Played under a kick's own hit sound: more low body and a longer tail.</summary>
+    public const string KickLayer = "KickHit";
+
+    /// <summary>Played under a heavy blow's own hit sound: a boom, a low crunch and a short room tail.</summary>
+    public const string HeavyLayer = "HeavyHit";
+
+    // The frame each host last boomed on: a blow heavy for two reasons at once (a combo's last blow that also
+    // knocks down) jolts and dips no more for it, and must not boom twice either.
+    private static readonly ConditionalWeakTable<GameHost, StrongBox<long>> LastBoom = new();
+
     /// <summary>
     /// A blow from <paramref name="inflictor"/> landed on <paramref name="victim"/>, whose picture is drawn on
     /// <paramref name="picture"/>'s entity.
@@ -17,14 +30,33 @@ public static class FightFeel
     {
         if (picture.Exists()) picture!.GetComponent<HitReaction>()?.Play(knockDown);
         if (knockDown) victim.GetComponent<KnockDownDust>()?.Raise();
-        if (knockDown || HitsHard(inflictor)) HeavyImpact(victim.Host);
+        if (knockDown || HitsHard(inflictor)) HeavyImpact(victim.Host, victim.Transform.Position);
     }
 
-    /// <summary>A knock-down, a combo's last blow, a heavy hitter's blow or a prop smashed: the screen jolts and the music dips.</summary>
-    public static void HeavyImpact(GameHost host)
+    /// <summary>
+    /// A knock-down, a combo's last blow, a heavy hitter's blow or a prop smashed: the screen jolts, the music
+    /// dips, and the heavy layer sounds from <paramref name="at"/>'s place on screen (the centre without one).
+    /// </summary>
+    public static void HeavyImpact(GameHost host, Vector3? at = null)
     {
         host.MainCamera?.GetComponent<ScreenTrauma>()?.AddHeavy();
         host.FindFirst<MusicDuck>()?.Duck();
+        var lastBoom = LastBoom.GetValue(host, _ => new StrongBox<long>(-1));
+        if (lastBoom.Value == host.Time.FrameCount) return;
+        lastBoom.Value = host.Time.FrameCount;
+        PlayLayer(HeavyLayer, at);
+    }
+
+    /// <summary>A blow that knocks nobody down, landed at <paramref name="at"/>: a kick adds its layer to the hit sound.</summary>
+    public static void LightBlow(AttackType blow, Vector3 at)
+    {
+        if (blow is AttackType.SoftKick or AttackType.HardKick) PlayLayer(KickLayer, at);
+    }
+
+    private static void PlayLayer(string layer, Vector3? at)
+    {
+        if (at is { } position) GlobalAudioPlayer.PlaySFX(layer, position);
+        else GlobalAudioPlayer.PlaySFX(layer);
     }
 
     /// <summary>Whether the blow came from a heavy hitter, by hand or by a knife it threw.</summary>

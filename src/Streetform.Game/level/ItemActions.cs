@@ -36,7 +36,7 @@ public class ItemActions : Component
     private void Shatter(string debrisName)
     {
         var position = Transform.Position;
-        FightFeel.HeavyImpact(Host);
+        FightFeel.HeavyImpact(Host, position);
         var hitEffect = Host.Resources.Load<SpawnTemplate>("HitEffect");
         if (hitEffect is not null) Host.Spawn(hitEffect, position + HitEffectLift);
 

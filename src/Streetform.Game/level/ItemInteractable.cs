@@ -28,7 +28,7 @@ public sealed class ItemInteractable : ItemActions, ITriggerListener
         _usedUp = true;
         target = _target;
         if (item is not null && !string.IsNullOrEmpty(item.callMethod)) Invoke(item.callMethod, 0f);
-        GlobalAudioPlayer.PlaySFX(item?.sfx ?? "");
+        GlobalAudioPlayer.PlaySFX(item?.sfx ?? "", Transform.Position);
         // The item leaves play now, so nothing strikes or collects it twice; the entity itself goes once
         // its action has run, which still sees it where it stood.
         Entity.SetActive(false);

@@ -67,7 +67,7 @@ public sealed class PlayerAnimator : Component
 
     public void ShowDustEffect() => SpawnEffect("SmokePuffEffect", Transform.Position);
 
-    public void PlaySFX(string sfxName) => GlobalAudioPlayer.PlaySFX(sfxName);
+    public void PlaySFX(string sfxName) => GlobalAudioPlayer.PlaySFX(sfxName, Transform.Position);
 
     public void CamShakeSmall() => Host.MainCamera?.GetComponent<CameraFollow>()?.CamShakeSmall();
 

@@ -24,7 +24,7 @@ public sealed partial class PlayerCombat
         var blocked = State == PLAYERSTATE.DEFENDING && (BlockAttacksFromBehind || IsFacing(d.inflictor));
         if (blocked)
         {
-            GlobalAudioPlayer.PlaySFX("Defend");
+            GlobalAudioPlayer.PlaySFX("Defend", Transform.Position);
             animator?.ShowDefendEffect();
             animator?.CamShakeSmall();
             animator?.AddForce(IsFacing(d.inflictor) ? -BlockPush : BlockPush);
@@ -49,7 +49,7 @@ public sealed partial class PlayerCombat
         // The blow interrupts whatever the player was doing: nothing queued in it is carried out after.
         DropWaitingBlows();
         jumpKickActive = false;
-        GlobalAudioPlayer.PlaySFX("PunchHit");
+        GlobalAudioPlayer.PlaySFX("PunchHit", Transform.Position);
         health?.SubstractHealth(d.damage);
         animator?.ShowHitEffect();
         FightFeel.BlowLanded(Entity, animator, d.attackType == AttackType.KnockDown, d.inflictor);

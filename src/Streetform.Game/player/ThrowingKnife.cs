@@ -64,7 +64,7 @@ public sealed class ThrowingKnife : Component, ITriggerListener
         }
 
         _spent = true;
-        GlobalAudioPlayer.PlaySFX(sfx);
+        GlobalAudioPlayer.PlaySFX(sfx, Transform.Position);
         var effect = Host.Resources.Load<SpawnTemplate>("HitEffect");
         if (effect is not null) Host.Spawn(effect, Transform.Position);
         Host.Destroy(Entity);

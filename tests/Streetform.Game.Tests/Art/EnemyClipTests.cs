@@ -54,7 +54,7 @@ public class EnemyClipTests
         Assert.InRange(hit.Length, 0.2f, 0.4f);
         var knockDown = art.Clip(EnemyClipNames.KnockDown);
         Assert.InRange(knockDown.Length, 1.6f, 2.0f);
-        Assert.Contains(knockDown.Events, e => e.FunctionName == nameof(EnemyAnimator.PlaySFX) && e.StringParameter == "Land");
+        Assert.Contains(knockDown.Events, e => e.FunctionName == nameof(EnemyAnimator.PlaySFX) && e.StringParameter == "BodyFall");
     }
 
     [Theory]

@@ -83,8 +83,9 @@ public class HeroArtTests : IClassFixture<BakedHeroFixture>
     [InlineData("Jump", nameof(PlayerAnimator.PlaySFX), "Jump")]
     [InlineData("Jump", nameof(PlayerAnimator.PlaySFX), "Land")]
     [InlineData("Throw", nameof(PlayerAnimator.PlaySFX), "KnifeThrow")]
-    [InlineData("KnockDown", nameof(PlayerAnimator.PlaySFX), "Land")]
+    [InlineData("KnockDown", nameof(PlayerAnimator.PlaySFX), "BodyFall")]
     [InlineData("KnockDown", nameof(PlayerAnimator.CamShakeSmall), "")]
+    [InlineData("Death", nameof(PlayerAnimator.PlaySFX), "Death")]
     [InlineData("Death", nameof(PlayerAnimator.CamShakeSmall), "")]
     [InlineData("GroundPunch", nameof(PlayerAnimator.CamShakeSmall), "")]
     public void Sounds_and_shakes_sit_on_the_clips_that_need_them(string clip, string function, string sound)

@@ -1,5 +1,7 @@
 using Streetform.Engine;
 using Streetform.Game;
+using Streetform.Game.Content.Art;
+using Streetform.Game.Content.Characters;
 using Streetform.Game.Content.Sound;
 using Xunit.Abstractions;
 
@@ -15,8 +17,8 @@ public sealed class SoundLibraryTests(BakedSounds baked, ITestOutputHelper outpu
 {
     private static readonly string[] Effects =
     [
-        "PunchHit", "KickHit", "Defend", "Swing", "KnifeThrow", "KnifeHit", "CrateBreak", "Pickup", "MenuMove",
-        "ButtonStart", "GameOver", "LevelClear", "Jump", "Land", "Death", "EnemyDeath",
+        "PunchHit", "KickHit", "HeavyHit", "Defend", "Swing", "KnifeThrow", "KnifeHit", "CrateBreak", "Pickup", "MenuMove",
+        "ButtonStart", "GameOver", "LevelClear", "Jump", "Land", "BodyFall", "Death", "EnemyDeath",
     ];
 
     public static TheoryData<string> EffectNames => new(Effects);
@@ -27,7 +29,7 @@ public sealed class SoundLibraryTests(BakedSounds baked, ITestOutputHelper outpu
 
     [Theory]
     [MemberData(nameof(AllNames))]
-    public void Every_sound_the_game_asks_for_is_audible_finite_and_within_full_scale(string name)
+    public void Every_sound_the_game_asks_for_is_audible_finite_and_peaks_where_the_master_leaves_it_untouched(string name)
     {
         var clips = Library.Clips(name);
 
@@ -41,7 +43,7 @@ public sealed class SoundLibraryTests(BakedSounds baked, ITestOutputHelper outpu
                 Assert.True(float.IsFinite(s), $"{name} holds {s}");
                 peak = MathF.Max(peak, MathF.Abs(s));
             }
-            Assert.InRange(peak, 0.05f, 1f);
+            Assert.InRange(peak, 0.05f, SoundClasses.MaxPeak * 1.0001f);
         }
     }
 
@@ -58,28 +60,47 @@ public sealed class SoundLibraryTests(BakedSounds baked, ITestOutputHelper outpu
     }
 
     [Theory]
-    [InlineData("Music", 8, 16)]
-    [InlineData("MenuMusic", 4, 16)]
-    public void Music_loops_run_for_whole_bars_and_join_without_a_jump(string name, int minBars, int maxBars)
+    [InlineData("Music", StreetGroove.Bpm, StreetGroove.Bars)]
+    [InlineData("MenuMusic", MenuTheme.Bpm, MenuTheme.Bars)]
+    public void Music_loops_run_a_minute_or_more_of_whole_bars_and_join_without_a_jump(string name, float bpm, int bars)
     {
         var clip = Library.Clips(name).Single();
         var samples = clip.Samples;
 
-        var bars = clip.Length / (4f * 60f / (name == "Music" ? StreetGroove.Bpm : MenuTheme.Bpm));
-        Assert.InRange(bars, minBars - 0.01f, maxBars + 0.01f);
+        Assert.True(clip.Length >= 60f, $"{name} loops after {clip.Length:F1} s");
+        Assert.Equal(bars, clip.Length / (4f * 60f / bpm), 0.01f);
         // The step over the loop point is no bigger than the loudest step inside the loop.
         var largestStep = 0f;
         for (var i = 1; i < samples.Length; i++) largestStep = MathF.Max(largestStep, MathF.Abs(samples[i] - samples[i - 1]));
         Assert.True(MathF.Abs(samples[0] - samples[^1]) <= largestStep, $"jump {samples[0] - samples[^1]} over the loop point");
     }
 
+    [Theory]
+    [InlineData("Music")]
+    [InlineData("MenuMusic")]
+    public void The_second_half_of_a_loop_is_not_its_first_half_again(string name)
+    {
+        var samples = Library.Clips(name).Single().Samples;
+        var half = samples.Length / 2;
+
+        double both = 0, first = 0, second = 0;
+        for (var i = 0; i < half; i++)
+        {
+            both += samples[i] * samples[half + i];
+            first += samples[i] * samples[i];
+            second += samples[half + i] * samples[half + i];
+        }
+
+        Assert.True(both / Math.Sqrt(first * second) < 0.5, $"{name}'s halves correlate at {both / Math.Sqrt(first * second):F2}");
+    }
+
     [Fact]
     public void The_level_groove_sits_at_a_steady_level_from_bar_to_bar()
     {
         var samples = Library.Clips("Music").Single().Samples;
-        var bar = samples.Length / 16;
+        var bar = samples.Length / StreetGroove.Bars;
         var loudness = new List<float>();
-        for (var b = 0; b < 16; b++)
+        for (var b = 0; b < StreetGroove.Bars; b++)
         {
             var sum = 0.0;
             for (var i = b * bar; i < (b + 1) * bar; i++) sum += samples[i] * samples[i];
@@ -92,6 +113,8 @@ public sealed class SoundLibraryTests(BakedSounds baked, ITestOutputHelper outpu
     [Theory]
     [InlineData("PunchHit")]
     [InlineData("KickHit")]
+    [InlineData("HeavyHit")]
+    [InlineData("KnifeHit")]
     [InlineData("Swing")]
     public void Struck_sounds_have_several_different_takes(string name)
     {
@@ -123,6 +146,25 @@ public sealed class SoundLibraryTests(BakedSounds baked, ITestOutputHelper outpu
 
         Assert.Same(Library, first.Resources.Load<SoundLibrary>(SoundLibrary.ResourceName));
         Assert.Same(Library, second.Resources.Load<SoundLibrary>(SoundLibrary.ResourceName));
+    }
+
+    [Fact]
+    public void Every_sound_the_fighters_knives_items_and_blows_ask_for_is_in_the_library()
+    {
+        var content = new ContentFixture();
+        Assert.True(content.Host.Scenes.LoadImmediately(Streetform.Game.Content.Levels.Level0Scene.Name));
+        var asked = new HashSet<string> { "PunchHit", "Defend", FightFeel.KickLayer, FightFeel.HeavyLayer };
+        var fighters = new[] { CharacterArt.Hero, EnemyArt.Brawler.Art, EnemyArt.KnifeThrower.Art, EnemyArt.Boss.Art };
+        foreach (var clip in fighters.SelectMany(f => f.Clips.Values))
+            foreach (var cue in clip.Events.Where(e => e.FunctionName == "PlaySFX")) asked.Add(cue.StringParameter);
+        foreach (var knife in new[] { "ThrowingKnife", "ThrowingKnife2" }) asked.Add(content.Spawn(knife).GetComponent<ThrowingKnife>()!.sfx);
+        var items = new List<ItemInteractable>();
+        content.Host.FindAll(items);
+        Assert.NotEmpty(items);
+        foreach (var item in items) asked.Add(item.item!.sfx);
+        foreach (var pickup in new[] { "HealthPack", "KnifePickup" }) asked.Add(content.Spawn(pickup).GetComponent<ItemInteractable>()!.item!.sfx);
+
+        Assert.All(asked, name => Assert.NotEmpty(Library.Clips(name)));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Streetform.Engine;
 
 namespace Streetform.Game.Tests.Feel;
 
@@ -6,7 +7,7 @@ public sealed class HeavyBlowTests
 {
     public enum Blow
     {
-        EnemyPunched, EnemyKnockedDown, GroundedEnemyStruckHard, ComboOpener, ComboFinisher, PlayerPunched, PlayerKnockedDown,
+        EnemyPunched, EnemyKicked, EnemyKnockedDown, GroundedEnemyStruckHard, ComboOpener, ComboFinisher, PlayerPunched, PlayerKnockedDown,
         ThrowerKnife, HeavyHitterKnife, CrateShattered,
     }
 
@@ -16,6 +17,9 @@ public sealed class HeavyBlowTests
         {
             case Blow.EnemyPunched:
                 rig.Enemy.AI.Hit(rig.PlayerBlow());
+                break;
+            case Blow.EnemyKicked:
+                rig.Enemy.AI.Hit(rig.PlayerBlow(AttackType.SoftKick));
                 break;
             case Blow.EnemyKnockedDown:
                 rig.Enemy.AI.Hit(rig.PlayerBlow(AttackType.KnockDown));
@@ -54,6 +58,7 @@ public sealed class HeavyBlowTests
 
     [Theory]
     [InlineData(Blow.EnemyPunched, false)]
+    [InlineData(Blow.EnemyKicked, false)]
     [InlineData(Blow.EnemyKnockedDown, true)]
     [InlineData(Blow.GroundedEnemyStruckHard, true)]
     [InlineData(Blow.ComboOpener, false)]
@@ -77,6 +82,31 @@ public sealed class HeavyBlowTests
         Assert.Equal(Vector2.Zero, rig.Camera.RenderOffset);
         Assert.Equal(FeelRig.MusicVolume, rig.Music.Volume);
         Assert.Equal(0f, rig.Follow.AdditionalOffset);
+    }
+
+    [Theory]
+    [InlineData(Blow.EnemyPunched, new[] { "PunchHit", "PunchHit" })]
+    [InlineData(Blow.EnemyKicked, new[] { "PunchHit", "PunchHit", FightFeel.KickLayer })]
+    [InlineData(Blow.EnemyKnockedDown, new[] { "PunchHit", "PunchHit", FightFeel.HeavyLayer })]
+    [InlineData(Blow.GroundedEnemyStruckHard, new[] { "PunchHit", FightFeel.HeavyLayer })]
+    [InlineData(Blow.ComboOpener, new[] { "PunchHit", "PunchHit" })]
+    [InlineData(Blow.ComboFinisher, new[] { "PunchHit", "PunchHit", FightFeel.HeavyLayer })]
+    [InlineData(Blow.PlayerPunched, new[] { "PunchHit" })]
+    [InlineData(Blow.PlayerKnockedDown, new[] { "PunchHit", FightFeel.HeavyLayer })]
+    [InlineData(Blow.HeavyHitterKnife, new[] { "PunchHit", FightFeel.HeavyLayer })]
+    [InlineData(Blow.CrateShattered, new[] { FightFeel.HeavyLayer })]
+    public void A_blow_keeps_its_own_hit_sound_and_kicks_and_heavy_blows_add_their_weight_from_the_same_place(Blow blow, string[] sounds)
+    {
+        var rig = new FeelRig();
+        var player = GlobalAudioPlayer.audioPlayer!;
+        foreach (var layer in new[] { FightFeel.KickLayer, FightFeel.HeavyLayer })
+            player.AudioList.Add(new AudioItem { name = layer, clip = [new AudioClip(layer, new float[64])] });
+
+        rig.During(() => Land(rig, blow));
+
+        var voices = rig.Combat.Speaker.Voices;
+        Assert.Equal(sounds, voices.Select(v => v.Clip.Name));
+        Assert.Single(voices.Select(v => v.Pan).Distinct());
     }
 
     [Fact]

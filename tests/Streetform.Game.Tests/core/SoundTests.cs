@@ -1,3 +1,4 @@
+using System.Numerics;
 using Streetform.Engine;
 using Streetform.Game;
 
@@ -50,9 +51,8 @@ public sealed class SoundTests
         _fixture.Item("Swing", 1f, "a", "b", "c");
         _fixture.Load();
 
-        for (var i = 0; i < 60; i++) _fixture.Player!.playSFX("Swing");
+        var picked = Picks(_fixture, 60);
 
-        var picked = _fixture.PlayingOn(_fixture.Source).ToList();
         Assert.Equal(60, picked.Count);
         Assert.Equal(["a", "b", "c"], picked.Distinct().Order());
     }
@@ -60,16 +60,27 @@ public sealed class SoundTests
     [Fact]
     public void The_same_seed_picks_the_same_alternatives()
     {
-        static List<string> Picks()
+        static List<string> Run()
         {
             var fixture = new SoundFixture(seed: 42);
             fixture.Item("Swing", 1f, "a", "b", "c", "d");
             fixture.Load();
-            for (var i = 0; i < 12; i++) fixture.Player!.playSFX("Swing");
-            return fixture.PlayingOn(fixture.Source).ToList();
+            return Picks(fixture, 12);
         }
 
-        Assert.Equal(Picks(), Picks());
+        Assert.Equal(Run(), Run());
+    }
+
+    // The clip each play started, read as it starts: the mixer lets only a few voices of one sound ring at once.
+    private static List<string> Picks(SoundFixture fixture, int plays)
+    {
+        var picked = new List<string>();
+        for (var i = 0; i < plays; i++)
+        {
+            fixture.Player!.playSFX("Swing");
+            picked.Add(fixture.Source.Voices[^1].Clip.Name);
+        }
+        return picked;
     }
 
     [Theory]
@@ -88,6 +99,37 @@ public sealed class SoundTests
 
         Assert.False(_fixture.Source.IsPlaying);
         Assert.Equal(1f, _fixture.Source.Volume);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, 0.375f)]
+    [InlineData(1f, 0.75f)]
+    [InlineData(-1f, -0.75f)]
+    [InlineData(3f, 0.75f)]
+    [InlineData(float.NaN, 0f)]
+    public void An_effect_is_panned_by_where_it_happens_across_the_view_never_more_than_three_quarters_to_one_side(float across, float pan)
+    {
+        _fixture.Item("PunchHit", 1f, "punch");
+        _fixture.Load();
+        var camera = Host.CreateEntity("Camera").AddComponent<Camera>(c => c.OrthographicSize = 4f);
+        camera.Transform.Position = new Vector3(10f, 1f, -10f);
+        Host.Step();
+
+        GlobalAudioPlayer.PlaySFX("PunchHit", new Vector3(10f + across * camera.HalfWidth, 2f, 0f));
+
+        Assert.Equal(pan, _fixture.Source.Voices.Single().Pan, 4);
+    }
+
+    [Fact]
+    public void Without_a_camera_an_effect_with_a_place_plays_at_the_centre()
+    {
+        _fixture.Item("PunchHit", 1f, "punch");
+        _fixture.Load();
+
+        GlobalAudioPlayer.PlaySFX("PunchHit", new Vector3(50f, 0f, 0f));
+
+        Assert.Equal(0f, _fixture.Source.Voices.Single().Pan);
     }
 
     [Fact]

@@ -269,7 +269,7 @@ public static class BrawlerMoves
         new(Flat with { Drop = 0.76f, FrontLeg = LegPose.Swung(18f, 18f) }, F),
         new(Flat, 1f, 0, Ease.Out),
     ],
-    [Sound(3, "Land"), Shake(3)]);
+    [Sound(3, "Death"), Shake(3)]);
 
     private static ClipScript KnockDown() => new("KnockDown", false,
     [
@@ -289,7 +289,7 @@ public static class BrawlerMoves
         new(Stance with { Drop = 0.16f, Lean = 14f }, F, 1, Ease.Out),
         new(Stance, 1.5f * F, 0, Ease.OutBack),
     ],
-    [Sound(3, "Land"), Shake(3)]);
+    [Sound(3, "BodyFall"), Shake(3)]);
 
     private static ClipScript Pickup() => new("Pickup", false,
     [

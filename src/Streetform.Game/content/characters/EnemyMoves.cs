@@ -77,7 +77,7 @@ public static class EnemyMoves
     // Lifted and thrown back, slammed down with a squash, a small bounce, a long lie, then up by way of sitting and kneeling.
     private static ClipScript KnockDown(Proportions s, bool heavy)
     {
-        var cues = new List<ClipCue> { EnemyCues.Sound(3, "Land") };
+        var cues = new List<ClipCue> { EnemyCues.Sound(3, "BodyFall") };
         if (heavy) cues.Add(EnemyCues.Shake(3));
         return new ClipScript(EnemyClipNames.KnockDown, Loop: false,
         [
@@ -96,7 +96,7 @@ public static class EnemyMoves
     // A stagger, a fall, one bounce, and the body stays down: the clip holds its last frame.
     private static ClipScript Death(Proportions s, bool heavy)
     {
-        var cues = new List<ClipCue> { EnemyCues.Sound(3, "Land") };
+        var cues = new List<ClipCue> { EnemyCues.Sound(3, "EnemyDeath") };
         if (heavy) cues.Add(EnemyCues.Shake(3));
         return new ClipScript(EnemyClipNames.Death, Loop: false,
         [

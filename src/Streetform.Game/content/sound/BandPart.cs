@@ -4,12 +4,14 @@ namespace Streetform.Game.Content.Sound;
 /// One part of a loop (drums, bass, pad, lead), played bar by bar. A part is baked in
 /// <see cref="Chunks"/> runs of bars side by side, each with its own players seeded from <see cref="Seed"/>,
 /// so the result does not depend on which thread got there first. A chunk's notes may ring on past its last
-/// bar, and the last chunk's round into the first bar.
+/// bar, and the last chunk's round into the first bar. The runs are handed back as they are, each a stretch
+/// placed at its first bar and cut where its last note has died away, to be mixed straight into the loop:
+/// a loop-long track per part would cost more to fill than the notes themselves.
 /// </summary>
 public sealed record BandPart(int Chunks, uint Seed, Action<Instruments, PcmBuffer, int> PlayBar)
 {
-    /// <summary>Bakes every part, every chunk of each on its own core, and returns one track per part.</summary>
-    public static PcmBuffer[] BakeAll(StepSequencer grid, IReadOnlyList<BandPart> parts)
+    /// <summary>Bakes every part, every chunk of each on its own core, and returns each part's stretches in bar order.</summary>
+    public static PcmBuffer[][] BakeAll(StepSequencer grid, IReadOnlyList<BandPart> parts)
     {
         var jobs = new List<(int Part, int Chunk)>();
         for (var p = 0; p < parts.Count; p++)
@@ -25,11 +27,14 @@ public sealed record BandPart(int Chunks, uint Seed, Action<Instruments, PcmBuff
             var track = grid.NewStretch(from, to);
             var band = new Instruments(part.Seed + (uint)c * 7919u, notes);
             for (var bar = from; bar < to; bar++) part.PlayBar(band, track, bar);
-            tracks[j] = track;
+            // Rumble comes off each stretch here, where it runs on every core; the filter is linear, so the
+            // sum of filtered stretches is the filtered loop, its start carrying on from its end.
+            Mastering.RemoveRumble(track);
+            tracks[j] = track.TrimmedToSound();
         });
-        var result = new PcmBuffer[parts.Count];
-        for (var p = 0; p < parts.Count; p++) result[p] = grid.NewTrack();
-        for (var j = 0; j < jobs.Count; j++) result[jobs[j].Part].MixIn(tracks[j], 1f);
+        var result = new PcmBuffer[parts.Count][];
+        for (var p = 0; p < parts.Count; p++) result[p] = new PcmBuffer[parts[p].Chunks];
+        for (var j = 0; j < jobs.Count; j++) result[jobs[j].Part][jobs[j].Chunk] = tracks[j];
         return result;
     }
 }

@@ -17,6 +17,16 @@ public struct Biquad
 
     public Biquad(FilterKind kind, float cutoff, float q) => Tune(kind, cutoff, q);
 
+    /// <summary>A filter given by its own coefficients, normalised so that the output's own term is 1.</summary>
+    public static Biquad Of(double b0, double b1, double b2, double a1, double a2) => new()
+    {
+        _b0 = (float)b0,
+        _b1 = (float)b1,
+        _b2 = (float)b2,
+        _a1 = (float)a1,
+        _a2 = (float)a2,
+    };
+
     public void Tune(FilterKind kind, float cutoff, float q)
     {
         var w0 = 2f * MathF.PI * Math.Clamp(cutoff, 10f, AudioMixer.SampleRate * 0.45f) / AudioMixer.SampleRate;

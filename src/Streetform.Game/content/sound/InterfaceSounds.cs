@@ -8,7 +8,7 @@ public static class InterfaceSounds
         var buffer = PcmBuffer.OfSeconds(0.4f);
         Synth.Play(buffer, 0f, Chime(v.Hz(Notes.Hz("B5")), 0.3f, 0.5f));
         Synth.Play(buffer, 0.07f, Chime(v.Hz(Notes.Hz("E6")), 0.3f, 0.5f));
-        Mastering.Finish(buffer, Mastering.EffectPeak);
+        Mastering.Finish(buffer);
         return buffer;
     }
 
@@ -20,11 +20,12 @@ public static class InterfaceSounds
             Wave = Waveform.Square,
             Duty = 0.25f,
             Pitch = Sweep.Fixed(v.Hz(1200f)),
-            Envelope = new Adsr(0.002f, 0.03f, 0f, 0.006f),
+            // Held rather than struck: a blip this short needs all of its length to be heard over music.
+            Envelope = new Adsr(0.002f, 0.02f, 0.6f, 0.008f),
             Gate = 0.03f,
             Cutoff = Sweep.Fixed(5000f),
         });
-        Mastering.Finish(buffer, Mastering.EffectPeak);
+        Mastering.Finish(buffer);
         return buffer;
     }
 
@@ -42,7 +43,7 @@ public static class InterfaceSounds
             Gate = 0.25f,
             Gain = 0.2f,
         });
-        Mastering.Finish(buffer, Mastering.EffectPeak);
+        Mastering.Finish(buffer);
         return buffer;
     }
 
@@ -53,7 +54,7 @@ public static class InterfaceSounds
         Synth.Play(buffer, 0f, Chime(v.Hz(Notes.Hz("B5")), 0.09f, 0.55f));
         Synth.Play(buffer, 0.11f, Chime(v.Hz(Notes.Hz("E6")), 0.28f, 0.6f));
         Synth.Play(buffer, 0.11f, Chime(v.Hz(Notes.Hz("B6")), 0.2f, 0.18f));
-        Mastering.Finish(buffer, Mastering.EffectPeak);
+        Mastering.Finish(buffer);
         return buffer;
     }
 
@@ -65,7 +66,7 @@ public static class InterfaceSounds
         string[] falling = ["E4", "C4", "A3"];
         for (var i = 0; i < falling.Length; i++) Synth.Play(buffer, i * beat, Voice(v.Hz(Notes.Hz(falling[i])), beat * 0.8f, 0.15f, 0f));
         Synth.Play(buffer, 3f * beat, Voice(v.Hz(Notes.Hz("A2")), 1.4f, 0.8f, 5f));
-        Mastering.Finish(buffer, Mastering.EffectPeak);
+        Mastering.Finish(buffer);
         return buffer;
     }
 
@@ -80,7 +81,7 @@ public static class InterfaceSounds
         Synth.Play(buffer, top, Voice(v.Hz(Notes.Hz("C6")), 0.6f, 0.45f, 5f));
         foreach (var note in new[] { "C4", "E4", "G4", "C5" })
             Synth.Play(buffer, top, Voice(v.Hz(Notes.Hz(note)), 0.6f, 0.45f, 0f) with { Gain = 0.22f });
-        Mastering.Finish(buffer, Mastering.EffectPeak);
+        Mastering.Finish(buffer);
         return buffer;
     }
 

@@ -1,11 +1,8 @@
 namespace Streetform.Game.Content.Sound;
 
-/// <summary>The last touches every baked sound gets: rumble off, ends faded, a set peak.</summary>
+/// <summary>The last touches every baked sound gets: rumble off, ends faded, then brought to its class's loudness.</summary>
 public static class Mastering
 {
-    /// <summary>-3 dBFS, the peak every effect is brought to before its category's gain.</summary>
-    public const float EffectPeak = 0.708f;
-
     private const float RumbleCutoff = 35f;
     private const float FadeIn = 0.0015f;
     private const float FadeOut = 0.008f;
@@ -18,21 +15,39 @@ public static class Mastering
         for (var i = 0; i < s.Length; i++) s[i] = MathF.Tanh(drive * s[i]) * norm;
     }
 
-    /// <summary>High-passes, fades a plain buffer's ends, and scales it to <paramref name="peak"/>.</summary>
-    public static void Finish(PcmBuffer buffer, float peak)
+    /// <summary>Takes the fizz that driving leaves above <paramref name="cutoff"/> Hz off, so a crunch stays a crunch and not a hiss.</summary>
+    public static void Soften(PcmBuffer buffer, float cutoff)
     {
-        RemoveRumble(buffer);
-        if (!buffer.Loops) FadeEnds(buffer);
-        Normalise(buffer, peak);
+        var filter = new Biquad(FilterKind.LowPass, cutoff, 0.707f);
+        var s = buffer.Samples;
+        for (var i = 0; i < s.Length; i++) s[i] = filter.Process(s[i]);
     }
 
-    private static void RemoveRumble(PcmBuffer buffer)
+    /// <summary>High-passes an effect and fades its ends.</summary>
+    public static void Finish(PcmBuffer buffer)
+    {
+        RemoveRumble(buffer);
+        FadeEnds(buffer);
+    }
+
+    /// <summary>
+    /// Scales <paramref name="buffer"/> to <paramref name="lufs"/> (see <see cref="Loudness"/>), but never past
+    /// <paramref name="maxPeak"/>: a sound too spiky to reach its loudness stays quieter rather than clip.
+    /// </summary>
+    public static void Level(PcmBuffer buffer, float lufs, float maxPeak)
+    {
+        var peak = buffer.Peak();
+        if (peak <= 0f) return;
+        var gain = MathF.Min(Loudness.Gain(lufs - Loudness.Of(buffer.Samples)), maxPeak / peak);
+        var s = buffer.Samples;
+        for (var i = 0; i < s.Length; i++) s[i] *= gain;
+    }
+
+    /// <summary>Takes off what no speaker plays and what only eats headroom: everything under 35 Hz.</summary>
+    public static void RemoveRumble(PcmBuffer buffer)
     {
         var filter = new OnePole(RumbleCutoff);
         var s = buffer.Samples;
-        // A loop runs the filter round once first so that its start carries on from its own end.
-        if (buffer.Loops)
-            for (var i = 0; i < s.Length; i++) filter.HighPass(s[i]);
         for (var i = 0; i < s.Length; i++) s[i] = filter.HighPass(s[i]);
     }
 
@@ -43,14 +58,5 @@ public static class Mastering
         for (var i = 0; i < fadeIn; i++) s[i] *= i / (float)fadeIn;
         var fadeOut = Math.Min(PcmBuffer.ToSamples(FadeOut), s.Length);
         for (var i = 0; i < fadeOut; i++) s[s.Length - 1 - i] *= i / (float)fadeOut;
-    }
-
-    private static void Normalise(PcmBuffer buffer, float peak)
-    {
-        var current = buffer.Peak();
-        if (current <= 0f) return;
-        var gain = peak / current;
-        var s = buffer.Samples;
-        for (var i = 0; i < s.Length; i++) s[i] *= gain;
     }
 }

@@ -23,26 +23,35 @@ public static class Mixdown
         return gain;
     }
 
-    /// <summary>Adds <paramref name="track"/> into <paramref name="mix"/> at <paramref name="level"/>, scaled sample by sample by <paramref name="gain"/>.</summary>
-    public static void MixIn(PcmBuffer mix, PcmBuffer track, float level, float[] gain)
+    /// <summary>Adds a part's <paramref name="stretches"/> into <paramref name="mix"/> at <paramref name="level"/>.</summary>
+    public static void MixIn(PcmBuffer mix, IReadOnlyList<PcmBuffer> stretches, float level)
     {
-        for (var i = 0; i < mix.Length; i++) mix.Samples[i] += track.Samples[i] * level * gain[i];
+        foreach (var stretch in stretches) mix.MixIn(stretch, level);
     }
 
-    /// <summary>Adds <paramref name="track"/> into <paramref name="mix"/> with echoes every <paramref name="delay"/> samples.</summary>
-    public static void MixInWithEcho(PcmBuffer mix, PcmBuffer track, float level, int delay, float feedback, int repeats)
+    /// <summary>Adds a part's <paramref name="stretches"/> into <paramref name="mix"/> at <paramref name="level"/>, scaled sample by sample by <paramref name="gain"/>.</summary>
+    public static void MixIn(PcmBuffer mix, IReadOnlyList<PcmBuffer> stretches, float level, float[] gain)
     {
         var length = mix.Length;
+        foreach (var stretch in stretches)
+        {
+            var target = stretch.Origin % length;
+            var from = stretch.Samples;
+            for (var i = 0; i < from.Length; i++)
+            {
+                mix.Samples[target] += from[i] * level * gain[target];
+                if (++target == length) target = 0;
+            }
+        }
+    }
+
+    /// <summary>Adds a part's <paramref name="stretches"/> into <paramref name="mix"/> with echoes every <paramref name="delay"/> samples.</summary>
+    public static void MixInWithEcho(PcmBuffer mix, IReadOnlyList<PcmBuffer> stretches, float level, int delay, float feedback, int repeats)
+    {
         var tap = 1f;
         for (var r = 0; r <= repeats; r++)
         {
-            var offset = (int)((long)delay * r % length);
-            for (var i = 0; i < length; i++)
-            {
-                var target = i + offset;
-                if (target >= length) target -= length;
-                mix.Samples[target] += track.Samples[i] * level * tap;
-            }
+            foreach (var stretch in stretches) mix.AddRange(stretch.Origin + (int)((long)delay * r % mix.Length), stretch.Samples, level * tap);
             tap *= feedback;
         }
     }

@@ -10,6 +10,9 @@ public sealed class PcmBuffer
 {
     public const int Rate = AudioMixer.SampleRate;
 
+    // -140 dBFS: far under the last bit of a 24-bit sample.
+    private const float InaudibleLevel = 1e-7f;
+
     public PcmBuffer(int length, bool loops = false, int origin = 0)
     {
         Samples = new float[Math.Max(1, length)];
@@ -69,6 +72,16 @@ public sealed class PcmBuffer
             for (var k = 0; k < count; k++) to[k] += from[k] * gain;
             i += count;
         }
+    }
+
+    /// <summary>A copy that ends where this buffer's sound has died away to nothing that can be heard, keeping its origin.</summary>
+    public PcmBuffer TrimmedToSound()
+    {
+        var end = Samples.Length;
+        while (end > 1 && MathF.Abs(Samples[end - 1]) < InaudibleLevel) end--;
+        var trimmed = new PcmBuffer(end, Loops, Origin);
+        Samples.AsSpan(0, end).CopyTo(trimmed.Samples);
+        return trimmed;
     }
 
     public float Peak()

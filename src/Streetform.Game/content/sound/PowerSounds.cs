@@ -31,32 +31,34 @@ public static class PowerSounds
             VibratoCents = 40f,
             Cutoff = new Sweep(800f, 5000f, flash),
         });
-        Synth.Play(buffer, flash, CombatSounds.Thump(v, 95f, 40f, 0.12f, 0.35f) with { Gain = 0.9f });
+        Synth.Play(buffer, flash, Boom(v));
         Synth.Play(buffer, flash, new NoiseBurst
         {
             Filter = FilterKind.HighPass,
             Cutoff = _ => v.Hz(2200f),
             Envelope = Adsr.Hit(0.0005f, 0.03f),
             Gate = 0.03f,
-            Gain = 0.8f,
+            Gain = 0.35f,
         }, noise);
-        foreach (var note in new[] { "E5", "G#5", "B5", "E6" })
+        string[] chord = ["E5", "G#5", "B5", "E6"];
+        for (var i = 0; i < chord.Length; i++)
         {
-            Synth.Play(buffer, flash, new Tone
+            // Struck a hair apart, low to high, so the chord rings out rather than landing as one spike.
+            Synth.Play(buffer, flash + i * 0.012f, new Tone
             {
                 Wave = Waveform.Saw,
-                Pitch = Sweep.Fixed(v.Hz(Notes.Hz(note))),
-                Envelope = Adsr.Hit(0.003f, v.Seconds(0.45f)),
+                Pitch = Sweep.Fixed(v.Hz(Notes.Hz(chord[i]))),
+                Envelope = Adsr.Hit(0.008f, v.Seconds(0.45f)),
                 Gate = 0.45f,
-                Gain = 0.2f,
+                Gain = 0.26f,
                 Unison = [-9f, 9f],
                 Cutoff = new Sweep(7000f, 1800f, 0.4f),
             });
         }
         float[] shimmer = [2640f, 3960f, 5280f];
         for (var i = 0; i < shimmer.Length; i++)
-            Synth.Play(buffer, flash + 0.04f, CombatSounds.Ring(v.Hz(shimmer[i]), v.Seconds(0.7f - i * 0.15f), 0.12f / (i + 1)) with { VibratoHz = 7f, VibratoCents = 15f });
-        Mastering.Finish(buffer, Mastering.EffectPeak);
+            Synth.Play(buffer, flash + 0.04f, Ring(v.Hz(shimmer[i]), v.Seconds(0.7f - i * 0.15f), 0.12f / (i + 1)) with { VibratoHz = 7f, VibratoCents = 15f });
+        Mastering.Finish(buffer);
         return buffer;
     }
 
@@ -66,10 +68,26 @@ public static class PowerSounds
         var buffer = PcmBuffer.OfSeconds(0.6f);
         Synth.Play(buffer, 0f, Chime(v.Hz(Notes.Hz("E5")), 0.12f, 0.5f));
         Synth.Play(buffer, 0.09f, Chime(v.Hz(Notes.Hz("B5")), 0.4f, 0.6f));
-        Synth.Play(buffer, 0.09f, CombatSounds.Ring(v.Hz(Notes.Hz("B6")), 0.35f, 0.16f) with { VibratoHz = 6f, VibratoCents = 12f });
-        Mastering.Finish(buffer, Mastering.EffectPeak);
+        Synth.Play(buffer, 0.09f, Ring(v.Hz(Notes.Hz("B6")), 0.35f, 0.16f) with { VibratoHz = 6f, VibratoCents = 12f });
+        Mastering.Finish(buffer);
         return buffer;
     }
+
+    private static Tone Boom(Variation v) => new()
+    {
+        Pitch = new Sweep(v.Hz(95f), v.Hz(40f), 0.12f),
+        Envelope = Adsr.Hit(0.001f, v.Seconds(0.35f)),
+        Gate = v.Seconds(0.35f),
+        Gain = 0.45f,
+    };
+
+    private static Tone Ring(float hz, float decay, float gain) => new()
+    {
+        Pitch = Sweep.Fixed(hz),
+        Envelope = Adsr.Hit(0.0005f, decay),
+        Gate = decay,
+        Gain = gain,
+    };
 
     private static Tone Chime(float hz, float decay, float gain) => new()
     {

@@ -5,9 +5,10 @@ namespace Streetform.Game.Content.Sound;
 
 /// <summary>
 /// Every sound of the game, baked once at start-up from a fixed seed so that it is the same on every run.
-/// Struck sounds get several takes, which the sound player picks among at random. Each clip carries its
-/// category's loudness itself: the scene's sound player shares one volume across everything it is playing,
-/// so per-item volumes would make one sound change the loudness of another.
+/// Struck sounds get several takes, which the sound player picks among at random. Each clip is brought to its
+/// class's loudness as it is baked, so it carries that loudness itself: the scene's sound player shares one
+/// volume across everything it is playing, so per-item volumes would make one sound change the loudness of
+/// another.
 /// </summary>
 public sealed class SoundLibrary
 {
@@ -18,31 +19,35 @@ public sealed class SoundLibrary
     public const string TransformSound = "Transform";
     public const string ReadySound = "PowerReady";
 
-    private const int Takes = 3;
+    // Struck sounds get enough takes that a flurry of blows never repeats one back to back often.
+    private const int Takes = 4;
 
+    // The class is what sets each sound's loudness: a new sound only has to say what it is for.
     private static readonly Recipe[] Recipes =
     [
-        new("PunchHit", CombatSounds.PunchHit, 1f, Takes),
-        new("KickHit", CombatSounds.KickHit, 1f, Takes),
-        new("Defend", CombatSounds.Defend, 0.8f, Takes),
-        new("Swing", CombatSounds.Swing, 0.45f, Takes),
-        new("KnifeThrow", CombatSounds.KnifeThrow, 0.6f, Takes),
-        new("KnifeHit", CombatSounds.KnifeHit, 0.9f, Takes),
-        new("CrateBreak", CombatSounds.CrateBreak, 0.9f, 2),
-        new("Pickup", InterfaceSounds.Pickup, 0.6f, 1),
-        new("MenuMove", InterfaceSounds.MenuMove, 0.4f, 1),
-        new("ButtonStart", InterfaceSounds.ButtonStart, 0.6f, 1),
-        new("Go", InterfaceSounds.Go, 0.55f, 1),
-        new("GameOver", InterfaceSounds.GameOver, 0.75f, 1),
-        new("LevelClear", InterfaceSounds.LevelClear, 0.75f, 1),
-        new(TransformSound, PowerSounds.Transform, 0.85f, 1),
-        new(ReadySound, PowerSounds.Ready, 0.55f, 1),
-        new("Jump", BodySounds.Jump, 0.35f, Takes),
-        new("Land", BodySounds.Land, 0.5f, Takes),
-        new("Death", BodySounds.Death, 0.9f, 1),
-        new("EnemyDeath", BodySounds.EnemyDeath, 0.8f, Takes),
-        new(LevelMusic, v => StreetGroove.Render(v.Seed), 1f, 1),
-        new(MenuMusic, v => MenuTheme.Render(v.Seed), 1f, 1),
+        new("PunchHit", BlowSounds.PunchHit, SoundClass.Blow, Takes),
+        new("KickHit", BlowSounds.KickHit, SoundClass.Blow, Takes),
+        new("HeavyHit", BlowSounds.HeavyHit, SoundClass.Blow, Takes),
+        new("KnifeHit", BlowSounds.KnifeHit, SoundClass.Blow, Takes),
+        new("CrateBreak", CombatSounds.CrateBreak, SoundClass.Blow, 3),
+        new("Death", BodySounds.Death, SoundClass.Blow, 1),
+        new("EnemyDeath", BodySounds.EnemyDeath, SoundClass.Blow, Takes),
+        new("Defend", CombatSounds.Defend, SoundClass.Block, Takes),
+        new("Swing", CombatSounds.Swing, SoundClass.Movement, Takes),
+        new("KnifeThrow", CombatSounds.KnifeThrow, SoundClass.Movement, Takes),
+        new("Jump", BodySounds.Jump, SoundClass.Movement, Takes),
+        new("Land", BodySounds.Land, SoundClass.Movement, Takes),
+        new("BodyFall", BodySounds.BodyFall, SoundClass.Movement, Takes),
+        new("Pickup", InterfaceSounds.Pickup, SoundClass.Pickup, 1),
+        new("MenuMove", InterfaceSounds.MenuMove, SoundClass.Interface, 1),
+        new("ButtonStart", InterfaceSounds.ButtonStart, SoundClass.Interface, 1),
+        new("Go", InterfaceSounds.Go, SoundClass.Interface, 1),
+        new("GameOver", InterfaceSounds.GameOver, SoundClass.Interface, 1),
+        new("LevelClear", InterfaceSounds.LevelClear, SoundClass.Interface, 1),
+        new(ReadySound, PowerSounds.Ready, SoundClass.Interface, 1),
+        new(TransformSound, PowerSounds.Transform, SoundClass.Blow, 1),
+        new(LevelMusic, v => StreetGroove.Render(v.Seed), SoundClass.Music, 1),
+        new(MenuMusic, v => MenuTheme.Render(v.Seed), SoundClass.Music, 1),
     ];
 
     // Clips never change once baked, so every host in the process shares one bake.
@@ -58,6 +63,9 @@ public sealed class SoundLibrary
 
     /// <summary>Every name the library holds, effects first, then the music loops.</summary>
     public static IEnumerable<string> Names => Recipes.Select(r => r.Name);
+
+    /// <summary>What <paramref name="name"/> is for, which set its loudness; null for a name the library does not hold.</summary>
+    public static SoundClass? ClassOf(string name) => Array.Find(Recipes, r => r.Name == name)?.Class;
 
     /// <summary>How long baking took, for the start-up log.</summary>
     public TimeSpan BakeTime { get; }
@@ -79,8 +87,7 @@ public sealed class SoundLibrary
         {
             var job = jobs[jobs.Count - 1 - i];
             var buffer = job.Recipe.Bake(job.Recipe.Takes == 1 ? job.Variation with { Pitch = 1f, Decay = 1f } : job.Variation);
-            if (job.Recipe.Gain != 1f)
-                for (var s = 0; s < buffer.Length; s++) buffer.Samples[s] *= job.Recipe.Gain;
+            Mastering.Level(buffer, SoundClasses.Target(job.Recipe.Class), SoundClasses.MaxPeak);
             baked[jobs.Count - 1 - i] = buffer.ToClip(job.Recipe.Name);
         });
 
@@ -130,5 +137,5 @@ public sealed class SoundLibrary
         return entity.AddComponent<AudioPlayer>(p => p.AudioList = library?.CreateAudioList() ?? []);
     }
 
-    private sealed record Recipe(string Name, Func<Variation, PcmBuffer> Bake, float Gain, int Takes);
+    private sealed record Recipe(string Name, Func<Variation, PcmBuffer> Bake, SoundClass Class, int Takes);
 }

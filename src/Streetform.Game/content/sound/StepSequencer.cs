@@ -48,6 +48,19 @@ public sealed class StepSequencer
         return index * SamplesPerStep + (step % 2 == 1 ? SwingOffset : 0);
     }
 
+    /// <summary>Where every hit of a drum line falls across the loop, each bar playing the line <paramref name="lineOf"/> gives it.</summary>
+    public List<int> HitStarts(Func<int, float[]> lineOf)
+    {
+        var starts = new List<int>();
+        for (var bar = 0; bar < Bars; bar++)
+        {
+            var line = lineOf(bar);
+            for (var step = 0; step < StepsPerBar; step++)
+                if (line[step] > 0f) starts.Add(StepStart(bar, step));
+        }
+        return starts;
+    }
+
     /// <summary>Calls <paramref name="play"/> for every note of <paramref name="melody"/> that starts in <paramref name="bar"/>, with its start sample and length in seconds.</summary>
     public void PlayMelody(List<(int Step, int Midi, int Steps)> melody, int bar, Action<int, int, float> play)
     {

@@ -1,0 +1,48 @@
+using Streetform.Game.Content.Sound;
+
+namespace Streetform.Game.Tests.Content;
+
+/// <summary>Measurements of a baked sound beyond its loudness: where its energy lies and how long it rings.</summary>
+internal static class SoundProbe
+{
+    /// <summary>The share of <paramref name="samples"/>' energy that a steep filter of <paramref name="kind"/> at <paramref name="hz"/> lets through.</summary>
+    public static float Share(ReadOnlySpan<float> samples, FilterKind kind, float hz)
+    {
+        var first = new Biquad(kind, hz, 0.5412f);
+        var second = new Biquad(kind, hz, 1.3066f);
+        double passed = 0, all = 0;
+        foreach (var s in samples)
+        {
+            var y = second.Process(first.Process(s));
+            passed += y * y;
+            all += s * s;
+        }
+        return (float)(passed / all);
+    }
+
+    /// <summary>Seconds from the loudest 10 ms of <paramref name="samples"/> until they have fallen 30 dB below it for good.</summary>
+    public static float Ring(ReadOnlySpan<float> samples)
+    {
+        const int Window = PcmBuffer.Rate / 100;
+        var levels = new List<double>();
+        for (var start = 0; start + Window <= samples.Length; start += Window)
+        {
+            double sum = 0;
+            for (var i = start; i < start + Window; i++) sum += samples[i] * samples[i];
+            levels.Add(sum);
+        }
+        var loudest = levels.IndexOf(levels.Max());
+        var floor = levels[loudest] / 1000.0;
+        var last = levels.FindLastIndex(l => l > floor);
+        return (last - loudest + 1) * Window / (float)PcmBuffer.Rate;
+    }
+
+    /// <summary>Two clips played together from their first samples, as the game layers a blow and its weight.</summary>
+    public static float[] Layered(ReadOnlySpan<float> blow, ReadOnlySpan<float> layer)
+    {
+        var sum = new float[Math.Max(blow.Length, layer.Length)];
+        blow.CopyTo(sum);
+        for (var i = 0; i < layer.Length; i++) sum[i] += layer[i];
+        return sum;
+    }
+}
