@@ -174,4 +174,21 @@ public sealed class TemplateTests
 
         Assert.Equal(struck, health.CurrentHp < health.MaxHp);
     }
+
+    public static TheoryData<string> EnemyRows => new(EnemyKinds.All.Select(k => k.TemplateName));
+
+    [Theory]
+    [MemberData(nameof(EnemyRows))]
+    public void Each_enemy_kind_s_template_fights_with_the_tuning_of_its_row(string template)
+    {
+        var row = EnemyKinds.All.Single(k => k.TemplateName == template);
+        var enemy = new ContentFixture().Spawn(template);
+        var ai = enemy.GetComponent<EnemyAI>()!;
+
+        Assert.Equal(row.Hp, enemy.GetComponent<HealthSystem>()!.MaxHp);
+        Assert.Equal((row.AttackDamage, row.AttackRange, row.AttackInterval, row.WalkSpeed), (ai.attackDamage, ai.attackRange, ai.attackInterval, ai.walkSpeed));
+        Assert.Equal((row.IsRanged, row.IsBoss), (ai.isRanged, ai.isBoss));
+        Assert.Equal(row.HitsHeavy, enemy.GetComponent<HeavyHitter>() is not null);
+        Assert.Equal(EnemyArt.Of(row).Art.Clips.Keys.Order(), enemy.GetComponentInChildren<Animator>()!.Controller!.AnimationClips.Select(c => c.Name).Distinct().Order());
+    }
 }

@@ -1,5 +1,7 @@
 using Streetform.Game.Content;
 using Streetform.Game.Content.Characters;
+using Streetform.Game.Content.Effects;
+using Streetform.Game.Content.Hud;
 using Streetform.Game.Content.Gallery;
 using Streetform.Game.Content.Templates;
 
@@ -30,5 +32,21 @@ public sealed class GalleryFightersTests
             game.Host.Step();
         }
         Assert.Equal(hero.Clips.Select(c => c.Name).ToHashSet(), seen);
+    }
+
+    [Fact]
+    public void The_power_dial_shows_both_its_animations_and_the_change_of_form_plays_on_the_street()
+    {
+        var game = new GameFixture();
+        GameContent.Register(game.Host);
+        game.Host.Scenes.LoadImmediately(GalleryScene.Name);
+        game.Host.Step();
+        var loops = new List<GalleryClipLoop>();
+        game.Host.FindAll(loops);
+
+        var shown = loops.Select(l => l.Clip!.Name).ToHashSet();
+        Assert.Contains(PowerHudArt.Pulse, shown);
+        Assert.Contains(PowerHudArt.Spent, shown);
+        Assert.Contains(EffectArt.TransformBurst, shown);
     }
 }
