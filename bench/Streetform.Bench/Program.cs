@@ -14,6 +14,8 @@ switch (mode)
         return 0;
     case "level0":
         return LevelBenchmark.Run();
+    case "menus":
+        return MenuBenchmark.Run();
     case "hero":
         HeroBakeBenchmark.Run();
         return 0;
@@ -32,6 +34,7 @@ switch (mode)
         Console.Error.WriteLine("  startup      process start to the first drawn frame of the Gallery, with the art baked");
         Console.Error.WriteLine("  animation    200 fighters' state machines; time and allocations per frame");
         Console.Error.WriteLine("  level0       the first level with thirty enemies fighting; mean and worst time, allocations per frame");
+        Console.Error.WriteLine("  menus        the menu scene and a paused level's pause screen in use; time and allocations per frame");
         Console.Error.WriteLine("  hero         baking the hero's clips onto the atlas");
         Console.Error.WriteLine("  enemies      baking the enemy kinds and the HUD");
         Console.Error.WriteLine("  sound        baking the sound library and music");

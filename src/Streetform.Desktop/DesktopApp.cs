@@ -4,6 +4,7 @@ using Streetform.Desktop.CommandLine;
 using Streetform.Desktop.Platform;
 using Streetform.Desktop.Rendering;
 using Streetform.Engine;
+using Streetform.Game;
 using Streetform.Game.Content;
 
 namespace Streetform.Desktop;
@@ -36,7 +37,10 @@ internal static class DesktopApp
         var host = new GameHost(platform, options.Seed, screen);
         host.Log.AddSink(new ConsoleLogSink());
         platform.Log = host.Log;
-        host.Preferences = options.DataDirectory is { } folder ? new PreferenceStore(folder, host.Log) : PreferenceStore.ForCurrentUser(host.Log);
+        var dataFolder = options.DataDirectory ?? UserDataDirectory.Resolve();
+        host.Preferences = new PreferenceStore(dataFolder, host.Log);
+        var settings = PlayerSettingsFile.Open(dataFolder, host.Log);
+        host.Resources.Add(PlayerSettings.ResourceName, settings);
         GameContent.Register(host);
 
         var scene = options.Scene ?? GameContent.FirstScene;
@@ -56,7 +60,7 @@ internal static class DesktopApp
 
         try
         {
-            return RunWindow(host, platform, scene, options);
+            return RunWindow(host, platform, scene, options, new FullscreenSetting(settings));
         }
         finally
         {
@@ -105,18 +109,19 @@ internal static class DesktopApp
         if (screenWidth > 0 && screenHeight > 0) Raylib.SetWindowPosition((screenWidth - fit.Width) / 2, (screenHeight - fit.Height) / 2);
     }
 
-    private static int RunWindow(GameHost host, RaylibPlatform platform, string scene, LaunchOptions options)
+    private static int RunWindow(GameHost host, RaylibPlatform platform, string scene, LaunchOptions options, FullscreenSetting fullscreen)
     {
-        // Escape belongs to the game (pause, back); only closing the window quits.
+        // Escape belongs to the game (pause, back); only closing the window or the game's own Quit ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(CommandLineParser.SmallestWindowWidth, CommandLineParser.SmallestWindowHeight);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        WindowIcon.Apply();
+        fullscreen.Start(options.Fullscreen, options.Windowed);
 
         using var graphics = new RaylibGraphics(host.Screen);
         using var audio = options.Mute ? null : AudioOutput.Open(host.Log);
         host.Scenes.LoadImmediately(scene);
 
-        var loop = new GameLoop(host, platform, graphics, audio);
+        var loop = new GameLoop(host, platform, graphics, audio, fullscreen);
         return options.Frames is { } frames ? loop.RunFrames(frames, options.ScreenshotPath) : loop.RunUntilClosed();
     }
 }

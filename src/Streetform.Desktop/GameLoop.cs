@@ -7,17 +7,17 @@ using Streetform.Engine;
 namespace Streetform.Desktop;
 
 /// <summary>The window's loop: game frames, sound, drawing, and the window keys that are not the game's.</summary>
-internal sealed class GameLoop(GameHost host, RaylibPlatform platform, RaylibGraphics graphics, AudioOutput? audio)
+internal sealed class GameLoop(GameHost host, RaylibPlatform platform, RaylibGraphics graphics, AudioOutput? audio, FullscreenSetting fullscreen)
 {
     private readonly FixedStepClock _clock = new();
     private readonly Action<IGraphics> _drawGame = host.Render;
 
     public int RunUntilClosed()
     {
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !host.QuitRequested)
         {
             platform.CollectTaps();
-            HandleWindowKeys();
+            fullscreen.Update();
             var steps = _clock.Advance(Raylib.GetFrameTime(), 1.0 / host.Time.TargetFrameRate);
             for (var i = 0; i < steps; i++) host.Step();
             audio?.Pump(host.Audio);
@@ -34,10 +34,10 @@ internal sealed class GameLoop(GameHost host, RaylibPlatform platform, RaylibGra
     {
         // Closing the window early means the screenshot asked for was never taken: that run failed.
         var saved = screenshotPath is null;
-        for (var frame = 1; frame <= frames && !Raylib.WindowShouldClose(); frame++)
+        for (var frame = 1; frame <= frames && !Raylib.WindowShouldClose() && !host.QuitRequested; frame++)
         {
             platform.CollectTaps();
-            HandleWindowKeys();
+            fullscreen.Update();
             host.Step();
             audio?.Pump(host.Audio);
             var last = frame == frames;
@@ -61,11 +61,5 @@ internal sealed class GameLoop(GameHost host, RaylibPlatform platform, RaylibGra
         if (RaylibGraphics.SaveWindow(path)) return true;
         Console.Error.WriteLine($"Could not write the screenshot to \"{path}\".");
         return false;
-    }
-
-    private static void HandleWindowKeys()
-    {
-        var altHeld = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || altHeld && Raylib.IsKeyPressed(KeyboardKey.Enter)) Raylib.ToggleBorderlessWindowed();
     }
 }

@@ -12,7 +12,7 @@ public class CommandLineParserTests
         Assert.Null(options.Scene);
         Assert.Null(options.Frames);
         Assert.Equal((1280, 720), (options.WindowWidth, options.WindowHeight));
-        Assert.False(options.Fullscreen || options.Mute || options.ShowHelp);
+        Assert.False(options.Fullscreen || options.Windowed || options.Mute || options.ShowHelp);
     }
 
     [Fact]
@@ -26,6 +26,7 @@ public class CommandLineParserTests
         Assert.Equal("out/shot.PNG", options.ScreenshotPath);
         Assert.Equal(-7, options.Seed);
         Assert.Equal((800, 450), (options.WindowWidth, options.WindowHeight));
+        Assert.True(options.Windowed);
         Assert.True(options.Mute);
         Assert.Equal("/tmp/saves", options.DataDirectory);
     }

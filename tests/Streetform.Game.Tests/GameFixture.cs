@@ -33,20 +33,10 @@ internal sealed class GameFixture
     /// <summary>Steps until <paramref name="seconds"/> of game time have passed.</summary>
     public void StepSeconds(float seconds) => Host.Step((int)MathF.Ceiling(seconds * Host.Time.TargetFrameRate));
 
+    // The scene switch's own reset, plus the advert hook, which outlives scenes on purpose.
     private static void ResetProcessState()
     {
-        InputManager.onInputEvent.Clear();
-        InputManager.onCombatInputEvent.Clear();
-        EnemyWaveSystem.onLevelStart.Clear();
-        EnemyWaveSystem.onLevelComplete.Clear();
-        Enemy.OnUnitSpawn.Clear();
-        Enemy.OnUnitDestroy.Clear();
-        PlayerCombat.OnPlayerDeath.Clear();
+        ProcessState.Reset();
         PlayerCombat.showInterstitial = null;
-        HealthSystem.onHealthChange.Clear();
-        EnemyManager.Reset();
-        ItemManager.clearItemList();
-        GameController.instance = null;
-        GlobalAudioPlayer.audioPlayer = null;
     }
 }

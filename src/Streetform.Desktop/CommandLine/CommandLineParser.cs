@@ -33,7 +33,6 @@ internal static class CommandLineParser
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
         var options = new LaunchOptions();
-        var windowed = false;
         for (var i = 0; i < args.Count; i++)
         {
             var (name, inlineValue) = SplitInline(args[i]);
@@ -79,8 +78,7 @@ internal static class CommandLineParser
                     break;
                 case "--windowed":
                     if (!TryWindowSize(value, out var width, out var height)) return ParseResult.Fail($"--windowed needs a size like 1280x720, at least {SmallestWindowWidth}x{SmallestWindowHeight}, not \"{value}\".");
-                    options = options with { WindowWidth = width, WindowHeight = height };
-                    windowed = true;
+                    options = options with { WindowWidth = width, WindowHeight = height, Windowed = true };
                     break;
                 default:
                     options = options with { DataDirectory = value };
@@ -88,7 +86,7 @@ internal static class CommandLineParser
             }
         }
 
-        if (windowed && options.Fullscreen) return ParseResult.Fail("--windowed and --fullscreen cannot be used together.");
+        if (options.Windowed && options.Fullscreen) return ParseResult.Fail("--windowed and --fullscreen cannot be used together.");
         if (options.ScreenshotPath is not null && options.Frames is null) return ParseResult.Fail("--screenshot needs --frames N to know when to take it.");
         return ParseResult.Ok(options);
     }

@@ -21,6 +21,9 @@ internal sealed record LaunchOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>A window size was asked for, so a fullscreen kept from last time gives way to it.</summary>
+    public bool Windowed { get; init; }
+
     public bool Mute { get; init; }
 
     /// <summary>The folder saved progress lives in; none means the player's usual data folder.</summary>

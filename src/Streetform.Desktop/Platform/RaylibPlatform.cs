@@ -9,6 +9,7 @@ namespace Streetform.Desktop.Platform;
 internal sealed class RaylibPlatform(VirtualScreen screen) : IPlatform
 {
     private static readonly Func<int> NextPressedKey = Raylib.GetKeyPressed;
+    private static readonly Func<KeyboardKey, bool> IsKeyDown = static key => Raylib.IsKeyDown(key);
     private static readonly (MouseButton Device, KeyCode Game)[] MouseButtons =
         [(MouseButton.Left, KeyCode.Mouse0), (MouseButton.Right, KeyCode.Mouse1), (MouseButton.Middle, KeyCode.Mouse2)];
     private readonly PadPresence _pads = new(4);
@@ -37,6 +38,7 @@ internal sealed class RaylibPlatform(VirtualScreen screen) : IPlatform
     public void PollInput(InputState input)
     {
         input.ReleaseAll();
+        input.HasFocus = Raylib.IsWindowFocused();
         ReadKeyboard(input);
         ReadPads(input);
         ReadPointer(input);
@@ -46,7 +48,7 @@ internal sealed class RaylibPlatform(VirtualScreen screen) : IPlatform
     private static void ReadKeyboard(InputState input)
     {
         var keys = KeyboardMap.Pairs;
-        for (var i = 0; i < keys.Count; i++) input.SetKey(keys[i].Game, Raylib.IsKeyDown(keys[i].Device));
+        HeldKeys.Read(keys, IsKeyDown, input);
         for (var i = 0; i < MouseButtons.Length; i++) input.SetKey(MouseButtons[i].Game, Raylib.IsMouseButtonDown(MouseButtons[i].Device));
     }
 

@@ -53,6 +53,12 @@ public sealed class AudioMixer
     /// <summary>Silences the output while sounds keep moving on, so unmuting resumes where they would be.</summary>
     public bool Muted { get; set; }
 
+    /// <summary>
+    /// Holds every source still where it is, except those that <see cref="AudioSource.PlaysWhilePaused"/>; the host
+    /// sets it for the frames that game time is held still.
+    /// </summary>
+    public bool Paused { get; internal set; }
+
     /// <summary>Sources that are enabled and so heard.</summary>
     public int SourceCount => _sources.Count;
 
@@ -77,9 +83,11 @@ public sealed class AudioMixer
             left.Clear();
             right.Clear();
             var master = Muted ? 0f : _masterVolume;
+            var paused = Paused;
             lock (SyncRoot)
             {
-                for (var i = 0; i < _sources.Count; i++) _sources[i].MixInto(left, right, master);
+                for (var i = 0; i < _sources.Count; i++)
+                    if (!paused || _sources[i].PlaysWhilePaused) _sources[i].MixInto(left, right, master);
                 MixFading(left, right);
             }
             _limiter.Process(left, right);

@@ -29,6 +29,9 @@ public sealed class AudioSource : Component
     /// <summary>Silences the source while its sounds keep moving on.</summary>
     public bool Mute { get; set; }
 
+    /// <summary>Keeps sounding while game time is held still (a pause menu's own sounds); others wait where they are.</summary>
+    public bool PlaysWhilePaused { get; set; }
+
     /// <summary>True while the main clip or any one-shot is still sounding.</summary>
     public bool IsPlaying => _voices.Count > 0;
 

@@ -6,6 +6,7 @@ namespace Streetform.Engine;
 /// The 2D game host. One call to <see cref="Step"/> is one frame, always in this order: poll input,
 /// fixed steps (component fixed updates, physics, trigger contacts), starts of new components, updates,
 /// due named calls, routines, animation, late updates, the destroy queue, then a pending scene switch.
+/// A frame that game time holds still (<see cref="GameTime.Paused"/>) runs only the starts and updates.
 /// Drawing is separate (<see cref="Render"/>) so that headless runs skip it.
 /// </summary>
 public sealed class GameHost
@@ -63,6 +64,11 @@ public sealed class GameHost
     public MessageDispatcher Messages { get; }
 
     public Camera? MainCamera => Cameras.Main;
+
+    /// <summary>Set once the game has asked to end; the platform's loop closes after the frame that asked.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
 
     /// <summary>Creates an entity in the current scene.</summary>
     public Entity CreateEntity(string name, Transform? parent = null) => Scenes.Active.CreateEntity(name, parent);
@@ -129,14 +135,19 @@ public sealed class GameHost
     {
         Input.BeginFrame();
         _platform.PollInput(Input);
+        Input.NoteDevice();
         Time.Advance();
+        Audio.Paused = Time.IsFrozen;
         UI.Process();
-        RunFixedSteps();
+        if (!Time.IsFrozen) RunFixedSteps();
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
-        NamedCalls.RunDue();
-        Routines.ResumeAll();
-        Animation.Advance(Time.DeltaTime);
+        if (!Time.IsFrozen)
+        {
+            NamedCalls.RunDue();
+            Routines.ResumeAll();
+            Animation.Advance(Time.DeltaTime);
+        }
         Lifecycle.RunLateUpdates();
         Lifecycle.FlushDestroyQueue();
         Scenes.SwitchIfPending();

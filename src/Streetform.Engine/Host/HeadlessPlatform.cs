@@ -16,6 +16,7 @@ public sealed class HeadlessPlatform : IPlatform, IUrlLauncher
     private Vector2 _pointer;
     private bool _pointerHeld;
     private bool _pointerTap;
+    private bool _focused = true;
 
     public IReadOnlyList<ProcessStartInfo> Launches => _launches;
 
@@ -46,6 +47,9 @@ public sealed class HeadlessPlatform : IPlatform, IUrlLauncher
         _pointerTap = true;
     }
 
+    /// <summary>As if the window gained or lost the keyboard's focus.</summary>
+    public void SetFocus(bool focused) => _focused = focused;
+
     public void ReleaseAll()
     {
         _held.Clear();
@@ -56,6 +60,7 @@ public sealed class HeadlessPlatform : IPlatform, IUrlLauncher
     public void PollInput(InputState input)
     {
         input.ReleaseAll();
+        input.HasFocus = _focused;
         foreach (var key in _held) input.SetKey(key, true);
         foreach (var key in _taps) input.Tap(key);
         _taps.Clear();

@@ -10,6 +10,13 @@ namespace Streetform.Engine;
 public sealed class InputState
 {
     private const int KeySlots = 512;
+
+    // A stick counts as touched when it is pushed this far, so a pad resting a little off centre never steals the prompts.
+    private const float StickTouch = 0.5f;
+
+    // Pixels the pointer must travel between two frames to count as the device in use.
+    private const float PointerTouch = 4f;
+
     private readonly bool[] _held = new bool[KeySlots];
     private readonly bool[] _wasHeld = new bool[KeySlots];
     private readonly bool[] _tapped = new bool[KeySlots];
@@ -21,8 +28,16 @@ public sealed class InputState
     private bool _pointerHeld;
     private bool _pointerWasHeld;
     private bool _pointerTapped;
+    private Vector2? _lastPointer;
+    private bool _stickWasPushed;
 
     public Vector2 PointerPosition { get; set; }
+
+    /// <summary>Whether the game's window has the keyboard's focus; true where there is no window.</summary>
+    public bool HasFocus { get; set; } = true;
+
+    /// <summary>The device the player pressed, pushed or moved last; the keyboard until anything is touched.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
 
     public bool GetKey(KeyCode key) => InRange(key) && _held[(int)key];
 
@@ -71,6 +86,31 @@ public sealed class InputState
         PointerPosition = position;
         _pointerTapped = true;
     }
+
+    /// <summary>Takes note of which device was touched this frame; the host calls it once the devices are read.</summary>
+    public void NoteDevice()
+    {
+        for (var key = 1; key < KeySlots; key++)
+        {
+            if (!GetKeyDown((KeyCode)key)) continue;
+            LastDevice = DeviceOf((KeyCode)key);
+            if (LastDevice == InputDevice.Gamepad) break;
+        }
+        var stickPushed = MathF.Abs(GetAxis("Horizontal")) >= StickTouch || MathF.Abs(GetAxis("Vertical")) >= StickTouch;
+        if (stickPushed && !_stickWasPushed) LastDevice = InputDevice.Gamepad;
+        _stickWasPushed = stickPushed;
+        // Where the pointer rests when the game starts says nothing; only moving it does.
+        var moved = _lastPointer is { } last && Vector2.Distance(PointerPosition, last) >= PointerTouch;
+        if (PointerDown || moved) LastDevice = InputDevice.Pointer;
+        _lastPointer = PointerPosition;
+    }
+
+    private static InputDevice DeviceOf(KeyCode key) => key switch
+    {
+        >= KeyCode.JoystickButton0 and <= KeyCode.JoystickButton19 => InputDevice.Gamepad,
+        >= KeyCode.Mouse0 and <= KeyCode.Mouse2 => InputDevice.Pointer,
+        _ => InputDevice.Keyboard,
+    };
 
     public void ReleaseAll()
     {

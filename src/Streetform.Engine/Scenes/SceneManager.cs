@@ -24,6 +24,15 @@ public sealed class SceneManager
 
     public IEnumerable<string> Names => _builders.Keys;
 
+    /// <summary>True from a <see cref="LoadScene"/> until the load happens at the end of the frame.</summary>
+    public bool IsLoadPending => _pending is not null;
+
+    /// <summary>
+    /// Raised on every load between the end of the old scene and the building of the new one, with the new
+    /// one's name: the moment to forget state that outlives scenes but belongs to none.
+    /// </summary>
+    public event Action<string>? Switching;
+
     public void Register(string name, Action<Scene> build) => _builders[name] = build;
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
@@ -49,6 +58,7 @@ public sealed class SceneManager
         }
         _pending = null;
         _host.Lifecycle.DestroyScene(Active);
+        Switching?.Invoke(name);
         var scene = new Scene(_host, name);
         Active = scene;
         _host.Lifecycle.Batch(() =>

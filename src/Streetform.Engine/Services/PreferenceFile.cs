@@ -10,8 +10,6 @@ namespace Streetform.Engine;
 /// </summary>
 internal sealed class PreferenceFile
 {
-    public const string FileName = "preferences.json";
-
     // Far beyond any real save; a bigger file is not ours and is not worth reading into memory.
     private const long MaxBytes = 1 << 20;
 
@@ -19,10 +17,10 @@ internal sealed class PreferenceFile
 
     private readonly GameLog _log;
 
-    public PreferenceFile(string directory, GameLog log)
+    public PreferenceFile(string directory, GameLog log, string fileName)
     {
         Directory = directory;
-        FilePath = Path.Combine(directory, FileName);
+        FilePath = Path.Combine(directory, fileName);
         _log = log;
     }
 

@@ -12,16 +12,19 @@ public sealed class PreferenceStore
     private readonly Lock _gate = new();
     private readonly PreferenceFile? _file;
 
+    /// <summary>The file progress is saved in.</summary>
+    public const string DefaultFileName = "preferences.json";
+
     /// <summary>A store that lives in memory only and never touches the disk.</summary>
     public PreferenceStore()
     {
     }
 
     /// <summary>
-    /// A store saved as <c>preferences.json</c> in <paramref name="directory"/>, starting from what is there now.
-    /// Never throws: a directory that cannot be used is logged and the store keeps its values in memory.
+    /// A store saved as <paramref name="fileName"/> in <paramref name="directory"/>, starting from what is there
+    /// now. Never throws: a directory that cannot be used is logged and the store keeps its values in memory.
     /// </summary>
-    public PreferenceStore(string directory, GameLog log)
+    public PreferenceStore(string directory, GameLog log, string fileName = DefaultFileName)
     {
         ArgumentNullException.ThrowIfNull(log);
         string fullDirectory;
@@ -35,7 +38,7 @@ public sealed class PreferenceStore
             return;
         }
 
-        var file = new PreferenceFile(fullDirectory, log);
+        var file = new PreferenceFile(fullDirectory, log, fileName);
         // A file that exists but cannot be read may still hold progress; never overwrite it.
         if (file.TryLoad(_values)) _file = file;
     }

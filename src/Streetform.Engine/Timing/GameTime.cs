@@ -38,10 +38,25 @@ public sealed class GameTime
 
     public long FrameCount { get; private set; }
 
+    /// <summary>
+    /// Holds game time still from the next frame on, until cleared: the clock stops, and with it named calls,
+    /// routines, animation, physics and the sounds that follow game time. Updates still run, so a pause menu can
+    /// work on <see cref="UnscaledDeltaTime"/> and <see cref="UnscaledTime"/>.
+    /// </summary>
+    public bool Paused { get; set; }
+
+    /// <summary>Whether the current frame is one that <see cref="Paused"/> holds still; fixed when the frame begins.</summary>
+    public bool IsFrozen { get; private set; }
+
+    /// <summary>Unscaled seconds since start, paused frames included, at the start of the current frame.</summary>
+    public float UnscaledTime { get; private set; }
+
     internal void Advance()
     {
+        IsFrozen = Paused;
         UnscaledDeltaTime = 1f / _targetFrameRate;
-        DeltaTime = UnscaledDeltaTime * MathF.Max(0f, TimeScale);
+        UnscaledTime += UnscaledDeltaTime;
+        DeltaTime = IsFrozen ? 0f : UnscaledDeltaTime * MathF.Max(0f, TimeScale);
         ElapsedSeconds += DeltaTime;
         FrameCount++;
     }

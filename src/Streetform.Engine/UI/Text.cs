@@ -16,8 +16,8 @@ public enum TextAlignment
 }
 
 /// <summary>
-/// Lines of text in the built-in font, aligned in the element's rectangle. An outline or a drop shadow keeps
-/// it readable over a busy street.
+/// Lines of text in the built-in font or a <see cref="SpriteFont"/>, aligned in the element's rectangle. An
+/// outline or a drop shadow keeps it readable over a busy street.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -50,6 +50,9 @@ public sealed class Text : Graphic
 
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
 
+    /// <summary>The lettering to draw with; none means the built-in font.</summary>
+    public SpriteFont? Font { get; set; }
+
     /// <summary>Drawn around each glyph <see cref="OutlineWidth"/> pixels out, when set.</summary>
     public Color? OutlineColor { get; set; }
 
@@ -71,12 +74,29 @@ public sealed class Text : Graphic
         {
             var line = _lines[i];
             if (line.Length == 0) continue;
-            var width = graphics.MeasureText(line, _fontSize);
+            var width = MeasureLine(graphics, line);
             var at = new Vector2(MathF.Round(rect.X + (rect.Width - width) * column * 0.5f), MathF.Round(top + lineHeight * i));
-            if (ShadowColor is { } shadow) graphics.DrawText(line, at + ShadowOffset, _fontSize, Faded(shadow, alpha));
+            if (ShadowColor is { } shadow) DrawLine(graphics, line, at + ShadowOffset, Faded(shadow, alpha));
             if (OutlineColor is { } outline) DrawOutline(graphics, line, at, Faded(outline, alpha));
-            graphics.DrawText(line, at, _fontSize, DrawColor);
+            DrawLine(graphics, line, at, DrawColor);
         }
+    }
+
+    /// <summary>The width of the widest line and the height of all of them, as <see cref="Draw"/> lays them out.</summary>
+    public Vector2 Measure(IGraphics graphics)
+    {
+        var widest = 0f;
+        foreach (var line in _lines) widest = MathF.Max(widest, MeasureLine(graphics, line));
+        return new Vector2(widest, _fontSize + _fontSize * LineSpacing * (_lines.Length - 1));
+    }
+
+    private float MeasureLine(IGraphics graphics, string line) =>
+        Font is { } font ? font.Measure(line, _fontSize) : graphics.MeasureText(line, _fontSize);
+
+    private void DrawLine(IGraphics graphics, string line, Vector2 at, Color color)
+    {
+        if (Font is { } font) font.Draw(graphics, line, at, _fontSize, color);
+        else graphics.DrawText(line, at, _fontSize, color);
     }
 
     private void DrawOutline(IGraphics graphics, string line, Vector2 at, Color color)
@@ -85,7 +105,7 @@ public sealed class Text : Graphic
         if (w <= 0) return;
         for (var dy = -w; dy <= w; dy += w)
             for (var dx = -w; dx <= w; dx += w)
-                if (dx != 0 || dy != 0) graphics.DrawText(line, at + new Vector2(dx, dy), _fontSize, color);
+                if (dx != 0 || dy != 0) DrawLine(graphics, line, at + new Vector2(dx, dy), color);
     }
 
     // A fading text takes its outline and shadow with it, or they would linger as ghosts.

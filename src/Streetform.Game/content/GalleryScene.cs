@@ -38,7 +38,7 @@ public static class GalleryScene
 
     private static void Build(Scene scene)
     {
-        Street.AddCamera(scene, 0f).AddComponent<GalleryCameraDrift>(d =>
+        Street.AddCamera(scene, 0f).AddComponent<CameraDrift>(d =>
         {
             d.CentreX = 3f;
             d.Reach = 4.5f;

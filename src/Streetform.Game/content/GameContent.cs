@@ -2,7 +2,9 @@ using Streetform.Engine;
 using Streetform.Game.Content.Art;
 using Streetform.Game.Content.Characters;
 using Streetform.Game.Content.Effects;
+using Streetform.Game.Content.Frontend;
 using Streetform.Game.Content.Hud;
+using Streetform.Game.Content.Lettering;
 using Streetform.Game.Content.Props;
 using Streetform.Game.Content.Sound;
 using Streetform.Game.Content.Templates;
@@ -12,16 +14,24 @@ namespace Streetform.Game.Content;
 /// <summary>Everything authored: registers the game's resources, templates and scenes with a host.</summary>
 public static class GameContent
 {
-    /// <summary>Until the front end exists the game opens straight onto the first level.</summary>
-    public const string FirstScene = Levels.Level0Scene.Name;
+    public const string FirstScene = SplashScene.Name;
 
+    /// <summary>
+    /// Registers everything with <paramref name="host"/>. The player's settings are the ones already registered
+    /// (the desktop's, kept on disk) or, failing that, fresh ones in memory.
+    /// </summary>
     public static void Register(GameHost host)
     {
         BakeSideBySide();
         GameSettingsAsset.Register(host.Resources);
+        if (PlayerSettings.Of(host) is null)
+            host.Resources.Add(PlayerSettings.ResourceName, new PlayerSettings(new PreferenceStore(), host.Log, host.Resources.Load<GameSettings>(GameSettings.ResourceName)));
+        ProcessState.ResetOnEverySceneSwitch(host);
         SoundLibrary.Register(host);
         GalleryScene.Register(host);
         FightContent.Register(host);
+        SplashScene.Register(host);
+        MenuScene.Register(host);
     }
 
     /// <summary>
@@ -36,5 +46,7 @@ public static class GameContent
         () => _ = EffectArt.Shared,
         () => _ = HudArt.Shared,
         () => _ = PowerHudArt.Shared,
-        () => _ = TouchControlsArt.Shared);
+        () => _ = TouchControlsArt.Shared,
+        () => _ = LetteringFonts.Shared,
+        () => _ = MenuArt.Shared);
 }

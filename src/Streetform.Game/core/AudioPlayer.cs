@@ -17,6 +17,8 @@ public sealed class AudioPlayer : Component
     /// <summary>How far towards one speaker a sound at the screen's edge goes (0 centre, 1 that speaker alone): gently, so both ears always hear a blow.</summary>
     public float panAtScreenEdge = 0.75f;
 
+    private readonly List<(AudioSource Source, float ItemVolume)> _music = new();
+
     protected override void Awake()
     {
         GlobalAudioPlayer.audioPlayer = this;
@@ -73,6 +75,19 @@ public sealed class AudioPlayer : Component
             music.Loop = true;
             music.Volume = item.volume * musicVolume;
             music.Play();
+            _music.Add((music, item.volume));
         }
+    }
+
+    /// <summary>
+    /// Changes the two volume factors, the music that is playing included; effects take the new factor from their
+    /// next play. The player's settings come in through here.
+    /// </summary>
+    public void SetVolumes(float music, float sfx)
+    {
+        musicVolume = music;
+        sfxVolume = sfx;
+        _music.RemoveAll(static m => !m.Source.Exists());
+        foreach (var (source, itemVolume) in _music) source.Volume = itemVolume * musicVolume;
     }
 }

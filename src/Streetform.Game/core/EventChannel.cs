@@ -7,7 +7,7 @@ namespace Streetform.Game;
 /// A declaring class holds one as a public static read-only field named after its event, so subscribers
 /// write <c>EnemyWaveSystem.onLevelComplete.Subscribe(handler)</c> and the raiser <c>onLevelComplete.Raise()</c>.
 /// </summary>
-public sealed class EventChannel<THandler> where THandler : Delegate
+public sealed class EventChannel<THandler> : IEventChannel where THandler : Delegate
 {
     private THandler[] _handlers = [];
 
@@ -48,7 +48,7 @@ public sealed class EventChannel<THandler> where THandler : Delegate
         while (Interlocked.CompareExchange(ref _handlers, updated, current) != current);
     }
 
-    /// <summary>Forgets every subscriber, so that one test's leftovers never reach the next.</summary>
+    /// <summary>Forgets every subscriber, so that nothing of one scene or test reaches the next.</summary>
     public void Clear() => Interlocked.Exchange(ref _handlers, []);
 
     private static int LastIndexOf(THandler[] handlers, THandler handler)

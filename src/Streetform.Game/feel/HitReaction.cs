@@ -16,6 +16,7 @@ public sealed class HitReaction : Component
     public float knockDownShakeAmplitude = 0.1f;
 
     private SpriteRenderer? _sprite;
+    private PlayerSettings? _settings;
     private int _flashLeft;
     private int _shakeLeft;
     private int _shakeLength;
@@ -35,12 +36,16 @@ public sealed class HitReaction : Component
         Show();
     }
 
-    protected override void Awake() => _sprite = GetComponent<SpriteRenderer>();
+    protected override void Awake()
+    {
+        _sprite = GetComponent<SpriteRenderer>();
+        _settings = PlayerSettings.Of(Host);
+    }
 
-    // The counts are frames drawn: the frame the blow lands in is the first of them.
+    // The counts are frames drawn: the frame the blow lands in is the first of them. A paused game holds them.
     protected override void LateUpdate()
     {
-        if (!IsPlaying || _playedOnFrame == Host.Time.FrameCount) return;
+        if (!IsPlaying || _playedOnFrame == Host.Time.FrameCount || Host.Time.IsFrozen) return;
         if (_flashLeft > 0) _flashLeft--;
         if (_shakeLeft > 0) _shakeLeft--;
         Show();
@@ -57,7 +62,8 @@ public sealed class HitReaction : Component
     {
         if (!_sprite.Exists()) _sprite = GetComponent<SpriteRenderer>();
         if (_sprite is null) return;
-        _sprite.Flash = _flashLeft > 0 ? 1f : 0f;
+        // The player's hit-flash setting turns the white down or off; the shudder still shows the blow.
+        _sprite.Flash = _flashLeft > 0 ? (_settings is null ? 1f : StrengthFactor.Of(_settings.HitFlash)) : 0f;
         if (_shakeLeft <= 0)
         {
             _sprite.DrawOffset = Vector2.Zero;

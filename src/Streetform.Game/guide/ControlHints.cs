@@ -36,6 +36,7 @@ public sealed class ControlHints : Component
     private bool _used;
     private int _lastHp = -1;
     private bool _struck;
+    private INPUTTYPE _wordsFor;
 
     private InputManager? _input;
     private PlayerCombat? _combat;
@@ -66,6 +67,8 @@ public sealed class ControlHints : Component
         WatchForBlows();
         if (_current is { } hint)
         {
+            // A player who picks up the other device mid-hint is told its controls at once.
+            if (_input!.Source != _wordsFor) Write(hint);
             _shownFor += Host.Time.DeltaTime;
             if (hint == Hint.PickUp && !_combat!.itemInRange.Exists()) _used = true;
             if (hint == Hint.Throw && _combat!.currentWeapon is null) _used = true;
@@ -127,9 +130,15 @@ public sealed class ControlHints : Component
         if (hint is { } given)
         {
             _given[(int)given] = true;
-            if (text is not null) text.Value = Words(given);
+            Write(given);
         }
         if (box.Exists() && box!.Entity.ActiveSelf != hint.HasValue) box.Entity.SetActive(hint.HasValue);
+    }
+
+    private void Write(Hint hint)
+    {
+        _wordsFor = _input?.Source ?? INPUTTYPE.KEYBOARD;
+        if (text is not null) text.Value = Words(hint);
     }
 
     private void OnDirection(Vector2 direction)

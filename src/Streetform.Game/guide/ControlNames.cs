@@ -32,30 +32,10 @@ public static class ControlNames
         };
     }
 
-    /// <summary>A key or pad button as a player reads it: a letter, a key's name, or where a face button sits.</summary>
-    public static string Key(KeyCode key) => key switch
-    {
-        >= KeyCode.A and <= KeyCode.Z => ((char)('A' + (key - KeyCode.A))).ToString(),
-        >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((char)('0' + (key - KeyCode.Alpha0))).ToString(),
-        KeyCode.Space => "SPACE",
-        KeyCode.Return => "ENTER",
-        KeyCode.LeftArrow => "LEFT",
-        KeyCode.RightArrow => "RIGHT",
-        KeyCode.UpArrow => "UP",
-        KeyCode.DownArrow => "DOWN",
-        KeyCode.JoystickButton0 => "BOTTOM BUTTON",
-        KeyCode.JoystickButton1 => "RIGHT BUTTON",
-        KeyCode.JoystickButton2 => "LEFT BUTTON",
-        KeyCode.JoystickButton3 => "TOP BUTTON",
-        KeyCode.JoystickButton4 => "LEFT SHOULDER",
-        KeyCode.JoystickButton5 => "RIGHT SHOULDER",
-        KeyCode.JoystickButton10 => "LEFT TRIGGER",
-        KeyCode.JoystickButton11 => "RIGHT TRIGGER",
-        >= KeyCode.JoystickButton0 and <= KeyCode.JoystickButton19 => $"PAD BUTTON {key - KeyCode.JoystickButton0}",
-        _ => key.ToString().ToUpperInvariant(),
-    };
+    /// <summary>A key or pad button as a player reads it in words: a letter, a key's name, or where a face button sits.</summary>
+    public static string Key(KeyCode key) => KeyNames.Word(key);
 
-    private static INPUTTYPE Device(InputManager input) => input.settings?.Player1_Input ?? INPUTTYPE.KEYBOARD;
+    private static INPUTTYPE Device(InputManager input) => input.Source;
 
     private static bool IsArrowKeys(InputManager input) =>
         input is { Left: KeyCode.LeftArrow, Right: KeyCode.RightArrow, Up: KeyCode.UpArrow, Down: KeyCode.DownArrow };

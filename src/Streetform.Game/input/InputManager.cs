@@ -27,6 +27,12 @@ public sealed class InputManager : Component
 
     public GameSettings? settings;
 
+    /// <summary>
+    /// With the keyboard or the pad chosen, poll whichever of the two the player touched last instead, so a
+    /// desktop player can pick up either at any moment.
+    /// </summary>
+    public bool followLastDevice;
+
     private OnLevelEvent? _onLevelStart;
 
     public static void InputEvent(Vector2 dir)
@@ -53,8 +59,20 @@ public sealed class InputManager : Component
         var controller = GameController.instance;
         if (!controller.Exists() || controller!.isPaused) return;
         if (settings is null) return;
-        if (settings.Player1_Input == INPUTTYPE.KEYBOARD) KeyboardControls();
-        if (settings.Player1_Input == INPUTTYPE.JOYPAD) JoyPadControls();
+        var source = Source;
+        if (source == INPUTTYPE.KEYBOARD) KeyboardControls();
+        if (source == INPUTTYPE.JOYPAD) JoyPadControls();
+    }
+
+    /// <summary>The device polled now: the settings' choice, or the one in the player's hands when following it.</summary>
+    public INPUTTYPE Source
+    {
+        get
+        {
+            var chosen = settings?.Player1_Input ?? INPUTTYPE.KEYBOARD;
+            if (!followLastDevice || chosen is not (INPUTTYPE.KEYBOARD or INPUTTYPE.JOYPAD)) return chosen;
+            return Host.Input.LastDevice == InputDevice.Gamepad ? INPUTTYPE.JOYPAD : INPUTTYPE.KEYBOARD;
+        }
     }
 
     private void KeyboardControls()

@@ -342,4 +342,28 @@ public sealed class AudioMixerTests
 
         public int GetHashCode(float obj) => 0;
     }
+
+    [Fact]
+    public void Held_game_time_holds_every_sound_where_it_is_except_those_that_play_while_paused()
+    {
+        var fight = _rig.NewSource("Fight");
+        var menu = _rig.NewSource("Menu");
+        menu.PlaysWhilePaused = true;
+        fight.PlayOneShot(Constant(0.1f, 10_000, "fight"));
+        menu.PlayOneShot(Constant(0.2f, 10_000, "menu"));
+        _rig.HearCentre(100);
+        var fightAt = fight.Voices[0].Position;
+        var menuAt = menu.Voices[0].Position;
+
+        Host.Time.Paused = true;
+        Host.Step();
+        var held = _rig.HearCentre(200);
+        Host.Time.Paused = false;
+        Host.Step();
+        _rig.HearCentre(50);
+
+        Assert.Equal(0.2f, held[^1], 3);
+        Assert.Equal(fightAt + 50, fight.Voices[0].Position);
+        Assert.Equal(menuAt + 250, menu.Voices[0].Position);
+    }
 }

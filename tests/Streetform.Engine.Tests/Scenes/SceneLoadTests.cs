@@ -100,4 +100,25 @@ public class SceneLoadTests
         Assert.Equal("Item", second.Tag);
         Assert.Same(f.Host.Scenes.Active, second.Scene);
     }
+
+    [Fact]
+    public void The_switch_is_announced_once_the_old_scene_has_ended_and_before_the_new_one_is_built()
+    {
+        var f = WithLevels();
+        var menu = f.Host.Lifecycle.Entities.Single(e => e.Name == "menu").GetComponent<Marker>()!;
+        var seen = new List<string>();
+        f.Host.Scenes.Switching += name =>
+        {
+            Assert.True(menu.Destroyed);
+            Assert.DoesNotContain(f.Host.Lifecycle.Entities, e => e.Name == "street");
+            seen.Add(name);
+        };
+
+        f.Host.Scenes.LoadScene("Level1");
+        Assert.True(f.Host.Scenes.IsLoadPending);
+        f.Host.Step();
+
+        Assert.False(f.Host.Scenes.IsLoadPending);
+        Assert.Equal(["Level1"], seen);
+    }
 }

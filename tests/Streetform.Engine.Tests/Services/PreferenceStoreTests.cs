@@ -163,4 +163,16 @@ public class PreferenceStoreTests
 
         Assert.Equal(10000, store.GetInt("gold"));
     }
+
+    [Fact]
+    public void Stores_with_their_own_file_names_share_a_folder_without_touching_each_other()
+    {
+        using var folder = new TempFolder();
+        new PreferenceStore(folder.Path, _log).SetInt("gold", 4);
+        new PreferenceStore(folder.Path, _log, "settings.json").SetInt("gold", 70);
+
+        Assert.Equal(["preferences.json", "settings.json"], folder.Entries());
+        Assert.Equal(4, new PreferenceStore(folder.Path, _log).GetInt("gold"));
+        Assert.Equal(70, new PreferenceStore(folder.Path, _log, "settings.json").GetInt("gold"));
+    }
 }

@@ -61,13 +61,11 @@ public class HudArtTests
     }
 
     [Fact]
-    public void The_portrait_ring_leaves_the_portrait_showing_and_the_overlay_is_plain_white()
+    public void The_portrait_ring_leaves_the_portrait_showing()
     {
         var ring = Art.PortraitRing;
         Assert.Equal(0, Pixel(ring, ring.Rect.Width / 2, ring.Rect.Height / 2)[3]);
         Assert.Equal(255, Pixel(ring, 0, 0)[3]);
-
-        Assert.Equal(new byte[] { 255, 255, 255, 255 }, Pixel(Art.Overlay, 4, 4));
     }
 
     [Fact]

@@ -70,6 +70,9 @@ public sealed class Level0SceneTests
         var fader = menu.UI_Fader!;
         Assert.NotNull(fader.img);
         for (var t = fader.Transform; t is not null; t = t.Parent) Assert.NotSame(menu.Entity, t.Entity);
+        // A flat rectangle over the whole screen: nothing of the street shows round its rim once it is opaque.
+        Assert.Null(fader.img!.Sprite);
+        Assert.Equal(new RectF(0f, 0f, 1280f, 720f), fader.GetComponent<UIRect>()!.ScreenRect);
     }
 
     [Fact]

@@ -74,6 +74,21 @@ public sealed class Level0GuideTests
     }
 
     [Fact]
+    public void A_hint_names_the_controls_of_the_device_last_touched_and_changes_with_it()
+    {
+        Assert.True(StepUntil(() => _hints.Showing is not null, 2f));
+        Assert.Equal("ARROW KEYS - WALK", _hints.Showing);
+
+        _game.Platform.Tap(KeyCode.JoystickButton3);
+        Step();
+        Assert.Equal("LEFT STICK - WALK", _hints.Showing);
+        _game.Platform.Tap(KeyCode.C);
+        Step();
+
+        Assert.Equal("ARROW KEYS - WALK", _hints.Showing);
+    }
+
+    [Fact]
     public void Each_hint_names_its_bound_key_once_when_it_first_matters()
     {
         var input = _game.Host.FindFirst<InputManager>()!;

@@ -109,6 +109,26 @@ public class InputManagerTests
         Assert.Empty(_actions);
     }
 
+    [Theory]
+    [InlineData(INPUTTYPE.KEYBOARD, KeyCode.JoystickButton2)]
+    [InlineData(INPUTTYPE.JOYPAD, KeyCode.Z)]
+    public void Following_the_last_device_polls_whichever_of_keyboard_and_pad_was_touched_last(INPUTTYPE chosen, KeyCode touched)
+    {
+        StartWith(chosen);
+        _game.Host.FindFirst<InputManager>()!.followLastDevice = true;
+
+        _game.Platform.SetAxis("Horizontal", 1f);
+        _game.Platform.Hold(KeyCode.LeftArrow);
+        _game.Host.Step();
+        _actions.Clear();
+
+        _game.Platform.Tap(touched);
+        _game.Host.Step();
+
+        Assert.Equal(["Punch"], _actions);
+        Assert.Equal(touched == KeyCode.Z ? new Vector2(-1, 0) : new Vector2(1, 0), _directions[^1]);
+    }
+
     [Fact]
     public void Paused_game_polls_nothing_but_on_screen_buttons_still_raise_and_polling_resumes_when_cleared()
     {

@@ -33,7 +33,6 @@ public sealed class HudArt
         var prompt = Add("Hud.PromptPlate", HudLayout.PromptPlate, HudTitlePainter.PromptPlate);
         var go = Add("Hud.GoSign", HudLayout.GoSign, HudGuidePainter.GoSign);
         var hint = Add("Hud.HintPlate", HudLayout.HintPlate, HudGuidePainter.HintPlate);
-        var overlay = atlas.Add("Hud.Overlay", 8, 8, centre, canvas => canvas.Clear(SkiaSharp.SKColors.White));
         Textures = atlas.Build();
 
         PlayerBarFrame = playerFrame.Sprite;
@@ -45,7 +44,6 @@ public sealed class HudArt
         PromptPlate = prompt.Sprite;
         GoSign = go.Sprite;
         HintPlate = hint.Sprite;
-        Overlay = overlay.Sprite;
     }
 
     public static HudArt Shared => SharedArt.Value;
@@ -70,8 +68,6 @@ public sealed class HudArt
     /// <summary>The plate a control's hint is written on.</summary>
     public Sprite HintPlate { get; }
 
-    /// <summary>A white tile: stretch it over the screen and tint it with <see cref="OverlayColor"/> or any other.</summary>
-    public Sprite Overlay { get; }
 
     public IReadOnlyList<Texture2D> Textures { get; }
 }

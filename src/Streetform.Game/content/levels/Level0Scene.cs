@@ -64,12 +64,14 @@ public static class Level0Scene
 
         var (hud, portrait) = LevelHud.Build(scene, hero.Portrait, HudArt.Shared);
         var portraits = CharacterArt.Forms.Select(f => f.Portrait).ToArray();
-        PowerHud.Build(scene, hud, HeroForms.All, portraits, PowerHudArt.Shared, HudArt.Shared.Overlay);
+        PowerHud.Build(scene, hud, HeroForms.All, portraits, PowerHudArt.Shared);
         controller.portraits = portraits;
         controller.imgPortrait = portrait;
         LevelGuide.Build(scene, HudArt.Shared);
-        var fader = StartScreen.BuildFader(scene, HudArt.Shared);
-        StartScreen.Build(scene, fader, HudArt.Shared, "STAGE 1  -  DOWNTOWN AT DUSK");
+        var fader = StartScreen.BuildFader(scene);
+        StartScreen.Build(scene, fader, HudArt.Shared, "STAGE 1  -  " + LevelTitles.Of(0));
+        EndScreens.Build(scene, fader);
+        PauseScreen.Build(scene);
         camera.GetComponent<CameraFollow>()!.RightClamp = new Vector2(Waves[0].MarkerX, StreetLayout.WaveMarkerY);
     }
 
@@ -82,6 +84,7 @@ public static class Level0Scene
             f.allowBacktrack = false;
         });
         camera.AddComponent<ScreenTrauma>();
+        camera.AddComponent<ShakeFollower>();
         return camera;
     }
 
@@ -117,7 +120,7 @@ public static class Level0Scene
     private static GameController BuildServices(Scene scene)
     {
         var controller = scene.CreateEntity("GameController").AddComponent<GameController>();
-        scene.CreateEntity("InputManager").AddComponent<InputManager>();
+        scene.CreateEntity("InputManager").AddComponent<InputManager>().Entity.AddComponent<BindingsFollower>();
         SoundLibrary.AddSoundPlayer(scene);
         scene.CreateEntity("LevelInit").AddComponent<LevelInit>(l => l.LevelMusic = SoundLibrary.LevelMusic);
         scene.CreateEntity("MusicDuck").AddComponent<MusicDuck>();

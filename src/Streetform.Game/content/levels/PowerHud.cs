@@ -22,7 +22,7 @@ public static class PowerHud
     private static readonly Color Dim = new(0f, 0f, 0f, 0.62f);
 
     /// <param name="portraits">Each form's portrait by its index, the human's first.</param>
-    public static chronelController Build(Scene scene, Entity hud, IReadOnlyList<HeroForm> forms, IReadOnlyList<Sprite> portraits, PowerHudArt art, Sprite overlay)
+    public static chronelController Build(Scene scene, Entity hud, IReadOnlyList<HeroForm> forms, IReadOnlyList<Sprite> portraits, PowerHudArt art)
     {
         var dialRoot = UiParts.Place(scene, "PowerDial", hud, PowerHudLayout.Dial);
         var face = UiParts.Fill(dialRoot, Color.White, art.DialFace);
@@ -36,7 +36,7 @@ public static class PowerHud
         var machine = glow.AddComponent<Animator>(a => a.Controller = DialMachine(art));
         glow.AddComponent<SoundCue>();
 
-        var panel = BuildPanel(scene, forms, portraits, art, overlay);
+        var panel = BuildPanel(scene, forms, portraits, art);
         var dial = dialRoot.AddComponent<chronelController>(c =>
         {
             c.imgLoading = energy;
@@ -82,11 +82,11 @@ public static class PowerHud
         UiParts.Caption(UiParts.Place(scene, "PowerLabel", hud, PowerHudLayout.KeyLabel), "POWER", 20, Ink, TextAlignment.MiddleLeft);
     }
 
-    private static FormPanel BuildPanel(Scene scene, IReadOnlyList<HeroForm> forms, IReadOnlyList<Sprite> portraits, PowerHudArt art, Sprite overlay)
+    private static FormPanel BuildPanel(Scene scene, IReadOnlyList<HeroForm> forms, IReadOnlyList<Sprite> portraits, PowerHudArt art)
     {
         var canvas = UiParts.Canvas(scene, "FormPanel", PanelOrder);
         // The dimmed street under the panel takes the pointer, so nothing of the HUD is clicked through it.
-        var dim = UiParts.Fill(canvas, Dim, overlay);
+        var dim = UiParts.Fill(canvas, Dim);
         dim.RaycastTarget = true;
         var plate = UiParts.Place(scene, "Plate", canvas, PowerHudLayout.Panel);
         UiParts.Fill(plate, Color.White, art.Panel);

@@ -14,10 +14,11 @@ public static class StartScreen
     public const int FaderOrder = 200;
     public const int ScreenOrder = 210;
 
-    public static UIFader BuildFader(Scene scene, HudArt art)
+    public static UIFader BuildFader(Scene scene)
     {
         var canvas = UiParts.Canvas(scene, "UI_Fader", FaderOrder);
-        var image = UiParts.Fill(canvas, HudArt.OverlayColor, art.Overlay);
+        // A plain rectangle, not a stretched tile: a tile's filtered edges would leave the street showing round the rim.
+        var image = UiParts.Fill(canvas, HudArt.OverlayColor);
         return canvas.AddComponent<UIFader>(f => f.img = image);
     }
 

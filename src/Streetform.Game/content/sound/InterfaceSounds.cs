@@ -29,6 +29,16 @@ public static class InterfaceSounds
         return buffer;
     }
 
+    /// <summary>The confirm's pair turned over, falling and softer: stepping back out of a panel.</summary>
+    public static PcmBuffer MenuBack(Variation v)
+    {
+        var buffer = PcmBuffer.OfSeconds(0.22f);
+        Synth.Play(buffer, 0f, Chime(v.Hz(880f), 0.07f, 0.45f));
+        Synth.Play(buffer, 0.06f, Chime(v.Hz(587f), 0.14f, 0.45f));
+        Mastering.Finish(buffer);
+        return buffer;
+    }
+
     /// <summary>A confident rising pair: the press that starts or restarts a fight.</summary>
     public static PcmBuffer ButtonStart(Variation v)
     {

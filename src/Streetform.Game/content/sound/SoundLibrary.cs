@@ -40,6 +40,7 @@ public sealed class SoundLibrary
         new("BodyFall", BodySounds.BodyFall, SoundClass.Movement, Takes),
         new("Pickup", InterfaceSounds.Pickup, SoundClass.Pickup, 1),
         new("MenuMove", InterfaceSounds.MenuMove, SoundClass.Interface, 1),
+        new("MenuBack", InterfaceSounds.MenuBack, SoundClass.Interface, 1),
         new("ButtonStart", InterfaceSounds.ButtonStart, SoundClass.Interface, 1),
         new("Go", InterfaceSounds.Go, SoundClass.Interface, 1),
         new("GameOver", InterfaceSounds.GameOver, SoundClass.Interface, 1),
@@ -134,7 +135,9 @@ public sealed class SoundLibrary
         if (library is null) scene.Host.Log.Write("no sound library registered: the scene will be silent");
         var entity = scene.CreateEntity("AudioPlayer");
         entity.AddComponent<AudioSource>();
-        return entity.AddComponent<AudioPlayer>(p => p.AudioList = library?.CreateAudioList() ?? []);
+        var player = entity.AddComponent<AudioPlayer>(p => p.AudioList = library?.CreateAudioList() ?? []);
+        entity.AddComponent<VolumeFollower>();
+        return player;
     }
 
     private sealed record Recipe(string Name, Func<Variation, PcmBuffer> Bake, SoundClass Class, int Takes);

@@ -1,9 +1,9 @@
 using Streetform.Engine;
 
-namespace Streetform.Game.Content.Gallery;
+namespace Streetform.Game.Content.World;
 
-/// <summary>Swings the camera slowly left and right so the parallax layers show their depth.</summary>
-public sealed class GalleryCameraDrift : Component
+/// <summary>Swings the camera slowly left and right along the street so the parallax layers show their depth.</summary>
+public sealed class CameraDrift : Component
 {
     public float CentreX { get; set; }
     public float Reach { get; set; } = 2.5f;

@@ -1,0 +1,49 @@
+using Streetform.Engine;
+
+namespace Streetform.Game.Content.Frontend;
+
+/// <summary>Where the menus' pieces sit on the 1280x720 screen, in pixels from the top left.</summary>
+public static class MenuLayout
+{
+    public const float ScreenWidth = 1280f;
+    public const float ScreenHeight = 720f;
+
+    public static readonly RectF Title = new((ScreenWidth - 656f) / 2f, 28f, 656f, 184f);
+
+    /// <summary>A main button; <see cref="ButtonGap"/> apart down the screen.</summary>
+    public static readonly RectF Button = new((ScreenWidth - 380f) / 2f, 236f, 380f, 62f);
+    public const float ButtonGap = 74f;
+
+    public static readonly RectF SmallButton = new(0f, 0f, 260f, 56f);
+
+    /// <summary>The line of key hints under every panel.</summary>
+    public static readonly RectF Hint = new(40f, 664f, ScreenWidth - 80f, 40f);
+
+    public static readonly RectF LevelPanel = new(190f, 80f, 900f, 540f);
+    public static readonly RectF LevelTile = new(0f, 0f, 200f, 200f);
+    public const float LevelTileGap = 40f;
+
+    public static readonly RectF ShopPanel = new(240f, 80f, 800f, 540f);
+    public static readonly RectF InfoPanel = new(60f, 40f, 1160f, 600f);
+    public static readonly RectF SettingsPanel = new(40f, 30f, 1200f, 620f);
+    public static readonly RectF QuitPanel = new(340f, 230f, 600f, 260f);
+    public static readonly RectF PausePanel = new(390f, 120f, 500f, 440f);
+
+    /// <summary>A settings row: its name on the left, its value on the right.</summary>
+    public static readonly RectF OptionRow = new(0f, 0f, 540f, 54f);
+
+    /// <summary>A cell holding one bound key or pad button.</summary>
+    public static readonly RectF KeyCell = new(0f, 0f, 176f, 44f);
+
+    /// <summary>A panel's heading: this high, from the panel's top.</summary>
+    public const float HeadingTop = 18f;
+    public const float HeadingHeight = 76f;
+
+    public const float CoinSize = 44f;
+
+    /// <summary>Text sizes, as the height of a line: large enough to read across a room at 720 lines.</summary>
+    public const int ButtonText = 38;
+    public const int BodyText = 30;
+    public const int SmallText = 26;
+    public const int HeadingText = 72;
+}

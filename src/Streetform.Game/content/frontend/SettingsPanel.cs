@@ -1,0 +1,185 @@
+using System.Globalization;
+using Streetform.Engine;
+using Streetform.Game.Content.Levels;
+
+namespace Streetform.Game.Content.Frontend;
+
+/// <summary>
+/// The settings, the same in the menu and on the pause screen: on the left the volumes, fullscreen and the
+/// strength of the screen shake and of the hit flash, stepped with left and right; on the right every control's
+/// key and pad button, each chosen to wait for a new one; a line under them says what is going on.
+/// </summary>
+internal static class SettingsPanel
+{
+    private const float LeftColumn = 40f;
+    private const float RowsTop = 130f;
+    private const float RowStep = 62f;
+    private const float BindingsLeft = 600f;
+    private const float BindingsTop = 156f;
+    private const float BindingStep = 52f;
+    private const int Pips = PlayerSettings.VolumeSteps;
+
+    public static MenuPanel Build(Scene scene, Entity canvas)
+    {
+        var area = MenuLayout.SettingsPanel;
+        var panel = MenuParts.Screen(scene, canvas, "Settings");
+        var frame = MenuParts.Frame(scene, panel.Entity, "Frame", area, "SETTINGS");
+        var items = new List<MenuItem>
+        {
+            Volume(scene, frame, 0, "MUSIC", s => s.MusicSteps, (s, v) => s.MusicSteps = v),
+            Volume(scene, frame, 1, "EFFECTS", s => s.EffectsSteps, (s, v) => s.EffectsSteps = v),
+            Option(scene, frame, 2, "FULLSCREEN", s => s.Fullscreen ? "ON" : "OFF", (s, _) => s.Fullscreen = !s.Fullscreen),
+            Option(scene, frame, 3, "SCREEN SHAKE", s => Name(s.ScreenShake), (s, step) => s.ScreenShake = Next(s.ScreenShake, step)),
+            Option(scene, frame, 4, "HIT FLASH", s => Name(s.HitFlash), (s, step) => s.HitFlash = Next(s.HitFlash, step)),
+        };
+        var buttonsTop = RowsTop + 5 * RowStep + 22f;
+        var buttonArea = new RectF(LeftColumn + (MenuLayout.OptionRow.Width - 380f) / 2f, buttonsTop, 380f, 56f);
+        var restore = MenuParts.Button(scene, frame, "RESTORE DEFAULTS", buttonArea, () => PlayerSettings.Of(scene.Host)?.RestoreDefaults());
+        restore.label!.FontSize = MenuLayout.BodyText;
+        items.Add(restore);
+        var back = MenuParts.Button(scene, frame, "BACK", buttonArea with { Y = buttonsTop + 68f }, () => panel.onBack?.Invoke());
+        back.label!.FontSize = MenuLayout.BodyText;
+        items.Add(back);
+
+        var status = MenuParts.Words(scene, frame, "Status", new RectF(BindingsLeft, BindingsTop + Controls.All.Count * BindingStep + 4f, area.Width - BindingsLeft - 30f, 36f), "", 24, MenuParts.Ink, TextAlignment.MiddleLeft);
+        Bindings(scene, frame, status, items);
+        panel.items = items;
+        MenuParts.Hint(scene, panel.Entity, "{Move} MOVE     {Adjust} CHANGE     {Confirm} SELECT     {Back} BACK");
+        return panel;
+    }
+
+    private static MenuItem Volume(Scene scene, Entity frame, int row, string label, Func<PlayerSettings, int> read, Action<PlayerSettings, int> write)
+    {
+        var item = Row(scene, frame, row, label, out var entity);
+        const float pipWidth = 14f;
+        const float pipGap = 4f;
+        var pips = new Image[Pips];
+        for (var i = 0; i < Pips; i++)
+            pips[i] = UiParts.Fill(UiParts.Place(scene, $"Pip{i}", entity, new RectF(262f + i * (pipWidth + pipGap), 15f, pipWidth, 24f)), Color.White);
+        var percent = MenuParts.Words(scene, entity, "Percent", new RectF(440f, 0f, 90f, MenuLayout.OptionRow.Height), "", 26, MenuParts.Ink, TextAlignment.MiddleRight);
+        entity.AddComponent<SettingValue>(v => v.show = s =>
+        {
+            var steps = read(s);
+            for (var i = 0; i < Pips; i++) pips[i].Color = i < steps ? MenuParts.Gold : new Color(0.2f, 0.2f, 0.26f);
+            percent.Value = (steps * 100 / Pips).ToString(CultureInfo.InvariantCulture) + "%";
+        });
+        item.onAdjust = step => Change(scene, s =>
+        {
+            var before = read(s);
+            write(s, before + step);
+            return read(s) != before;
+        });
+        // Choosing the row steps it up, and round to silence after the loudest.
+        item.onConfirm = () => Change(scene, s =>
+        {
+            write(s, read(s) >= Pips ? 0 : read(s) + 1);
+            return true;
+        });
+        return item;
+    }
+
+    private static MenuItem Option(Scene scene, Entity frame, int row, string label, Func<PlayerSettings, string> show, Action<PlayerSettings, int> step)
+    {
+        var item = Row(scene, frame, row, label, out var entity);
+        var value = MenuParts.Words(scene, entity, "Value", new RectF(262f, 0f, 268f, MenuLayout.OptionRow.Height), "", MenuLayout.BodyText, MenuParts.Ink);
+        entity.AddComponent<SettingValue>(v => v.show = s => value.Value = "<   " + show(s) + "   >");
+        item.onAdjust = direction => Change(scene, s =>
+        {
+            var before = show(s);
+            step(s, direction);
+            return show(s) != before;
+        });
+        item.onConfirm = () => Change(scene, s =>
+        {
+            step(s, 0);
+            return true;
+        });
+        return item;
+    }
+
+    private static MenuItem Row(Scene scene, Entity frame, int row, string label, out Entity entity)
+    {
+        var art = MenuArt.Shared;
+        entity = UiParts.Place(scene, label, frame, MenuLayout.OptionRow with { X = LeftColumn, Y = RowsTop + row * RowStep });
+        var plate = entity.AddComponent<Image>(i => i.Sprite = art.Row);
+        entity.AddComponent<Button>(b =>
+        {
+            b.TargetGraphic = plate;
+            b.HighlightedTint = Color.White;
+        });
+        var text = MenuParts.Words(scene, entity, "Label", new RectF(24f, 0f, 240f, MenuLayout.OptionRow.Height), label, MenuLayout.BodyText, MenuParts.Ink, TextAlignment.MiddleLeft);
+        return entity.AddComponent<MenuItem>(m =>
+        {
+            m.plate = plate;
+            m.plateSprite = art.Row;
+            m.focusSprite = art.RowFocus;
+            m.label = text;
+        });
+    }
+
+    private static void Bindings(Scene scene, Entity frame, Text status, List<MenuItem> items)
+    {
+        var cell = MenuLayout.KeyCell;
+        var keyX = BindingsLeft + 180f;
+        var padX = keyX + cell.Width + 10f;
+        MenuParts.Words(scene, frame, "KeyHeading", cell with { X = keyX, Y = BindingsTop - 40f, Height = 36f }, "KEY", 24, MenuParts.Gold);
+        MenuParts.Words(scene, frame, "PadHeading", cell with { X = padX, Y = BindingsTop - 40f, Height = 36f }, "PAD", 24, MenuParts.Gold);
+        for (var i = 0; i < Controls.All.Count; i++)
+        {
+            var control = Controls.All[i];
+            var y = BindingsTop + i * BindingStep;
+            MenuParts.Words(scene, frame, Controls.Label(control), new RectF(BindingsLeft, y, 170f, cell.Height), Controls.Label(control), 28, MenuParts.Ink, TextAlignment.MiddleLeft);
+            items.Add(Cell(scene, frame, control, pad: false, cell with { X = keyX, Y = y }, status));
+            if (Controls.PadButtons.Contains(control)) items.Add(Cell(scene, frame, control, pad: true, cell with { X = padX, Y = y }, status));
+            else MenuParts.Prompt(scene, frame, control + " Pad", cell with { X = padX, Y = y }, "{Steer}", 28, MenuParts.Muted, device: InputDevice.Gamepad);
+        }
+    }
+
+    private static MenuItem Cell(Scene scene, Entity frame, Control control, bool pad, RectF area, Text status)
+    {
+        var art = MenuArt.Shared;
+        var entity = UiParts.Place(scene, $"{control} {(pad ? "Pad" : "Key")}", frame, area);
+        var plate = entity.AddComponent<Image>(i => i.Sprite = art.Cell);
+        entity.AddComponent<Button>(b =>
+        {
+            b.TargetGraphic = plate;
+            b.HighlightedTint = Color.White;
+        });
+        var key = MenuParts.Words(UiParts.Box(scene, "Key", entity, UIAnchor.Stretch, default, default), "", 28, MenuParts.Ink);
+        var item = entity.AddComponent<MenuItem>(m =>
+        {
+            m.plate = plate;
+            m.plateSprite = art.Cell;
+            m.focusSprite = art.CellFocus;
+            m.label = key;
+        });
+        entity.AddComponent<BindingRow>(b =>
+        {
+            b.control = control;
+            b.pad = pad;
+            b.keyText = key;
+            b.status = status;
+        });
+        return item;
+    }
+
+    private static bool Change(Scene scene, Func<PlayerSettings, bool> change)
+    {
+        var settings = PlayerSettings.Of(scene.Host);
+        return settings is not null && change(settings);
+    }
+
+    private static string Name(Strength strength) => strength switch
+    {
+        Strength.Off => "OFF",
+        Strength.Low => "LOW",
+        _ => "FULL",
+    };
+
+    /// <summary>Left and right stop at the ends; choosing the row (a step of 0) goes round.</summary>
+    private static Strength Next(Strength strength, int step) => step switch
+    {
+        0 => (Strength)(((int)strength + 1) % 3),
+        _ => (Strength)Math.Clamp((int)strength + step, 0, 2),
+    };
+}

@@ -1,0 +1,57 @@
+using Streetform.Engine;
+using Streetform.Game.Content.Levels;
+
+namespace Streetform.Game.Content.Frontend;
+
+/// <summary>
+/// The shop: the gold the player has, the transformation level bought so far, what the next one does and what
+/// it costs, and Buy. Too little gold and Buy does nothing, without a sound.
+/// </summary>
+internal static class ShopPanel
+{
+    public static MenuPanel Build(Scene scene, Entity canvas, MainMenu_ScrollingBG switcher)
+    {
+        var area = MenuLayout.ShopPanel;
+        var panel = MenuParts.Screen(scene, canvas, "Shop");
+        var frame = MenuParts.Frame(scene, panel.Entity, "Frame", area, "SHOP");
+        const float left = 60f;
+        var right = area.Width - 60f;
+
+        MenuParts.Words(scene, frame, "GoldLabel", new RectF(left, 118f, 360f, 56f), "YOUR GOLD", MenuLayout.BodyText, MenuParts.Muted, TextAlignment.MiddleLeft);
+        var coins = Amount(scene, frame, "Coins", right, 118f);
+
+        MenuParts.Words(scene, frame, "LevelLabel", new RectF(left, 190f, 420f, 56f), "TRANSFORMATION LEVEL", MenuLayout.BodyText, MenuParts.Ink, TextAlignment.MiddleLeft);
+        var level = MenuParts.Words(scene, frame, "Level", new RectF(right - MenuLayout.CoinSize - 12f - 220f, 184f, 220f, 64f), "0", 52, MenuParts.Ink, TextAlignment.MiddleRight);
+        level.Entity.AddComponent<StoredNumber>(n =>
+        {
+            n.key = StoredKeys.TransformationLevel;
+            n.text = level;
+        });
+        MenuParts.Words(scene, frame, "What", new RectF(left, 254f, right - left, 80f), "EACH LEVEL MAKES YOUR POWERED FORMS\nHIT HARDER AND STAY LONGER", MenuLayout.SmallText, MenuParts.Muted, TextAlignment.MiddleLeft);
+
+        MenuParts.Words(scene, frame, "PriceLabel", new RectF(left, 350f, 360f, 56f), "NEXT LEVEL COSTS", MenuLayout.BodyText, MenuParts.Ink, TextAlignment.MiddleLeft);
+        var price = Amount(scene, frame, "Price", right, 350f);
+
+        var shop = frame.AddComponent<ShopController>(s =>
+        {
+            s.txtTotalCoins = coins;
+            s.txtPrice = price;
+        });
+        var y = area.Height - MenuLayout.SmallButton.Height - 30f;
+        var buy = MenuParts.Button(scene, frame, "BUY", MenuParts.InRow(MenuLayout.SmallButton, 0, 2, 30f, area.Width, y), shop.clickBuy, small: true);
+        buy.canConfirm = () => shop.CanAfford;
+        var back = MenuParts.Button(scene, frame, "BACK", MenuParts.InRow(MenuLayout.SmallButton, 1, 2, 30f, area.Width, y), switcher.backShop, small: true);
+        panel.items = [buy, back];
+        panel.onBack = switcher.backShop;
+        MenuParts.Hint(scene, panel.Entity, "{Move} MOVE     {Confirm} SELECT     {Back} BACK");
+        return panel;
+    }
+
+    /// <summary>A gold amount ending just before its coin, which stands at <paramref name="right"/>.</summary>
+    private static Text Amount(Scene scene, Entity frame, string name, float right, float y)
+    {
+        var size = MenuLayout.CoinSize;
+        UiParts.Fill(UiParts.Place(scene, name + "Coin", frame, new RectF(right - size, y + 6f, size, size)), Color.White, MenuArt.Shared.Coin);
+        return MenuParts.Words(scene, frame, name, new RectF(right - size - 12f - 220f, y - 4f, 220f, 64f), "0", 52, MenuParts.Gold, TextAlignment.MiddleRight);
+    }
+}

@@ -1,0 +1,18 @@
+using System.Globalization;
+
+namespace Streetform.Game;
+
+/// <summary>The scenes every part of the game loads by name.</summary>
+public static class SceneNames
+{
+    /// <summary>The first scene the game opens.</summary>
+    public const string Splash = "Splash";
+
+    /// <summary>The menu: its panels, the level selection and the shop.</summary>
+    public const string Main = "Main";
+
+    public const string LevelPrefix = "Level";
+
+    /// <summary>The scene of level <paramref name="index"/>: "Level0", "Level1", …</summary>
+    public static string Level(int index) => LevelPrefix + index.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,53 @@
+using System.Globalization;
+using Streetform.Engine;
+
+namespace Streetform.Game;
+
+/// <summary>
+/// The level-clear screen: when the last wave falls it waits, fades the overlay in, credits the level's gold,
+/// shows its prompt and, once confirmed, unlocks the next level and returns to the menu.
+/// </summary>
+public sealed class RoundClearScrn : EndScreen
+{
+    private const float CompleteDelay = 1.5f;
+    private const float TextDelay = 1.4f;
+    private const string GoldCaption = "Gold collected: ";
+
+    public Text? txtGoldCollected;
+
+    private OnLevelEvent? _onComplete;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _onComplete = ShowLevelCompleteScrn;
+    }
+
+    public void ShowLevelCompleteScrn() => Invoke(nameof(CompleteGame), CompleteDelay);
+
+    public void CompleteGame()
+    {
+        fader?.Fade(UIFader.FADE.FadeOut, 0.5f, 1f);
+        Invoke(nameof(ShowText), TextDelay);
+    }
+
+    /// <summary>Credits the reward, the level's index plus one, and shows it with the prompt.</summary>
+    public void ShowText()
+    {
+        var reward = Host.Preferences.GetInt(StoredKeys.LevelLoaded) + 1;
+        if (txtGoldCollected is not null) txtGoldCollected.Value = GoldCaption + reward.ToString(CultureInfo.InvariantCulture);
+        Host.Preferences.AddInt(StoredKeys.Gold, reward);
+        ShowPrompt();
+    }
+
+    public override void RestartScene()
+    {
+        var next = Host.Preferences.GetInt(StoredKeys.LevelLoaded) + 1;
+        Host.Preferences.SetInt(StoredKeys.LevelUnlock(next), 1);
+        Host.Scenes.LoadScene(SceneNames.Main);
+    }
+
+    protected override void SubscribeTrigger() => EnemyWaveSystem.onLevelComplete.Subscribe(_onComplete!);
+
+    protected override void UnsubscribeTrigger() => EnemyWaveSystem.onLevelComplete.Unsubscribe(_onComplete!);
+}

@@ -1,0 +1,117 @@
+using Streetform.Engine;
+
+namespace Streetform.Game;
+
+/// <summary>
+/// One control's key or pad button in the settings. Chosen, it waits for the next key (or pad button) and
+/// binds it; one already bound to another control, or kept by the game, is refused with a line saying why,
+/// and the row keeps waiting. Escape (Start on the pad) or a click gives up and leaves the binding as it was.
+/// </summary>
+public sealed class BindingRow : Component, IMenuCapture
+{
+    private static readonly KeyCode[] Keys = Enum.GetValues<KeyCode>();
+
+    public Control control;
+
+    /// <summary>Whether this row binds the pad's button for the control rather than its key.</summary>
+    public bool pad;
+
+    /// <summary>Where the bound key's name is written.</summary>
+    public Text? keyText;
+
+    /// <summary>The settings' line for what is going on: waiting, refused, bound.</summary>
+    public Text? status;
+
+    public Color statusColor = Color.White;
+    public Color refusedColor = new(1f, 0.42f, 0.36f);
+
+    private PlayerSettings? _settings;
+    private int _shown = -1;
+    private bool _capturing;
+
+    public bool Capturing => _capturing;
+
+    protected override void Awake()
+    {
+        _settings = PlayerSettings.Of(Host);
+        var item = GetComponent<MenuItem>();
+        if (item is not null)
+        {
+            item.capture = this;
+            item.onConfirm = Begin;
+        }
+        ShowBinding();
+    }
+
+    protected override void Update()
+    {
+        if (_settings is not null && _settings.Version != _shown) ShowBinding();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_capturing) Stop("");
+    }
+
+    public void Begin()
+    {
+        if (_settings is null) return;
+        _capturing = true;
+        if (keyText is not null) keyText.Value = "...";
+        Say(pad
+            ? $"PRESS A PAD BUTTON FOR {Controls.Label(control)}   {KeyNames.Of(ControlBindings.PadPause)} CANCELS"
+            : $"PRESS A KEY FOR {Controls.Label(control)}   ESC CANCELS", statusColor);
+    }
+
+    public void Listen(InputState input)
+    {
+        if (input.GetKeyDown(KeyCode.Escape) || input.PointerDown || pad && input.GetKeyDown(ControlBindings.PadPause))
+        {
+            Stop("");
+            return;
+        }
+        foreach (var key in Keys)
+        {
+            if (key is KeyCode.None or KeyCode.Mouse0 or KeyCode.Mouse1 or KeyCode.Mouse2 || !input.GetKeyDown(key) || IsPadButton(key) != pad) continue;
+            Try(key);
+            return;
+        }
+    }
+
+    private void Try(KeyCode key)
+    {
+        var result = pad ? _settings!.BindPad(control, key) : _settings!.BindKey(control, key);
+        if (result.Bound)
+        {
+            Stop($"{Controls.Label(control)} IS NOW {KeyNames.Of(key)}");
+            return;
+        }
+        Say(result.TakenBy is { } other
+            ? $"{KeyNames.Of(key)} IS ALREADY {Controls.Label(other)}: PICK ANOTHER"
+            : $"{KeyNames.Of(key)} IS KEPT BY THE GAME: PICK ANOTHER", refusedColor);
+    }
+
+    private void Stop(string message)
+    {
+        _capturing = false;
+        ShowBinding();
+        Say(message, statusColor);
+    }
+
+    private void ShowBinding()
+    {
+        if (_settings is null) return;
+        _shown = _settings.Version;
+        if (_capturing || keyText is null) return;
+        keyText.Value = KeyNames.Of(pad ? _settings.Bindings.PadFor(control) : _settings.Bindings.KeyFor(control));
+    }
+
+    private void Say(string message, Color color)
+    {
+        if (status is null) return;
+        status.Value = message;
+        status.Color = color;
+    }
+
+    private static bool IsPadButton(KeyCode key) => key is >= KeyCode.JoystickButton0 and <= KeyCode.JoystickButton19;
+}

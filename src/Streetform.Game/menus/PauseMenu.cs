@@ -1,0 +1,112 @@
+using Streetform.Engine;
+
+namespace Streetform.Game;
+
+/// <summary>
+/// Pauses a level on Escape, the pad's Start, or the window losing focus: sets the game-wide pause flag the
+/// level's parts read, holds game time still so routines, timed calls, animation and sounds wait where they
+/// are, and shows its screen. It reads its keys straight from the devices, since input goes unpolled while
+/// paused, and runs on real time. Opening and closing take effect at the end of the frame, so the key that
+/// resumes never reaches the fight. Once the level is won or lost there is nothing left to pause.
+/// </summary>
+public sealed class PauseMenu : Component
+{
+    /// <summary>The pause screen, hidden while the level plays.</summary>
+    public Entity? screen;
+
+    /// <summary>Puts the screen's panels as each pause should find them.</summary>
+    public Action? onOpen;
+
+    private OnLevelEvent? _onLevelComplete;
+    private PlayerEventHandler? _onPlayerDeath;
+    private bool _levelOver;
+    // Only losing a focus once had counts: a window that never had it (no window manager) is no reason to pause.
+    private bool _hadFocus;
+    private bool _open;
+    private bool _wasPausedBefore;
+    private bool _opening;
+    private bool _closing;
+
+    public bool IsOpen => _open;
+
+    protected override void Awake()
+    {
+        _onLevelComplete = LevelOver;
+        _onPlayerDeath = LevelOver;
+    }
+
+    protected override void OnEnable()
+    {
+        EnemyWaveSystem.onLevelComplete.Subscribe(_onLevelComplete!);
+        PlayerCombat.OnPlayerDeath.Subscribe(_onPlayerDeath!);
+    }
+
+    protected override void OnDisable()
+    {
+        EnemyWaveSystem.onLevelComplete.Unsubscribe(_onLevelComplete!);
+        PlayerCombat.OnPlayerDeath.Unsubscribe(_onPlayerDeath!);
+        // A scene left from the pause screen must not leave the next one held still.
+        if (_open) Host.Time.Paused = false;
+    }
+
+    protected override void Update()
+    {
+        var input = Host.Input;
+        var focusLost = _hadFocus && !input.HasFocus;
+        _hadFocus = input.HasFocus;
+        if (!_open)
+        {
+            if (CanPause && (input.GetKeyDown(KeyCode.Escape) || input.GetKeyDown(ControlBindings.PadPause) || focusLost)) _opening = true;
+            return;
+        }
+        if (input.GetKeyDown(ControlBindings.PadPause) && !Capturing()) _closing = true;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_opening && !_open) Open();
+        else if (_closing && _open) Close();
+        _opening = _closing = false;
+    }
+
+    /// <summary>Closes the pause screen and lets the level go on, at the end of this frame.</summary>
+    public void Resume() => _closing = true;
+
+    public void RestartLevel() => Leave(Host.Scenes.Active.Name);
+
+    public void BackToMenu() => Leave(SceneNames.Main);
+
+    private bool CanPause => !_levelOver && GameController.instance.Exists() && !Host.Scenes.IsLoadPending;
+
+    private void Open()
+    {
+        var controller = GameController.instance;
+        if (!controller.Exists()) return;
+        _open = true;
+        _wasPausedBefore = controller!.isPaused;
+        controller.isPaused = true;
+        Host.Time.Paused = true;
+        onOpen?.Invoke();
+        if (screen.Exists()) screen!.SetActive(true);
+    }
+
+    private void Close()
+    {
+        _open = false;
+        if (screen.Exists()) screen!.SetActive(false);
+        // The transformation panel may have paused the game before this did; leave the flag as that left it.
+        if (GameController.instance.Exists()) GameController.instance!.isPaused = _wasPausedBefore;
+        Host.Time.Paused = false;
+    }
+
+    private void Leave(string scene)
+    {
+        if (Host.Scenes.IsLoadPending) return;
+        Host.Time.Paused = false;
+        Host.Scenes.LoadScene(scene);
+    }
+
+    private void LevelOver() => _levelOver = true;
+
+    private bool Capturing() => Host.FindFirst<MenuNavigator>()?.Top?.Focused?.capture is { Capturing: true };
+}

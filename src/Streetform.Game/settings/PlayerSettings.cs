@@ -1,0 +1,177 @@
+using Streetform.Engine;
+
+namespace Streetform.Game;
+
+/// <summary>
+/// The player's own settings, kept across runs in their own file beside the saves and written the same safe
+/// way: music and effects volume, fullscreen, how strongly the screen shakes and hits flash, and the control
+/// bindings. A value on disk that makes no sense (a volume of 500, a key bound twice) is logged and its default
+/// used; a file that cannot be read at all is set aside by the store. Every change bumps <see cref="Version"/>,
+/// which the pieces that follow the settings watch.
+/// </summary>
+public sealed class PlayerSettings
+{
+    public const string ResourceName = "PlayerSettings";
+    public const string FileName = "settings.json";
+
+    /// <summary>Volume moves in tenths.</summary>
+    public const int VolumeSteps = 10;
+
+    private const string MusicKey = "musicVolume";
+    private const string EffectsKey = "effectsVolume";
+    private const string FullscreenKey = "fullscreen";
+    private const string ShakeKey = "screenShake";
+    private const string FlashKey = "hitFlash";
+
+    private readonly PreferenceStore _store;
+    private readonly int _defaultMusic;
+    private readonly int _defaultEffects;
+    private int _music;
+    private int _effects;
+    private bool _fullscreen;
+    private Strength _shake = Strength.Full;
+    private Strength _flash = Strength.Full;
+
+    /// <param name="store">Where the settings live: a file-backed store for the game, an in-memory one for tests and tools.</param>
+    /// <param name="defaults">The game settings whose music and effects volumes are the volumes' defaults.</param>
+    public PlayerSettings(PreferenceStore store, GameLog log, GameSettings? defaults = null)
+    {
+        _store = store;
+        var shipped = defaults ?? new GameSettings();
+        _defaultMusic = Step(shipped.MusicVolume);
+        _defaultEffects = Step(shipped.SFXVolume);
+        Load(log);
+    }
+
+    /// <summary>The host's settings, or none when nothing registered any.</summary>
+    public static PlayerSettings? Of(GameHost host) => host.Resources.Load<PlayerSettings>(ResourceName);
+
+    /// <summary>Counts every change, so that a follower needs only compare one number each frame.</summary>
+    public int Version { get; private set; }
+
+    public ControlBindings Bindings { get; } = new();
+
+    /// <summary>0..1 in tenths.</summary>
+    public float MusicVolume => _music / (float)VolumeSteps;
+
+    public float EffectsVolume => _effects / (float)VolumeSteps;
+
+    public int MusicSteps
+    {
+        get => _music;
+        set => SaveVolume(MusicKey, ref _music, value);
+    }
+
+    public int EffectsSteps
+    {
+        get => _effects;
+        set => SaveVolume(EffectsKey, ref _effects, value);
+    }
+
+    public bool Fullscreen
+    {
+        get => _fullscreen;
+        set
+        {
+            if (_fullscreen == value) return;
+            _fullscreen = value;
+            _store.SetInt(FullscreenKey, value ? 1 : 0);
+            Version++;
+        }
+    }
+
+    public Strength ScreenShake
+    {
+        get => _shake;
+        set => SaveStrength(ShakeKey, ref _shake, value);
+    }
+
+    public Strength HitFlash
+    {
+        get => _flash;
+        set => SaveStrength(FlashKey, ref _flash, value);
+    }
+
+    public BindResult BindKey(Control control, KeyCode key) => Saved(Bindings.BindKey(control, key));
+
+    public BindResult BindPad(Control control, KeyCode button) => Saved(Bindings.BindPad(control, button));
+
+    /// <summary>Every setting back to how the game ships.</summary>
+    public void RestoreDefaults()
+    {
+        _music = _defaultMusic;
+        _effects = _defaultEffects;
+        _fullscreen = false;
+        _shake = Strength.Full;
+        _flash = Strength.Full;
+        Bindings.RestoreDefaults();
+        foreach (var key in AllKeys()) _store.DeleteKey(key);
+        Version++;
+    }
+
+    private void Load(GameLog log)
+    {
+        _music = ReadInRange(log, MusicKey, 0, 100, _defaultMusic * VolumeSteps) / VolumeSteps;
+        _effects = ReadInRange(log, EffectsKey, 0, 100, _defaultEffects * VolumeSteps) / VolumeSteps;
+        _fullscreen = ReadInRange(log, FullscreenKey, 0, 1, 0) == 1;
+        _shake = (Strength)ReadInRange(log, ShakeKey, 0, 2, (int)Strength.Full);
+        _flash = (Strength)ReadInRange(log, FlashKey, 0, 2, (int)Strength.Full);
+
+        var keys = new Dictionary<Control, KeyCode>();
+        foreach (var control in Controls.All) keys[control] = (KeyCode)_store.GetInt(KeyboardKey(control), (int)ControlBindings.DefaultKeys[control]);
+        var pad = new Dictionary<Control, KeyCode>();
+        foreach (var control in Controls.PadButtons) pad[control] = (KeyCode)_store.GetInt(PadKey(control), (int)ControlBindings.DefaultPadButtons[control]);
+        if (!Bindings.TryLoad(keys, pad)) log.Write("Settings: the saved controls bind a key twice or to something that cannot be bound; using the default controls.");
+    }
+
+    private int ReadInRange(GameLog log, string key, int low, int high, int fallback)
+    {
+        var value = _store.GetInt(key, fallback);
+        if (value >= low && value <= high) return value;
+        log.Write($"Settings: \"{key}\" is {value}, outside {low} to {high}; using {fallback}.");
+        return fallback;
+    }
+
+    private void SaveVolume(string key, ref int field, int value)
+    {
+        var steps = Math.Clamp(value, 0, VolumeSteps);
+        if (field == steps) return;
+        field = steps;
+        _store.SetInt(key, steps * VolumeSteps);
+        Version++;
+    }
+
+    private void SaveStrength(string key, ref Strength field, Strength value)
+    {
+        if (field == value || !Enum.IsDefined(value)) return;
+        field = value;
+        _store.SetInt(key, (int)value);
+        Version++;
+    }
+
+    private BindResult Saved(BindResult result)
+    {
+        if (!result.Bound) return result;
+        foreach (var control in Controls.All) _store.SetInt(KeyboardKey(control), (int)Bindings.KeyFor(control));
+        foreach (var control in Controls.PadButtons) _store.SetInt(PadKey(control), (int)Bindings.PadFor(control));
+        Version++;
+        return result;
+    }
+
+    private static IEnumerable<string> AllKeys()
+    {
+        yield return MusicKey;
+        yield return EffectsKey;
+        yield return FullscreenKey;
+        yield return ShakeKey;
+        yield return FlashKey;
+        foreach (var control in Controls.All) yield return KeyboardKey(control);
+        foreach (var control in Controls.PadButtons) yield return PadKey(control);
+    }
+
+    private static int Step(float volume) => Math.Clamp((int)MathF.Round(volume * VolumeSteps), 0, VolumeSteps);
+
+    private static string KeyboardKey(Control control) => "key" + control;
+
+    private static string PadKey(Control control) => "pad" + control;
+}

@@ -1,0 +1,114 @@
+using Streetform.Engine;
+using Streetform.Game.Content;
+
+namespace Streetform.Game.Tests.EndToEnd;
+
+/// <summary>The whole game from its first scene, with scripted keys only.</summary>
+public sealed class FrontEndPlayTests
+{
+    private const int FramesPerMinute = 60 * 60;
+
+    private readonly GameFixture _game = new(seed: 11);
+
+    private GameHost Host => _game.Host;
+    private PreferenceStore Store => Host.Preferences;
+
+    private void Tap(KeyCode key)
+    {
+        _game.Platform.Tap(key);
+        Host.Step(3);
+    }
+
+    private string Scene => Host.Scenes.Active.Name;
+
+    private string Focused => Host.FindFirst<MenuNavigator>()?.Top?.Focused?.Entity.Name ?? "";
+
+    /// <summary>From the menu's main panel to the first level, by the keys.</summary>
+    private void PlayFirstLevel()
+    {
+        Assert.Equal("PLAY", Focused);
+        Tap(KeyCode.Return);
+        Assert.Equal("Level 0", Focused);
+        Tap(KeyCode.Return);
+        Assert.Equal("Level0", Scene);
+    }
+
+    /// <summary>Fights through the level with the scripted brawler until the level-clear screen asks to go on.</summary>
+    private void ClearTheLevel()
+    {
+        var brawler = new ScriptedBrawler(Host, _game.Platform);
+        var screen = Host.FindFirst<RoundClearScrn>()!;
+        for (var frame = 0; frame < 5 * FramesPerMinute && !screen.PromptShown; frame++)
+        {
+            brawler.Think();
+            Host.Step();
+        }
+        _game.Platform.ReleaseAll();
+        Assert.True(screen.PromptShown, "the level was not cleared within five minutes");
+    }
+
+    private void Confirm(string nextScene)
+    {
+        Tap(KeyCode.Return);
+        _game.StepSeconds(1.1f);
+        Assert.Equal(nextScene, Scene);
+        Host.Step(2);
+    }
+
+    [Fact]
+    public void From_the_splash_through_the_menu_two_clears_a_purchase_and_a_death_with_its_restart()
+    {
+        GameContent.Register(Host);
+        Assert.True(Host.Scenes.LoadImmediately(SceneNames.Splash));
+        _game.StepSeconds(2.1f);
+        Assert.Equal(SceneNames.Main, Scene);
+        Host.Step(2);
+
+        PlayFirstLevel();
+        ClearTheLevel();
+        Assert.Equal(1, Store.GetInt(StoredKeys.Gold));
+        Confirm(SceneNames.Main);
+        Assert.Equal(1, Store.GetInt(StoredKeys.LevelUnlock(1)));
+        Assert.Equal(0, Store.GetInt(StoredKeys.LevelLoaded));
+
+        Tap(KeyCode.DownArrow);
+        Tap(KeyCode.Return);
+        Assert.Equal("BUY", Focused);
+        Tap(KeyCode.Return);
+        Assert.Equal((1, 0), (Store.GetInt(StoredKeys.Gold), Store.GetInt(StoredKeys.TransformationLevel)));
+        Tap(KeyCode.Escape);
+        Tap(KeyCode.UpArrow);
+
+        PlayFirstLevel();
+        ClearTheLevel();
+        Confirm(SceneNames.Main);
+        Assert.Equal(2, Store.GetInt(StoredKeys.Gold));
+
+        Tap(KeyCode.DownArrow);
+        Tap(KeyCode.Return);
+        var shop = Host.FindFirst<ShopController>()!;
+        Assert.Equal(("2", "2"), (shop.txtTotalCoins!.Value, shop.txtPrice!.Value));
+        Tap(KeyCode.Return);
+        Assert.Equal((0, 1), (Store.GetInt(StoredKeys.Gold), Store.GetInt(StoredKeys.TransformationLevel)));
+        Assert.Equal(("0", "3"), (shop.txtTotalCoins.Value, shop.txtPrice.Value));
+        Tap(KeyCode.Escape);
+        Tap(KeyCode.UpArrow);
+
+        PlayFirstLevel();
+        var firstVisit = Host.FindWithTag("Player");
+        var gameOver = Host.FindFirst<GameOverScrn>()!;
+        _game.Platform.Hold(KeyCode.RightArrow);
+        _game.StepSeconds(3f);
+        _game.Platform.ReleaseAll();
+        for (var frame = 0; frame < 3 * FramesPerMinute && !gameOver.PromptShown; frame++) Host.Step();
+        Assert.True(gameOver.PromptShown, "the player standing in the wave never died");
+        Confirm("Level0");
+        _game.StepSeconds(1.2f);
+
+        var player = Host.FindWithTag("Player")!;
+        Assert.NotSame(firstVisit, player);
+        Assert.False(player.GetComponent<PlayerCombat>()!.isDead);
+        Assert.Equal(player.GetComponent<HealthSystem>()!.MaxHp, player.GetComponent<HealthSystem>()!.CurrentHp);
+        Assert.Equal(0, Store.GetInt(StoredKeys.Gold));
+    }
+}
