@@ -6,7 +6,8 @@ namespace Streetform.Game;
 /// The HUD's power dial: its rim fills with the meter, it signals once when the meter is full, and tapping it
 /// then pauses the game and opens the form panel, whose buttons start the change into their form. The dial
 /// answers only in the human form: a form just taken leaves the meter nearly full while it starts to drain,
-/// and that must not read as a new filling.
+/// and that must not read as a new filling. Under a screen that holds the game still (the pause's) it answers
+/// nothing: that screen gives the pause flag back as it found it when it closes.
 /// </summary>
 public sealed class chronelController : Component
 {
@@ -55,7 +56,7 @@ public sealed class chronelController : Component
     public void clickRelogio()
     {
         var controller = GameController.instance;
-        if (!readyToTransform || PanelOpen || !controller.Exists() || !HeroCanChange()) return;
+        if (!readyToTransform || PanelOpen || !controller.Exists() || !HeroCanChange() || Host.Time.IsFrozen) return;
         UITouchScreen = Host.FindWithTag(ControlsTag);
         if (UITouchScreen.Exists()) UITouchScreen!.SetActive(false);
         if (objTransformacao.Exists()) objTransformacao!.SetActive(true);
@@ -66,7 +67,7 @@ public sealed class chronelController : Component
     {
         var controller = GameController.instance;
         var mutation = PlayerMutation.instance;
-        if (!readyToTransform || !controller.Exists() || !mutation.Exists() || id < 1 || id >= mutation!.mutations.Length) return;
+        if (!readyToTransform || !controller.Exists() || !mutation.Exists() || id < 1 || id >= mutation!.mutations.Length || Host.Time.IsFrozen) return;
         ClosePanel(controller!);
         animRelogio?.SetTrigger(SpentTrigger);
         controller!.fullSignalGiven = false;
@@ -81,7 +82,7 @@ public sealed class chronelController : Component
     public void closePanel()
     {
         var controller = GameController.instance;
-        if (PanelOpen && controller.Exists()) ClosePanel(controller!);
+        if (PanelOpen && controller.Exists() && !Host.Time.IsFrozen) ClosePanel(controller!);
     }
 
     private void ClosePanel(GameController controller)

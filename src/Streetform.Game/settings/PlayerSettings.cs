@@ -4,8 +4,8 @@ namespace Streetform.Game;
 
 /// <summary>
 /// The player's own settings, kept across runs in their own file beside the saves and written the same safe
-/// way: music and effects volume, fullscreen, how strongly the screen shakes and hits flash, and the control
-/// bindings. A value on disk that makes no sense (a volume of 500, a key bound twice) is logged and its default
+/// way: music and effects volume, fullscreen, whether to play with the on-screen controls, how strongly the
+/// screen shakes and hits flash, and the control bindings. A value on disk that makes no sense (a volume of 500, a key bound twice) is logged and its default
 /// used; a file that cannot be read at all is set aside by the store. Every change bumps <see cref="Version"/>,
 /// which the pieces that follow the settings watch.
 /// </summary>
@@ -22,6 +22,7 @@ public sealed class PlayerSettings
     private const string FullscreenKey = "fullscreen";
     private const string ShakeKey = "screenShake";
     private const string FlashKey = "hitFlash";
+    private const string OnScreenKey = "onScreenControls";
 
     private readonly PreferenceStore _store;
     private readonly int _defaultMusic;
@@ -29,6 +30,7 @@ public sealed class PlayerSettings
     private int _music;
     private int _effects;
     private bool _fullscreen;
+    private bool _onScreen;
     private Strength _shake = Strength.Full;
     private Strength _flash = Strength.Full;
 
@@ -80,6 +82,19 @@ public sealed class PlayerSettings
         }
     }
 
+    /// <summary>Plays with the on-screen pad and buttons, by mouse or touch, instead of the keys or a pad.</summary>
+    public bool OnScreenControls
+    {
+        get => _onScreen;
+        set
+        {
+            if (_onScreen == value) return;
+            _onScreen = value;
+            _store.SetInt(OnScreenKey, value ? 1 : 0);
+            Version++;
+        }
+    }
+
     public Strength ScreenShake
     {
         get => _shake;
@@ -102,6 +117,7 @@ public sealed class PlayerSettings
         _music = _defaultMusic;
         _effects = _defaultEffects;
         _fullscreen = false;
+        _onScreen = false;
         _shake = Strength.Full;
         _flash = Strength.Full;
         Bindings.RestoreDefaults();
@@ -114,6 +130,7 @@ public sealed class PlayerSettings
         _music = ReadInRange(log, MusicKey, 0, 100, _defaultMusic * VolumeSteps) / VolumeSteps;
         _effects = ReadInRange(log, EffectsKey, 0, 100, _defaultEffects * VolumeSteps) / VolumeSteps;
         _fullscreen = ReadInRange(log, FullscreenKey, 0, 1, 0) == 1;
+        _onScreen = ReadInRange(log, OnScreenKey, 0, 1, 0) == 1;
         _shake = (Strength)ReadInRange(log, ShakeKey, 0, 2, (int)Strength.Full);
         _flash = (Strength)ReadInRange(log, FlashKey, 0, 2, (int)Strength.Full);
 
@@ -165,6 +182,7 @@ public sealed class PlayerSettings
         yield return FullscreenKey;
         yield return ShakeKey;
         yield return FlashKey;
+        yield return OnScreenKey;
         foreach (var control in Controls.All) yield return KeyboardKey(control);
         foreach (var control in Controls.PadButtons) yield return PadKey(control);
     }

@@ -14,8 +14,9 @@ internal sealed class Level0Forms
         Game = new GameFixture(seed);
         Game.Host.Preferences.SetInt(StoredKeys.TransformationLevel, transformationLevel);
         GameContent.Register(Game.Host);
-        // After the game's own settings are in place, as the settings screen would change them.
-        Game.Host.Resources.Load<GameSettings>(GameSettings.ResourceName)!.Player1_Input = input;
+        // The player's choice in the settings; any other input is the game's own, as it ships.
+        if (input == INPUTTYPE.TOUCHSCREEN) PlayerSettings.Of(Game.Host)!.OnScreenControls = true;
+        else Game.Host.Resources.Load<GameSettings>(GameSettings.ResourceName)!.Player1_Input = input;
         Assert.True(Game.Host.Scenes.LoadImmediately("Level0"));
         Step();
         Controller = Host.FindFirst<GameController>()!;

@@ -75,7 +75,7 @@ public sealed class PowerControlsTests
         var level = new Level0Forms();
         level.WaitForFullMeter();
 
-        level.Press(KeyCode.JoystickButton5);
+        level.Press(KeyCode.JoystickButton4);
         Assert.True(level.Dial.PanelOpen);
         level.Keys.SetAxis("Horizontal", 1f);
         level.Step(20);

@@ -120,7 +120,10 @@ public static class Level0Scene
     private static GameController BuildServices(Scene scene)
     {
         var controller = scene.CreateEntity("GameController").AddComponent<GameController>();
-        scene.CreateEntity("InputManager").AddComponent<InputManager>().Entity.AddComponent<BindingsFollower>();
+        var input = scene.CreateEntity("InputManager");
+        input.AddComponent<InputManager>();
+        input.AddComponent<BindingsFollower>();
+        input.AddComponent<OnScreenControlsFollower>();
         SoundLibrary.AddSoundPlayer(scene);
         scene.CreateEntity("LevelInit").AddComponent<LevelInit>(l => l.LevelMusic = SoundLibrary.LevelMusic);
         scene.CreateEntity("MusicDuck").AddComponent<MusicDuck>();

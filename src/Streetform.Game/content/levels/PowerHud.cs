@@ -7,8 +7,9 @@ using Streetform.Game.Content.Sound;
 namespace Streetform.Game.Content.Levels;
 
 /// <summary>
-/// The power dial beside the player's bar, with the key that works it, and the form panel it opens: a card
-/// per powered form, built from the forms' table, on a canvas of its own over the rest of the HUD.
+/// The power dial beside the player's bar, with the key that works it named for the device in the player's
+/// hands, and the form panel it opens: a card per powered form, built from the forms' table, on a canvas of
+/// its own over the rest of the HUD.
 /// </summary>
 public static class PowerHud
 {
@@ -78,7 +79,9 @@ public static class PowerHud
     {
         var cap = UiParts.Place(scene, "PowerKey", hud, PowerHudLayout.KeyCap);
         UiParts.Fill(cap, Color.White, art.KeyCap);
-        UiParts.Caption(UiParts.Place(scene, "Key", cap, new RectF(0f, 0f, PowerHudLayout.KeyCap.Width, PowerHudLayout.KeyCap.Height - 4f)), "V", 20, Ink);
+        var key = UiParts.Place(scene, "Key", cap, new RectF(0f, 0f, PowerHudLayout.KeyCap.Width, PowerHudLayout.KeyCap.Height - 4f));
+        UiParts.Caption(key, "", 20, Ink);
+        key.AddComponent<DevicePrompt>(p => p.template = "{" + nameof(Control.Power) + "}");
         UiParts.Caption(UiParts.Place(scene, "PowerLabel", hud, PowerHudLayout.KeyLabel), "POWER", 20, Ink, TextAlignment.MiddleLeft);
     }
 
@@ -91,7 +94,9 @@ public static class PowerHud
         var plate = UiParts.Place(scene, "Plate", canvas, PowerHudLayout.Panel);
         UiParts.Fill(plate, Color.White, art.Panel);
         UiParts.Caption(UiParts.Place(scene, "Title", plate, PowerHudLayout.Title), "CHOOSE YOUR FORM", 30, Ink);
-        UiParts.Caption(UiParts.Place(scene, "Footer", plate, PowerHudLayout.Footer), "LEFT / RIGHT  CHOOSE      ENTER  CHANGE      ESC  BACK", 20, Ink);
+        var footer = UiParts.Place(scene, "Footer", plate, PowerHudLayout.Footer);
+        UiParts.Caption(footer, "", 20, Ink);
+        footer.AddComponent<DevicePrompt>(p => p.template = "{Adjust} CHOOSE      {Confirm} CHANGE      {Back} BACK");
         var panel = canvas.AddComponent<FormPanel>();
         var count = forms.Count - 1;
         for (var i = 1; i < forms.Count; i++) panel.cards.Add(BuildCard(scene, plate, panel, forms[i], i, portraits[i], PowerHudLayout.Card(i - 1, count), art));
