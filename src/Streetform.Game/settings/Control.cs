@@ -24,6 +24,9 @@ public static class Controls
     /// <summary>The controls a pad's buttons take; its directions are its stick and d-pad.</summary>
     public static readonly IReadOnlyList<Control> PadButtons = [Control.Punch, Control.Kick, Control.Defend, Control.Jump, Control.Power];
 
+    /// <summary>Controls the game gained after settings files were first written, which older files lack.</summary>
+    public static readonly IReadOnlyList<Control> AddedLater = [Control.Power];
+
     /// <summary>How menus and prompts write the control's name.</summary>
     public static string Label(Control control) => control switch
     {

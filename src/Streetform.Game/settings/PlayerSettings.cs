@@ -24,6 +24,9 @@ public sealed class PlayerSettings
     private const string FlashKey = "hitFlash";
     private const string OnScreenKey = "onScreenControls";
 
+    // Where a control with nothing saved looks for a free key: letters first, then pad buttons, then the rest.
+    private static readonly KeyCode[] Spares = [.. Enum.GetValues<KeyCode>().OrderBy(k => k is >= KeyCode.A and <= KeyCode.Z ? 0 : k is >= KeyCode.JoystickButton0 and <= KeyCode.JoystickButton19 ? 1 : 2)];
+
     private readonly PreferenceStore _store;
     private readonly int _defaultMusic;
     private readonly int _defaultEffects;
@@ -134,11 +137,30 @@ public sealed class PlayerSettings
         _shake = (Strength)ReadInRange(log, ShakeKey, 0, 2, (int)Strength.Full);
         _flash = (Strength)ReadInRange(log, FlashKey, 0, 2, (int)Strength.Full);
 
-        var keys = new Dictionary<Control, KeyCode>();
-        foreach (var control in Controls.All) keys[control] = (KeyCode)_store.GetInt(KeyboardKey(control), (int)ControlBindings.DefaultKeys[control]);
-        var pad = new Dictionary<Control, KeyCode>();
-        foreach (var control in Controls.PadButtons) pad[control] = (KeyCode)_store.GetInt(PadKey(control), (int)ControlBindings.DefaultPadButtons[control]);
+        var keys = Saved(Controls.All, KeyboardKey, ControlBindings.DefaultKeys, ControlBindings.IsBindableKey);
+        var pad = Saved(Controls.PadButtons, PadKey, ControlBindings.DefaultPadButtons, ControlBindings.IsBindablePadButton);
         if (!Bindings.TryLoad(keys, pad)) log.Write("Settings: the saved controls bind a key twice or to something that cannot be bound; using the default controls.");
+    }
+
+    /// <summary>
+    /// The saved binding of each control. A control the game gained after the file was written has none saved,
+    /// and its default may be one the player has since given to another control: it takes the first free key
+    /// instead, so the player's own bindings load as they were saved.
+    /// </summary>
+    private Dictionary<Control, KeyCode> Saved(IReadOnlyList<Control> controls, Func<Control, string> name,
+        IReadOnlyDictionary<Control, KeyCode> defaults, Func<KeyCode, bool> bindable)
+    {
+        var saved = new Dictionary<Control, KeyCode>();
+        foreach (var control in controls)
+            if (_store.HasKey(name(control))) saved[control] = (KeyCode)_store.GetInt(name(control));
+        foreach (var control in controls)
+        {
+            if (saved.ContainsKey(control)) continue;
+            var key = defaults[control];
+            if (saved.ContainsValue(key) && Controls.AddedLater.Contains(control)) key = Spares.FirstOrDefault(k => bindable(k) && !saved.ContainsValue(k) && !defaults.Values.Contains(k));
+            saved[control] = key;
+        }
+        return saved;
     }
 
     private int ReadInRange(GameLog log, string key, int low, int high, int fallback)
