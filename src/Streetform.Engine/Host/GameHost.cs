@@ -133,6 +133,7 @@ public sealed class GameHost
 
     public void Step()
     {
+        Rendering.RememberStepStart();
         Input.BeginFrame();
         _platform.PollInput(Input);
         Input.NoteDevice();
@@ -158,7 +159,8 @@ public sealed class GameHost
         for (var i = 0; i < frames; i++) Step();
     }
 
-    public void Render(IGraphics graphics) => Rendering.Render(graphics);
+    /// <param name="blend">How far the time since the last step has gone toward the next, for placing what moves (see <see cref="RenderSystem.Render"/>).</param>
+    public void Render(IGraphics graphics, float blend = 1f) => Rendering.Render(graphics, blend);
 
     private void RunFixedSteps()
     {

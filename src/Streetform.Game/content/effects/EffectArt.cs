@@ -61,7 +61,8 @@ public sealed class EffectArt
         for (var i = 0; i < count; i++)
         {
             var frame = i;
-            slots[i] = atlas.Add($"{name}_{i}", width, height, pivot ?? Centre, c => paint(c, width, height, frame, count));
+            // Trimmed: a spark's frames are mostly empty canvas, and every texel stays in memory for the whole run.
+            slots[i] = atlas.Add($"{name}_{i}", width, height, pivot ?? Centre, c => paint(c, width, height, frame, count), trim: true);
         }
         return slots;
     }

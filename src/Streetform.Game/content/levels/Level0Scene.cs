@@ -75,7 +75,7 @@ public static class Level0Scene
         camera.GetComponent<CameraFollow>()!.RightClamp = new Vector2(Waves[0].MarkerX, StreetLayout.WaveMarkerY);
     }
 
-    private static Entity BuildCamera(Scene scene)
+    internal static Entity BuildCamera(Scene scene)
     {
         var camera = Street.AddCamera(scene, LeftMarkerX);
         camera.AddComponent<CameraFollow>(f =>
@@ -88,9 +88,12 @@ public static class Level0Scene
         return camera;
     }
 
-    private static void BuildStreet(Scene scene)
+    /// <summary>The level's street, baked once for the process.</summary>
+    internal static StreetArt StreetPicture => StreetArt.Shared(StreetPalette.ForLevel(0), seed: 0, StreetLength);
+
+    internal static void BuildStreet(Scene scene)
     {
-        var art = StreetArt.Shared(StreetPalette.ForLevel(0), seed: 0, StreetLength);
+        var art = StreetPicture;
         var street = Street.Build(scene, art, scrollsItself: false);
         foreach (var layer in art.Layers)
         {
@@ -101,7 +104,7 @@ public static class Level0Scene
     }
 
     /// <summary>Nobody walks into the shopfronts or off the bottom of the road.</summary>
-    private static void BuildWalls(Scene scene)
+    internal static void BuildWalls(Scene scene)
     {
         const float thickness = 1f;
         var centreX = StreetLength * 0.5f - StreetLayout.PaintMargin;
@@ -117,7 +120,7 @@ public static class Level0Scene
         wall.AddComponent<BoxCollider2D>(c => c.Size = size);
     }
 
-    private static GameController BuildServices(Scene scene)
+    internal static GameController BuildServices(Scene scene)
     {
         var controller = scene.CreateEntity("GameController").AddComponent<GameController>();
         var input = scene.CreateEntity("InputManager");
@@ -170,7 +173,7 @@ public static class Level0Scene
         });
     }
 
-    private static Transform Marker(Scene scene, string name, float x, float y)
+    internal static Transform Marker(Scene scene, string name, float x, float y)
     {
         var marker = scene.CreateEntity(name);
         marker.Transform.Position = new Vector3(x, y, 0f);

@@ -26,6 +26,7 @@ public static class FightContent
         var kinds = EnemyKinds;
         EnemyTemplates.Register(resources, kinds);
         Level0Scene.Register(host, kinds, hero);
+        CrowdScene.Register(host, kinds, hero);
     }
 
     public static BakedCharacter Hero => CharacterArt.Hero;
