@@ -13,7 +13,8 @@ namespace Streetform.Game.Content.Levels;
 /// </summary>
 public static class PowerHud
 {
-    public const int PanelOrder = 150;
+    /// <summary>Over the HUD and the hints, under the pause screen and the fader.</summary>
+    public const int PanelOrder = 180;
     public const string ReadySound = SoundLibrary.ReadySound;
 
     /// <summary>The machine's state for a full dial: the first beat, which sounds, before the beat goes on.</summary>
