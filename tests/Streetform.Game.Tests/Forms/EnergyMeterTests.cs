@@ -1,5 +1,6 @@
 using System.Numerics;
 using Streetform.Engine;
+using Streetform.Game.Tests.Integration;
 
 namespace Streetform.Game.Tests.Forms;
 
@@ -237,5 +238,40 @@ public sealed class EnergyMeterTests
 
         Assert.False(rig.Panel.ActiveSelf);
         Assert.Equal(held, rig.Controller.energy);
+    }
+
+    [Fact]
+    public void A_swing_under_way_as_the_panel_opens_lands_nothing_while_it_is_open()
+    {
+        var rig = new FormRig();
+        var enemy = rig.Fight.AddEnemy(1.3f, ai: true);
+        rig.ChargeFully();
+        Assert.True(rig.Fight.StepUntil(() => enemy.AI.enemyState == ENEMYSTATE.ATTACK, 3f), "the enemy never swung");
+        var hp = rig.Health.CurrentHp;
+
+        rig.Dial.clickRelogio();
+        rig.StepSeconds(FightRig.EnemyAttackClip + 1f);
+
+        Assert.Equal(hp, rig.Health.CurrentHp);
+        Assert.Equal(PLAYERSTATE.IDLE, rig.Fight.PlayerState);
+    }
+
+    [Fact]
+    public void A_knife_in_flight_hangs_where_it_is_while_the_panel_is_open()
+    {
+        var rig = new FormRig();
+        rig.ChargeFully();
+        var knife = rig.Host.Spawn(rig.Host.Resources.Load<SpawnTemplate>("ThrowingKnife")!, new Vector3(4f, 1.2f, 0f));
+        knife.GetComponent<ThrowingKnife>()!.ThrowKnife(-1);
+        rig.Step(5);
+
+        rig.Dial.clickRelogio();
+        var at = knife.Transform.Position;
+        rig.StepSeconds(0.5f);
+        Assert.Equal(at, knife.Transform.Position);
+
+        rig.Dial.closePanel();
+        rig.Step(3);
+        Assert.True(knife.Transform.Position.X < at.X);
     }
 }
