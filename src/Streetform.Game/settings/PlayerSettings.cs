@@ -76,26 +76,14 @@ public sealed class PlayerSettings
     public bool Fullscreen
     {
         get => _fullscreen;
-        set
-        {
-            if (_fullscreen == value) return;
-            _fullscreen = value;
-            _store.SetInt(FullscreenKey, value ? 1 : 0);
-            Version++;
-        }
+        set => SaveFlag(FullscreenKey, ref _fullscreen, value);
     }
 
     /// <summary>Plays with the on-screen pad and buttons, by mouse or touch, instead of the keys or a pad.</summary>
     public bool OnScreenControls
     {
         get => _onScreen;
-        set
-        {
-            if (_onScreen == value) return;
-            _onScreen = value;
-            _store.SetInt(OnScreenKey, value ? 1 : 0);
-            Version++;
-        }
+        set => SaveFlag(OnScreenKey, ref _onScreen, value);
     }
 
     public Strength ScreenShake
@@ -177,6 +165,14 @@ public sealed class PlayerSettings
         if (field == steps) return;
         field = steps;
         _store.SetInt(key, steps * VolumeSteps);
+        Version++;
+    }
+
+    private void SaveFlag(string key, ref bool field, bool value)
+    {
+        if (field == value) return;
+        field = value;
+        _store.SetInt(key, value ? 1 : 0);
         Version++;
     }
 

@@ -16,14 +16,7 @@ internal static class TouchControlsPainter
     public static void Pad(SKCanvas canvas, float size)
     {
         var c = size / 2f;
-        using (var disc = Fill(Disc))
-        {
-            canvas.DrawCircle(c, c, c - 4f, disc);
-        }
-        using (var rim = HudBarPainter.Stroke(HudPalette.Rim.WithAlpha(190), 3f))
-        {
-            canvas.DrawCircle(c, c, c - 4f, rim);
-        }
+        Plate(canvas, c);
         using var mark = Fill(Mark);
         for (var i = 0; i < 4; i++)
         {
@@ -42,14 +35,7 @@ internal static class TouchControlsPainter
     public static void Button(SKCanvas canvas, float size, string action)
     {
         var c = size / 2f;
-        using (var disc = Fill(Disc))
-        {
-            canvas.DrawCircle(c, c, c - 4f, disc);
-        }
-        using (var rim = HudBarPainter.Stroke(HudPalette.Rim.WithAlpha(200), 3f))
-        {
-            canvas.DrawCircle(c, c, c - 4f, rim);
-        }
+        Plate(canvas, c);
         using var mark = Fill(Mark);
         using var line = HudBarPainter.Stroke(HudPalette.Plate, 2.5f);
         var s = size / 100f;
@@ -60,6 +46,15 @@ internal static class TouchControlsPainter
         canvas.DrawPath(icon, mark);
         canvas.DrawPath(icon, line);
         canvas.Restore();
+    }
+
+    /// <summary>The see-through dark disc with its light rim that every control sits on.</summary>
+    private static void Plate(SKCanvas canvas, float c)
+    {
+        using var disc = Fill(Disc);
+        canvas.DrawCircle(c, c, c - 4f, disc);
+        using var rim = HudBarPainter.Stroke(HudPalette.Rim.WithAlpha(195), 3f);
+        canvas.DrawCircle(c, c, c - 4f, rim);
     }
 
     // Each picture in a 100-unit button, centred on its middle.
