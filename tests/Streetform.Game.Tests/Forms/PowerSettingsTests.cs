@@ -11,8 +11,8 @@ public sealed class PowerSettingsTests
     public void The_power_key_is_the_one_the_settings_bind_and_the_hud_names_it_for_the_device_in_hand()
     {
         var level = new Level0Forms();
-        var prompt = level.Host.LivingNamed("Key").Single(e => e.Transform.Parent?.Entity.Name == "PowerKey").GetComponent<Text>()!;
-        Assert.Equal("V", prompt.Value);
+        var prompt = level.Host.LivingNamed("PowerKey").Single().GetComponent<Text>()!;
+        Assert.Equal("V POWER", prompt.Value);
         Assert.True(PlayerSettings.Of(level.Host)!.BindKey(Control.Power, KeyCode.B).Bound);
         level.WaitForFullMeter();
 
@@ -20,10 +20,11 @@ public sealed class PowerSettingsTests
         Assert.False(level.Dial.PanelOpen);
         level.Press(KeyCode.B);
         Assert.True(level.Dial.PanelOpen);
-        Assert.Equal("B", prompt.Value);
+        Assert.Equal("B POWER", prompt.Value);
 
         level.Press(KeyCode.JoystickButton1);
-        Assert.Equal(KeyNames.Of(KeyCode.JoystickButton4), prompt.Value);
+        Assert.Equal(KeyNames.Of(KeyCode.JoystickButton4) + " POWER", prompt.Value);
+        Assert.True(prompt.Font!.Has(prompt.Value[0]), "the lettering cannot draw the pad's button");
     }
 
     [Fact]

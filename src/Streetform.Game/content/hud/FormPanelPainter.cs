@@ -5,7 +5,7 @@ namespace Streetform.Game.Content.Hud;
 
 /// <summary>
 /// Paints the form panel: a wide dark plate with a teal edge, a card per form with a socket for its portrait,
-/// the bright frame that marks the card chosen, and the key cap the dial's key is written on.
+/// and the bright frame that marks the card chosen.
 /// </summary>
 internal static class FormPanelPainter
 {
@@ -46,7 +46,7 @@ internal static class FormPanelPainter
     {
         var w = PowerHudLayout.CardWidth;
         var h = PowerHudLayout.CardHeight;
-        var box = new SKRect(4f, 4f, w - 4f, h - 4f);
+        var box = new SKRect(14f, 14f, w - 14f, h - 14f);
         using (var glow = new SKPaint
         {
             IsAntialias = true,
@@ -62,29 +62,8 @@ internal static class FormPanelPainter
         {
             canvas.DrawRoundRect(box, 12f, 12f, frame);
         }
-        using var notch = SkiaDrawing.Polygon(new(w / 2f - 14f, 4f), new(w / 2f + 14f, 4f), new(w / 2f, 18f));
+        using var notch = SkiaDrawing.Polygon(new(w / 2f - 14f, 14f), new(w / 2f + 14f, 14f), new(w / 2f, 28f));
         using var paint = Fill(Energy);
         canvas.DrawPath(notch, paint);
-    }
-
-    /// <summary>A pale key cap lit from above, for the letter or pad sign of the dial's key.</summary>
-    public static void KeyCap(SKCanvas canvas)
-    {
-        var cap = PowerHudLayout.KeyCap;
-        var box = new SKRect(2f, 2f, cap.Width - 2f, cap.Height - 2f);
-        using (var drop = Fill(new SKColor(0, 0, 0, 140)))
-        {
-            canvas.DrawRoundRect(new SKRect(box.Left + 1f, box.Top + 3f, box.Right + 1f, box.Bottom + 1f), 8f, 8f, drop);
-        }
-        using (var face = new SKPaint
-        {
-            IsAntialias = true,
-            Shader = SKShader.CreateLinearGradient(new SKPoint(0f, 0f), new SKPoint(0f, cap.Height), [HudPalette.PlateLight, HudPalette.Plate], SKShaderTileMode.Clamp),
-        })
-        {
-            canvas.DrawRoundRect(new SKRect(box.Left, box.Top, box.Right, box.Bottom - 3f), 8f, 8f, face);
-        }
-        using var rim = HudBarPainter.Stroke(Energy.WithAlpha(200), 2f);
-        canvas.DrawRoundRect(new SKRect(box.Left, box.Top, box.Right, box.Bottom - 3f), 8f, 8f, rim);
     }
 }

@@ -23,7 +23,7 @@ internal static class PowerDialPainter
         var c = size / 2f;
         using (var drop = Fill(new SKColor(0, 0, 0, 120)))
         {
-            canvas.DrawCircle(c + 2f, c + 3f, c - 3f, drop);
+            canvas.DrawCircle(c + 2f, c + 3f, c - 6f, drop);
         }
         using (var plate = new SKPaint
         {
@@ -43,15 +43,15 @@ internal static class PowerDialPainter
         {
             canvas.DrawCircle(c, c, ring, trough);
         }
-        // Ticks round the trough, every eighth of a turn, so a glance tells how far the meter has come.
+        // Ticks inside the trough, every eighth of a turn, so a glance tells how far the meter has come.
         using (var tick = HudBarPainter.Stroke(HudPalette.RimShadow, 2f))
         {
             for (var i = 0; i < 8; i++)
             {
                 var a = i / 8f * MathF.Tau;
                 var (sx, sy) = (MathF.Sin(a), -MathF.Cos(a));
-                var outer = PowerHudLayout.RingOuter * size / 100f + 3f;
-                canvas.DrawLine(c + sx * outer, c + sy * outer, c + sx * (outer + 4f), c + sy * (outer + 4f), tick);
+                var inner = PowerHudLayout.RingInner * size / 100f - 3f;
+                canvas.DrawLine(c + sx * (inner - 4f), c + sy * (inner - 4f), c + sx * inner, c + sy * inner, tick);
             }
         }
         Spark(canvas, c, c, size * 0.19f, HudPalette.RimShadow, HudPalette.Rim);
@@ -83,17 +83,17 @@ internal static class PowerDialPainter
     {
         var c = size / 2f;
         var beat = 0.5f - 0.5f * MathF.Cos(frame / (float)PulseFrames * MathF.Tau);
-        var dial = size - 60f;
+        var dial = size - 80f;
         using (var halo = new SKPaint
         {
             IsAntialias = true,
             Style = SKPaintStyle.Stroke,
-            StrokeWidth = 10f + 8f * beat,
+            StrokeWidth = 10f + 6f * beat,
             Color = Energy.WithAlpha((byte)(110 + 120 * beat)),
-            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6f + 4f * beat),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5f + 2f * beat),
         })
         {
-            canvas.DrawCircle(c, c, dial / 2f + 2f + 6f * beat, halo);
+            canvas.DrawCircle(c, c, dial / 2f + 2f + 5f * beat, halo);
         }
         using (var core = HudBarPainter.Stroke(EnergyHot.WithAlpha((byte)(120 + 100 * beat)), 2.5f))
         {
@@ -113,7 +113,7 @@ internal static class PowerDialPainter
     {
         var c = size / 2f;
         var t = frame / (float)(SpentFrames - 1);
-        var dial = size - 60f;
+        var dial = size - 80f;
         using (var flash = Fill(EnergyHot.WithAlpha((byte)(220 * (1f - t) * (1f - t)))))
         {
             canvas.DrawCircle(c, c, dial / 2f - 4f, flash);

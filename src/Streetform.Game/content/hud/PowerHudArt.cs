@@ -7,7 +7,7 @@ namespace Streetform.Game.Content.Hud;
 /// <summary>
 /// The pictures of the power dial and the form panel, drawn once per process at the size they show on a
 /// 1280x720 screen: the dial's face and its ring of energy, the halo's beats and the flash of a change as
-/// clips, the key cap, the panel, a card and the frame of the chosen card.
+/// clips, the panel, a card and the frame of the chosen card.
 /// </summary>
 public sealed class PowerHudArt
 {
@@ -44,7 +44,6 @@ public sealed class PowerHudArt
             var frame = i;
             spent[i] = Add($"Dial.Spent.{i}", glow, c => PowerDialPainter.Spent(c, glow.Width, frame));
         }
-        var key = Add("Dial.KeyCap", PowerHudLayout.KeyCap, FormPanelPainter.KeyCap);
         var panel = Add("Forms.Panel", PowerHudLayout.Panel, FormPanelPainter.Panel);
         var cardSize = new RectF(0f, 0f, PowerHudLayout.CardWidth, PowerHudLayout.CardHeight);
         var card = Add("Forms.Card", cardSize, FormPanelPainter.Card);
@@ -53,7 +52,6 @@ public sealed class PowerHudArt
 
         DialFace = face.Sprite;
         DialFill = fill.Sprite;
-        KeyCap = key.Sprite;
         Panel = panel.Sprite;
         Card = card.Sprite;
         ChosenCard = chosen.Sprite;
@@ -78,7 +76,6 @@ public sealed class PowerHudArt
     /// <summary>The flash as the energy goes into a change.</summary>
     public AnimationClip DialSpent { get; }
 
-    public Sprite KeyCap { get; }
     public Sprite Panel { get; }
     public Sprite Card { get; }
     public Sprite ChosenCard { get; }

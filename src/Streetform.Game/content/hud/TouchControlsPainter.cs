@@ -45,7 +45,29 @@ internal static class TouchControlsPainter
         using var icon = Icon(action);
         canvas.DrawPath(icon, mark);
         canvas.DrawPath(icon, line);
+        Details(canvas, action, line);
         canvas.Restore();
+    }
+
+    // The lines inside a picture that make it read: a fist's fingers, a boot's sole, the speed lines behind a kick.
+    private static void Details(SKCanvas canvas, string action, SKPaint line)
+    {
+        switch (action)
+        {
+            case "Punch":
+                for (var y = -8f; y <= 8f; y += 8f) canvas.DrawLine(8f, y, 20f, y, line);
+                canvas.DrawLine(-12f, 4f, 6f, 4f, line);
+                break;
+            case "Kick":
+                canvas.DrawLine(-20f, 10f, 30f, 10f, line);
+                using (var speed = HudBarPainter.Stroke(Mark, 3f))
+                {
+                    canvas.DrawLine(-40f, -14f, -28f, -14f, speed);
+                    canvas.DrawLine(-44f, -2f, -28f, -2f, speed);
+                    canvas.DrawLine(-40f, 10f, -28f, 10f, speed);
+                }
+                break;
+        }
     }
 
     /// <summary>The see-through dark disc with its light rim that every control sits on.</summary>
@@ -64,18 +86,17 @@ internal static class TouchControlsPainter
         switch (action)
         {
             case "Punch":
-                // A fist seen from the side: knuckles forward, thumb across.
-                shape.AddRoundRect(new SKRoundRect(new SKRect(-22f, -16f, 20f, 16f), 9f, 9f));
-                shape.AddRoundRect(new SKRoundRect(new SKRect(-30f, -8f, -14f, 20f), 6f, 6f));
-                shape.AddRoundRect(new SKRoundRect(new SKRect(-8f, 6f, 16f, 18f), 5f, 5f));
+                // A fist seen from the side, knuckles forward, with the wrist behind it.
+                shape.AddRoundRect(new SKRoundRect(new SKRect(-18f, -16f, 24f, 18f), 10f, 10f));
+                shape.AddRect(new SKRect(-32f, -8f, -16f, 12f));
                 break;
             case "Kick":
-                // A boot kicking forward.
-                shape.MoveTo(-20f, -26f);
-                shape.LineTo(-4f, -26f);
-                shape.LineTo(-2f, 2f);
-                shape.LineTo(24f, 4f);
-                shape.QuadTo(32f, 6f, 30f, 16f);
+                // A boot driven forward, its toe leading.
+                shape.MoveTo(-20f, -28f);
+                shape.LineTo(-2f, -28f);
+                shape.LineTo(0f, -4f);
+                shape.LineTo(22f, -2f);
+                shape.QuadTo(34f, 0f, 32f, 16f);
                 shape.LineTo(-20f, 16f);
                 shape.Close();
                 break;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Streetform.Engine;
 using Streetform.Game.Content.Characters;
+using Streetform.Game.Content.Frontend;
 using Streetform.Game.Content.Hud;
 using Streetform.Game.Content.Sound;
 
@@ -20,7 +21,13 @@ public static class PowerHud
     /// <summary>The machine's state for a full dial: the first beat, which sounds, before the beat goes on.</summary>
     public const string Full = "DialFull";
 
-    private static readonly Color Ink = new(0.98f, 0.95f, 0.88f);
+    private const int KeyText = 26;
+    private const int TitleText = 44;
+    private const int NameText = 32;
+    private const int HintText = 24;
+
+    private static readonly Color Ink = MenuParts.Ink;
+    private static readonly Color Traits = new(0.75f, 0.95f, 0.92f);
     private static readonly Color Dim = new(0f, 0f, 0f, 0.62f);
 
     /// <param name="portraits">Each form's portrait by its index, the human's first.</param>
@@ -53,7 +60,7 @@ public static class PowerHud
             k.dial = dial;
             k.panel = panel;
         });
-        BuildKeyPrompt(scene, hud, art);
+        BuildKeyPrompt(scene, hud);
         return dial;
     }
 
@@ -76,14 +83,11 @@ public static class PowerHud
         return controller;
     }
 
-    private static void BuildKeyPrompt(Scene scene, Entity hud, PowerHudArt art)
+    private static void BuildKeyPrompt(Scene scene, Entity hud)
     {
-        var cap = UiParts.Place(scene, "PowerKey", hud, PowerHudLayout.KeyCap);
-        UiParts.Fill(cap, Color.White, art.KeyCap);
-        var key = UiParts.Place(scene, "Key", cap, new RectF(0f, 0f, PowerHudLayout.KeyCap.Width, PowerHudLayout.KeyCap.Height - 4f));
-        UiParts.Caption(key, "", 20, Ink);
-        key.AddComponent<DevicePrompt>(p => p.template = "{" + nameof(Control.Power) + "}");
-        UiParts.Caption(UiParts.Place(scene, "PowerLabel", hud, PowerHudLayout.KeyLabel), "POWER", 20, Ink, TextAlignment.MiddleLeft);
+        var prompt = UiParts.Place(scene, "PowerKey", hud, PowerHudLayout.KeyPrompt);
+        MenuParts.Words(prompt, "", KeyText, Ink, TextAlignment.MiddleLeft);
+        prompt.AddComponent<DevicePrompt>(p => p.template = "{" + nameof(Control.Power) + "} POWER");
     }
 
     private static FormPanel BuildPanel(Scene scene, IReadOnlyList<HeroForm> forms, IReadOnlyList<Sprite> portraits, PowerHudArt art)
@@ -94,9 +98,9 @@ public static class PowerHud
         dim.RaycastTarget = true;
         var plate = UiParts.Place(scene, "Plate", canvas, PowerHudLayout.Panel);
         UiParts.Fill(plate, Color.White, art.Panel);
-        UiParts.Caption(UiParts.Place(scene, "Title", plate, PowerHudLayout.Title), "CHOOSE YOUR FORM", 30, Ink);
+        MenuParts.Words(scene, plate, "Title", PowerHudLayout.Title, "CHOOSE YOUR FORM", TitleText, MenuParts.Gold, heading: true);
         var footer = UiParts.Place(scene, "Footer", plate, PowerHudLayout.Footer);
-        UiParts.Caption(footer, "", 20, Ink);
+        MenuParts.Words(footer, "", HintText, Ink);
         footer.AddComponent<DevicePrompt>(p => p.template = "{Adjust} CHOOSE      {Confirm} CHANGE      {Back} BACK");
         var panel = canvas.AddComponent<FormPanel>();
         var count = forms.Count - 1;
@@ -110,8 +114,8 @@ public static class PowerHud
         var back = UiParts.Fill(card, Color.White, art.Card);
         back.RaycastTarget = true;
         UiParts.Fill(UiParts.Place(scene, "Portrait", card, PowerHudLayout.CardPortrait), Color.White, portrait);
-        UiParts.Caption(UiParts.Place(scene, "Name", card, PowerHudLayout.CardName), form.Name, 28, Ink);
-        UiParts.Caption(UiParts.Place(scene, "Traits", card, PowerHudLayout.CardTraits), form.Traits, 16, new Color(0.75f, 0.95f, 0.92f));
+        MenuParts.Words(scene, card, "Name", PowerHudLayout.CardName, form.Name, NameText, Ink);
+        MenuParts.Words(scene, card, "Traits", PowerHudLayout.CardTraits, form.Traits, HintText, Traits);
         var highlight = UiParts.Place(scene, "Chosen", card, new RectF(0f, 0f, area.Width, area.Height));
         UiParts.Fill(highlight, Color.White, art.ChosenCard);
         var formCard = card.AddComponent<FormCard>(c =>
