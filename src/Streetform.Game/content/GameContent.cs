@@ -47,11 +47,17 @@ public static class GameContent
         Action[] bakes =
         [
             () => _ = SoundLibrary.Shared,
-            () => VisibleWidth.MeasureAll(CharacterArt.Hero.Clips.Values),
+            // Every form's drawn widths, measured while the art is still on the CPU.
+            () =>
+            {
+                foreach (var form in CharacterArt.Forms) VisibleWidth.MeasureAll(form.Clips.Values);
+            },
             () => EnemyArt.BakeAll(),
             () => _ = PropArt.Shared,
             () => _ = EffectArt.Shared,
             () => _ = HudArt.Shared,
+            () => _ = PowerHudArt.Shared,
+            () => _ = TouchControlsArt.Shared,
             () => _ = LetteringFonts.Shared,
             () => _ = MenuArt.Shared,
             () => _ = Levels.Level0Scene.StreetPicture,
