@@ -12,8 +12,10 @@ switch (mode)
     case "animation":
         AnimationBench.Run();
         return 0;
-    case "level0":
-        return LevelBenchmark.Run();
+    case "crowd":
+        return CrowdBenchmark.Run();
+    case "window":
+        return WindowBenchmark.Run();
     case "menus":
         return MenuBenchmark.Run();
     case "adverts":
@@ -35,7 +37,8 @@ switch (mode)
         Console.Error.WriteLine("  engine       step 1,000 moving bodies for 10,000 frames; time and allocations per frame");
         Console.Error.WriteLine("  startup      process start to the first drawn frame of the Gallery, with the art baked");
         Console.Error.WriteLine("  animation    200 fighters' state machines; time and allocations per frame");
-        Console.Error.WriteLine("  level0       the first level with thirty enemies fighting; mean and worst time, allocations per frame");
+        Console.Error.WriteLine("  crowd        the \"Crowd\" scene headless: thirty enemies fighting; mean and worst time, allocations per frame");
+        Console.Error.WriteLine("  window       the \"Crowd\" scene in a real window against a bare loop of the same sprites; frame times and their ratio");
         Console.Error.WriteLine("  menus        the menu scene and a paused level's pause screen in use; time and allocations per frame");
         Console.Error.WriteLine("  adverts      the banner over the menu and a level, an interstitial and the rewarded video; time and allocations per frame");
         Console.Error.WriteLine("  hero         baking the hero's clips onto the atlas");

@@ -18,7 +18,9 @@ internal sealed class TextureCensus : IGraphics
 
     public void Clear(Color color) { }
 
-    public void DrawTexture(Texture2D texture, RectInt source, RectF destination, bool flipX, bool flipY, Color tint, float flash = 0f) => Count(texture);
+    public void DrawTexture(Texture2D texture, RectInt source, RectF destination, bool flipX, bool flipY, Color tint, float flash = 0f, bool opaque = false) => Count(texture);
+
+    public void DrawTextureTriangles(Texture2D texture, ReadOnlySpan<Vector2> texels, ReadOnlySpan<Vector2> points, Color tint) => Count(texture);
 
     public void DrawRectangle(RectF destination, Color color) { }
 

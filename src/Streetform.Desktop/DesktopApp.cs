@@ -1,8 +1,10 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Streetform.Desktop.Audio;
 using Streetform.Desktop.CommandLine;
 using Streetform.Desktop.Platform;
 using Streetform.Desktop.Rendering;
+using Streetform.Desktop.Timing;
 using Streetform.Engine;
 using Streetform.Game;
 using Streetform.Game.Content;
@@ -56,6 +58,7 @@ internal static class DesktopApp
             return Failed;
         }
 
+        StartupMemory.Compact();
         if (!TryOpenWindow(options)) return Failed;
 
         try
@@ -120,8 +123,17 @@ internal static class DesktopApp
         using var graphics = new RaylibGraphics(host.Screen);
         using var audio = options.Mute ? null : AudioOutput.Open(host.Log);
         host.Scenes.LoadImmediately(scene);
+        StartupMemory.UploadArt(graphics, GameContent.BakedTextures());
 
-        var loop = new GameLoop(host, platform, graphics, audio, fullscreen);
+        var loop = new GameLoop(host, platform, graphics, audio, fullscreen, options.FrameStats ? new FrameStats() : null);
+        // Interrupted from a terminal or by the system, the game still closes its window and says its piece.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopLoop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopLoop);
+        void StopLoop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            loop.Stop();
+        }
         return options.Frames is { } frames ? loop.RunFrames(frames, options.ScreenshotPath) : loop.RunUntilClosed();
     }
 }

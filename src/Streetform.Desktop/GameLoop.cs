@@ -1,29 +1,69 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Streetform.Desktop.Audio;
 using Streetform.Desktop.Platform;
 using Streetform.Desktop.Rendering;
+using Streetform.Desktop.Timing;
 using Streetform.Engine;
 
 namespace Streetform.Desktop;
 
-/// <summary>The window's loop: game frames, sound, drawing, and the window keys that are not the game's.</summary>
-internal sealed class GameLoop(GameHost host, RaylibPlatform platform, RaylibGraphics graphics, AudioOutput? audio, FullscreenSetting fullscreen)
+/// <summary>The window's loop: game steps, sound, drawing at the screen's pace, and the window's own keys and settings.</summary>
+internal sealed class GameLoop
 {
-    private readonly FixedStepClock _clock = new();
-    private readonly Action<IGraphics> _drawGame = host.Render;
+    private readonly GameHost _host;
+    private readonly RaylibPlatform _platform;
+    private readonly RaylibGraphics _graphics;
+    private readonly AudioOutput? _audio;
+    private readonly FullscreenSetting _fullscreen;
+    private readonly FrameStats? _stats;
+    private readonly Action<IGraphics> _drawGame;
+    private readonly long _started = Stopwatch.GetTimestamp();
+    private volatile bool _stopAsked;
+    private float _blend = 1f;
+
+    public GameLoop(GameHost host, RaylibPlatform platform, RaylibGraphics graphics, AudioOutput? audio, FullscreenSetting fullscreen, FrameStats? stats)
+    {
+        _host = host;
+        _platform = platform;
+        _graphics = graphics;
+        _audio = audio;
+        _fullscreen = fullscreen;
+        _stats = stats;
+        _drawGame = g => _host.Render(g, _blend);
+    }
+
+    /// <summary>Ends the run after the frame under way, as closing the window does (a terminal's Ctrl+C, a kill).</summary>
+    public void Stop() => _stopAsked = true;
+
+    private bool Closing => _stopAsked || Raylib.WindowShouldClose() || _host.QuitRequested;
 
     public int RunUntilClosed()
     {
-        while (!Raylib.WindowShouldClose() && !host.QuitRequested)
+        var pacer = new FramePacer(1.0 / _host.Time.TargetFrameRate, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        var previous = Stopwatch.GetTimestamp();
+        while (!Closing)
         {
-            platform.CollectTaps();
-            fullscreen.Update();
-            var steps = _clock.Advance(Raylib.GetFrameTime(), 1.0 / host.Time.TargetFrameRate);
-            for (var i = 0; i < steps; i++) host.Step();
-            audio?.Pump(host.Audio);
-            graphics.DrawFrame(_drawGame);
+            var started = Stopwatch.GetTimestamp();
+            var learning = pacer.Pacing == Pacing.Learning;
+            var refresh = pacer.Next(Stopwatch.GetElapsedTime(previous, started).TotalSeconds, Raylib.IsWindowResized());
+            previous = started;
+            if (learning && pacer.Pacing != Pacing.Learning) TellPacing(pacer);
+
+            for (var i = 0; i < refresh.Steps; i++) Step();
+            _audio?.Pump(_host.Audio);
+            if (refresh.Draw) Draw(refresh.Blend, started, null);
+            else Raylib.PollInputEvents();
+            ReadWindow();
+
+            var sleep = pacer.SleepSeconds - Stopwatch.GetElapsedTime(started).TotalSeconds;
+            if (sleep <= 0.0) continue;
+            Thread.Sleep(TimeSpan.FromSeconds(sleep));
+            // What came in while asleep belongs to the step that is now due.
+            Raylib.PollInputEvents();
+            ReadWindow();
         }
-        return DesktopApp.Success;
+        return Finish(DesktopApp.Success);
     }
 
     /// <summary>
@@ -34,16 +74,54 @@ internal sealed class GameLoop(GameHost host, RaylibPlatform platform, RaylibGra
     {
         // Closing the window early means the screenshot asked for was never taken: that run failed.
         var saved = screenshotPath is null;
-        for (var frame = 1; frame <= frames && !Raylib.WindowShouldClose() && !host.QuitRequested; frame++)
+        for (var frame = 1; frame <= frames && !Closing; frame++)
         {
-            platform.CollectTaps();
-            fullscreen.Update();
-            host.Step();
-            audio?.Pump(host.Audio);
+            var started = Stopwatch.GetTimestamp();
+            Step();
+            _audio?.Pump(_host.Audio);
             var last = frame == frames;
-            graphics.DrawFrame(_drawGame, last && screenshotPath is not null ? () => saved = Save(screenshotPath) : null);
+            Draw(1f, started, last && screenshotPath is not null ? () => saved = Save(screenshotPath) : null);
+            ReadWindow();
         }
-        return saved ? DesktopApp.Success : DesktopApp.Failed;
+        return Finish(saved ? DesktopApp.Success : DesktopApp.Failed);
+    }
+
+    private void Draw(float blend, long started, Action? beforePresent)
+    {
+        _blend = blend;
+        _graphics.DrawFrame(_drawGame, beforePresent);
+        _stats?.AddFrame(Stopwatch.GetElapsedTime(started).TotalSeconds);
+    }
+
+    /// <summary>Takes in what the window read on its last poll; the next poll forgets it.</summary>
+    private void ReadWindow()
+    {
+        _platform.CollectTaps();
+        _fullscreen.Update();
+    }
+
+    private void TellPacing(FramePacer pacer)
+    {
+        var how = pacer.Pacing switch
+        {
+            Pacing.SelfPaced => "does not wait for its refresh: drawing once a game step and sleeping between",
+            Pacing.ScreenFasterThanStep => "refreshes faster than the game steps: drawing every refresh, placing what moves between steps",
+            _ => "waits for its refresh: a game step and a frame each refresh",
+        };
+        _host.Log.Write($"frame pacing: the screen took a frame every {pacer.MeasuredPassSeconds * 1e3:F1} ms and {how}");
+    }
+
+    private void Step()
+    {
+        var started = Stopwatch.GetTimestamp();
+        _host.Step();
+        _stats?.AddStep(Stopwatch.GetElapsedTime(started).TotalSeconds);
+    }
+
+    private int Finish(int exitCode)
+    {
+        if (_stats is not null) Console.WriteLine(_stats.Summary(Stopwatch.GetElapsedTime(_started).TotalSeconds));
+        return exitCode;
     }
 
     private static bool Save(string path)

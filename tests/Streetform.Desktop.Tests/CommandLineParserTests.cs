@@ -12,14 +12,14 @@ public class CommandLineParserTests
         Assert.Null(options.Scene);
         Assert.Null(options.Frames);
         Assert.Equal((1280, 720), (options.WindowWidth, options.WindowHeight));
-        Assert.False(options.Fullscreen || options.Windowed || options.Mute || options.ShowHelp);
+        Assert.False(options.Fullscreen || options.Windowed || options.Mute || options.FrameStats || options.ShowHelp);
     }
 
     [Fact]
     public void Every_option_is_read_in_either_spelling()
     {
         var options = Parse("--scene", "Gallery", "--frames=300", "--screenshot", "out/shot.PNG", "--seed", "-7",
-            "--windowed=800x450", "--mute", "--data-dir", "/tmp/saves");
+            "--windowed=800x450", "--mute", "--frame-stats", "--data-dir", "/tmp/saves");
 
         Assert.Equal("Gallery", options.Scene);
         Assert.Equal(300, options.Frames);
@@ -28,12 +28,14 @@ public class CommandLineParserTests
         Assert.Equal((800, 450), (options.WindowWidth, options.WindowHeight));
         Assert.True(options.Windowed);
         Assert.True(options.Mute);
+        Assert.True(options.FrameStats);
         Assert.Equal("/tmp/saves", options.DataDirectory);
     }
 
     [Theory]
     [InlineData("--help")]
     [InlineData("--fullscreen")]
+    [InlineData("--frame-stats")]
     public void Flags_take_no_value(string flag)
     {
         Assert.NotNull(CommandLineParser.Parse([flag]).Options);
@@ -95,7 +97,7 @@ public class CommandLineParserTests
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--seed", "--windowed", "--fullscreen", "--mute", "--data-dir", "--help" })
+        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--seed", "--windowed", "--fullscreen", "--mute", "--frame-stats", "--data-dir", "--help" })
             Assert.Contains(option, CommandLineParser.Usage);
     }
 

@@ -1,3 +1,5 @@
+using Streetform.Desktop.Timing;
+
 namespace Streetform.Desktop.Tests;
 
 public class FixedStepClockTests

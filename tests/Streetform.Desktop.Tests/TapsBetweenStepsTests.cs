@@ -1,3 +1,5 @@
+using Streetform.Desktop.Timing;
+
 using System.Numerics;
 using Raylib_cs;
 using Streetform.Desktop.Platform;

@@ -26,6 +26,7 @@ internal static class CommandLineParser
           --windowed WxH      open a window W by H pixels (default 1280x720)
           --fullscreen        start fullscreen (F11 or Alt+Enter switches at any time)
           --mute              play no sound
+          --frame-stats       at exit, print the frames drawn, game steps run and their times
           --data-dir DIR      keep saved progress in DIR
           --help              show this text
         """;
@@ -50,6 +51,7 @@ internal static class CommandLineParser
                 {
                     "--fullscreen" => options with { Fullscreen = true },
                     "--mute" => options with { Mute = true },
+                    "--frame-stats" => options with { FrameStats = true },
                     _ => options with { ShowHelp = true },
                 };
                 continue;
@@ -95,7 +97,7 @@ internal static class CommandLineParser
     public static string UnknownScene(string name, IEnumerable<string> known) =>
         $"Unknown scene \"{name}\". Known scenes: {string.Join(", ", known.Order(StringComparer.Ordinal))}.";
 
-    private static bool IsFlag(string name) => name is "--fullscreen" or "--mute" or "--help";
+    private static bool IsFlag(string name) => name is "--fullscreen" or "--mute" or "--frame-stats" or "--help";
 
     private static bool IsValued(string name) =>
         name is "--scene" or "--frames" or "--screenshot" or "--seed" or "--windowed" or "--data-dir";

@@ -26,6 +26,9 @@ internal sealed record LaunchOptions
 
     public bool Mute { get; init; }
 
+    /// <summary>Print what the run cost (frames, steps, their times) when it ends.</summary>
+    public bool FrameStats { get; init; }
+
     /// <summary>The folder saved progress lives in; none means the player's usual data folder.</summary>
     public string? DataDirectory { get; init; }
 

@@ -3,56 +3,72 @@ using Raylib_cs;
 using Streetform.Engine;
 using EngineColor = Streetform.Engine.Color;
 using EngineTexture = Streetform.Engine.Texture2D;
+using GpuTexture = Raylib_cs.Texture2D;
 using RaylibColor = Raylib_cs.Color;
 
 namespace Streetform.Desktop.Rendering;
 
 /// <summary>
-/// Draws the game into an off-screen picture of the virtual screen's size, then scales that picture into
-/// the window with bars where the window's shape differs, so the game lays out the same at any size.
+/// Draws the game straight into the window. A window of the virtual screen's size is drawn as it is; any
+/// other size is drawn through a camera that scales the virtual screen into the largest box of its shape,
+/// clipped to that box, with bars on the other sides, so the game lays out the same at any size.
 /// </summary>
 internal sealed class RaylibGraphics : IGraphics, IDisposable
 {
     private readonly VirtualScreen _screen;
-    private readonly RenderTexture2D _target;
-    private readonly TextureCache _textures = new();
+    private readonly TextureCache _textures;
     private readonly FlashShader _flash = new();
     private readonly Font _font;
+    private bool _blending = true;
+    private bool _smoothText;
 
-    public RaylibGraphics(VirtualScreen screen)
+    /// <param name="givesBackCpuCopies">Frees each texture's CPU copy once uploaded; see <see cref="TextureCache"/>.</param>
+    public RaylibGraphics(VirtualScreen screen, bool givesBackCpuCopies = true)
     {
         _screen = screen;
-        _target = Raylib.LoadRenderTexture(screen.Width, screen.Height);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _textures = new TextureCache(givesBackCpuCopies);
         _font = Raylib.GetFontDefault();
     }
 
-    /// <summary>Draws one frame: the game's picture, then that picture letterboxed into the window.</summary>
+    /// <summary>Draws one frame and shows it.</summary>
     /// <param name="drawGame">Draws the game through this object onto the virtual screen.</param>
     /// <param name="beforePresent">Runs after the window is drawn and before it is shown (a screenshot reads it there).</param>
     public void DrawFrame(Action<IGraphics> drawGame, Action? beforePresent = null)
     {
-        Raylib.BeginTextureMode(_target);
-        drawGame(this);
-        Raylib.EndTextureMode();
-
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RaylibColor.Black);
-        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _screen.Width, _screen.Height);
-        // Off-screen pictures are stored bottom row first; a negative height reads them the right way up.
-        var source = new Rectangle(0, 0, _screen.Width, -_screen.Height);
-        // Where the game drew see-through shapes, the picture's own alpha fell below one; copy its colours as
-        // they are rather than letting the black window show through them a second time.
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, RaylibColor.White);
-        Raylib.EndBlendMode();
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (width == _screen.Width && height == _screen.Height)
+        {
+            SmoothText(false);
+            drawGame(this);
+            Blend(true);
+        }
+        else
+        {
+            Raylib.ClearBackground(RaylibColor.Black);
+            var box = Letterbox.Fit(width, height, _screen.Width, _screen.Height);
+            SmoothText(true);
+            // The game clears its background too; clipped to the box, that clear leaves the bars black.
+            Raylib.BeginScissorMode((int)MathF.Round(box.X), (int)MathF.Round(box.Y), (int)MathF.Round(box.Width), (int)MathF.Round(box.Height));
+            Raylib.BeginMode2D(new Camera2D(new Vector2(box.X, box.Y), Vector2.Zero, 0f, box.Scale));
+            drawGame(this);
+            Blend(true);
+            Raylib.EndMode2D();
+            Raylib.EndScissorMode();
+        }
         beforePresent?.Invoke();
         Raylib.EndDrawing();
     }
 
+    /// <summary>Takes a texture to the screen now, so play never waits on its upload and its CPU copy goes at once.</summary>
+    public void Preload(EngineTexture texture) => _textures.Get(texture);
+
+    /// <summary>The screen's copy of a texture, uploading it first if need be.</summary>
+    public Raylib_cs.Texture2D Uploaded(EngineTexture texture) => _textures.Get(texture);
+
     public void Clear(EngineColor color) => Raylib.ClearBackground(ToRaylib(color));
 
-    public void DrawTexture(EngineTexture texture, RectInt source, RectF destination, bool flipX, bool flipY, EngineColor tint, float flash = 0f)
+    public void DrawTexture(EngineTexture texture, RectInt source, RectF destination, bool flipX, bool flipY, EngineColor tint, float flash = 0f, bool opaque = false)
     {
         var gpu = _textures.Get(texture);
         var from = new Rectangle(source.X, source.Y, flipX ? -source.Width : source.Width, flipY ? -source.Height : source.Height);
@@ -61,10 +77,12 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         flash = Math.Clamp(flash, 0f, 1f);
         if (flash <= 0f)
         {
+            Blend(!opaque);
             Raylib.DrawTexturePro(gpu, from, to, Vector2.Zero, 0f, color);
             return;
         }
 
+        Blend(true);
         if (_flash.IsAvailable)
         {
             _flash.Begin(flash);
@@ -79,11 +97,47 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         Raylib.EndBlendMode();
     }
 
-    public void DrawRectangle(RectF destination, EngineColor color) =>
+    public void DrawTextureTriangles(EngineTexture texture, ReadOnlySpan<Vector2> texels, ReadOnlySpan<Vector2> points, EngineColor tint)
+    {
+        var gpu = _textures.Get(texture);
+        var color = ToRaylib(tint);
+        Blend(true);
+        // Each triangle goes as a quad with its last corner twice: the window library batches textured quads
+        // the way it draws every other sprite, and switching its batch to triangles would drop the texture.
+        Rlgl.CheckRenderBatchLimit(points.Length / 3 * 4);
+        Rlgl.SetTexture(gpu.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 0; i + 2 < points.Length; i += 3)
+        {
+            // It culls shapes wound clockwise on the screen; turn those round.
+            var (second, third) = Cross(points[i + 1] - points[i], points[i + 2] - points[i]) > 0f ? (i + 2, i + 1) : (i + 1, i + 2);
+            Corner(gpu, texels[i], points[i]);
+            Corner(gpu, texels[second], points[second]);
+            Corner(gpu, texels[third], points[third]);
+            Corner(gpu, texels[third], points[third]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(GpuTexture gpu, Vector2 texel, Vector2 point)
+    {
+        Rlgl.TexCoord2f(texel.X / gpu.Width, texel.Y / gpu.Height);
+        Rlgl.Vertex2f(point.X, point.Y);
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    public void DrawRectangle(RectF destination, EngineColor color)
+    {
+        Blend(true);
         Raylib.DrawRectangleRec(new Rectangle(destination.X, destination.Y, destination.Width, destination.Height), ToRaylib(color));
+    }
 
     public void DrawText(string text, Vector2 topLeft, int size, EngineColor color)
     {
+        Blend(true);
         var scale = FontScale(size);
         Raylib.DrawTextEx(_font, text, topLeft, _font.BaseSize * scale, scale, ToRaylib(color));
     }
@@ -114,7 +168,31 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     {
         _textures.Dispose();
         _flash.Dispose();
-        Raylib.UnloadRenderTexture(_target);
+    }
+
+    /// <summary>
+    /// Switches blending on or off between draws. Opaque layers (the sky, the road) cover most of the screen, and
+    /// skipping the read of what lies behind them is the cheapest pixel there is. The batch so far is drawn first,
+    /// under the setting it was queued with.
+    /// </summary>
+    private void Blend(bool on)
+    {
+        if (on == _blending) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        _blending = on;
+    }
+
+    /// <summary>
+    /// The pixel font is sampled texel for texel at the screen's own size; scaled into another window its texels
+    /// fall between pixels, and sampled by nearest texel the letters lose strokes, so it is filtered there.
+    /// </summary>
+    private void SmoothText(bool smooth)
+    {
+        if (smooth == _smoothText) return;
+        Raylib.SetTextureFilter(_font.Texture, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        _smoothText = smooth;
     }
 
     /// <summary>The built-in font is a pixel font: it stays crisp only at whole multiples of its own size.</summary>

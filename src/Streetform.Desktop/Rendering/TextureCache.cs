@@ -5,10 +5,15 @@ using GpuTexture = Raylib_cs.Texture2D;
 namespace Streetform.Desktop.Rendering;
 
 /// <summary>
-/// The GPU copy of each engine texture, made the first time it is drawn and refreshed whenever its pixels
-/// change. Our art is vector drawings shown scaled, so it is filtered smoothly rather than by nearest pixel.
+/// The GPU copy of each engine texture, made the first time it is drawn (or preloaded) and refreshed whenever
+/// its pixels change; once made, the engine's CPU copy is given back unless the texture keeps it. Our art is
+/// vector drawings shown scaled, so it is filtered smoothly rather than by nearest pixel.
 /// </summary>
-internal sealed class TextureCache : IDisposable
+/// <param name="givesBackCpuCopies">
+/// False keeps every CPU copy: for a process that opens more than one window (tests), since a window's textures
+/// die with it and shared art would have nothing left to upload to the next.
+/// </param>
+internal sealed class TextureCache(bool givesBackCpuCopies) : IDisposable
 {
     private readonly Dictionary<EngineTexture, (GpuTexture Gpu, int Version)> _uploaded = new(ReferenceEqualityComparer.Instance);
 
@@ -22,13 +27,11 @@ internal sealed class TextureCache : IDisposable
             return entry.Gpu;
         }
 
-        var image = Raylib.GenImageColor(texture.Width, texture.Height, Color.Blank);
-        var gpu = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.UpdateTexture(gpu, texture.Pixels);
+        var gpu = Upload(texture);
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         _uploaded[texture] = (gpu, texture.Version);
+        if (givesBackCpuCopies) texture.ReleasePixels();
         return gpu;
     }
 
@@ -36,5 +39,17 @@ internal sealed class TextureCache : IDisposable
     {
         foreach (var (gpu, _) in _uploaded.Values) Raylib.UnloadTexture(gpu);
         _uploaded.Clear();
+    }
+
+    /// <summary>Hands the pixels to the driver as they are, without a second CPU image in between.</summary>
+    private static unsafe GpuTexture Upload(EngineTexture texture)
+    {
+        if (!texture.HasPixels) throw new InvalidOperationException($"The texture \"{texture.Name}\" has no pixels left to upload.");
+        uint id;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+        return new GpuTexture { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 }

@@ -153,6 +153,7 @@ public sealed class GameHost
 
     public void Step()
     {
+        Rendering.RememberStepStart();
         Input.BeginFrame();
         _platform.PollInput(Input);
         Input.NoteDevice();
@@ -180,9 +181,10 @@ public sealed class GameHost
         for (var i = 0; i < frames; i++) Step();
     }
 
-    public void Render(IGraphics graphics)
+    /// <param name="blend">How far the time since the last step has gone toward the next, for placing what moves (see <see cref="RenderSystem.Render"/>).</param>
+    public void Render(IGraphics graphics, float blend = 1f)
     {
-        Rendering.Render(graphics);
+        Rendering.Render(graphics, blend);
         _overlay?.Draw(graphics);
     }
 

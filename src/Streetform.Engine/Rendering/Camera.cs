@@ -19,7 +19,16 @@ public sealed class Camera : Component
 
     public float PixelsPerUnit => Host.Screen.Height / (2f * OrthographicSize);
 
-    protected internal override void OnEnable() => Host.Cameras.Add(this);
+    private Vector3? _stepStart;
+
+    /// <summary>Where the eye is while a frame is drawn: where it stands, or part-way from where it stood a step ago.</summary>
+    private Vector3? _drawEye;
+
+    protected internal override void OnEnable()
+    {
+        _stepStart = null;
+        Host.Cameras.Add(this);
+    }
 
     protected internal override void OnDisable() => Host.Cameras.Remove(this);
 
@@ -43,13 +52,28 @@ public sealed class Camera : Component
             eye.Z + screen.Z);
     }
 
-    /// <summary>The world rectangle given by its top-left corner, as a destination for <see cref="IGraphics"/>.</summary>
+    /// <summary>
+    /// The world rectangle given by its top-left corner, as a destination for <see cref="IGraphics"/>, seen from
+    /// where the eye is drawn this frame.
+    /// </summary>
     public RectF WorldRectToScreen(float left, float top, float width, float height)
     {
-        var corner = WorldToScreenPoint(new Vector3(left - RenderOffset.X, top - RenderOffset.Y, 0f));
         var ppu = PixelsPerUnit;
-        return new RectF(corner.X, Host.Screen.Height - corner.Y, width * ppu, height * ppu);
+        var eye = _drawEye ?? Transform.Position;
+        var x = (left - RenderOffset.X - eye.X) * ppu + Host.Screen.Width * 0.5f;
+        var y = (top - RenderOffset.Y - eye.Y) * ppu + Host.Screen.Height * 0.5f;
+        return new RectF(x, Host.Screen.Height - y, width * ppu, height * ppu);
     }
+
+    internal void RememberStepStart() => _stepStart = Transform.Position;
+
+    internal void PlaceForDrawing(float blend)
+    {
+        var now = Transform.Position;
+        _drawEye = blend >= 1f || _stepStart is not { } from ? now : Vector3.Lerp(from, now, blend);
+    }
+
+    internal void DoneDrawing() => _drawEye = null;
 
     /// <summary>Half the visible width in world units.</summary>
     public float HalfWidth => OrthographicSize * Host.Screen.Width / Host.Screen.Height;

@@ -11,7 +11,14 @@ public interface IGraphics
     void Clear(Color color);
 
     /// <param name="flash">0 draws the texture as it is; toward 1 it is washed toward white (a hit flash).</param>
-    void DrawTexture(Texture2D texture, RectInt source, RectF destination, bool flipX, bool flipY, Color tint, float flash = 0f);
+    /// <param name="opaque">Every texel of <paramref name="source"/> and the tint are fully opaque, so nothing behind shows through.</param>
+    void DrawTexture(Texture2D texture, RectInt source, RectF destination, bool flipX, bool flipY, Color tint, float flash = 0f, bool opaque = false);
+
+    /// <summary>
+    /// Draws triangles cut from a texture: every three <paramref name="points"/> on the virtual screen make one,
+    /// each showing the texture at the matching <paramref name="texels"/> (pixels of the texture, origin top left).
+    /// </summary>
+    void DrawTextureTriangles(Texture2D texture, ReadOnlySpan<Vector2> texels, ReadOnlySpan<Vector2> points, Color tint);
 
     void DrawRectangle(RectF destination, Color color);
 
@@ -29,7 +36,10 @@ public sealed class NullGraphics : IGraphics
 
     public void Clear(Color color) { }
 
-    public void DrawTexture(Texture2D texture, RectInt source, RectF destination, bool flipX, bool flipY, Color tint, float flash = 0f) =>
+    public void DrawTexture(Texture2D texture, RectInt source, RectF destination, bool flipX, bool flipY, Color tint, float flash = 0f, bool opaque = false) =>
+        TextureDraws++;
+
+    public void DrawTextureTriangles(Texture2D texture, ReadOnlySpan<Vector2> texels, ReadOnlySpan<Vector2> points, Color tint) =>
         TextureDraws++;
 
     public void DrawRectangle(RectF destination, Color color) { }

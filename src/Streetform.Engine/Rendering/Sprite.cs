@@ -11,6 +11,9 @@ public sealed record Sprite(Texture2D Texture, RectInt Rect, Vector2 Pivot, floa
 {
     public string Name { get; init; } = Texture.Name;
 
+    /// <summary>Every pixel of the rectangle is fully opaque, so it can be drawn without blending.</summary>
+    public bool IsOpaque { get; init; }
+
     public Vector2 WorldSize => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
 }
 

@@ -24,11 +24,13 @@ public class SpriteRenderer : Renderer
         var flipY = FlipY ^ (scale.Y < 0);
         var size = Sprite.WorldSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         var pivot = new Vector2(flipX ? 1f - Sprite.Pivot.X : Sprite.Pivot.X, flipY ? 1f - Sprite.Pivot.Y : Sprite.Pivot.Y);
-        var position = Transform.Position;
+        var position = DrawPosition;
         var left = position.X + DrawOffset.X - pivot.X * size.X;
         var top = position.Y + DrawOffset.Y + (1f - pivot.Y) * size.Y;
         var destination = camera.WorldRectToScreen(left, top, size.X, size.Y);
-        graphics.DrawTexture(Sprite.Texture, Sprite.Rect, destination, flipX, flipY, Color, Flash);
+        // Most of a long street lies outside the view at any moment; sending it would only cost the backend.
+        if (!Host.Screen.Shows(destination)) return;
+        graphics.DrawTexture(Sprite.Texture, Sprite.Rect, destination, flipX, flipY, Color, Flash, Sprite.IsOpaque && Color.A >= 1f);
         if (Material is not null) DrawSlots(graphics, Material, destination, flipX, flipY);
     }
 

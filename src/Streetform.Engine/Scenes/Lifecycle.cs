@@ -20,11 +20,16 @@ public sealed class Lifecycle
     internal Lifecycle(GameHost host) => _host = host;
 
     public IReadOnlyList<Entity> Entities => _entities;
+
+    /// <summary>How many entities were ever made on this host: a frame that made one has built new objects.</summary>
+    public long EntitiesCreated { get; private set; }
+
     internal IReadOnlyList<Component> Components => _components;
 
     internal Entity CreateEntity(Scene scene, string name, Transform? parent)
     {
         var entity = new Entity(_host, scene, name);
+        EntitiesCreated++;
         _entities.Add(entity);
         if (parent is not null) entity.Transform.SetParent(parent, keepWorldPosition: false);
         if (_batchDepth > 0) _batch.Add(entity);

@@ -23,7 +23,7 @@ public static class GameContent
     /// </summary>
     public static void Register(GameHost host)
     {
-        BakeSideBySide();
+        BakeOneAfterAnother();
         GameSettingsAsset.Register(host.Resources);
         if (PlayerSettings.Of(host) is null)
             host.Resources.Add(PlayerSettings.ResourceName, new PlayerSettings(new PreferenceStore(), host.Log, host.Resources.Load<GameSettings>(GameSettings.ResourceName)));
@@ -36,18 +36,39 @@ public static class GameContent
         MenuScene.Register(host);
     }
 
+    /// <summary>Every texture baked so far, for a backend to upload before play.</summary>
+    public static Texture2D[] BakedTextures() => BakedAtlases.All();
+
     /// <summary>
-    /// Every bake is independent and each is made once per process, so they run on all cores at once rather
-    /// than one after another; the first frame then waits only for the slowest.
+    /// Each bake is made once per process and already spreads its own work over every core, so they run one after
+    /// another, each followed by a collection: run side by side, or left to pile up, their scratch buffers would
+    /// add up to several times the art they leave behind, and that is what the machine would have to find at start.
     /// </summary>
-    private static void BakeSideBySide() => Parallel.Invoke(
-        () => _ = SoundLibrary.Shared,
-        () => _ = CharacterArt.Hero,
-        () => EnemyArt.BakeAll(),
-        () => _ = PropArt.Shared,
-        () => _ = EffectArt.Shared,
-        () => _ = HudArt.Shared,
-        () => _ = LetteringFonts.Shared,
-        () => _ = MenuArt.Shared,
-        () => _ = HouseAdvertArt.Shared);
+    private static void BakeOneAfterAnother()
+    {
+        Action[] bakes =
+        [
+            () => _ = SoundLibrary.Shared,
+            // Every form's drawn widths, measured while the art is still on the CPU.
+            () =>
+            {
+                foreach (var form in CharacterArt.Forms) VisibleWidth.MeasureAll(form.Clips.Values);
+            },
+            () => EnemyArt.BakeAll(),
+            () => _ = PropArt.Shared,
+            () => _ = EffectArt.Shared,
+            () => _ = HudArt.Shared,
+            () => _ = PowerHudArt.Shared,
+            () => _ = TouchControlsArt.Shared,
+            () => _ = LetteringFonts.Shared,
+            () => _ = MenuArt.Shared,
+            () => _ = HouseAdvertArt.Shared,
+            () => _ = Levels.Level0Scene.StreetPicture,
+        ];
+        foreach (var bake in bakes)
+        {
+            bake();
+            GC.Collect();
+        }
+    }
 }

@@ -17,9 +17,22 @@ public static class VisibleWidth
     /// <summary>The reach left of the pivot (zero or negative) and right of it (zero or positive).</summary>
     public static (float Left, float Right) Of(Sprite sprite) => Measured.GetOrAdd(sprite, static s => Measure(s));
 
+    /// <summary>
+    /// Measures every frame of the clips now. The screen takes the pixels off the CPU once it has them, so
+    /// whatever is measured during play must have been measured while they were still here.
+    /// </summary>
+    public static void MeasureAll(IEnumerable<AnimationClip> clips)
+    {
+        foreach (var clip in clips)
+            foreach (var frame in clip.Frames)
+                Of(frame.Sprite);
+    }
+
     private static (float Left, float Right) Measure(Sprite sprite)
     {
         var texture = sprite.Texture;
+        if (!texture.HasPixels)
+            throw new InvalidOperationException($"\"{sprite.Name}\" was not measured before its texture gave back its pixels; measure it with {nameof(MeasureAll)} after baking.");
         var rect = sprite.Rect;
         int first = int.MaxValue, last = -1;
         for (var y = 0; y < rect.Height; y++)

@@ -7,13 +7,16 @@ namespace Streetform.Game.Tests.Ads;
 public class BannerPlaceTests
 {
     [Theory]
-    [InlineData(SceneNames.Splash, "Title")]
-    [InlineData(SceneNames.Main, "Hint")]
-    [InlineData("Level0", "PlayerHealthBar")]
-    public void The_banner_covers_no_piece_of_any_screen_of_the_scene_shown_or_still_to_show(string scene, string oneOfThem)
+    [InlineData(SceneNames.Splash, "Title", false)]
+    [InlineData(SceneNames.Main, "Hint", false)]
+    [InlineData("Level0", "PlayerHealthBar", false)]
+    [InlineData("Level0", "PowerDial", false)]
+    [InlineData("Level0", "Jump", true)]
+    public void The_banner_covers_no_piece_of_any_screen_of_the_scene_shown_or_still_to_show(string scene, string oneOfThem, bool onScreenPad)
     {
         var game = new GameFixture();
         GameContent.Register(game.Host);
+        PlayerSettings.Of(game.Host)!.OnScreenControls = onScreenPad;
         game.Host.Scenes.LoadImmediately(scene);
         game.StepSeconds(2f);
         ADController.instance!.ShowBanner();

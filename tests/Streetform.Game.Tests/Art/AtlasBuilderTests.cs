@@ -44,6 +44,20 @@ public class AtlasBuilderTests
     }
 
     [Fact]
+    public void Only_a_picture_opaque_in_every_pixel_is_marked_opaque()
+    {
+        var builder = new AtlasBuilder("Test");
+        var full = builder.Add("Full", 12, 8, Vector2.Zero, FillRed);
+        var disc = builder.Add("Disc", 12, 12, Vector2.Zero, c => c.DrawCircle(6, 6, 5, new SKPaint { Color = SKColors.Red, IsAntialias = true }));
+        var glass = builder.Add("Glass", 12, 8, Vector2.Zero, c => c.Clear(new SKColor(255, 0, 0, 254)));
+        builder.Build();
+
+        Assert.True(full.Sprite.IsOpaque);
+        Assert.False(disc.Sprite.IsOpaque);
+        Assert.False(glass.Sprite.IsOpaque);
+    }
+
+    [Fact]
     public void A_drawing_that_spills_past_its_canvas_stays_in_its_cell()
     {
         var builder = new AtlasBuilder("Test");

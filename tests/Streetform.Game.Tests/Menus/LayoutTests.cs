@@ -27,6 +27,7 @@ public class LayoutTests
         { SceneNames.Main, "QuitDialog" },
         { "Level0", "PauseScreen/Paused" },
         { "Level0", "PauseScreen/Settings" },
+        { "Level0", "FormPanel" },
         { "Level0", "RoundClearScrn" },
         { "Level0", "GameOverScrn" },
     };

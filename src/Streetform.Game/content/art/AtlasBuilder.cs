@@ -81,9 +81,10 @@ public sealed class AtlasBuilder
             Blit(cell.Pixels, cells[i].Width, cells[i].Height, texture, place.X, place.Y);
             var rect = new RectInt(place.X + Padding, place.Y + Padding, cell.Width, cell.Height);
             var slot = _entries[i].Slot;
-            slot.Fill(new Sprite(texture, rect, cell.Pivot, PixelsPerUnit) { Name = slot.Name });
+            slot.Fill(new Sprite(texture, rect, cell.Pivot, PixelsPerUnit) { Name = slot.Name, IsOpaque = cell.Opaque });
         }
         foreach (var texture in textures) texture.MarkChanged();
+        BakedAtlases.Add(textures);
         return textures;
     }
 
@@ -97,7 +98,9 @@ public sealed class AtlasBuilder
             canvas.ClipRect(new SKRect(0, 0, entry.Width, entry.Height));
             entry.Draw(canvas);
         }
-        var drawing = bitmap.Bytes;
+        // Worked on where Skia drew it: a managed copy of every canvas would double what a bake allocates.
+        using var pixmap = bitmap.PeekPixels();
+        var drawing = pixmap.GetPixelSpan();
         StraightAlpha.Unpremultiply(drawing);
 
         var (x0, y0, width, height) = entry.Trim ? DrawnBounds(drawing, entry.Width, entry.Height) : (0, 0, entry.Width, entry.Height);
@@ -105,20 +108,29 @@ public sealed class AtlasBuilder
         var cellHeight = height + 2 * Padding;
         // The padding ring stays empty whatever the drawing does, so neighbours never bleed into each other.
         var pixels = new byte[cellWidth * cellHeight * 4];
+        var rowBytes = width * 4;
         for (var row = 0; row < height; row++)
         {
-            Buffer.BlockCopy(drawing, ((y0 + row) * entry.Width + x0) * 4, pixels, ((row + Padding) * cellWidth + Padding) * 4, width * 4);
+            drawing.Slice(((y0 + row) * entry.Width + x0) * 4, rowBytes).CopyTo(pixels.AsSpan(((row + Padding) * cellWidth + Padding) * 4, rowBytes));
         }
         StraightAlpha.BleedEdges(pixels, cellWidth, cellHeight, Padding);
 
         var anchorX = entry.Pivot.X * entry.Width;
         var anchorFromTop = entry.Height - entry.Pivot.Y * entry.Height;
         var pivot = new Vector2((anchorX - x0) / width, (y0 + height - anchorFromTop) / height);
-        return new Cell(pixels, width, height, entry.Trim ? pivot : entry.Pivot);
+        return new Cell(pixels, width, height, entry.Trim ? pivot : entry.Pivot, IsOpaque(drawing, entry.Width, x0, y0, width, height));
+    }
+
+    private static bool IsOpaque(ReadOnlySpan<byte> rgba, int stride, int x0, int y0, int width, int height)
+    {
+        for (var y = y0; y < y0 + height; y++)
+            for (var x = x0; x < x0 + width; x++)
+                if (rgba[(y * stride + x) * 4 + 3] != 255) return false;
+        return true;
     }
 
     /// <summary>The smallest rectangle holding every visible pixel, grown by one clear pixel where there is room.</summary>
-    private static (int X, int Y, int Width, int Height) DrawnBounds(byte[] rgba, int width, int height)
+    private static (int X, int Y, int Width, int Height) DrawnBounds(ReadOnlySpan<byte> rgba, int width, int height)
     {
         int left = width, top = height, right = -1, bottom = -1;
         for (var y = 0; y < height; y++)
@@ -151,5 +163,5 @@ public sealed class AtlasBuilder
 
     private sealed record Entry(SpriteSlot Slot, int Width, int Height, Vector2 Pivot, Action<SKCanvas> Draw, bool Trim);
 
-    private sealed record Cell(byte[] Pixels, int Width, int Height, Vector2 Pivot);
+    private sealed record Cell(byte[] Pixels, int Width, int Height, Vector2 Pivot, bool Opaque);
 }

@@ -24,27 +24,29 @@ internal static class StraightAlpha
     /// </summary>
     public static void BleedEdges(byte[] rgba, int width, int height, int passes)
     {
-        var coloured = new bool[width * height];
-        for (var i = 0; i < coloured.Length; i++) coloured[i] = rgba[i * 4 + 3] > 0;
-        var ring = new List<int>();
-        for (var pass = 0; pass < passes; pass++)
+        // Which pass coloured each texel (0: none yet), so one array does what a list of each pass's ring would.
+        var colouredIn = new byte[width * height];
+        for (var i = 0; i < colouredIn.Length; i++) colouredIn[i] = rgba[i * 4 + 3] > 0 ? (byte)1 : (byte)0;
+        for (var pass = 2; pass < passes + 2; pass++)
         {
-            ring.Clear();
+            var any = false;
             for (var y = 0; y < height; y++)
             {
                 for (var x = 0; x < width; x++)
                 {
                     var index = y * width + x;
-                    if (coloured[index]) continue;
-                    if (AverageNeighbours(rgba, coloured, width, height, x, y)) ring.Add(index);
+                    if (colouredIn[index] != 0) continue;
+                    if (!AverageNeighbours(rgba, colouredIn, (byte)pass, width, height, x, y)) continue;
+                    colouredIn[index] = (byte)pass;
+                    any = true;
                 }
             }
-            if (ring.Count == 0) return;
-            foreach (var index in ring) coloured[index] = true;
+            if (!any) return;
         }
     }
 
-    private static bool AverageNeighbours(byte[] rgba, bool[] coloured, int width, int height, int x, int y)
+    /// <summary>Averages the neighbours coloured before <paramref name="pass"/>; texels this pass coloured do not count yet.</summary>
+    private static bool AverageNeighbours(byte[] rgba, byte[] colouredIn, byte pass, int width, int height, int x, int y)
     {
         int r = 0, g = 0, b = 0, count = 0;
         for (var dy = -1; dy <= 1; dy++)
@@ -54,7 +56,9 @@ internal static class StraightAlpha
             for (var dx = -1; dx <= 1; dx++)
             {
                 var nx = x + dx;
-                if (nx < 0 || nx >= width || !coloured[ny * width + nx]) continue;
+                if (nx < 0 || nx >= width) continue;
+                var mark = colouredIn[ny * width + nx];
+                if (mark == 0 || mark == pass) continue;
                 var n = (ny * width + nx) * 4;
                 r += rgba[n];
                 g += rgba[n + 1];

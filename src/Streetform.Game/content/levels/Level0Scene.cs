@@ -2,6 +2,7 @@ using System.Numerics;
 using Streetform.Engine;
 using Streetform.Game.Content.Ads;
 using Streetform.Game.Content.Art;
+using Streetform.Game.Content.Characters;
 using Streetform.Game.Content.Hud;
 using Streetform.Game.Content.Props;
 using Streetform.Game.Content.Sound;
@@ -55,14 +56,18 @@ public static class Level0Scene
         var camera = BuildCamera(scene);
         BuildStreet(scene);
         BuildWalls(scene);
-        BuildServices(scene);
+        var controller = BuildServices(scene);
         BuildProps(scene, PropArt.Shared);
         BuildWaves(scene, kinds);
         var spawn = scene.CreateEntity("PlayerSpawnPoint");
         spawn.Transform.Position = PlayerSpawn;
         spawn.AddComponent<PlayerSpawnPoint>();
 
-        LevelHud.Build(scene, hero.Portrait, HudArt.Shared);
+        var (hud, portrait) = LevelHud.Build(scene, hero.Portrait, HudArt.Shared);
+        var portraits = CharacterArt.Forms.Select(f => f.Portrait).ToArray();
+        PowerHud.Build(scene, hud, HeroForms.All, portraits, PowerHudArt.Shared);
+        controller.portraits = portraits;
+        controller.imgPortrait = portrait;
         LevelGuide.Build(scene, HudArt.Shared);
         var fader = StartScreen.BuildFader(scene);
         StartScreen.Build(scene, fader, HudArt.Shared, "STAGE 1  -  " + LevelTitles.Of(0));
@@ -72,7 +77,7 @@ public static class Level0Scene
         camera.GetComponent<CameraFollow>()!.RightClamp = new Vector2(Waves[0].MarkerX, StreetLayout.WaveMarkerY);
     }
 
-    private static Entity BuildCamera(Scene scene)
+    internal static Entity BuildCamera(Scene scene)
     {
         var camera = Street.AddCamera(scene, LeftMarkerX);
         camera.AddComponent<CameraFollow>(f =>
@@ -85,9 +90,12 @@ public static class Level0Scene
         return camera;
     }
 
-    private static void BuildStreet(Scene scene)
+    /// <summary>The level's street, baked once for the process.</summary>
+    internal static StreetArt StreetPicture => StreetArt.Shared(StreetPalette.ForLevel(0), seed: 0, StreetLength);
+
+    internal static void BuildStreet(Scene scene)
     {
-        var art = StreetArt.Shared(StreetPalette.ForLevel(0), seed: 0, StreetLength);
+        var art = StreetPicture;
         var street = Street.Build(scene, art, scrollsItself: false);
         foreach (var layer in art.Layers)
         {
@@ -98,7 +106,7 @@ public static class Level0Scene
     }
 
     /// <summary>Nobody walks into the shopfronts or off the bottom of the road.</summary>
-    private static void BuildWalls(Scene scene)
+    internal static void BuildWalls(Scene scene)
     {
         const float thickness = 1f;
         var centreX = StreetLength * 0.5f - StreetLayout.PaintMargin;
@@ -114,13 +122,17 @@ public static class Level0Scene
         wall.AddComponent<BoxCollider2D>(c => c.Size = size);
     }
 
-    private static void BuildServices(Scene scene)
+    internal static GameController BuildServices(Scene scene)
     {
-        scene.CreateEntity("GameController").AddComponent<GameController>();
-        scene.CreateEntity("InputManager").AddComponent<InputManager>().Entity.AddComponent<BindingsFollower>();
+        var controller = scene.CreateEntity("GameController").AddComponent<GameController>();
+        var input = scene.CreateEntity("InputManager");
+        input.AddComponent<InputManager>();
+        input.AddComponent<BindingsFollower>();
+        input.AddComponent<OnScreenControlsFollower>();
         SoundLibrary.AddSoundPlayer(scene);
         scene.CreateEntity("LevelInit").AddComponent<LevelInit>(l => l.LevelMusic = SoundLibrary.LevelMusic);
         scene.CreateEntity("MusicDuck").AddComponent<MusicDuck>();
+        return controller;
     }
 
     private static void BuildProps(Scene scene, PropArt art)
@@ -163,7 +175,7 @@ public static class Level0Scene
         });
     }
 
-    private static Transform Marker(Scene scene, string name, float x, float y)
+    internal static Transform Marker(Scene scene, string name, float x, float y)
     {
         var marker = scene.CreateEntity(name);
         marker.Transform.Position = new Vector3(x, y, 0f);

@@ -23,6 +23,9 @@ public sealed class StreetArt
 
     private const float SkyPixelsPerUnit = 22.5f;
 
+    /// <summary>How far the sky reaches past each edge of the view, beyond any camera shake.</summary>
+    private const float SkyMargin = 0.5f;
+
     private static readonly Dictionary<(string, int, float), StreetArt> Cache = new();
 
     private StreetArt(IReadOnlyList<StreetLayerArt> layers, IReadOnlyList<Texture2D> textures)
@@ -55,9 +58,18 @@ public sealed class StreetArt
         var skyAtlas = new AtlasBuilder($"Sky_{palette.Name}", SkyPixelsPerUnit);
         var pending = new List<(StreetLayerKind Kind, List<(SpriteSlot Slot, Vector2 Position, int Order, Vector2 Scale)> Pieces)>();
 
-        var skyWidthPx = (int)MathF.Ceiling(2f * halfView * SkyPixelsPerUnit);
-        var skyHeightPx = (int)MathF.Ceiling((2f * StreetLayout.CameraOrthographicSize + 1f) * SkyPixelsPerUnit);
-        var sky = skyAtlas.Add("Sky", skyWidthPx, skyHeightPx, new Vector2(0.5f, 0.5f), c => SkyPainter.Paint(c, palette, skyWidthPx, skyHeightPx));
+        // The sky moves with the camera, so it needs only the view and a margin that a shaken camera never
+        // crosses. It is painted as wide as the other layers' margins and only its middle kept, so the sun and
+        // the stars stay where they always were.
+        var paintedWidthPx = (int)MathF.Ceiling(2f * halfView * SkyPixelsPerUnit);
+        var cropPx = (int)MathF.Floor((StreetLayout.PaintMargin - SkyMargin) * SkyPixelsPerUnit);
+        var skyWidthPx = paintedWidthPx - 2 * cropPx;
+        var skyHeightPx = (int)MathF.Ceiling((2f * StreetLayout.CameraOrthographicSize + 2f * SkyMargin) * SkyPixelsPerUnit);
+        var sky = skyAtlas.Add("Sky", skyWidthPx, skyHeightPx, new Vector2(0.5f, 0.5f), c =>
+        {
+            c.Translate(-cropPx, 0f);
+            SkyPainter.Paint(c, palette, paintedWidthPx, skyHeightPx);
+        });
         pending.Add((StreetLayerKind.Sky, [(sky, new Vector2(0f, StreetLayout.CameraY), StreetLayout.SkyOrder, Vector2.One)]));
 
         AddStrip(pending, atlas, StreetLayerKind.FarSkyline, length, halfView, -0.6f, 4.6f,
@@ -101,7 +113,7 @@ public sealed class StreetArt
             {
                 canvas.Translate(-from, 0f);
                 painter.Paint(canvas, from, to);
-            });
+            }, trim: true);
             pieces.Add((slot, new Vector2(startX + i * ChunkPx / StreetLayout.PixelsPerUnit, bottomY), StreetScroll.OrderOf(kind), Vector2.One));
         }
         pending.Add((kind, pieces));

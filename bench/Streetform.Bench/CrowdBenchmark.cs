@@ -1,18 +1,17 @@
 using System.Diagnostics;
-using System.Numerics;
 using Streetform.Engine;
 using Streetform.Game;
 using Streetform.Game.Content;
+using Streetform.Game.Content.Levels;
 
 namespace Streetform.Bench;
 
 /// <summary>
-/// The first level under load: every wave woken at once and topped up to thirty enemies, all sent at a
-/// player who cannot be hurt, so fights, knives, sounds and drawing run for a minute of game time.
+/// The "Crowd" scene headless: thirty enemies fighting an unhurt player on the first level's street, so
+/// fights, knives, sounds and drawing run for a minute of game time.
 /// </summary>
-internal static class LevelBenchmark
+internal static class CrowdBenchmark
 {
-    private const int EnemyCount = 30;
     private const int WarmupFrames = 300;
     private const int MeasuredFrames = 3_600;
 
@@ -20,19 +19,15 @@ internal static class LevelBenchmark
     {
         var host = new GameHost(new HeadlessPlatform(), seed: 99);
         GameContent.Register(host);
-        host.Scenes.LoadImmediately("Level0");
-        host.Step(90);
-        var player = host.FindWithTag("Player");
-        if (player is null)
-        {
-            Console.Error.WriteLine("level0: the level did not spawn its player");
-            return 1;
-        }
-        player.GetComponent<HealthSystem>()!.invulnerable = true;
-        Crowd(host, player.Transform.Position);
+        host.Scenes.LoadImmediately(CrowdScene.Name);
         var graphics = new NullGraphics();
 
         for (var i = 0; i < WarmupFrames; i++) Frame(host, graphics);
+        if (host.FindWithTag("Player") is null)
+        {
+            Console.Error.WriteLine("crowd: the scene did not spawn its player");
+            return 1;
+        }
         var collections = GC.CollectionCount(0);
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var worst = TimeSpan.Zero;
@@ -49,7 +44,7 @@ internal static class LevelBenchmark
 
         var enemies = new List<EnemyAI>();
         host.FindAll(enemies);
-        Console.WriteLine($"level0: {enemies.Count} enemies in play, {MeasuredFrames} frames after {WarmupFrames} warm-up frames, drawn to a null target");
+        Console.WriteLine($"crowd: {enemies.Count} enemies in play, {MeasuredFrames} frames after {WarmupFrames} warm-up frames, drawn to a null target");
         Console.WriteLine($"  mean time      {elapsed.TotalMicroseconds / MeasuredFrames:F1} µs/frame");
         Console.WriteLine($"  worst frame    {worst.TotalMicroseconds:F1} µs");
         Console.WriteLine($"  allocated      {(double)allocated / MeasuredFrames:F1} B/frame ({allocated} B in all)");
@@ -61,24 +56,5 @@ internal static class LevelBenchmark
     {
         host.Step();
         host.Render(graphics);
-    }
-
-    private static void Crowd(GameHost host, Vector3 around)
-    {
-        var waves = host.FindFirst<EnemyWaveSystem>();
-        var count = 0;
-        if (waves is not null)
-            foreach (var wave in waves.EnemyWaves)
-                foreach (var enemy in wave.EnemyList)
-                {
-                    enemy.SetActive(true);
-                    enemy.Transform.Position = around + new Vector3(host.Random.Range(-6f, 6f), host.Random.Range(-1f, 0.5f), 0);
-                    count++;
-                }
-        var template = host.Resources.Load<SpawnTemplate>("Enemy");
-        for (; template is not null && count < EnemyCount; count++)
-            host.Spawn(template, around + new Vector3(host.Random.Range(-6f, 6f), host.Random.Range(-1f, 0.5f), 0));
-        host.Step();
-        EnemyManager.SetEnemyTactics();
     }
 }

@@ -1,0 +1,60 @@
+using System.Runtime;
+using System.Runtime.InteropServices;
+using Streetform.Desktop.Rendering;
+using Streetform.Engine;
+
+namespace Streetform.Desktop;
+
+/// <summary>
+/// Baking the art and sound allocates several times what it keeps, much of it in large buffers; the holes they
+/// leave would stay mapped for the whole run. Squeezed out once, before play, those pages go back to the system.
+/// </summary>
+internal static class StartupMemory
+{
+    private const long SqueezeEvery = 8L << 20;
+
+    /// <summary>
+    /// Takes every baked texture to the screen before play. Each CPU copy goes once the screen holds it, and the
+    /// heap is squeezed every few pages, or the art would be held twice over for a moment.
+    /// </summary>
+    public static void UploadArt(RaylibGraphics graphics, IReadOnlyList<Texture2D> textures)
+    {
+        long sinceSqueeze = 0;
+        for (var i = 0; i < textures.Count; i++)
+        {
+            sinceSqueeze += textures[i].Pixels.LongLength;
+            graphics.Preload(textures[i]);
+            if (sinceSqueeze < SqueezeEvery) continue;
+            Compact();
+            sinceSqueeze = 0;
+        }
+        Compact();
+    }
+
+    public static void Compact()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        TrimNativeHeap();
+    }
+
+    /// <summary>
+    /// The painting library draws on many threads at once, and the C library keeps an arena for each that holds on
+    /// to freed pages; handing them back is the same clean-up for the native side.
+    /// </summary>
+    private static void TrimNativeHeap()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            MallocTrim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not the GNU C library (musl, say): it has no arenas to trim.
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint pad);
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Raylib_cs;
+using Streetform.Desktop.Rendering;
+using Streetform.Engine;
+using Streetform.Game.Content;
+using RaylibColor = Raylib_cs.Color;
+
+namespace Streetform.Desktop.Tests;
+
+/// <summary>The game drawn into a real window; the tests share the one window and run in turn.</summary>
+public sealed class WindowDrawingTests(TestWindow window) : IClassFixture<TestWindow>
+{
+    [WindowFact]
+    public void A_frame_drawn_straight_into_a_window_of_the_screens_size_matches_one_drawn_off_screen_and_copied_in()
+    {
+        window.Size(1280, 720);
+        var host = Level0AfterFrames(200);
+        using var graphics = new RaylibGraphics(host.Screen, givesBackCpuCopies: false);
+
+        var copied = DrawnOffScreenAndCopied(host, graphics);
+        byte[]? straight = null;
+        graphics.DrawFrame(g => host.Render(g), () => straight = TestWindow.ReadPixels());
+
+        // Off-screen pictures and windows are rasterised by the driver with their rows in opposite orders, so an
+        // edge falling exactly between two pixels may round to the other one; beyond that, nothing may differ.
+        Assert.Equal(copied.Length, straight!.Length);
+        Assert.Equal(0, DifferingPixels(copied, straight, moreThan: 1));
+        Assert.InRange(DifferingPixels(copied, straight, moreThan: 0), 0, 16);
+    }
+
+    [WindowFact]
+    public void Art_taken_to_the_screen_gives_back_its_cpu_copy_and_still_draws()
+    {
+        window.Size(1280, 720);
+        // Art of its own: the game's shared art must keep its pixels for the other tests' windows.
+        var host = CameraScene.Create();
+        var red = new Engine.Texture2D("Red", 90, 90);
+        for (var i = 0; i < red.Pixels.Length; i += 4) (red.Pixels[i], red.Pixels[i + 3]) = (255, 255);
+        host.CreateEntity("square").AddComponent<SpriteRenderer>(r => r.Sprite = new Sprite(red, new RectInt(0, 0, 90, 90), new Vector2(0.5f, 0.5f), 90f));
+        host.Step();
+        using var graphics = new RaylibGraphics(host.Screen);
+
+        StartupMemory.UploadArt(graphics, [red]);
+        var pixels = DrawnPixels(host, graphics);
+
+        Assert.False(red.HasPixels);
+        var centre = (360 * 1280 + 640) * 4;
+        Assert.Equal((255, 0, 0), (pixels[centre], pixels[centre + 1], pixels[centre + 2]));
+    }
+
+    [WindowFact]
+    public void A_window_of_another_shape_shows_the_whole_game_between_black_bars()
+    {
+        window.Size(1280, 1024);
+        var host = Level0AfterFrames(200);
+        using var graphics = new RaylibGraphics(host.Screen, givesBackCpuCopies: false);
+
+        byte[]? pixels = null;
+        graphics.DrawFrame(g => host.Render(g), () => pixels = TestWindow.ReadPixels());
+
+        // 1280x720 fills the width; bars of 152 rows above and below.
+        Assert.True(RowIsBlack(pixels!, 1280, 0) && RowIsBlack(pixels!, 1280, 150), "the top bar is not black");
+        Assert.True(RowIsBlack(pixels!, 1280, 1023) && RowIsBlack(pixels!, 1280, 874), "the bottom bar is not black");
+        Assert.False(RowIsBlack(pixels!, 1280, 154), "the game's first row is missing");
+        Assert.False(RowIsBlack(pixels!, 1280, 870), "the game's last row is missing");
+    }
+
+    private static byte[] DrawnPixels(GameHost host, RaylibGraphics graphics)
+    {
+        byte[]? pixels = null;
+        graphics.DrawFrame(g => host.Render(g), () => pixels = TestWindow.ReadPixels());
+        return pixels!;
+    }
+
+    private static GameHost Level0AfterFrames(int frames)
+    {
+        var host = new GameHost(new HeadlessPlatform(), seed: 1);
+        GameContent.Register(host);
+        host.Scenes.LoadImmediately("Level0");
+        host.Step(frames);
+        return host;
+    }
+
+    /// <summary>The way frames used to reach the window: drawn into a picture of the screen's size, then copied in.</summary>
+    private static byte[] DrawnOffScreenAndCopied(GameHost host, RaylibGraphics graphics)
+    {
+        var target = Raylib.LoadRenderTexture(host.Screen.Width, host.Screen.Height);
+        try
+        {
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            Raylib.BeginTextureMode(target);
+            host.Render(graphics);
+            Raylib.EndTextureMode();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(RaylibColor.Black);
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, host.Screen.Width, -host.Screen.Height),
+                new Rectangle(0, 0, host.Screen.Width, host.Screen.Height), Vector2.Zero, 0f, RaylibColor.White);
+            Raylib.EndBlendMode();
+            var pixels = TestWindow.ReadPixels();
+            Raylib.EndDrawing();
+            return pixels;
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    private static int DifferingPixels(byte[] a, byte[] b, int moreThan)
+    {
+        var differing = 0;
+        for (var i = 0; i < a.Length; i += 4)
+            if (Math.Abs(a[i] - b[i]) > moreThan || Math.Abs(a[i + 1] - b[i + 1]) > moreThan || Math.Abs(a[i + 2] - b[i + 2]) > moreThan) differing++;
+        return differing;
+    }
+
+    private static bool RowIsBlack(byte[] rgba, int width, int row)
+    {
+        for (var x = 0; x < width; x++)
+        {
+            var i = (row * width + x) * 4;
+            if (rgba[i] != 0 || rgba[i + 1] != 0 || rgba[i + 2] != 0) return false;
+        }
+        return true;
+    }
+}
