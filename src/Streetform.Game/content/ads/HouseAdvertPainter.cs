@@ -22,10 +22,18 @@ internal static class HouseAdvertPainter
     public const float SubjectFoot = 548f;
 
     private static readonly StreetPalette Dusk = StreetPalette.DuskDowntown;
-    private static readonly SKColor Teal = new(0x3C, 0xE6, 0xD2);
-    private static readonly SKColor Magenta = new(0xF0, 0x4C, 0xC8);
-    private static readonly SKColor Amber = new(0xFF, 0xB8, 0x38);
     private static readonly SKColor Gold = new(0xFF, 0xC8, 0x3A);
+
+    /// <summary>The powered forms, as the poster stands them: where, how, and facing which way.</summary>
+    private static readonly (BodySpec Body, float X, bool Striking, bool FacingRight)[] Forms =
+    [
+        (FormLooks.Basalt, 330f, false, true),
+        (FormLooks.Gale, 950f, false, false),
+        (FormLooks.Surge, 600f, true, true),
+    ];
+
+    /// <summary>Each form's own energy, at full strength.</summary>
+    private static readonly SKColor[] FormGlows = [.. Forms.Select(f => (f.Body.Glow ?? Gold).WithAlpha(255))];
     private static readonly SKColor Ink = new(0x14, 0x0D, 0x18);
 
     private static readonly Pose Strike = BrawlerMoves.Stance with
@@ -59,26 +67,19 @@ internal static class HouseAdvertPainter
         Burst(canvas, new SKPoint(632f, 300f), 70f, SKColors.White, Gold);
     }
 
-    /// <summary>The powered forms: the hero at the heart of three glows, one for each form's colour.</summary>
+    /// <summary>The powered forms: the three of them side by side, each before a glow of its own energy, the middle one striking.</summary>
     public static void FormsPoster(SKCanvas canvas)
     {
         Sky(canvas, new SKColor(0x0C, 0x08, 0x1C), new SKColor(0x22, 0x10, 0x3A), new SKColor(0x3A, 0x16, 0x48));
-        var centre = new SKPoint(640f, 300f);
-        SKColor[] glows = [Teal, Magenta, Amber];
-        for (var i = 0; i < glows.Length; i++)
+        for (var i = 0; i < Forms.Length; i++)
         {
-            var angle = (i / 3f - 0.25f) * MathF.Tau;
-            var at = new SKPoint(centre.X + 150f * MathF.Cos(angle), centre.Y + 90f * MathF.Sin(angle));
-            using var glow = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(at, 300f, [glows[i].WithAlpha(170), glows[i].WithAlpha(0)], SKShaderTileMode.Clamp) };
-            canvas.DrawCircle(at, 300f, glow);
+            var at = new SKPoint(Forms[i].X, 300f);
+            using var glow = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(at, 320f, [FormGlows[i].WithAlpha(170), FormGlows[i].WithAlpha(0)], SKShaderTileMode.Clamp) };
+            canvas.DrawCircle(at, 320f, glow);
         }
-        SpeedLines(canvas, centre, glows);
-        for (var i = 0; i < glows.Length; i++)
-        {
-            var offset = (i - 1) * 150f;
-            Fighter(canvas, HeroLook.Body, Guard, new SKPoint(640f + offset, SubjectFoot - 30f - MathF.Abs(offset) * 0.2f), 2.2f, facingRight: offset <= 0f, tint: glows[i].WithAlpha(170), flat: true);
-        }
-        Fighter(canvas, HeroLook.Body, Strike, new SKPoint(600f, SubjectFoot - 8f), 2.45f, facingRight: true, tint: null);
+        SpeedLines(canvas, new SKPoint(640f, 300f), FormGlows);
+        foreach (var (body, x, striking, facingRight) in Forms)
+            Fighter(canvas, body, striking ? Strike : Guard, new SKPoint(x, SubjectFoot - 8f), 2.2f, facingRight, tint: null);
     }
 
     /// <summary>The shop: a heap of the street's gold under a rising arrow of power.</summary>
@@ -144,7 +145,7 @@ internal static class HouseAdvertPainter
     /// <summary>The forms' banner picture: three orbs of the forms' colours.</summary>
     public static void OrbsPicture(SKCanvas canvas, float size)
     {
-        SKColor[] colours = [Teal, Magenta, Amber];
+        var colours = FormGlows;
         for (var i = 0; i < colours.Length; i++)
         {
             var at = new SKPoint(10f + i * 11f, size / 2f + (i == 1 ? -7f : 5f));
