@@ -28,7 +28,8 @@ internal static class AdvertBenchmark
         if (!Measure("menu with its banner", host, () => adverts.VisibleBanner is not null)) return 1;
 
         host.Scenes.LoadImmediately("Level0");
-        host.Step(WarmupFrames);
+        // A level's first minute makes its one-off pieces (the guide's first hints and the like); then it runs steady.
+        host.Step(MeasuredFrames);
         if (!Measure("level with its banner", host, () => adverts.VisibleBanner is not null)) return 1;
 
         ADController.instance.ShowInterstitial();

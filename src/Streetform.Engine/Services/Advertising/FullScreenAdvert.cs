@@ -88,8 +88,9 @@ internal sealed class FullScreenAdvert(SimulatedAdvertisingOptions options, Virt
     private bool SkipPressed(InputState input)
     {
         if (Showing != AdvertOnScreen.RewardedVideo) return false;
-        foreach (var key in options.SkipKeys)
-            if (input.GetKeyDown(key)) return true;
+        var keys = options.SkipKeys;
+        for (var i = 0; i < keys.Count; i++)
+            if (input.GetKeyDown(keys[i])) return true;
         // The pointer runs from the bottom left; the corner is measured from the top left.
         var at = new Vector2(input.PointerPosition.X, screen.Height - input.PointerPosition.Y);
         return input.PointerDown && Corner.Contains(at);
