@@ -1,4 +1,5 @@
 using Streetform.Engine;
+using Streetform.Game.Content.Ads;
 using Streetform.Game.Content.Art;
 using Streetform.Game.Content.Characters;
 using Streetform.Game.Content.Effects;
@@ -27,6 +28,7 @@ public static class GameContent
         if (PlayerSettings.Of(host) is null)
             host.Resources.Add(PlayerSettings.ResourceName, new PlayerSettings(new PreferenceStore(), host.Log, host.Resources.Load<GameSettings>(GameSettings.ResourceName)));
         ProcessState.ResetOnEverySceneSwitch(host);
+        AdvertisingContent.Register(host);
         SoundLibrary.Register(host);
         GalleryScene.Register(host);
         FightContent.Register(host);
@@ -60,6 +62,7 @@ public static class GameContent
             () => _ = TouchControlsArt.Shared,
             () => _ = LetteringFonts.Shared,
             () => _ = MenuArt.Shared,
+            () => _ = HouseAdvertArt.Shared,
             () => _ = Levels.Level0Scene.StreetPicture,
         ];
         foreach (var bake in bakes)

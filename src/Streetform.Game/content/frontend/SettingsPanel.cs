@@ -13,8 +13,8 @@ namespace Streetform.Game.Content.Frontend;
 internal static class SettingsPanel
 {
     private const float LeftColumn = 40f;
-    private const float RowsTop = 130f;
-    private const float RowStep = 58f;
+    private const float RowsTop = 122f;
+    private const float RowStep = 56f;
     private const float BindingsLeft = 600f;
     private const float BindingsTop = 150f;
     private const float BindingStep = 47f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Streetform.Engine;
+using Streetform.Game.Content.Ads;
 using Streetform.Game.Content.Art;
 using Streetform.Game.Content.Characters;
 using Streetform.Game.Content.Hud;
@@ -72,6 +73,7 @@ public static class Level0Scene
         StartScreen.Build(scene, fader, HudArt.Shared, "STAGE 1  -  " + LevelTitles.Of(0));
         EndScreens.Build(scene, fader);
         PauseScreen.Build(scene);
+        AdvertisingContent.AddController(scene);
         camera.GetComponent<CameraFollow>()!.RightClamp = new Vector2(Waves[0].MarkerX, StreetLayout.WaveMarkerY);
     }
 
