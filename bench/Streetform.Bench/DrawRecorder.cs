@@ -15,6 +15,9 @@ internal sealed class DrawRecorder : IGraphics
     public void DrawTexture(Texture2D texture, RectInt source, RectF destination, bool flipX, bool flipY, Color tint, float flash = 0f, bool opaque = false) =>
         Draws.Add(new TextureDraw(texture, source, destination, flipX, flipY, tint));
 
+    // The dial's sweep is the only such draw, too small to weigh in a repeat of the frame's sprites.
+    public void DrawTextureTriangles(Texture2D texture, ReadOnlySpan<Vector2> texels, ReadOnlySpan<Vector2> points, Color tint) { }
+
     public void DrawRectangle(RectF destination, Color color) { }
 
     public void DrawText(string text, Vector2 topLeft, int size, Color color) { }

@@ -17,18 +17,12 @@ internal static class EnemyBakeBenchmark
         hud.Stop();
         Console.WriteLine($"all enemy kinds side by side: {together.ElapsedMilliseconds} ms (first bake, cold); HUD: {hud.ElapsedMilliseconds} ms");
 
-        var recipes = new (string Name, Func<BakedEnemy> Bake)[]
-        {
-            ("brawler", () => EnemyArt.Bake(EnemyBodies.Brawler, EnemyAttackStyle.Swing, 0f)),
-            ("knife thrower", () => EnemyArt.Bake(EnemyBodies.KnifeThrower, EnemyAttackStyle.Throw, EnemyArt.BossThrowHeight)),
-            ("boss", () => EnemyArt.Bake(EnemyBodies.Boss, EnemyAttackStyle.HeavyThrow, EnemyArt.BossThrowHeight)),
-        };
-        foreach (var (name, bake) in recipes)
+        foreach (var row in EnemyKinds.All)
         {
             var clock = Stopwatch.StartNew();
-            var kind = bake();
+            var kind = EnemyArt.Bake(row);
             clock.Stop();
-            Console.WriteLine($"{name}: {clock.ElapsedMilliseconds} ms warm, {BakedArtSize.Describe(kind.Art)}");
+            Console.WriteLine($"{row.TemplateName}: {clock.ElapsedMilliseconds} ms warm, {BakedArtSize.Describe(kind.Art)}");
         }
         GC.KeepAlive(kinds);
     }

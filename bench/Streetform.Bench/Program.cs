@@ -18,6 +18,8 @@ switch (mode)
         return WindowBenchmark.Run();
     case "menus":
         return MenuBenchmark.Run();
+    case "adverts":
+        return AdvertBenchmark.Run();
     case "hero":
         HeroBakeBenchmark.Run();
         return 0;
@@ -38,6 +40,7 @@ switch (mode)
         Console.Error.WriteLine("  crowd        the \"Crowd\" scene headless: thirty enemies fighting; mean and worst time, allocations per frame");
         Console.Error.WriteLine("  window       the \"Crowd\" scene in a real window against a bare loop of the same sprites; frame times and their ratio");
         Console.Error.WriteLine("  menus        the menu scene and a paused level's pause screen in use; time and allocations per frame");
+        Console.Error.WriteLine("  adverts      the banner over the menu and a level, an interstitial and the rewarded video; time and allocations per frame");
         Console.Error.WriteLine("  hero         baking the hero's clips onto the atlas");
         Console.Error.WriteLine("  enemies      baking the enemy kinds and the HUD");
         Console.Error.WriteLine("  sound        baking the sound library and music");

@@ -20,6 +20,8 @@ internal sealed class TextureCensus : IGraphics
 
     public void DrawTexture(Texture2D texture, RectInt source, RectF destination, bool flipX, bool flipY, Color tint, float flash = 0f, bool opaque = false) => Count(texture);
 
+    public void DrawTextureTriangles(Texture2D texture, ReadOnlySpan<Vector2> texels, ReadOnlySpan<Vector2> points, Color tint) => Count(texture);
+
     public void DrawRectangle(RectF destination, Color color) { }
 
     public void DrawText(string text, Vector2 topLeft, int size, Color color) { }

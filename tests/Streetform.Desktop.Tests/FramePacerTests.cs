@@ -161,6 +161,8 @@ public class FramePacerTests
             if (float.IsNaN(X)) X = destination.X;
         }
 
+        public void DrawTextureTriangles(Streetform.Engine.Texture2D texture, ReadOnlySpan<Vector2> texels, ReadOnlySpan<Vector2> points, Color tint) { }
+
         public void DrawRectangle(RectF destination, Color color) { }
 
         public void DrawText(string text, Vector2 topLeft, int size, Color color) { }

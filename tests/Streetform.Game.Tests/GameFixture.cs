@@ -11,7 +11,7 @@ internal sealed class GameFixture
 {
     public GameFixture(int seed = 1, GameSettings? settings = null)
     {
-        ResetProcessState();
+        ProcessState.ResetRun();
         Host = new GameHost(Platform, seed);
         Host.Log.AddSink(Log);
         Settings = settings ?? new GameSettings();
@@ -32,11 +32,4 @@ internal sealed class GameFixture
 
     /// <summary>Steps until <paramref name="seconds"/> of game time have passed.</summary>
     public void StepSeconds(float seconds) => Host.Step((int)MathF.Ceiling(seconds * Host.Time.TargetFrameRate));
-
-    // The scene switch's own reset, plus the advert hook, which outlives scenes on purpose.
-    private static void ResetProcessState()
-    {
-        ProcessState.Reset();
-        PlayerCombat.showInterstitial = null;
-    }
 }

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Streetform.Engine;
 using EngineColor = Streetform.Engine.Color;
 using EngineTexture = Streetform.Engine.Texture2D;
+using GpuTexture = Raylib_cs.Texture2D;
 using RaylibColor = Raylib_cs.Color;
 
 namespace Streetform.Desktop.Rendering;
@@ -137,6 +138,38 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         Raylib.DrawTexturePro(gpu, from, to, Vector2.Zero, 0f, ToRaylib(EngineColor.White.WithAlpha(tint.A * flash)));
         Raylib.EndBlendMode();
     }
+
+    public void DrawTextureTriangles(EngineTexture texture, ReadOnlySpan<Vector2> texels, ReadOnlySpan<Vector2> points, EngineColor tint)
+    {
+        var gpu = _textures.Get(texture);
+        var color = ToRaylib(tint);
+        Blend(true);
+        // Each triangle goes as a quad with its last corner twice: the window library batches textured quads
+        // the way it draws every other sprite, and switching its batch to triangles would drop the texture.
+        Rlgl.CheckRenderBatchLimit(points.Length / 3 * 4);
+        Rlgl.SetTexture(gpu.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 0; i + 2 < points.Length; i += 3)
+        {
+            // It culls shapes wound clockwise on the screen; turn those round.
+            var (second, third) = Cross(points[i + 1] - points[i], points[i + 2] - points[i]) > 0f ? (i + 2, i + 1) : (i + 1, i + 2);
+            Corner(gpu, texels[i], points[i]);
+            Corner(gpu, texels[second], points[second]);
+            Corner(gpu, texels[third], points[third]);
+            Corner(gpu, texels[third], points[third]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(GpuTexture gpu, Vector2 texel, Vector2 point)
+    {
+        Rlgl.TexCoord2f(texel.X / gpu.Width, texel.Y / gpu.Height);
+        Rlgl.Vertex2f(point.X, point.Y);
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     public void DrawRectangle(RectF destination, EngineColor color)
     {

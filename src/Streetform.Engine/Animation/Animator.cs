@@ -3,9 +3,10 @@ namespace Streetform.Engine;
 /// <summary>
 /// Runs an <see cref="AnimatorController"/> on its entity: keeps the parameter values, plays the current
 /// state's clip onto a <see cref="SpriteRenderer"/> (its own entity's unless <see cref="Target"/> names
-/// another), takes transitions and fires the clip's events on the components of its entity. The host
-/// advances it once a frame after the routines; each frame time moves on first, then at most one
-/// transition is taken, and a state that is entered starts at time 0 with its time-0 events.
+/// another; on a screen element without one, onto its <see cref="Image"/>), takes transitions and fires
+/// the clip's events on the components of its entity. The host advances it once a frame after the
+/// routines; each frame time moves on first, then at most one transition is taken, and a state that is
+/// entered starts at time 0 with its time-0 events.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -16,6 +17,7 @@ public sealed class Animator : Component
     private bool _enterPending;
     private int _stateGeneration;
     private SpriteRenderer? _ownRenderer;
+    private Image? _ownImage;
     private HashSet<(string Kind, string Name)>? _reportedNames;
 
     /// <summary>
@@ -72,6 +74,24 @@ public sealed class Animator : Component
             return;
         }
         BeginState(state);
+        _enterPending = true;
+    }
+
+    /// <summary>
+    /// Switches to the named state part way through its clip, <paramref name="normalizedTime"/> of its length
+    /// in, on the next animation step; the events before that point do not fire. For carrying a move on
+    /// through a swap of the machine, where the new clip is the same move drawn another way.
+    /// </summary>
+    public void PlayFrom(string stateName, float normalizedTime)
+    {
+        var state = _controller?.FindState(stateName);
+        if (state is null)
+        {
+            ReportOnce(stateName, "state");
+            return;
+        }
+        BeginState(state);
+        _time = Math.Max(0f, normalizedTime) * state.Clip.Length;
         _enterPending = true;
     }
 
@@ -167,6 +187,8 @@ public sealed class Animator : Component
 
     private void FireEntryEvents()
     {
+        // A state joined part way through has already passed its opening events.
+        if (_time > 0.0) return;
         var generation = _stateGeneration;
         var events = _state!.Events;
         for (var i = 0; i < events.Length && events[i].Time <= 0f; i++)
@@ -209,18 +231,25 @@ public sealed class Animator : Component
     private void ShowFrame()
     {
         if (_state is null) return;
-        var renderer = Target ?? OwnRenderer();
-        if (renderer is null) return;
         var clip = _state.Clip;
         var time = clip.Loop && clip.Length > 0f ? _time % clip.Length : _time;
-        var frame = clip.FrameAt((float)time);
-        if (frame is { } shown) renderer.Sprite = shown.Sprite;
+        if (clip.FrameAt((float)time) is not { } shown) return;
+        var renderer = Target ?? OwnRenderer();
+        if (renderer is not null) renderer.Sprite = shown.Sprite;
+        else if (OwnImage() is { } image) image.Sprite = shown.Sprite;
     }
 
     private SpriteRenderer? OwnRenderer()
     {
         if (_ownRenderer is null || _ownRenderer.IsDestroyed) _ownRenderer = GetComponent<SpriteRenderer>();
         return _ownRenderer;
+    }
+
+    // A screen element animates its picture the same way: a dial's glow, a button's pulse.
+    private Image? OwnImage()
+    {
+        if (_ownImage is null || _ownImage.IsDestroyed) _ownImage = GetComponent<Image>();
+        return _ownImage;
     }
 
     private void Restart()

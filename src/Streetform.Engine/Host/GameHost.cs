@@ -3,17 +3,20 @@ using System.Numerics;
 namespace Streetform.Engine;
 
 /// <summary>
-/// The 2D game host. One call to <see cref="Step"/> is one frame, always in this order: poll input,
-/// fixed steps (component fixed updates, physics, trigger contacts), starts of new components, updates,
-/// due named calls, routines, animation, late updates, the destroy queue, then a pending scene switch.
-/// A frame that game time holds still (<see cref="GameTime.Paused"/>) runs only the starts and updates.
-/// Drawing is separate (<see cref="Render"/>) so that headless runs skip it.
+/// The 2D game host. One call to <see cref="Step"/> is one frame, always in this order: poll input, the
+/// advertising service's own screens (which may take the input and hold the game still), work posted from
+/// other threads, fixed steps (component fixed updates, physics, trigger contacts), starts of new components,
+/// updates, due named calls, routines, animation, late updates, the destroy queue, then a pending scene switch.
+/// A frame that game time holds still (<see cref="GameTime.Paused"/>, or an advert over the game) runs only the
+/// starts and updates. Drawing is separate (<see cref="Render"/>) so that headless runs skip it.
 /// </summary>
 public sealed class GameHost
 {
     private readonly IPlatform _platform;
     private float _fixedAccumulator;
     private PreferenceStore _preferences = new();
+    private IAdvertisingService? _adverts;
+    private IScreenOverlay? _overlay;
 
     public GameHost(IPlatform platform, int seed = 0, VirtualScreen? screen = null)
     {
@@ -48,6 +51,23 @@ public sealed class GameHost
         get => _preferences;
         set => _preferences = value ?? throw new ArgumentNullException(nameof(value));
     }
+    /// <summary>
+    /// The advertising service, if the game has one. A service that draws its own screens is given each frame's
+    /// input before the game and drawn over it.
+    /// </summary>
+    public IAdvertisingService? Adverts
+    {
+        get => _adverts;
+        set
+        {
+            _adverts = value;
+            _overlay = value as IScreenOverlay;
+        }
+    }
+
+    /// <summary>Where other threads hand the game work, done at the start of the next frame.</summary>
+    public GameThreadQueue GameThread { get; } = new();
+
     public InputState Input { get; } = new();
     public VirtualScreen Screen { get; }
     public SceneManager Scenes { get; }
@@ -140,6 +160,8 @@ public sealed class GameHost
         Input.BeginFrame();
         _platform.PollInput(Input);
         Input.NoteDevice();
+        UpdateOverlay();
+        GameThread.RunPending();
         Time.Advance();
         Audio.Paused = Time.IsFrozen;
         UI.Process();
@@ -163,7 +185,29 @@ public sealed class GameHost
     }
 
     /// <param name="blend">How far the time since the last step has gone toward the next, for placing what moves (see <see cref="RenderSystem.Render"/>).</param>
-    public void Render(IGraphics graphics, float blend = 1f) => Rendering.Render(graphics, blend);
+    public void Render(IGraphics graphics, float blend = 1f)
+    {
+        Rendering.Render(graphics, blend);
+        _overlay?.Draw(graphics);
+    }
+
+    /// <summary>
+    /// Lets the advertising service's screen read the input first. While it covers the game, and on the frame
+    /// it is closed, the game reads none of the input; while it covers the game, game time holds still.
+    /// </summary>
+    private void UpdateOverlay()
+    {
+        if (_overlay is null)
+        {
+            Time.HeldByOverlay = false;
+            return;
+        }
+        var covered = _overlay.CoversGame;
+        _overlay.Update(Input, 1f / Time.TargetFrameRate);
+        var covering = _overlay.CoversGame;
+        if (covered || covering) Input.Swallow();
+        Time.HeldByOverlay = covering;
+    }
 
     private void RunFixedSteps()
     {

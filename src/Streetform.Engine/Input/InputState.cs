@@ -30,6 +30,7 @@ public sealed class InputState
     private bool _pointerTapped;
     private Vector2? _lastPointer;
     private bool _stickWasPushed;
+    private bool _swallowed;
 
     public Vector2 PointerPosition { get; set; }
 
@@ -39,19 +40,39 @@ public sealed class InputState
     /// <summary>The device the player pressed, pushed or moved last; the keyboard until anything is touched.</summary>
     public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
 
-    public bool GetKey(KeyCode key) => InRange(key) && _held[(int)key];
+    /// <summary>Whether a screen over the game has taken this frame's input, so that nothing under it reads any.</summary>
+    public bool IsSwallowed => _swallowed;
+
+    public bool GetKey(KeyCode key) => !_swallowed && InRange(key) && _held[(int)key];
 
     /// <summary>True on the frame a key went down, including a tap that came and went between two frames.</summary>
-    public bool GetKeyDown(KeyCode key) => InRange(key) && (_tapped[(int)key] || _held[(int)key] && !_wasHeld[(int)key]);
+    public bool GetKeyDown(KeyCode key) => !_swallowed && InRange(key) && (_tapped[(int)key] || _held[(int)key] && !_wasHeld[(int)key]);
 
-    public bool GetKeyUp(KeyCode key) => InRange(key) && !_held[(int)key] && _wasHeld[(int)key];
+    /// <summary>Whether any key or pad button went down this frame.</summary>
+    public bool AnyKeyDown
+    {
+        get
+        {
+            for (var key = 1; key < KeySlots; key++)
+                if (GetKeyDown((KeyCode)key)) return true;
+            return false;
+        }
+    }
+
+    public bool GetKeyUp(KeyCode key) => !_swallowed && InRange(key) && !_held[(int)key] && _wasHeld[(int)key];
 
     /// <summary>An axis value in [-1, 1]; 0 for an axis nobody feeds.</summary>
-    public float GetAxis(string name) => _axes.TryGetValue(name, out var value) ? value : 0f;
+    public float GetAxis(string name) => !_swallowed && _axes.TryGetValue(name, out var value) ? value : 0f;
 
-    public bool PointerHeld => _pointerHeld;
-    public bool PointerDown => _pointerTapped || _pointerHeld && !_pointerWasHeld;
-    public bool PointerUp => !_pointerHeld && (_pointerWasHeld || _pointerTapped);
+    public bool PointerHeld => !_swallowed && _pointerHeld;
+    public bool PointerDown => !_swallowed && (_pointerTapped || _pointerHeld && !_pointerWasHeld);
+    public bool PointerUp => !_swallowed && !_pointerHeld && (_pointerWasHeld || _pointerTapped);
+
+    /// <summary>
+    /// Hides the rest of this frame's input from everything that reads it after now: a screen over the game took
+    /// it. What is held is still remembered, so a key kept down when that screen goes is not taken for a new press.
+    /// </summary>
+    public void Swallow() => _swallowed = true;
 
     /// <summary>Starts a frame: what was held becomes what was held last frame, and taps are forgotten.</summary>
     public void BeginFrame()
@@ -60,6 +81,7 @@ public sealed class InputState
         Array.Clear(_tapped);
         _pointerWasHeld = _pointerHeld;
         _pointerTapped = false;
+        _swallowed = false;
     }
 
     public void SetKey(KeyCode key, bool held)

@@ -14,6 +14,12 @@ public interface IGraphics
     /// <param name="opaque">Every texel of <paramref name="source"/> and the tint are fully opaque, so nothing behind shows through.</param>
     void DrawTexture(Texture2D texture, RectInt source, RectF destination, bool flipX, bool flipY, Color tint, float flash = 0f, bool opaque = false);
 
+    /// <summary>
+    /// Draws triangles cut from a texture: every three <paramref name="points"/> on the virtual screen make one,
+    /// each showing the texture at the matching <paramref name="texels"/> (pixels of the texture, origin top left).
+    /// </summary>
+    void DrawTextureTriangles(Texture2D texture, ReadOnlySpan<Vector2> texels, ReadOnlySpan<Vector2> points, Color tint);
+
     void DrawRectangle(RectF destination, Color color);
 
     /// <summary>Draws one line of text with the built-in font at a whole-number pixel size.</summary>
@@ -31,6 +37,9 @@ public sealed class NullGraphics : IGraphics
     public void Clear(Color color) { }
 
     public void DrawTexture(Texture2D texture, RectInt source, RectF destination, bool flipX, bool flipY, Color tint, float flash = 0f, bool opaque = false) =>
+        TextureDraws++;
+
+    public void DrawTextureTriangles(Texture2D texture, ReadOnlySpan<Vector2> texels, ReadOnlySpan<Vector2> points, Color tint) =>
         TextureDraws++;
 
     public void DrawRectangle(RectF destination, Color color) { }

@@ -30,7 +30,8 @@ public sealed class UrlOpener(GameLog log, IUrlLauncher launcher)
     {
         if (!TryNormalise(url, out var safe))
         {
-            log.Write($"refused to open \"{Printable(url)}\": only absolute http and https addresses are opened");
+            // A refused address came from outside; it must not be able to forge or break log lines.
+            log.Write($"refused to open \"{GameLog.Printable(url)}\": only absolute http and https addresses are opened");
             return false;
         }
         try
@@ -57,17 +58,6 @@ public sealed class UrlOpener(GameLog log, IUrlLauncher launcher)
         if (string.IsNullOrEmpty(uri.Host)) return false;
         safe = uri.AbsoluteUri;
         return true;
-    }
-
-    // A refused address came from outside; it must not be able to forge or break log lines.
-    private static string Printable(string? text)
-    {
-        if (text is null) return "";
-        var shown = text.Length > 200 ? text[..200] + "..." : text;
-        return string.Create(shown.Length, shown, static (span, source) =>
-        {
-            for (var i = 0; i < source.Length; i++) span[i] = char.IsControl(source[i]) ? '?' : source[i];
-        });
     }
 
     private static ProcessStartInfo StartInfoFor(string url)

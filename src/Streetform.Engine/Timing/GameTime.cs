@@ -45,7 +45,13 @@ public sealed class GameTime
     /// </summary>
     public bool Paused { get; set; }
 
-    /// <summary>Whether the current frame is one that <see cref="Paused"/> holds still; fixed when the frame begins.</summary>
+    /// <summary>
+    /// Set by the host while a screen of the platform's own covers the game (an advert): it holds game time still
+    /// as <see cref="Paused"/> does, but apart from it, so neither ending lets go of the other.
+    /// </summary>
+    public bool HeldByOverlay { get; internal set; }
+
+    /// <summary>Whether the current frame is one that <see cref="Paused"/> or an overlay holds still; fixed when the frame begins.</summary>
     public bool IsFrozen { get; private set; }
 
     /// <summary>Unscaled seconds since start, paused frames included, at the start of the current frame.</summary>
@@ -53,7 +59,7 @@ public sealed class GameTime
 
     internal void Advance()
     {
-        IsFrozen = Paused;
+        IsFrozen = Paused || HeldByOverlay;
         UnscaledDeltaTime = 1f / _targetFrameRate;
         UnscaledTime += UnscaledDeltaTime;
         DeltaTime = IsFrozen ? 0f : UnscaledDeltaTime * MathF.Max(0f, TimeScale);

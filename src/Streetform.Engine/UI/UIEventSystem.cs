@@ -61,6 +61,12 @@ public sealed class UIEventSystem
     {
         var input = _host.Input;
         _data.Position = ToUIPoint(input.PointerPosition);
+        // Under a screen that has taken the input (an advert), the pointer is over that screen, not over the game's.
+        if (input.IsSwallowed)
+        {
+            MoveHover(null);
+            return;
+        }
         // A lifted finger still counts as there for its release, so a tap can click before it exits.
         var present = !HoverOnlyWhilePressed || input.PointerHeld || input.PointerDown || input.PointerUp;
         MoveHover(present ? HitTest(_data.Position) : null);

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Streetform.Engine;
 using Streetform.Game.Content.Art;
+using Streetform.Game.Content.Characters;
 using Streetform.Game.Content.Effects;
 using Streetform.Game.Content.Gallery;
+using Streetform.Game.Content.Hud;
 using Streetform.Game.Content.Props;
 using Streetform.Game.Content.Sound;
 using Streetform.Game.Content.Templates;
@@ -21,17 +23,31 @@ public static class GalleryScene
     /// <summary>Where the first enemy stands, facing the hero; the other kinds line up to its right.</summary>
     public static readonly Vector3 EnemySpot = new(-1.8f, -2.55f, 0f);
 
+    /// <summary>Where the first of the hero's powered forms stands; the others line up to its right.</summary>
+    public static readonly Vector3 FormsSpot = new(5.6f, -2.55f, 0f);
+
+    private const float FighterSpacing = 2.4f;
+
+    /// <summary>Where the dial's two animations hang, past the row of effects.</summary>
+    private const float DialSpotX = 10.4f;
+
     /// <summary>How far the camera walks, and so how long a street the Gallery paints.</summary>
-    private const float StreetLength = 24f;
+    private const float StreetLength = 30f;
 
     public static void Register(GameHost host) => host.Scenes.Register(Name, Build);
 
     private static void Build(Scene scene)
     {
-        Street.AddCamera(scene, 0f).AddComponent<CameraDrift>();
+        Street.AddCamera(scene, 0f).AddComponent<CameraDrift>(d =>
+        {
+            d.CentreX = 3f;
+            d.Reach = 4.5f;
+            d.Period = 28f;
+        });
         Street.Build(scene, StreetArt.Shared(StreetPalette.ForLevel(0), seed: 0, StreetLength));
         AddProps(scene, PropArt.Shared);
         AddEffects(scene, EffectArt.Shared);
+        AddDial(scene, PowerHudArt.Shared);
         AddFighters(scene);
         AddSound(scene);
     }
@@ -44,15 +60,24 @@ public static class GalleryScene
         scene.CreateEntity("Sound board").AddComponent<GallerySoundBoard>();
     }
 
-    /// <summary>The hero at <see cref="HeroSpot"/>, the enemy kinds in a row from <see cref="EnemySpot"/>, each parading every clip.</summary>
+    /// <summary>
+    /// The hero at <see cref="HeroSpot"/>, the enemy kinds in a row from <see cref="EnemySpot"/>, and the hero's
+    /// powered forms on past them, each parading every clip.
+    /// </summary>
     private static void AddFighters(Scene scene)
     {
         AddFighter(scene, FightContent.Hero, "Kivo", HeroSpot, Color.White, 1f, flip: false);
         var kinds = FightContent.EnemyKinds;
         for (var i = 0; i < kinds.Count; i++)
         {
-            var spot = EnemySpot + new Vector3(i * 2.4f, 0f, 0f);
-            AddFighter(scene, kinds[i].Art, kinds[i].TemplateName, spot, kinds[i].Tint, kinds[i].Size, flip: true);
+            var spot = EnemySpot + new Vector3(i * FighterSpacing, 0f, 0f);
+            AddFighter(scene, EnemyArt.Of(kinds[i]).Art, kinds[i].TemplateName, spot, kinds[i].Tint, kinds[i].Size, flip: true);
+        }
+        var forms = CharacterArt.Forms;
+        for (var i = 1; i < forms.Count; i++)
+        {
+            var spot = FormsSpot + new Vector3((i - 1) * FighterSpacing, 0f, 0f);
+            AddFighter(scene, forms[i], HeroForms.All[i].Name, spot, Color.White, 1f, flip: false);
         }
     }
 
@@ -106,15 +131,36 @@ public static class GalleryScene
 
     private static void AddEffects(Scene scene, EffectArt art)
     {
-        var names = new[] { EffectArt.HitSpark, EffectArt.BlockRing, EffectArt.HeavyHitRing, EffectArt.DustPuff, EffectArt.SmokePuff };
+        var names = new[] { EffectArt.HitSpark, EffectArt.BlockRing, EffectArt.HeavyHitRing, EffectArt.DustPuff, EffectArt.SmokePuff, EffectArt.TransformBurst };
         for (var i = 0; i < names.Length; i++)
         {
             var clip = art.Clip(names[i]);
             if (clip is null) continue;
-            var spot = new Vector3(0.9f + i * 1.5f, StreetLayout.PropLaneY + 1.1f, 0f);
+            // The change of form is drawn from the hero's feet: it stands in the fighters' row, past the forms.
+            var standing = names[i] == EffectArt.TransformBurst;
+            var spot = standing
+                ? FormsSpot + new Vector3((HeroForms.All.Count - 1) * FighterSpacing, 0f, 0f)
+                : new Vector3(0.9f + i * 1.5f, StreetLayout.PropLaneY + 1.1f, 0f);
             var entity = AddSprite(scene, names[i], clip.Frames[0].Sprite, spot, StreetLayout.ForegroundOrder - 1);
             entity.AddComponent<GalleryClipLoop>(l => { l.Clip = clip; l.Pause = 0.5f + i * 0.1f; });
-            AddLabel(scene, names[i], spot + new Vector3(0f, 0.9f, 0f));
+            AddLabel(scene, names[i], spot + new Vector3(0f, standing ? -0.3f : 0.9f, 0f));
+        }
+    }
+
+    /// <summary>The power dial twice: pulsing full, and flashing as its energy goes into a change.</summary>
+    private static void AddDial(Scene scene, PowerHudArt art)
+    {
+        var order = StreetLayout.ForegroundOrder - 1;
+        var clips = new[] { ("dial full", art.DialPulse, 0f), ("dial spent", art.DialSpent, 0.8f) };
+        for (var i = 0; i < clips.Length; i++)
+        {
+            var (label, clip, pause) = clips[i];
+            var spot = new Vector3(DialSpotX + i * 1.8f, StreetLayout.PropLaneY + 3f, 0f);
+            AddSprite(scene, label + " face", art.DialFace, spot, order - 2);
+            AddSprite(scene, label + " energy", art.DialFill, spot, order - 1);
+            var glow = AddSprite(scene, label, clip.Frames[0].Sprite, spot, order);
+            glow.AddComponent<GalleryClipLoop>(l => { l.Clip = clip; l.Pause = pause; });
+            AddLabel(scene, label, spot + new Vector3(0f, 0.9f, 0f));
         }
     }
 

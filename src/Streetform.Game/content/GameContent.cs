@@ -1,4 +1,5 @@
 using Streetform.Engine;
+using Streetform.Game.Content.Ads;
 using Streetform.Game.Content.Art;
 using Streetform.Game.Content.Characters;
 using Streetform.Game.Content.Effects;
@@ -27,6 +28,7 @@ public static class GameContent
         if (PlayerSettings.Of(host) is null)
             host.Resources.Add(PlayerSettings.ResourceName, new PlayerSettings(new PreferenceStore(), host.Log, host.Resources.Load<GameSettings>(GameSettings.ResourceName)));
         ProcessState.ResetOnEverySceneSwitch(host);
+        AdvertisingContent.Register(host);
         SoundLibrary.Register(host);
         GalleryScene.Register(host);
         FightContent.Register(host);
@@ -47,13 +49,20 @@ public static class GameContent
         Action[] bakes =
         [
             () => _ = SoundLibrary.Shared,
-            () => VisibleWidth.MeasureAll(CharacterArt.Hero.Clips.Values),
+            // Every form's drawn widths, measured while the art is still on the CPU.
+            () =>
+            {
+                foreach (var form in CharacterArt.Forms) VisibleWidth.MeasureAll(form.Clips.Values);
+            },
             () => EnemyArt.BakeAll(),
             () => _ = PropArt.Shared,
             () => _ = EffectArt.Shared,
             () => _ = HudArt.Shared,
+            () => _ = PowerHudArt.Shared,
+            () => _ = TouchControlsArt.Shared,
             () => _ = LetteringFonts.Shared,
             () => _ = MenuArt.Shared,
+            () => _ = HouseAdvertArt.Shared,
             () => _ = Levels.Level0Scene.StreetPicture,
         ];
         foreach (var bake in bakes)

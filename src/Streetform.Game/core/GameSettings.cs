@@ -15,4 +15,12 @@ public sealed class GameSettings
     public INPUTTYPE Player1_Input = INPUTTYPE.KEYBOARD;
     public bool CameraBacktrack;
     public int MaxAttackers = 3;
+
+    /// <summary>A copy reading <paramref name="input"/> as its input source, for a player who chose another; the asset itself never changes.</summary>
+    public GameSettings WithInput(INPUTTYPE input)
+    {
+        var copy = (GameSettings)MemberwiseClone();
+        copy.Player1_Input = input;
+        return copy;
+    }
 }

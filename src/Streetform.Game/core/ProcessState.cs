@@ -6,7 +6,8 @@ namespace Streetform.Game;
 /// The game's state that outlives scenes: the event channels' subscribers, the enemy and item registries, the
 /// sound facade's player and the level controller's instance (with the settings the enemy registry caches).
 /// A scene's components tidy up after themselves as they end; this forgets whatever they left, at every scene
-/// switch, so no scene inherits anything from the one before. The tests reset through here too.
+/// switch, so no scene inherits anything from the one before. The advertising controller is the one thing meant
+/// to outlive every scene: a switch keeps it, and only a new run forgets it. The tests start each run here too.
 /// </summary>
 public static class ProcessState
 {
@@ -41,6 +42,13 @@ public static class ProcessState
         ItemManager.clearItemList();
         GameController.instance = null;
         GlobalAudioPlayer.audioPlayer = null;
+    }
+
+    /// <summary>Forgets everything of a run, the advertising controller too, before a new one starts on another host.</summary>
+    public static void ResetRun()
+    {
+        Reset();
+        ADController.instance = null;
     }
 
     /// <summary>Makes every scene load of <paramref name="host"/> start from a clean slate.</summary>

@@ -119,6 +119,8 @@ public class EnemyActions : Enemy
     /// <summary>The impact frame of the attack animation: a ranged enemy lets go of its knife, a brawler tests its reach.</summary>
     public void CheckForHit()
     {
+        // A swing already under way as the game holds still lands nothing: nobody is struck while choosing a form.
+        if (GameController.GameIsPaused) return;
         if (isRanged)
         {
             ThrowXDD();

@@ -48,6 +48,7 @@ public sealed class LevelController : Component
     {
         if (lvl < 0 || lvl >= level.Count || !level[lvl].isUnlock) return;
         Host.Preferences.SetInt(StoredKeys.LevelLoaded, lvl);
+        if (ADController.instance.Exists()) ADController.instance!.ShowBanner();
         Host.Scenes.LoadScene(SceneNames.Level(lvl));
     }
 

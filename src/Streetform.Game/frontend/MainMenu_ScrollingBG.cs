@@ -3,8 +3,9 @@ using Streetform.Engine;
 namespace Streetform.Game;
 
 /// <summary>
-/// Switches the menu scene's panels. Each handler turns panels on or off in the order main, level selection,
-/// promotion, shop, information; a panel a handler does not name is left as it is.
+/// Switches the menu scene's panels, and asks for the banner when the menu opens. Each handler turns panels on
+/// or off in the order main, level selection, promotion, shop, information; a panel a handler does not name is
+/// left as it is.
 /// </summary>
 public sealed class MainMenu_ScrollingBG : Component
 {
@@ -21,6 +22,7 @@ public sealed class MainMenu_ScrollingBG : Component
         Show(objAD, false);
         Show(objShop, false);
         Show(objInfo, false);
+        if (ADController.instance.Exists()) ADController.instance!.ShowBanner();
     }
 
     public void clickSelectLevel()

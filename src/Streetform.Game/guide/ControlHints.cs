@@ -7,7 +7,7 @@ namespace Streetform.Game;
 /// Teaches the controls once each, over the hero's head, at the moment each first matters: walking when
 /// the level starts, punching and kicking when the first fight begins, blocking after the first blow taken,
 /// picking up on the first item stood on, throwing with the first knife held, jumping once a stretch is
-/// cleared. A hint stays until its control is used (and long enough to read) or until it has had its time.
+/// cleared, changing form the first time the power dial is full. A hint stays until its control is used (and long enough to read) or until it has had its time.
 /// </summary>
 public sealed class ControlHints : Component
 {
@@ -28,9 +28,9 @@ public sealed class ControlHints : Component
     private const string Knife = "Knife";
 
     // In the order they are given when several are due at once: the fleeting chances first.
-    private enum Hint { Move, PickUp, Throw, Punch, Kick, Defend, Jump }
+    private enum Hint { Move, PickUp, Throw, Punch, Kick, Defend, Jump, Power }
 
-    private readonly bool[] _given = new bool[7];
+    private readonly bool[] _given = new bool[8];
     private Hint? _current;
     private float _shownFor;
     private bool _used;
@@ -42,6 +42,7 @@ public sealed class ControlHints : Component
     private PlayerCombat? _combat;
     private HealthSystem? _health;
     private EnemyWaveSystem? _waves;
+    private chronelController? _dial;
     private InputEventHandler? _onDirection;
     private CombatInputEventHandler? _onAction;
 
@@ -72,10 +73,11 @@ public sealed class ControlHints : Component
             _shownFor += Host.Time.DeltaTime;
             if (hint == Hint.PickUp && !_combat!.itemInRange.Exists()) _used = true;
             if (hint == Hint.Throw && _combat!.currentWeapon is null) _used = true;
+            if (hint == Hint.Power && _dial is not { readyToTransform: true, PanelOpen: false }) _used = true;
             if ((_used && _shownFor >= shortest) || _shownFor >= longest) Show(null);
             return;
         }
-        for (var next = Hint.Move; next <= Hint.Jump; next++)
+        for (var next = Hint.Move; next <= Hint.Power; next++)
         {
             if (_given[(int)next] || !IsDue(next)) continue;
             Show(next);
@@ -104,6 +106,7 @@ public sealed class ControlHints : Component
         Hint.Kick => _given[(int)Hint.Punch] && FightUnderWay(),
         Hint.Defend => _struck,
         Hint.Jump => _waves is { currentWave: > 0 },
+        Hint.Power => _dial is { readyToTransform: true, PanelOpen: false },
         _ => false,
     };
 
@@ -118,6 +121,7 @@ public sealed class ControlHints : Component
             Hint.Punch => $"{ControlNames.Action(input, "Punch")} - PUNCH, AGAIN FOR A COMBO",
             Hint.Kick => $"{ControlNames.Action(input, "Kick")} - KICK",
             Hint.Defend => $"HOLD {ControlNames.Action(input, "Defend")} - BLOCK",
+            Hint.Power => $"{ControlNames.Power(input, PlayerSettings.Of(Host)?.Bindings)} - CHANGE FORM",
             _ => $"{ControlNames.Action(input, "Jump")} - JUMP,  {ControlNames.Action(input, "Kick")} IN THE AIR - FLYING KICK",
         };
     }
@@ -184,6 +188,7 @@ public sealed class ControlHints : Component
         }
         if (!_input.Exists()) _input = Host.FindFirst<InputManager>();
         if (!_waves.Exists()) _waves = Host.FindFirst<EnemyWaveSystem>();
+        if (!_dial.Exists()) _dial = Host.FindFirst<chronelController>();
         return _input is not null;
     }
 }

@@ -32,6 +32,14 @@ public static class ControlNames
         };
     }
 
+    /// <summary>What does what tapping the power dial does: its key or pad button as the settings bind them, or the dial itself.</summary>
+    public static string Power(InputManager input, ControlBindings? bindings) => Device(input) switch
+    {
+        INPUTTYPE.TOUCHSCREEN => "TAP THE DIAL",
+        INPUTTYPE.JOYPAD => Key(bindings?.PadFor(Control.Power) ?? ControlBindings.DefaultPadButtons[Control.Power]),
+        _ => Key(bindings?.KeyFor(Control.Power) ?? ControlBindings.DefaultKeys[Control.Power]),
+    };
+
     /// <summary>A key or pad button as a player reads it in words: a letter, a key's name, or where a face button sits.</summary>
     public static string Key(KeyCode key) => KeyNames.Word(key);
 

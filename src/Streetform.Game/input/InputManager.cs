@@ -103,7 +103,8 @@ public sealed class InputManager : Component
         if (input.GetKey(JoypadJump)) CombatInputEvent("Jump");
     }
 
-    private void TouchScreenControls()
+    /// <summary>Adds the on-screen controls under the first canvas when they are the chosen input; a choice made mid-level adds them then.</summary>
+    internal void TouchScreenControls()
     {
         if (settings is null || settings.Player1_Input != INPUTTYPE.TOUCHSCREEN) return;
         var canvas = Host.FindFirst<Canvas>();

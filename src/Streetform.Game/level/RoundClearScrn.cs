@@ -4,8 +4,8 @@ using Streetform.Engine;
 namespace Streetform.Game;
 
 /// <summary>
-/// The level-clear screen: when the last wave falls it waits, fades the overlay in, credits the level's gold,
-/// shows its prompt and, once confirmed, unlocks the next level and returns to the menu.
+/// The level-clear screen: when the last wave falls it asks for an interstitial, waits, fades the overlay in,
+/// credits the level's gold, shows its prompt and, once confirmed, unlocks the next level and returns to the menu.
 /// </summary>
 public sealed class RoundClearScrn : EndScreen
 {
@@ -23,7 +23,12 @@ public sealed class RoundClearScrn : EndScreen
         _onComplete = ShowLevelCompleteScrn;
     }
 
-    public void ShowLevelCompleteScrn() => Invoke(nameof(CompleteGame), CompleteDelay);
+    /// <summary>An interstitial, if one has loaded, then the screen's own sequence, which goes on the same whether or not one showed.</summary>
+    public void ShowLevelCompleteScrn()
+    {
+        if (ADController.instance.Exists()) ADController.instance!.ShowInterstitial();
+        Invoke(nameof(CompleteGame), CompleteDelay);
+    }
 
     public void CompleteGame()
     {

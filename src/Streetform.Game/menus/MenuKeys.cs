@@ -14,6 +14,9 @@ public sealed class MenuKeys
     public const float RepeatInterval = 0.12f;
     private const float StickPush = 0.5f;
 
+    private static readonly KeyCode[] ConfirmKeys = [KeyCode.Return, KeyCode.Space, KeyCode.JoystickButton0];
+    private static readonly KeyCode[] BackKeys = [KeyCode.Escape, KeyCode.JoystickButton1];
+
     private int _heldX;
     private int _heldY;
     private float _heldFor;
@@ -65,9 +68,14 @@ public sealed class MenuKeys
                 StepY = y;
             }
         }
-        Confirm = input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.Space) || input.GetKeyDown(KeyCode.JoystickButton0);
-        Back = input.GetKeyDown(KeyCode.Escape) || input.GetKeyDown(KeyCode.JoystickButton1);
+        Confirm = AnyDown(input, ConfirmKeys);
+        Back = AnyDown(input, BackKeys);
     }
+
+    /// <summary>Whether a confirm key or button is still down, for a choice that waits for it to come up.</summary>
+    public static bool ConfirmHeld(InputState input) => AnyHeld(input, ConfirmKeys);
+
+    public static bool BackHeld(InputState input) => AnyHeld(input, BackKeys);
 
     /// <summary>Forgets what was held, so a key still down from before does not count as a new press.</summary>
     public void Settle(InputState input, ControlBindings? bindings)
@@ -75,6 +83,20 @@ public sealed class MenuKeys
         Read(input, bindings, 0f);
         StepX = StepY = 0;
         Confirm = Back = false;
+    }
+
+    private static bool AnyDown(InputState input, KeyCode[] keys)
+    {
+        for (var i = 0; i < keys.Length; i++)
+            if (input.GetKeyDown(keys[i])) return true;
+        return false;
+    }
+
+    private static bool AnyHeld(InputState input, KeyCode[] keys)
+    {
+        for (var i = 0; i < keys.Length; i++)
+            if (input.GetKey(keys[i])) return true;
+        return false;
     }
 
     private static int Pressed(InputState input, KeyCode negative, KeyCode positive, KeyCode? boundNegative, KeyCode? boundPositive)

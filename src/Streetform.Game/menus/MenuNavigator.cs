@@ -55,6 +55,7 @@ public sealed class MenuNavigator : Component
             return;
         }
         if (top is null || Host.Scenes.IsLoadPending) return;
+        top.LetGoOfGoneItem();
         if (top.Focused?.capture is { Capturing: true } capture)
         {
             capture.Listen(input);
@@ -131,7 +132,7 @@ public sealed class MenuNavigator : Component
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            if (item == from || !item.Entity.ActiveInHierarchy) continue;
+            if (item == from || item.IsDestroyed || !item.Entity.ActiveInHierarchy) continue;
             var offset = Centre(item.Area) - origin;
             var along = Vector2.Dot(offset, way);
             var across = MathF.Abs(dx != 0 ? offset.Y : offset.X);

@@ -35,10 +35,16 @@ public sealed class MenuPanel : Component
         item?.SetFocus(true);
     }
 
+    /// <summary>A focus left on an item that has gone (a closed promotion's button) goes back to where the panel starts.</summary>
+    internal void LetGoOfGoneItem()
+    {
+        if (Focused is { IsDestroyed: true }) Arrive();
+    }
+
     /// <summary>Puts the focus back where it was, or where it starts.</summary>
     internal void Arrive()
     {
-        var item = Focused ?? firstFocus ?? (items.Count > 0 ? items[0] : null);
+        var item = Focused.Exists() ? Focused : firstFocus ?? (items.Count > 0 ? items[0] : null);
         Focused = null;
         Focus(item);
     }

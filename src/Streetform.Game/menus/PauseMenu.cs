@@ -56,7 +56,7 @@ public sealed class PauseMenu : Component
         _hadFocus = input.HasFocus;
         if (!_open)
         {
-            if (CanPause && (input.GetKeyDown(KeyCode.Escape) || input.GetKeyDown(ControlBindings.PadPause) || focusLost)) _opening = true;
+            if (CanPause && ((input.GetKeyDown(KeyCode.Escape) && !FormPanelOpen()) || input.GetKeyDown(ControlBindings.PadPause) || focusLost)) _opening = true;
             return;
         }
         if (input.GetKeyDown(ControlBindings.PadPause) && !Capturing()) _closing = true;
@@ -107,6 +107,9 @@ public sealed class PauseMenu : Component
     }
 
     private void LevelOver() => _levelOver = true;
+
+    // Escape in the form panel is its way back, not a pause.
+    private bool FormPanelOpen() => Host.FindFirst<chronelController>() is { PanelOpen: true };
 
     private bool Capturing() => Host.FindFirst<MenuNavigator>()?.Top?.Focused?.capture is { Capturing: true };
 }

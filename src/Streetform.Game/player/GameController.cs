@@ -3,22 +3,84 @@ using Streetform.Engine;
 namespace Streetform.Game;
 
 /// <summary>
-/// The level's one controller. For now it carries the game-wide pause flag that input, movement, enemies
-/// and waves read through <see cref="instance"/>; energy and forms join it later.
+/// The level's one controller: the energy meter that fills while the hero is human and drains while it is
+/// transformed, the HUD portrait of the form in play, and the game-wide pause flag that input, movement,
+/// enemies and waves read through <see cref="instance"/> while the form panel is open.
 /// </summary>
 public sealed class GameController : Component
 {
+    /// <summary>An empty meter fills in about 8.3 seconds.</summary>
+    private const float ChargePerSecond = 0.12f;
+
     public static GameController? instance;
 
-    public bool isPaused;
+    public float energy;
+    public float valueToDecrease;
+    public bool humanForm = true;
 
-    protected override void Start() => instance = this;
+    /// <summary>The dial has signalled this filling of the meter; cleared whenever a form is taken or left.</summary>
+    public bool fullSignalGiven;
+
+    public bool isPaused;
+    public Sprite[] portraits = [];
+    public Image? imgPortrait;
+
+    /// <summary>True when a live controller has paused the game.</summary>
+    public static bool GameIsPaused => instance.Exists() && instance!.isPaused;
+
+    protected override void Start()
+    {
+        instance = this;
+        valueToDecrease = TransformationLevel.DrainPerSecond(TransformationLevel.Read(Host));
+    }
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
     }
 
-    /// <summary>True when a live controller has paused the game.</summary>
-    public static bool GameIsPaused => instance.Exists() && instance!.isPaused;
+    protected override void Update()
+    {
+        // A fallen hero neither charges nor changes back: a change would refill the health of the dead.
+        if (isPaused || PlayerHasFallen()) return;
+        var delta = Host.Time.DeltaTime;
+        if (humanForm)
+        {
+            if (energy < 1f) energy += delta * ChargePerSecond;
+        }
+        else if (energy > 0f)
+        {
+            energy -= valueToDecrease * delta;
+        }
+        else
+        {
+            EndForm();
+        }
+    }
+
+    public void changePortrait(int id)
+    {
+        if (imgPortrait.Exists() && id >= 0 && id < portraits.Length) imgPortrait!.Sprite = portraits[id];
+    }
+
+    /// <summary>The meter is spent: the effect plays over the hero and changes it back to the human form.</summary>
+    private void EndForm()
+    {
+        var mutation = PlayerMutation.instance;
+        if (mutation.Exists())
+        {
+            if (mutation!.fx.Exists()) mutation.fx!.SetActive(true);
+            mutation.id = 0;
+        }
+        changePortrait(0);
+        energy = 0f;
+        humanForm = true;
+        fullSignalGiven = false;
+    }
+
+    private static bool PlayerHasFallen()
+    {
+        var mutation = PlayerMutation.instance;
+        return mutation.Exists() && mutation!.pc is { isDead: true };
+    }
 }

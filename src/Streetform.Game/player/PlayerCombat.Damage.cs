@@ -6,9 +6,6 @@ namespace Streetform.Game;
 /// <summary>Taking blows, blocking, being knocked down and dying.</summary>
 public sealed partial class PlayerCombat
 {
-    /// <summary>Set by whatever shows adverts; the player's death asks it for an interstitial.</summary>
-    public static Action? showInterstitial;
-
     private const float BlockPush = 1.5f;
     private const float KnockDownTravelSpeed = 2f;
     private const float DeathSequenceDelay = 2f;
@@ -140,7 +137,10 @@ public sealed partial class PlayerCombat
         EnemyManager.PlayerHasDied();
     }
 
-    public void showAD() => showInterstitial?.Invoke();
+    public void showAD()
+    {
+        if (ADController.instance.Exists()) ADController.instance!.ShowInterstitial();
+    }
 
     public void GameOver() => OnPlayerDeath.Raise();
 

@@ -294,6 +294,8 @@ public sealed partial class PlayerCombat : Component
     /// <summary>One ray along the facing from chest height: every enemy and every item on it within reach is struck.</summary>
     public void CheckForHit()
     {
+        // Nor does the player's own blow land while the game holds still.
+        if (GameController.GameIsPaused) return;
         var position = Transform.Position;
         var origin = new Vector2(position.X, position.Y + HitRayHeight);
         var mask = LayerMask.GetMask("Enemy", "Item");

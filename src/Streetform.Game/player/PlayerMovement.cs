@@ -89,7 +89,12 @@ public sealed class PlayerMovement : Component
         if (_onDirection is not null) InputManager.onInputEvent.Unsubscribe(_onDirection);
     }
 
-    protected override void Update() => UpdateSortingOrder();
+    protected override void Update()
+    {
+        // While paused the keys go unread, so no direction event comes to stop the walk under way.
+        if (GameController.GameIsPaused && rb.Exists()) rb!.Velocity = Vector2.Zero;
+        UpdateSortingOrder();
+    }
 
     // After the camera has followed and the knock-down has slid the body for this frame, and before drawing.
     protected override void LateUpdate()

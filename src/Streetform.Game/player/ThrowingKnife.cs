@@ -40,7 +40,8 @@ public sealed class ThrowingKnife : Component, ITriggerListener
     {
         while (true)
         {
-            Transform.Position += new Vector3(direction * speed * Host.Time.DeltaTime, 0, 0);
+            // A knife in the air hangs where it is while the game holds still.
+            if (!GameController.GameIsPaused) Transform.Position += new Vector3(direction * speed * Host.Time.DeltaTime, 0, 0);
             yield return null;
         }
     }

@@ -26,6 +26,7 @@ public sealed class ControlBindings
         [Control.Kick] = KeyCode.X,
         [Control.Defend] = KeyCode.C,
         [Control.Jump] = KeyCode.Space,
+        [Control.Power] = KeyCode.V,
         [Control.Left] = KeyCode.LeftArrow,
         [Control.Right] = KeyCode.RightArrow,
         [Control.Up] = KeyCode.UpArrow,
@@ -38,6 +39,7 @@ public sealed class ControlBindings
         [Control.Kick] = KeyCode.JoystickButton3,
         [Control.Defend] = KeyCode.JoystickButton1,
         [Control.Jump] = KeyCode.JoystickButton0,
+        [Control.Power] = KeyCode.JoystickButton4,
     };
 
     /// <summary>The pad's Start button pauses a level, so no action may take it.</summary>

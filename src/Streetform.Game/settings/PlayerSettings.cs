@@ -4,8 +4,8 @@ namespace Streetform.Game;
 
 /// <summary>
 /// The player's own settings, kept across runs in their own file beside the saves and written the same safe
-/// way: music and effects volume, fullscreen, how strongly the screen shakes and hits flash, and the control
-/// bindings. A value on disk that makes no sense (a volume of 500, a key bound twice) is logged and its default
+/// way: music and effects volume, fullscreen, whether to play with the on-screen controls, how strongly the
+/// screen shakes and hits flash, and the control bindings. A value on disk that makes no sense (a volume of 500, a key bound twice) is logged and its default
 /// used; a file that cannot be read at all is set aside by the store. Every change bumps <see cref="Version"/>,
 /// which the pieces that follow the settings watch.
 /// </summary>
@@ -22,6 +22,10 @@ public sealed class PlayerSettings
     private const string FullscreenKey = "fullscreen";
     private const string ShakeKey = "screenShake";
     private const string FlashKey = "hitFlash";
+    private const string OnScreenKey = "onScreenControls";
+
+    // Where a control with nothing saved looks for a free key: letters first, then pad buttons, then the rest.
+    private static readonly KeyCode[] Spares = [.. Enum.GetValues<KeyCode>().OrderBy(k => k is >= KeyCode.A and <= KeyCode.Z ? 0 : k is >= KeyCode.JoystickButton0 and <= KeyCode.JoystickButton19 ? 1 : 2)];
 
     private readonly PreferenceStore _store;
     private readonly int _defaultMusic;
@@ -29,6 +33,7 @@ public sealed class PlayerSettings
     private int _music;
     private int _effects;
     private bool _fullscreen;
+    private bool _onScreen;
     private Strength _shake = Strength.Full;
     private Strength _flash = Strength.Full;
 
@@ -71,13 +76,14 @@ public sealed class PlayerSettings
     public bool Fullscreen
     {
         get => _fullscreen;
-        set
-        {
-            if (_fullscreen == value) return;
-            _fullscreen = value;
-            _store.SetInt(FullscreenKey, value ? 1 : 0);
-            Version++;
-        }
+        set => SaveFlag(FullscreenKey, ref _fullscreen, value);
+    }
+
+    /// <summary>Plays with the on-screen pad and buttons, by mouse or touch, instead of the keys or a pad.</summary>
+    public bool OnScreenControls
+    {
+        get => _onScreen;
+        set => SaveFlag(OnScreenKey, ref _onScreen, value);
     }
 
     public Strength ScreenShake
@@ -102,6 +108,7 @@ public sealed class PlayerSettings
         _music = _defaultMusic;
         _effects = _defaultEffects;
         _fullscreen = false;
+        _onScreen = false;
         _shake = Strength.Full;
         _flash = Strength.Full;
         Bindings.RestoreDefaults();
@@ -114,14 +121,34 @@ public sealed class PlayerSettings
         _music = ReadInRange(log, MusicKey, 0, 100, _defaultMusic * VolumeSteps) / VolumeSteps;
         _effects = ReadInRange(log, EffectsKey, 0, 100, _defaultEffects * VolumeSteps) / VolumeSteps;
         _fullscreen = ReadInRange(log, FullscreenKey, 0, 1, 0) == 1;
+        _onScreen = ReadInRange(log, OnScreenKey, 0, 1, 0) == 1;
         _shake = (Strength)ReadInRange(log, ShakeKey, 0, 2, (int)Strength.Full);
         _flash = (Strength)ReadInRange(log, FlashKey, 0, 2, (int)Strength.Full);
 
-        var keys = new Dictionary<Control, KeyCode>();
-        foreach (var control in Controls.All) keys[control] = (KeyCode)_store.GetInt(KeyboardKey(control), (int)ControlBindings.DefaultKeys[control]);
-        var pad = new Dictionary<Control, KeyCode>();
-        foreach (var control in Controls.PadButtons) pad[control] = (KeyCode)_store.GetInt(PadKey(control), (int)ControlBindings.DefaultPadButtons[control]);
+        var keys = Saved(Controls.All, KeyboardKey, ControlBindings.DefaultKeys, ControlBindings.IsBindableKey);
+        var pad = Saved(Controls.PadButtons, PadKey, ControlBindings.DefaultPadButtons, ControlBindings.IsBindablePadButton);
         if (!Bindings.TryLoad(keys, pad)) log.Write("Settings: the saved controls bind a key twice or to something that cannot be bound; using the default controls.");
+    }
+
+    /// <summary>
+    /// The saved binding of each control. A control the game gained after the file was written has none saved,
+    /// and its default may be one the player has since given to another control: it takes the first free key
+    /// instead, so the player's own bindings load as they were saved.
+    /// </summary>
+    private Dictionary<Control, KeyCode> Saved(IReadOnlyList<Control> controls, Func<Control, string> name,
+        IReadOnlyDictionary<Control, KeyCode> defaults, Func<KeyCode, bool> bindable)
+    {
+        var saved = new Dictionary<Control, KeyCode>();
+        foreach (var control in controls)
+            if (_store.HasKey(name(control))) saved[control] = (KeyCode)_store.GetInt(name(control));
+        foreach (var control in controls)
+        {
+            if (saved.ContainsKey(control)) continue;
+            var key = defaults[control];
+            if (saved.ContainsValue(key) && Controls.AddedLater.Contains(control)) key = Spares.FirstOrDefault(k => bindable(k) && !saved.ContainsValue(k) && !defaults.Values.Contains(k));
+            saved[control] = key;
+        }
+        return saved;
     }
 
     private int ReadInRange(GameLog log, string key, int low, int high, int fallback)
@@ -138,6 +165,14 @@ public sealed class PlayerSettings
         if (field == steps) return;
         field = steps;
         _store.SetInt(key, steps * VolumeSteps);
+        Version++;
+    }
+
+    private void SaveFlag(string key, ref bool field, bool value)
+    {
+        if (field == value) return;
+        field = value;
+        _store.SetInt(key, value ? 1 : 0);
         Version++;
     }
 
@@ -165,6 +200,7 @@ public sealed class PlayerSettings
         yield return FullscreenKey;
         yield return ShakeKey;
         yield return FlashKey;
+        yield return OnScreenKey;
         foreach (var control in Controls.All) yield return KeyboardKey(control);
         foreach (var control in Controls.PadButtons) yield return PadKey(control);
     }

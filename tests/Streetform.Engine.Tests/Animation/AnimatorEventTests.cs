@@ -207,4 +207,51 @@ public class AnimatorEventTests
         Assert.Equal((2, false, "HumanIdle"), (formSwitch.Changes, fx.ActiveSelf, bodyRenderer.Sprite!.Name.Split(':')[0]));
         Assert.Same(human, body.Controller);
     }
+
+    [Fact]
+    public void A_move_carried_on_through_a_swap_of_machines_resumes_at_the_same_share_of_its_clip_without_replaying_what_it_passed()
+    {
+        var f = new AnimationFixture();
+        var relay = default(Relay);
+        AnimatorController Form(string name, int frames)
+        {
+            var controller = new AnimatorController(name);
+            controller.AddState("Idle", Clip(name + "Idle", 2, true));
+            // The same blow drawn at another tempo: its impact sits at the same share of the clip.
+            var length = frames * 0.25f;
+            controller.AddState("Punch", Clip(name + "Punch", frames, false, new AnimationEvent(0f, "Breathe"), new AnimationEvent(length * 0.5f, "Check4Hit")));
+            return controller;
+        }
+        var quick = Form("Quick", 2);
+        var slow = Form("Slow", 4);
+        var (animator, renderer) = f.Run(quick, e => relay = e.AddComponent<Relay>());
+        animator.Play("Punch");
+        f.Host.Step(3);
+        Assert.Equal(2, relay!.Calls.Count);
+
+        var share = animator.NormalizedTime;
+        animator.Controller = slow;
+        animator.PlayFrom("Punch", share);
+        f.Host.Step();
+
+        Assert.Equal(("Punch", "SlowPunch:2"), (animator.CurrentStateName, renderer.Sprite!.Name));
+        Assert.Equal(share, animator.NormalizedTime, 3);
+        f.Host.Step(4);
+        Assert.Equal(2, relay.Calls.Count);
+    }
+
+    [Fact]
+    public void A_screen_element_without_a_sprite_renderer_shows_the_clip_on_its_image()
+    {
+        var f = new AnimationFixture();
+        var controller = new AnimatorController("Dial");
+        controller.AddState("Pulse", Clip("Pulse", 2, loop: true));
+        var dial = f.Host.CreateEntity("Dial");
+        var image = dial.AddComponent<Image>();
+        dial.AddComponent<Animator>(a => a.Controller = controller);
+
+        f.Host.Step(3);
+
+        Assert.Equal("Pulse:1", image.Sprite!.Name);
+    }
 }

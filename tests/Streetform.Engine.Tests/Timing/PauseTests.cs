@@ -96,4 +96,51 @@ public class PauseTests
         Assert.True(f.Host.Time.IsFrozen);
         Assert.Equal(steps, clock.RoutineSteps);
     }
+
+    /// <summary>An advertising service whose screen covers the game for as long as a test says.</summary>
+    private sealed class CoveringService : IAdvertisingService, IScreenOverlay
+    {
+        public bool CoversGame { get; set; }
+        public IRewardedVideoAd RewardedVideo => throw new NotSupportedException();
+
+        public void Initialize(Action onInitialized) { }
+
+        public IBannerAd CreateBanner(string unitId, BannerSize size, BannerPosition position) => throw new NotSupportedException();
+
+        public IInterstitialAd CreateInterstitial(string unitId) => throw new NotSupportedException();
+
+        public void Update(InputState input, float realDeltaTime) { }
+
+        public void Draw(IGraphics graphics) { }
+    }
+
+    [Fact]
+    public void An_advert_over_the_game_and_the_game_s_own_pause_hold_time_each_in_its_own_place()
+    {
+        var (f, clock, _, _) = Running();
+        var cover = new CoveringService();
+        f.Host.Adverts = cover;
+        var time = f.Host.Time;
+
+        cover.CoversGame = true;
+        time.Paused = true;
+        f.Host.Step();
+        Assert.True(time.HeldByOverlay && time.IsFrozen);
+
+        time.Paused = false;
+        f.Host.Step();
+        Assert.True(time.IsFrozen);
+
+        time.Paused = true;
+        cover.CoversGame = false;
+        f.Host.Step();
+        Assert.True(time.IsFrozen);
+        Assert.False(time.HeldByOverlay);
+
+        time.Paused = false;
+        var steps = clock.RoutineSteps;
+        f.Host.Step();
+        Assert.False(time.IsFrozen);
+        Assert.Equal(steps + 1, clock.RoutineSteps);
+    }
 }

@@ -72,4 +72,48 @@ public class ImageTests
 
         Assert.Equal([Color.Black, Color.White], graphics.Rectangles.Select(r => r.Color));
     }
+
+    [Theory]
+    [InlineData(0.25f, 2)]
+    [InlineData(0.5f, 3)]
+    [InlineData(0.1f, 1)]
+    [InlineData(0.9f, 5)]
+    public void A_radial_fill_sweeps_clockwise_from_twelve_o_clock_round_the_centre(float fill, int triangles)
+    {
+        var f = new UIFixture();
+        var image = f.Element("Dial", 100, 100, 200, 200).GetComponent<Image>()!;
+        image.Sprite = new Sprite(new Texture2D("dial", 64, 64), new RectInt(0, 0, 64, 64), new Vector2(0.5f, 0.5f), 100f);
+        image.FillMethod = FillMethod.Radial;
+        image.FillAmount = fill;
+        var graphics = new RecordingGraphics();
+
+        f.Host.Render(graphics);
+
+        var (texels, points, _) = Assert.Single(graphics.Triangles);
+        Assert.Equal(triangles * 3, points.Length);
+        Assert.Equal(new Vector2(200, 100), points[1]);
+        // The sweep ends on the rectangle's edge in the direction the fill has turned to.
+        var end = points[^1] - new Vector2(200, 200);
+        var turned = MathF.Atan2(end.X, -end.Y);
+        if (turned < 0f) turned += MathF.Tau;
+        Assert.Equal(fill * MathF.Tau, turned, 3);
+        Assert.True(MathF.Abs(end.X) >= 100f - 1e-3f || MathF.Abs(end.Y) >= 100f - 1e-3f);
+        Assert.Equal(new Vector2(32, 0), texels[1]);
+        Assert.All(texels, t => Assert.InRange(t.X, 0f, 64f));
+    }
+
+    [Fact]
+    public void A_full_radial_fill_draws_the_whole_picture_at_once()
+    {
+        var f = new UIFixture();
+        var image = f.Element("Dial", 0, 0, 100, 100).GetComponent<Image>()!;
+        image.Sprite = new Sprite(new Texture2D("dial", 32, 32), new RectInt(0, 0, 32, 32), new Vector2(0.5f, 0.5f), 100f);
+        image.FillMethod = FillMethod.Radial;
+        var graphics = new RecordingGraphics();
+
+        f.Host.Render(graphics);
+
+        Assert.Empty(graphics.Triangles);
+        Assert.Equal(new RectF(0, 0, 100, 100), Assert.Single(graphics.Textures).Destination);
+    }
 }

@@ -8,6 +8,7 @@ internal sealed class RecordingGraphics : IGraphics
 {
     public List<(RectF Destination, Color Color)> Rectangles { get; } = new();
     public List<(RectInt Source, RectF Destination, Color Tint)> Textures { get; } = new();
+    public List<(Vector2[] Texels, Vector2[] Points, Color Tint)> Triangles { get; } = new();
     public List<bool> Opaque { get; } = new();
     public List<(string Text, Vector2 TopLeft, int Size, Color Color)> Texts { get; } = new();
 
@@ -18,6 +19,9 @@ internal sealed class RecordingGraphics : IGraphics
         Textures.Add((source, destination, tint));
         Opaque.Add(opaque);
     }
+
+    public void DrawTextureTriangles(Texture2D texture, ReadOnlySpan<Vector2> texels, ReadOnlySpan<Vector2> points, Color tint) =>
+        Triangles.Add((texels.ToArray(), points.ToArray(), tint));
 
     public void DrawRectangle(RectF destination, Color color) => Rectangles.Add((destination, color));
 

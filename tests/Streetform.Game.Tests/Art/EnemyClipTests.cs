@@ -7,7 +7,7 @@ namespace Streetform.Game.Tests.Art;
 
 public class EnemyClipTests
 {
-    public static TheoryData<string> Kinds => EnemyKinds.Names;
+    public static TheoryData<string> Kinds => EnemyKindRows.Names;
 
     private static float TimeOf(AnimationClip clip, string function) =>
         Assert.Single(clip.Events, e => e.FunctionName == function).Time;
@@ -16,7 +16,7 @@ public class EnemyClipTests
     [MemberData(nameof(Kinds))]
     public void Every_kind_has_the_clips_the_logic_plays_and_the_cycles_loop(string kind)
     {
-        var art = EnemyKinds.Get(kind).Art;
+        var art = EnemyKindRows.Get(kind).Art;
 
         foreach (var name in new[] { EnemyClipNames.Idle, EnemyClipNames.Walk, EnemyClipNames.Attack1, EnemyClipNames.Hit, EnemyClipNames.KnockDown, EnemyClipNames.Death, EnemyClipNames.DeathDown })
             Assert.True(art.Clips.ContainsKey(name), $"{kind} lacks {name}");
@@ -32,7 +32,7 @@ public class EnemyClipTests
     [InlineData("Boss", "KnifeThrow", 0.5f)]
     public void The_attack_winds_up_visibly_before_its_one_impact_with_its_sound(string kind, string sound, float windUp)
     {
-        var attack = EnemyKinds.Get(kind).Clip(EnemyClipNames.Attack1);
+        var attack = EnemyKindRows.Get(kind).Clip(EnemyClipNames.Attack1);
 
         var impact = TimeOf(attack, nameof(EnemyAnimator.Check4Hit));
         Assert.True(impact >= windUp, $"{kind} strikes after {impact:F3} s");
@@ -47,7 +47,7 @@ public class EnemyClipTests
     [MemberData(nameof(Kinds))]
     public void A_hit_is_a_snap_of_a_few_frames_and_a_knock_down_outlasts_the_one_second_slide(string kind)
     {
-        var art = EnemyKinds.Get(kind).Art;
+        var art = EnemyKindRows.Get(kind).Art;
 
         var hit = art.Clip(EnemyClipNames.Hit);
         Assert.InRange(hit.Frames.Count, 3, 4);
@@ -61,7 +61,7 @@ public class EnemyClipTests
     [MemberData(nameof(Kinds))]
     public void Dying_ends_lying_down_wider_than_tall(string kind)
     {
-        var art = EnemyKinds.Get(kind).Art;
+        var art = EnemyKindRows.Get(kind).Art;
 
         foreach (var name in new[] { EnemyClipNames.Death, EnemyClipNames.DeathDown })
         {
@@ -76,7 +76,7 @@ public class EnemyClipTests
     [MemberData(nameof(Kinds))]
     public void No_frame_runs_off_its_canvas(string kind)
     {
-        var art = EnemyKinds.Get(kind).Art;
+        var art = EnemyKindRows.Get(kind).Art;
 
         foreach (var clip in art.Clips.Values)
             for (var i = 0; i < clip.Frames.Count; i++)
@@ -87,7 +87,7 @@ public class EnemyClipTests
     [MemberData(nameof(Kinds))]
     public void The_planted_foot_of_the_walk_moves_back_at_the_walking_speed(string kind)
     {
-        var body = EnemyKinds.Body(kind);
+        var body = EnemyKindRows.Body(kind);
         var moves = EnemyMoves.For(body.Size, EnemyAttackStyle.Swing);
         var walk = moves.Clips.Single(c => c.Name == EnemyClipNames.Walk);
         var frames = ClipSampler.Frames(body.Size, walk);
@@ -105,16 +105,16 @@ public class EnemyClipTests
                 Assert.InRange(from.X - to.X, step * 0.99f, step * 1.01f);
             }
         }
-        Assert.Equal(EnemyKinds.Get(kind).WalkSpeed, moves.WalkSpeed, 3);
+        Assert.Equal(EnemyKindRows.Get(kind).WalkSpeed, moves.WalkSpeed, 3);
     }
 
     [Theory]
-    [InlineData("KnifeThrower", EnemyArt.BossThrowHeight)]
-    [InlineData("Boss", EnemyArt.BossThrowHeight)]
+    [InlineData("KnifeThrower", EnemyKinds.ThrowHeight)]
+    [InlineData("Boss", EnemyKinds.ThrowHeight)]
     public void The_knife_leaves_the_hand_where_the_thrown_knife_appears(string kind, float height)
     {
-        var body = EnemyKinds.Body(kind);
-        var style = EnemyKinds.Get(kind).Attack;
+        var body = EnemyKindRows.Body(kind);
+        var style = EnemyKindRows.Get(kind).Attack;
         var attack = EnemyMoves.For(body.Size, style, height).Clips.Single(c => c.Name == EnemyClipNames.Attack1);
 
         var release = PuppetRig.Solve(body.Size, attack.Keys[EnemyMoves.ImpactKey].Pose);
@@ -122,7 +122,7 @@ public class EnemyClipTests
         // The knife is placed 0.7 ahead of the thrower at the throw height.
         var hand = release[Bone.FistBack].End;
         Assert.InRange(Vector2.Distance(hand, new Vector2(0.7f, height)), 0f, 0.25f);
-        Assert.Equal(height, EnemyKinds.Get(kind).ThrowHeight);
+        Assert.Equal(height, EnemyKindRows.Get(kind).ThrowHeight);
     }
 
     [Fact]

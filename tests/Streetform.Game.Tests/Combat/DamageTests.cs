@@ -1,6 +1,7 @@
 using System.Numerics;
 using Streetform.Engine;
 using Streetform.Game;
+using Streetform.Game.Tests.Ads;
 
 namespace Streetform.Game.Tests.Combat;
 
@@ -150,9 +151,9 @@ public sealed class DamageTests
         var enemy = Attacker(1f);
         EnemyManager.enemyList.Add(_rig.AddEnemy(new Vector3(4f, 0, 0)).Entity);
         var gameOvers = 0;
-        var interstitials = 0;
         PlayerCombat.OnPlayerDeath.Subscribe(() => gameOvers++);
-        PlayerCombat.showInterstitial = () => interstitials++;
+        var adverts = new AdvertScene(_rig.Fixture);
+        adverts.InterstitialLoads();
         _rig.Health.CurrentHp = 2;
 
         TakeBlow(enemy, 2);
@@ -168,9 +169,9 @@ public sealed class DamageTests
         Assert.Empty(EnemyManager.enemyList);
 
         _rig.StepSeconds(1.9f);
-        Assert.Equal((0, 0), (gameOvers, interstitials));
+        Assert.Equal((0, 0), (gameOvers, adverts.Service.InterstitialShows));
         _rig.StepSeconds(0.15f);
-        Assert.Equal((1, 1), (gameOvers, interstitials));
+        Assert.Equal((1, 1), (gameOvers, adverts.Service.InterstitialShows));
     }
 
     [Fact]
@@ -178,9 +179,9 @@ public sealed class DamageTests
     {
         var enemy = Attacker(1f);
         var gameOvers = 0;
-        var interstitials = 0;
         PlayerCombat.OnPlayerDeath.Subscribe(() => gameOvers++);
-        PlayerCombat.showInterstitial = () => interstitials++;
+        var adverts = new AdvertScene(_rig.Fixture);
+        adverts.InterstitialLoads();
         _rig.Health.CurrentHp = 0;
         _rig.Press("Defend");
         _rig.Step();
@@ -198,7 +199,8 @@ public sealed class DamageTests
         TakeBlow(Attacker(-1f));
         _rig.StepSeconds(2.5f);
 
-        Assert.Equal((1, 1), (gameOvers, interstitials));
+        // A second ask would have found nothing loaded and asked the service for another.
+        Assert.Equal((1, 1, 1), (gameOvers, adverts.Service.InterstitialShows, adverts.Service.Interstitials.Count));
     }
 
     [Fact]

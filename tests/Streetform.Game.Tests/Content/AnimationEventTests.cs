@@ -27,7 +27,7 @@ public sealed class AnimationEventTests
         GameContent.Register(game.Host);
         var root = game.Host.Spawn(game.Host.Resources.Load<SpawnTemplate>(template)!, default);
         var animators = new List<Animator>();
-        root.GetComponentsInChildren(animators);
+        root.GetComponentsInChildren(animators, includeInactive: true);
 
         var unanswered = new List<string>();
         foreach (var animator in animators)

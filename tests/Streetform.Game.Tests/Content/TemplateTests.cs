@@ -1,5 +1,6 @@
 using System.Numerics;
 using Streetform.Engine;
+using Streetform.Game.Content.Characters;
 using Streetform.Game.Content.Templates;
 
 namespace Streetform.Game.Tests.Content;
@@ -55,7 +56,7 @@ public sealed class TemplateTests
         Assert.Equal("Player", player.Tag);
         Assert.NotNull(player.GetComponent<Rigidbody2D>());
         Assert.NotNull(player.GetComponent<PlayerState>());
-        Assert.Equal(PlayerTemplate.MaxHp, player.GetComponent<HealthSystem>()!.MaxHp);
+        Assert.Equal(HeroForms.Human.MaxHp, player.GetComponent<HealthSystem>()!.MaxHp);
         var movement = player.GetComponent<PlayerMovement>()!;
         Assert.InRange(movement.walkSpeed, 2.5f, 3f);
         Assert.InRange(movement.jumpTime, 0.7f, 1.1f);
@@ -133,7 +134,7 @@ public sealed class TemplateTests
     public void An_enemy_gets_up_only_after_its_knock_back_slide()
     {
         foreach (var kind in FightContent.EnemyKinds)
-            Assert.True(kind.Controller.FindClip("Enemy_KnockDown")!.Length > 1f, kind.TemplateName);
+            Assert.True(EnemyArt.ControllerOf(kind).FindClip("Enemy_KnockDown")!.Length > 1f, kind.TemplateName);
     }
 
     [Fact]
@@ -172,5 +173,22 @@ public sealed class TemplateTests
         content.Game.StepSeconds(0.8f);
 
         Assert.Equal(struck, health.CurrentHp < health.MaxHp);
+    }
+
+    public static TheoryData<string> EnemyRows => new(EnemyKinds.All.Select(k => k.TemplateName));
+
+    [Theory]
+    [MemberData(nameof(EnemyRows))]
+    public void Each_enemy_kind_s_template_fights_with_the_tuning_of_its_row(string template)
+    {
+        var row = EnemyKinds.All.Single(k => k.TemplateName == template);
+        var enemy = new ContentFixture().Spawn(template);
+        var ai = enemy.GetComponent<EnemyAI>()!;
+
+        Assert.Equal(row.Hp, enemy.GetComponent<HealthSystem>()!.MaxHp);
+        Assert.Equal((row.AttackDamage, row.AttackRange, row.AttackInterval, row.WalkSpeed), (ai.attackDamage, ai.attackRange, ai.attackInterval, ai.walkSpeed));
+        Assert.Equal((row.IsRanged, row.IsBoss), (ai.isRanged, ai.isBoss));
+        Assert.Equal(row.HitsHeavy, enemy.GetComponent<HeavyHitter>() is not null);
+        Assert.Equal(EnemyArt.Of(row).Art.Clips.Keys.Order(), enemy.GetComponentInChildren<Animator>()!.Controller!.AnimationClips.Select(c => c.Name).Distinct().Order());
     }
 }

@@ -3,20 +3,34 @@ using Streetform.Game.Content;
 
 namespace Streetform.Game.Tests.EndToEnd;
 
-/// <summary>The whole game from its first scene, with scripted keys only.</summary>
+/// <summary>The whole game from its first scene, with scripted keys only, and the built-in service's adverts in it.</summary>
 public sealed class FrontEndPlayTests
 {
     private const int FramesPerMinute = 60 * 60;
 
     private readonly GameFixture _game = new(seed: 11);
+    private readonly List<AdvertOnScreen> _adverts = new();
 
     private GameHost Host => _game.Host;
     private PreferenceStore Store => Host.Preferences;
+    private SimulatedAdvertisingService Adverts => (SimulatedAdvertisingService)Host.Adverts!;
 
     private void Tap(KeyCode key)
     {
         _game.Platform.Tap(key);
         Host.Step(3);
+    }
+
+    /// <summary>Steps a frame; an advert that has come up is sat through and closed with a key as soon as it may be.</summary>
+    private void Step()
+    {
+        Host.Step();
+        if (!Adverts.CoversGame) return;
+        _adverts.Add(Adverts.Showing);
+        _game.Platform.ReleaseAll();
+        for (var frame = 0; frame < FramesPerMinute && !Adverts.CanClose; frame++) Host.Step();
+        Tap(KeyCode.Return);
+        Assert.False(Adverts.CoversGame, "the advert did not close");
     }
 
     private string Scene => Host.Scenes.Active.Name;
@@ -41,10 +55,25 @@ public sealed class FrontEndPlayTests
         for (var frame = 0; frame < 5 * FramesPerMinute && !screen.PromptShown; frame++)
         {
             brawler.Think();
-            Host.Step();
+            Step();
         }
         _game.Platform.ReleaseAll();
         Assert.True(screen.PromptShown, "the level was not cleared within five minutes");
+    }
+
+    /// <summary>In the shop, from Buy: up to the advert for gold, and the whole video watched.</summary>
+    private void WatchAnAdvertForGold()
+    {
+        Tap(KeyCode.UpArrow);
+        Assert.Equal("WATCH FOR GOLD", Focused);
+        Tap(KeyCode.Return);
+        Assert.Equal(AdvertOnScreen.RewardedVideo, Adverts.Showing);
+        _game.StepSeconds(Adverts.Options.VideoLength + 0.5f);
+        Assert.True(Adverts.CanClose);
+        Tap(KeyCode.Return);
+        Assert.False(Adverts.CoversGame);
+        Tap(KeyCode.DownArrow);
+        Assert.Equal("BUY", Focused);
     }
 
     private void Confirm(string nextScene)
@@ -56,15 +85,17 @@ public sealed class FrontEndPlayTests
     }
 
     [Fact]
-    public void From_the_splash_through_the_menu_two_clears_a_purchase_and_a_death_with_its_restart()
+    public void From_the_splash_through_the_menu_two_clears_an_advert_for_gold_two_purchases_and_a_death_with_its_restart()
     {
         GameContent.Register(Host);
         Assert.True(Host.Scenes.LoadImmediately(SceneNames.Splash));
         _game.StepSeconds(2.1f);
         Assert.Equal(SceneNames.Main, Scene);
         Host.Step(2);
+        Assert.NotNull(Adverts.VisibleBanner);
 
         PlayFirstLevel();
+        Assert.NotNull(Adverts.VisibleBanner);
         ClearTheLevel();
         Assert.Equal(1, Store.GetInt(StoredKeys.Gold));
         Confirm(SceneNames.Main);
@@ -76,21 +107,26 @@ public sealed class FrontEndPlayTests
         Assert.Equal("BUY", Focused);
         Tap(KeyCode.Return);
         Assert.Equal((1, 0), (Store.GetInt(StoredKeys.Gold), Store.GetInt(StoredKeys.TransformationLevel)));
+        WatchAnAdvertForGold();
+        var shop = Host.FindFirst<ShopController>()!;
+        Assert.Equal(("4", "2"), (shop.txtTotalCoins!.Value, shop.txtPrice!.Value));
+        Tap(KeyCode.Return);
+        Assert.Equal((2, 1), (Store.GetInt(StoredKeys.Gold), Store.GetInt(StoredKeys.TransformationLevel)));
         Tap(KeyCode.Escape);
         Tap(KeyCode.UpArrow);
 
         PlayFirstLevel();
         ClearTheLevel();
         Confirm(SceneNames.Main);
-        Assert.Equal(2, Store.GetInt(StoredKeys.Gold));
+        Assert.Equal(3, Store.GetInt(StoredKeys.Gold));
 
         Tap(KeyCode.DownArrow);
         Tap(KeyCode.Return);
-        var shop = Host.FindFirst<ShopController>()!;
-        Assert.Equal(("2", "2"), (shop.txtTotalCoins!.Value, shop.txtPrice!.Value));
+        shop = Host.FindFirst<ShopController>()!;
+        Assert.Equal(("3", "3"), (shop.txtTotalCoins!.Value, shop.txtPrice!.Value));
         Tap(KeyCode.Return);
-        Assert.Equal((0, 1), (Store.GetInt(StoredKeys.Gold), Store.GetInt(StoredKeys.TransformationLevel)));
-        Assert.Equal(("0", "3"), (shop.txtTotalCoins.Value, shop.txtPrice.Value));
+        Assert.Equal((0, 2), (Store.GetInt(StoredKeys.Gold), Store.GetInt(StoredKeys.TransformationLevel)));
+        Assert.Equal(("0", "4"), (shop.txtTotalCoins.Value, shop.txtPrice.Value));
         Tap(KeyCode.Escape);
         Tap(KeyCode.UpArrow);
 
@@ -100,7 +136,7 @@ public sealed class FrontEndPlayTests
         _game.Platform.Hold(KeyCode.RightArrow);
         _game.StepSeconds(3f);
         _game.Platform.ReleaseAll();
-        for (var frame = 0; frame < 3 * FramesPerMinute && !gameOver.PromptShown; frame++) Host.Step();
+        for (var frame = 0; frame < 3 * FramesPerMinute && !gameOver.PromptShown; frame++) Step();
         Assert.True(gameOver.PromptShown, "the player standing in the wave never died");
         Confirm("Level0");
         _game.StepSeconds(1.2f);
@@ -110,5 +146,8 @@ public sealed class FrontEndPlayTests
         Assert.False(player.GetComponent<PlayerCombat>()!.isDead);
         Assert.Equal(player.GetComponent<HealthSystem>()!.MaxHp, player.GetComponent<HealthSystem>()!.CurrentHp);
         Assert.Equal(0, Store.GetInt(StoredKeys.Gold));
+        // One after each clear and one after the death; the shop's video was watched on purpose.
+        Assert.Equal([AdvertOnScreen.Interstitial, AdvertOnScreen.Interstitial, AdvertOnScreen.Interstitial], _adverts);
+        Assert.Single(Host.LivingNamed("ADController"));
     }
 }

@@ -1,4 +1,7 @@
 using Streetform.Game.Content;
+using Streetform.Game.Content.Characters;
+using Streetform.Game.Content.Effects;
+using Streetform.Game.Content.Hud;
 using Streetform.Game.Content.Gallery;
 using Streetform.Game.Content.Templates;
 
@@ -16,7 +19,9 @@ public sealed class GalleryFightersTests
         game.Host.Step();
         game.Host.FindAll(parades);
 
-        Assert.Equal(1 + FightContent.EnemyKinds.Count, parades.Count);
+        Assert.Equal(FightContent.EnemyKinds.Count + HeroForms.All.Count, parades.Count);
+        foreach (var form in HeroForms.All.Skip(1))
+            Assert.Equal(FightContent.Hero.Clips.Keys.Order(), parades.Single(p => p.FighterName == form.Name).Clips.Select(c => c.Name).Order());
         var hero = parades.Single(p => p.FighterName == "Kivo");
         Assert.Equal(FightContent.Hero.Clips.Count, hero.Clips.Count);
         var seen = new HashSet<string>();
@@ -27,5 +32,21 @@ public sealed class GalleryFightersTests
             game.Host.Step();
         }
         Assert.Equal(hero.Clips.Select(c => c.Name).ToHashSet(), seen);
+    }
+
+    [Fact]
+    public void The_power_dial_shows_both_its_animations_and_the_change_of_form_plays_on_the_street()
+    {
+        var game = new GameFixture();
+        GameContent.Register(game.Host);
+        game.Host.Scenes.LoadImmediately(GalleryScene.Name);
+        game.Host.Step();
+        var loops = new List<GalleryClipLoop>();
+        game.Host.FindAll(loops);
+
+        var shown = loops.Select(l => l.Clip!.Name).ToHashSet();
+        Assert.Contains(PowerHudArt.Pulse, shown);
+        Assert.Contains(PowerHudArt.Spent, shown);
+        Assert.Contains(EffectArt.TransformBurst, shown);
     }
 }

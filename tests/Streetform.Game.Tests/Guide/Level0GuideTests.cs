@@ -118,4 +118,22 @@ public sealed class Level0GuideTests
         Assert.Single(seen, s => s == "J - THROW THE KNIFE");
         Assert.Equal(seen.Count, seen.Distinct().Count());
     }
+
+    [Fact]
+    public void The_first_full_meter_names_the_power_key_until_the_panel_is_opened_and_never_again()
+    {
+        var dial = _game.Host.FindFirst<chronelController>()!;
+        Assert.True(StepUntil(() => _hints.Showing?.Contains("CHANGE FORM") == true, 15f), $"showing {_hints.Showing}");
+        Assert.True(dial.readyToTransform);
+        Assert.Equal("V - CHANGE FORM", _hints.Showing);
+
+        _game.Platform.Tap(KeyCode.V);
+        Assert.True(StepUntil(() => _hints.Showing?.Contains("CHANGE FORM") != true, 3f));
+        Assert.True(dial.PanelOpen);
+        _game.Platform.Tap(KeyCode.Escape);
+        Step(40);
+
+        Assert.True(dial.readyToTransform);
+        Assert.DoesNotContain("CHANGE FORM", _hints.Showing ?? "");
+    }
 }

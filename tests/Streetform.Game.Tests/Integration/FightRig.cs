@@ -33,9 +33,11 @@ internal sealed class FightRig
     private AudioSource _speaker = null!;
 
     /// <param name="enemyKnives">Whether the scene's "ThrowingKnife" template strikes the player (an enemy's) or enemies (the player's).</param>
-    public FightRig(GameSettings? settings = null, bool enemyKnives = false, Vector3 playerAt = default)
+    /// <param name="progress">Writes the saved progress the level starts from, before anything reads it.</param>
+    public FightRig(GameSettings? settings = null, bool enemyKnives = false, Vector3 playerAt = default, Action<PreferenceStore>? progress = null)
     {
         Fixture = new GameFixture(settings: settings);
+        progress?.Invoke(Fixture.Host.Preferences);
         Layers.Register("Enemy");
         Layers.Register("Item");
         Fixture.AddGameController();
@@ -208,9 +210,9 @@ internal sealed class FightRig
     /// One-shot clips are entered by their trigger and leave for "Idle" when they have played out; the attack
     /// clips land their blow part way through. Nothing leaves a one-shot clip early on a left-over trigger.
     /// </summary>
-    private static AnimatorController PlayerController()
+    public static AnimatorController PlayerController(string machineName = "FightPlayer")
     {
-        var controller = new AnimatorController("FightPlayer");
+        var controller = new AnimatorController(machineName);
         controller.AddState("Idle", TestClips.Blank("Idle", 0.5f, loop: true));
         controller.AddState("Walk", TestClips.Blank("Walk", 0.5f, loop: true));
         controller.AddState("Defend", TestClips.Blank("Defend", 0.5f, loop: true));

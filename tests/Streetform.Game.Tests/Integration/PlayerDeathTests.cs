@@ -1,5 +1,6 @@
 using Streetform.Engine;
 using Streetform.Game;
+using Streetform.Game.Tests.Ads;
 
 namespace Streetform.Game.Tests.Integration;
 
@@ -13,9 +14,8 @@ public sealed class PlayerDeathTests
         var enemy = rig.AddEnemy(1.3f, ai: true);
         rig.Health.CurrentHp = enemy.AI.attackDamage;
         var gameOvers = new List<float>();
-        var adverts = new List<float>();
         PlayerCombat.OnPlayerDeath.Subscribe(() => gameOvers.Add(rig.Host.Time.Time));
-        PlayerCombat.showInterstitial = () => adverts.Add(rig.Host.Time.Time);
+        var adverts = new AdvertScene(rig.Fixture).Service;
 
         Assert.True(rig.StepUntil(() => rig.Health.CurrentHp == 0, 2f));
         Assert.False(rig.Combat.isDead);
@@ -38,13 +38,14 @@ public sealed class PlayerDeathTests
             wasAttacking = attacking;
         }
         Assert.Empty(gameOvers);
-        Assert.Empty(adverts);
+        Assert.Single(adverts.Interstitials);
         Assert.Equal(0, attacksAfterDeath);
         Assert.InRange(enemy.Position.X - rig.PlayerPosition.X, 2.5f, 3.2f);
 
         rig.StepSeconds(0.2f);
         Assert.Single(gameOvers);
-        Assert.Single(adverts);
+        // Nothing had loaded, so the death's ask is a request for a new one.
+        Assert.Equal(2, adverts.Interstitials.Count);
         Assert.InRange(gameOvers[0] - diedAt, 1.98f, 2.02f);
 
         rig.Press("Punch");

@@ -20,12 +20,14 @@ public class LayoutTests
         { SceneNames.Splash, "Splash" },
         { SceneNames.Main, "MainPanel" },
         { SceneNames.Main, "SelectLevel" },
+        { SceneNames.Main, "Promotion" },
         { SceneNames.Main, "Shop" },
         { SceneNames.Main, "Info" },
         { SceneNames.Main, "Settings" },
         { SceneNames.Main, "QuitDialog" },
         { "Level0", "PauseScreen/Paused" },
         { "Level0", "PauseScreen/Settings" },
+        { "Level0", "FormPanel" },
         { "Level0", "RoundClearScrn" },
         { "Level0", "GameOverScrn" },
     };
@@ -45,6 +47,7 @@ public class LayoutTests
             if (text.Entity.Name == "Gold") text.Value = "Gold collected: 100";
             if (text.Entity.Name == "Status") text.Value = "R SHIFT IS ALREADY DEFEND: PICK ANOTHER";
             if (text.Entity.Name is "Coins" or "Price") text.Value = "99999";
+            if (text.Entity.Name == "AdvertStatus") text.Value = "THANKS FOR WATCHING\n+999 GOLD";
         }
 
         var drawn = new List<(string Name, RectF Area)>();

@@ -28,12 +28,13 @@ public sealed class LyingBodyTests
         var player = content.Spawn(PlayerTemplate.Name);
         var feetX = edge * (camera.HalfWidth - 1f);
         player.Transform.Position = new Vector3(feetX, 0f, 0f);
-        player.GetComponent<HealthSystem>()!.CurrentHp = hpBefore;
         // The blow comes from the middle of the screen and drives the player toward the edge.
         var attacker = content.Host.CreateEntity("Attacker");
         attacker.Transform.Position = new Vector3(feetX - edge, 0f, 0f);
         var body = player.GetComponent<PlayerMovement>()!.GFX!;
         content.Game.Host.Step();
+        // After the first frame, which puts the human form on at full health.
+        player.GetComponent<HealthSystem>()!.CurrentHp = hpBefore;
 
         player.SendMessage("Hit", new DamageObject(1, blow, attacker));
         var widest = 0f;

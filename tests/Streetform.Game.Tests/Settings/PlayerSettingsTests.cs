@@ -153,4 +153,24 @@ public sealed class PlayerSettingsTests : IDisposable
 
         Assert.Equal((0f, 1f), (settings.MusicVolume, settings.EffectsVolume));
     }
+
+    [Fact]
+    public void Bindings_saved_before_the_power_control_existed_load_as_saved_and_power_takes_a_free_key_and_button()
+    {
+        // Saved by a game that had no power control, with its default key and button given to punching.
+        var store = new PreferenceStore();
+        foreach (var (control, key) in ControlBindings.DefaultKeys)
+            if (control != Control.Power) store.SetInt("key" + control, (int)(control == Control.Punch ? KeyCode.V : key));
+        foreach (var (control, button) in ControlBindings.DefaultPadButtons)
+            if (control != Control.Power) store.SetInt("pad" + control, (int)(control == Control.Punch ? KeyCode.JoystickButton4 : button));
+
+        var settings = new PlayerSettings(store, _log);
+
+        Assert.Equal((KeyCode.V, KeyCode.JoystickButton4), (settings.Bindings.KeyFor(Control.Punch), settings.Bindings.PadFor(Control.Punch)));
+        var power = (settings.Bindings.KeyFor(Control.Power), settings.Bindings.PadFor(Control.Power));
+        Assert.True(ControlBindings.IsBindableKey(power.Item1) && ControlBindings.IsBindablePadButton(power.Item2));
+        Assert.DoesNotContain(Controls.All.Where(c => c != Control.Power), c => settings.Bindings.KeyFor(c) == power.Item1);
+        Assert.DoesNotContain(Controls.PadButtons.Where(c => c != Control.Power), c => settings.Bindings.PadFor(c) == power.Item2);
+        Assert.Empty(_lines.Lines);
+    }
 }

@@ -84,5 +84,8 @@ public sealed record BodySpec
     /// <summary>An open front: a strip of this colour down the chest (undershirt, bare skin).</summary>
     public SKColor? ChestPanel { get; init; }
 
+    /// <summary>A soft halo of this colour round the whole figure, for a fighter charged with energy.</summary>
+    public SKColor? Glow { get; init; }
+
     public PartLook LookOf(Bone bone) => Costume.TryGetValue(bone, out var look) ? look : new PartLook(Skin);
 }

@@ -2,13 +2,18 @@ using Streetform.Game.Content.Characters;
 
 namespace Streetform.Game.Content.Art;
 
-/// <summary>Bakes the game's fighters. Baking draws every frame, so callers bake once and keep the result.</summary>
+/// <summary>The hero's forms baked. Baking draws every frame, so the game bakes each once and keeps it.</summary>
 public static class CharacterArt
 {
-    private static readonly Lazy<BakedCharacter> SharedHero = new(BakeHero);
-
-    public static BakedCharacter BakeHero() => CharacterBaker.Bake(HeroLook.Body, BrawlerMoves.Create());
+    /// <summary>The human form afresh, shared with nothing: for measuring the bake and checking it repeats.</summary>
+    public static BakedCharacter BakeHero() => FighterBakes.Bake(HeroForms.Human);
 
     /// <summary>The hero baked once for the whole process, shared by the level, its template and the Gallery.</summary>
-    public static BakedCharacter Hero => SharedHero.Value;
+    public static BakedCharacter Hero => FighterBakes.Of(HeroForms.Human);
+
+    /// <summary>Every form by its index, each baked once for the process.</summary>
+    public static IReadOnlyList<BakedCharacter> Forms => [.. HeroForms.All.Select(FighterBakes.Of)];
+
+    /// <summary>Bakes every form not baked yet, side by side on the thread pool.</summary>
+    public static void BakeForms() => Parallel.ForEach(HeroForms.All, form => FighterBakes.Of(form));
 }

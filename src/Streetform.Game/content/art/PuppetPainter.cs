@@ -11,6 +11,11 @@ public sealed class PuppetPainter
 {
     public const float OutlinePx = 3f;
 
+    /// <summary>How far a charged fighter's halo reaches out from its outline before it fades.</summary>
+    private const float GlowPx = 5f;
+
+    private const float GlowBelowFeetPx = 4f;
+
     private readonly BodySpec _body;
     private readonly float _pixelsPerUnit;
     private readonly Dictionary<Bone, SKPath> _restShapes = new();
@@ -40,6 +45,7 @@ public sealed class PuppetPainter
         }
 
         using var silhouette = Union(parts);
+        if (_body.Glow is { } glow) PaintGlow(canvas, silhouette, glow, anchorPx, zoom);
         if (pose.Smear is { } smeared && previous is not null) PaintSmear(canvas, smeared, skeleton, previous, toPixels, scale);
         using (var outline = new SKPaint { IsAntialias = true, Color = _line, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = OutlinePx * 2f * zoom, StrokeJoin = SKStrokeJoin.Round })
         {
@@ -124,6 +130,27 @@ public sealed class PuppetPainter
         using var overlapping = new SKPathBuilder();
         foreach (var part in parts) overlapping.AddPath(part.Path);
         return overlapping.Detach();
+    }
+
+    /// <summary>
+    /// The halo hugs the figure and fades within a dozen pixels. It stops at the ground line, where a real
+    /// glow would meet the street, and so never reaches the frame's edge under the feet.
+    /// </summary>
+    private static void PaintGlow(SKCanvas canvas, SKPath silhouette, SKColor glow, SKPoint anchorPx, float zoom)
+    {
+        canvas.Save();
+        canvas.ClipRect(new SKRect(-1e5f, -1e5f, 1e5f, anchorPx.Y + GlowBelowFeetPx * zoom));
+        using var halo = new SKPaint
+        {
+            IsAntialias = true,
+            Color = glow,
+            Style = SKPaintStyle.StrokeAndFill,
+            StrokeWidth = GlowPx * 2f * zoom,
+            StrokeJoin = SKStrokeJoin.Round,
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, GlowPx * 0.8f * zoom),
+        };
+        canvas.DrawPath(silhouette, halo);
+        canvas.Restore();
     }
 
     private void PaintSmear(SKCanvas canvas, Bone bone, Skeleton now, Skeleton before, SKMatrix toPixels, float scale)

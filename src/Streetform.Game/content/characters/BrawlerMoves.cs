@@ -11,10 +11,13 @@ public static class BrawlerMoves
 {
     private const float F = ClipScript.FrameTime;
 
-    /// <summary>Distance the planted foot travels in one half of the walk cycle (four frames).</summary>
+    /// <summary>Distance the planted foot travels in one half of the walk cycle (four frames), at the human's stride.</summary>
     public const float StepLength = 8f / 15f;
 
-    public static float WalkSpeed => StepLength / (4f * F);
+    public static float WalkSpeed => WalkSpeedFor(MoveStyle.Human);
+
+    /// <summary>Units per second at which the planted foot of this style's walk stays put on the street.</summary>
+    public static float WalkSpeedFor(MoveStyle style) => StepLength * style.Stride / (4f * F);
 
     public static readonly Pose Stance = new()
     {
@@ -28,11 +31,17 @@ public static class BrawlerMoves
         BackLeg = LegPose.Planted(-0.27f),
     };
 
-    public static MoveSet Create() => new(
+    public static MoveSet Create() => Create(MoveStyle.Human);
+
+    /// <summary>Every clip, carried the way <paramref name="style"/> carries them.</summary>
+    public static MoveSet Create(MoveStyle style) => new(
     [
-        Idle(), Walk(), Punch0(), Punch1(), Punch2(), Kick0(), Kick1(), JumpKick(), Jump(), Defend(), Hit(),
-        Death(), Pickup(), Throw(), KnockDown(), GroundPunch(),
-    ], WalkSpeed);
+        .. new[]
+        {
+            Idle(), Walk(style.Stride), Punch0(), Punch1(), Punch2(), Kick0(), Kick1(), JumpKick(), Jump(), Defend(), Hit(),
+            Death(), Pickup(), Throw(), KnockDown(), GroundPunch(),
+        }.Select(style.Apply),
+    ], WalkSpeedFor(style));
 
     // The clips' events call the hero's animator, the component beside its state machine, by these names.
     private static ClipCue Impact(int key) => ClipCue.Call(key, nameof(PlayerAnimator.Check4Hit));
@@ -63,7 +72,7 @@ public static class BrawlerMoves
         return new ClipScript("Idle", true, keys);
     }
 
-    private static ClipScript Walk()
+    private static ClipScript Walk(float stride)
     {
         var keys = new List<PoseKey>();
         for (var k = 0; k < 8; k++)
@@ -73,8 +82,8 @@ public static class BrawlerMoves
                 HipsX = 0f,
                 Drop = 0.07f + 0.03f * MathF.Cos((k - 1) / 4f * MathF.Tau),
                 Lean = 6f,
-                FrontLeg = WalkFoot(k),
-                BackLeg = WalkFoot(k + 4),
+                FrontLeg = WalkFoot(k, stride),
+                BackLeg = WalkFoot(k + 4, stride),
                 FrontArm = Stance.FrontArm with { Shoulder = 34f + 8f * MathF.Sin(k / 8f * MathF.Tau) },
                 BackArm = Stance.BackArm with { Shoulder = 20f - 10f * MathF.Sin(k / 8f * MathF.Tau) },
             }, F));
@@ -83,13 +92,14 @@ public static class BrawlerMoves
     }
 
     /// <summary>Frames 0-4 of a foot's cycle are on the ground sliding back at the walking speed; 4-8 swing it forward.</summary>
-    public static LegPose WalkFoot(int frame)
+    public static LegPose WalkFoot(int frame, float stride = 1f)
     {
         frame %= 8;
-        if (frame <= 4) return LegPose.Planted(StepLength / 2f - StepLength * frame / 4f);
+        var step = StepLength * stride;
+        if (frame <= 4) return LegPose.Planted(step / 2f - step * frame / 4f);
         var s = (frame - 4) / 4f;
         var eased = Easing.Apply(Ease.InOut, s);
-        return LegPose.Planted(-StepLength / 2f + StepLength * eased, 0.15f * MathF.Sin(MathF.PI * s), 12f * MathF.Sin(MathF.PI * s) - 8f * (1f - s));
+        return LegPose.Planted(-step / 2f + step * eased, 0.15f * MathF.Sin(MathF.PI * s), 12f * MathF.Sin(MathF.PI * s) - 8f * (1f - s));
     }
 
     private static ClipScript Punch0() => new("Punch0", false,

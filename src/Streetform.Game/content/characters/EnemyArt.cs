@@ -1,43 +1,44 @@
-using Streetform.Game.Content.Art;
+using System.Collections.Concurrent;
+using Streetform.Engine;
 
 namespace Streetform.Game.Content.Characters;
 
 /// <summary>
-/// The enemy kinds of the street, each baked once per process on first use and shared by every host,
-/// since baked clips and state machines never change.
+/// The enemy kinds baked, each once per process on first use and shared by every host, with the state
+/// machines their animators run, since baked clips and machines never change.
 /// </summary>
 public static class EnemyArt
 {
-    /// <summary>
-    /// Height above the feet a thrown knife leaves from. The knife thrower throws the enemies' own knife, as
-    /// the boss does, so its tall frame releases from the same height.
-    /// </summary>
-    public const float BossThrowHeight = 1.5f;
+    private static readonly ConcurrentDictionary<string, Lazy<BakedEnemy>> Baked = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Lazy<AnimatorController>> Machines = new(StringComparer.Ordinal);
 
-    private static readonly Lazy<BakedEnemy> BrawlerBake = new(() => Bake(EnemyBodies.Brawler, EnemyAttackStyle.Swing, 0f));
-    private static readonly Lazy<BakedEnemy> KnifeThrowerBake = new(() => Bake(EnemyBodies.KnifeThrower, EnemyAttackStyle.Throw, BossThrowHeight));
-    private static readonly Lazy<BakedEnemy> BossBake = new(() => Bake(EnemyBodies.Boss, EnemyAttackStyle.HeavyThrow, BossThrowHeight));
+    public static BakedEnemy Brawler => Of(EnemyKinds.Brawler);
+    public static BakedEnemy KnifeThrower => Of(EnemyKinds.KnifeThrower);
+    public static BakedEnemy Boss => Of(EnemyKinds.Boss);
 
-    /// <summary>A squat melee bruiser.</summary>
-    public static BakedEnemy Brawler => BrawlerBake.Value;
+    public static BakedEnemy Of(EnemyKind kind)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        return Baked.GetOrAdd(kind.TemplateName, _ => new Lazy<BakedEnemy>(() => Wrap(kind, FighterBakes.Of(kind)))).Value;
+    }
 
-    /// <summary>A tall, thin thug who throws knives from +1.5, over the top.</summary>
-    public static BakedEnemy KnifeThrower => KnifeThrowerBake.Value;
-
-    /// <summary>The heavy boss, who throws from +1.5 after a long wind-up.</summary>
-    public static BakedEnemy Boss => BossBake.Value;
+    /// <summary>The kind's machine, its walk cycle played back to match the speed the kind walks at.</summary>
+    public static AnimatorController ControllerOf(EnemyKind kind)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        return Machines.GetOrAdd(kind.TemplateName, _ => new Lazy<AnimatorController>(() => EnemyControllerBuilder.Build(Of(kind).Art, kind.WalkSpeed))).Value;
+    }
 
     /// <summary>Bakes every kind not baked yet, side by side on the thread pool, and returns them all.</summary>
     public static IReadOnlyList<BakedEnemy> BakeAll()
     {
-        Parallel.Invoke(() => _ = Brawler, () => _ = KnifeThrower, () => _ = Boss);
-        return [Brawler, KnifeThrower, Boss];
+        Parallel.ForEach(EnemyKinds.All, kind => Of(kind));
+        return [.. EnemyKinds.All.Select(Of)];
     }
 
     /// <summary>Bakes one kind afresh; the game uses the shared kinds above, this is for measuring the bake.</summary>
-    public static BakedEnemy Bake(BodySpec body, EnemyAttackStyle attack, float throwHeight)
-    {
-        var art = CharacterBaker.Bake(body, EnemyMoves.For(body.Size, attack, throwHeight));
-        return new BakedEnemy(art, EnemyControllerBuilder.Build(art), attack, throwHeight);
-    }
+    public static BakedEnemy Bake(EnemyKind kind) => Wrap(kind, FighterBakes.Bake(kind));
+
+    private static BakedEnemy Wrap(EnemyKind kind, Art.BakedCharacter art) =>
+        new(art, EnemyControllerBuilder.Build(art), kind.Attack, kind.ThrowHeight);
 }

@@ -17,6 +17,9 @@ public sealed class EffectArt
     public const string DustPuff = "DustPuff";
     public const string HeavyHitRing = "HeavyHitRing";
 
+    /// <summary>The change of form; its pivot is the hero's feet, not its middle.</summary>
+    public const string TransformBurst = "TransformBurst";
+
     private const float FrameTime = 1f / 20f;
     private static readonly Lazy<EffectArt> SharedArt = new(() => new EffectArt());
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -33,6 +36,7 @@ public sealed class EffectArt
             (HeavyHitRing, Frames(atlas, HeavyHitRing, 5, 220, 220, EffectPainter.HeavyRing), [1f, 1f, 1f, 1f, 1f]),
             (DustPuff, Frames(atlas, DustPuff, 6, 120, 70, EffectPainter.Dust), [1f, 1f, 1f, 1f, 1f, 1f]),
             (SmokePuff, Frames(atlas, SmokePuff, 6, 150, 150, EffectPainter.Smoke), [1f, 1f, 1.2f, 1.2f, 1.4f, 1.6f]),
+            (TransformBurst, Frames(atlas, TransformBurst, TransformBurstPainter.Frames, 340, 390, TransformBurstPainter.Paint, AtFeet(390)), BurstHolds()),
         };
         atlas.Build();
         foreach (var (name, frames, holds) in pending)
@@ -51,15 +55,25 @@ public sealed class EffectArt
     public AnimationClip? Clip(string name) => _clips.GetValueOrDefault(name);
 
     private static SpriteSlot[] Frames(AtlasBuilder atlas, string name, int count, int width, int height,
-        Action<SKCanvas, float, float, int, int> paint)
+        Action<SKCanvas, float, float, int, int> paint, Vector2? pivot = null)
     {
         var slots = new SpriteSlot[count];
         for (var i = 0; i < count; i++)
         {
             var frame = i;
             // Trimmed: a spark's frames are mostly empty canvas, and every texel stays in memory for the whole run.
-            slots[i] = atlas.Add($"{name}_{i}", width, height, Centre, c => paint(c, width, height, frame, count), trim: true);
+            slots[i] = atlas.Add($"{name}_{i}", width, height, pivot ?? Centre, c => paint(c, width, height, frame, count), trim: true);
         }
         return slots;
+    }
+
+    private static Vector2 AtFeet(int height) => new(0.5f, TransformBurstPainter.FeetPx / height);
+
+    // The gathering runs at the effects' pace, the flash is held long enough to hide the change, the burst lingers.
+    private static float[] BurstHolds()
+    {
+        var holds = new float[TransformBurstPainter.Frames];
+        for (var i = 0; i < holds.Length; i++) holds[i] = i == TransformBurstPainter.FlashFrame ? 2.4f : i > TransformBurstPainter.FlashFrame ? 1.1f : 1f;
+        return holds;
     }
 }

@@ -19,6 +19,7 @@ internal static class InfoPanel
         ("JUMP", "{Jump}"),
         ("PICK UP", "{Punch} / {Kick}"),
         ("THROW A KNIFE", "{Punch}"),
+        ("CHANGE FORM", "{Power}"),
         ("PAUSE", "{Pause}"),
     ];
 
@@ -53,7 +54,7 @@ internal static class InfoPanel
         const float left = 40f;
         const float actionWidth = 300f;
         const float keysWidth = 200f;
-        const float rowHeight = 44f;
+        const float rowHeight = 40f;
         const float top = 118f;
         var size = MenuLayout.SmallText;
         MenuParts.Words(scene, frame, "KeyboardHeading", new RectF(left + actionWidth, top, keysWidth, rowHeight), "KEYBOARD", size, MenuParts.Gold);

@@ -16,16 +16,18 @@ public static class MenuLayout
 
     public static readonly RectF SmallButton = new(0f, 0f, 260f, 56f);
 
-    /// <summary>The line of key hints under every panel.</summary>
-    public static readonly RectF Hint = new(40f, 664f, ScreenWidth - 80f, 40f);
+    /// <summary>The line of key hints under every panel, above the advert banner's place at the foot of the screen.</summary>
+    public static readonly RectF Hint = new(40f, 624f, ScreenWidth - 80f, 36f);
 
-    public static readonly RectF LevelPanel = new(190f, 80f, 900f, 540f);
+    /// <summary>The level selection, and beside it the promotion panel it shows.</summary>
+    public static readonly RectF LevelPanel = new(60f, 80f, 860f, 540f);
+    public static readonly RectF PromotionPanel = new(960f, 80f, 300f, 540f);
     public static readonly RectF LevelTile = new(0f, 0f, 200f, 200f);
     public const float LevelTileGap = 40f;
 
     public static readonly RectF ShopPanel = new(240f, 80f, 800f, 540f);
-    public static readonly RectF InfoPanel = new(60f, 40f, 1160f, 600f);
-    public static readonly RectF SettingsPanel = new(40f, 30f, 1200f, 620f);
+    public static readonly RectF InfoPanel = new(60f, 30f, 1160f, 590f);
+    public static readonly RectF SettingsPanel = new(40f, 14f, 1200f, 604f);
     public static readonly RectF QuitPanel = new(340f, 230f, 600f, 260f);
     public static readonly RectF PausePanel = new(390f, 120f, 500f, 440f);
 

@@ -1,4 +1,5 @@
 using Streetform.Engine;
+using Streetform.Game.Content.Ads;
 using Streetform.Game.Content.Hud;
 using Streetform.Game.Content.Levels;
 using Streetform.Game.Content.Sound;
@@ -7,8 +8,8 @@ namespace Streetform.Game.Content.Frontend;
 
 /// <summary>
 /// The menu, "Main": the street drifting behind a main panel (play, shop, settings, information, quit), the
-/// level selection, the shop, the information panel, the settings, the promotion panel (empty for now) and
-/// the dialog that asks before quitting.
+/// level selection with the promotion panel beside it, the shop, the information panel, the settings and the
+/// dialog that asks before quitting.
 /// </summary>
 public static class MenuScene
 {
@@ -19,6 +20,7 @@ public static class MenuScene
 
     private static void Build(Scene scene)
     {
+        AdvertisingContent.AddController(scene);
         MenuServices.Add(scene);
         SoundLibrary.AddSoundPlayer(scene);
         scene.CreateEntity("LevelInit").AddComponent<LevelInit>(l => l.LevelMusic = SoundLibrary.MenuMusic);
@@ -29,15 +31,19 @@ public static class MenuScene
         var switcher = canvas.AddComponent<MainMenu_ScrollingBG>();
         var main = MainPanel.Build(scene, canvas, switcher);
         switcher.objMain = main.Panel.Entity;
-        switcher.objSelectLevel = LevelSelectPanel.Build(scene, canvas, switcher).Entity;
+        var levels = LevelSelectPanel.Build(scene, canvas, switcher);
+        switcher.objSelectLevel = levels.Entity;
+        // Built before the panels it steps aside for, so that they are drawn over it.
+        var covering = new List<Entity>();
+        switcher.objAD = PromotionPanel.Build(scene, canvas, levels, covering);
         switcher.objShop = ShopPanel.Build(scene, canvas, switcher).Entity;
         switcher.objInfo = InfoPanel.Build(scene, canvas, switcher).Entity;
-        switcher.objAD = UiParts.Place(scene, "Promotion", canvas, new RectF(MenuLayout.ScreenWidth - 260f, 90f, 220f, 480f));
         var settings = SettingsPanel.Build(scene, canvas);
         settings.Entity.SetActive(false);
         var quit = QuitDialog.Build(scene, canvas);
         quit.Entity.SetActive(false);
         main.Connect(settings, quit);
+        covering.AddRange([switcher.objShop, switcher.objInfo, settings.Entity, quit.Entity]);
 
         var fader = StartScreen.BuildFader(scene);
         canvas.AddComponent<FadeInOnStart>(f => f.fader = fader);

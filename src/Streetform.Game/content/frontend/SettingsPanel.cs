@@ -5,18 +5,20 @@ using Streetform.Game.Content.Levels;
 namespace Streetform.Game.Content.Frontend;
 
 /// <summary>
-/// The settings, the same in the menu and on the pause screen: on the left the volumes, fullscreen and the
-/// strength of the screen shake and of the hit flash, stepped with left and right; on the right every control's
+/// The settings, the same in the menu and on the pause screen: on the left the volumes, fullscreen, the
+/// on-screen controls and the strength of the screen shake and of the hit flash, stepped with left and right;
+/// on the right every control's
 /// key and pad button, each chosen to wait for a new one; a line under them says what is going on.
 /// </summary>
 internal static class SettingsPanel
 {
     private const float LeftColumn = 40f;
-    private const float RowsTop = 130f;
-    private const float RowStep = 62f;
+    private const float RowsTop = 122f;
+    private const float RowStep = 56f;
     private const float BindingsLeft = 600f;
-    private const float BindingsTop = 156f;
-    private const float BindingStep = 52f;
+    private const float BindingsTop = 150f;
+    private const float BindingStep = 47f;
+    private const int OptionRows = 6;
     private const int Pips = PlayerSettings.VolumeSteps;
 
     public static MenuPanel Build(Scene scene, Entity canvas)
@@ -29,15 +31,16 @@ internal static class SettingsPanel
             Volume(scene, frame, 0, "MUSIC", s => s.MusicSteps, (s, v) => s.MusicSteps = v),
             Volume(scene, frame, 1, "EFFECTS", s => s.EffectsSteps, (s, v) => s.EffectsSteps = v),
             Option(scene, frame, 2, "FULLSCREEN", s => s.Fullscreen ? "ON" : "OFF", (s, _) => s.Fullscreen = !s.Fullscreen),
-            Option(scene, frame, 3, "SCREEN SHAKE", s => Name(s.ScreenShake), (s, step) => s.ScreenShake = Next(s.ScreenShake, step)),
-            Option(scene, frame, 4, "HIT FLASH", s => Name(s.HitFlash), (s, step) => s.HitFlash = Next(s.HitFlash, step)),
+            Option(scene, frame, 3, "ON-SCREEN PAD", s => s.OnScreenControls ? "ON" : "OFF", (s, _) => s.OnScreenControls = !s.OnScreenControls),
+            Option(scene, frame, 4, "SCREEN SHAKE", s => Name(s.ScreenShake), (s, step) => s.ScreenShake = Next(s.ScreenShake, step)),
+            Option(scene, frame, 5, "HIT FLASH", s => Name(s.HitFlash), (s, step) => s.HitFlash = Next(s.HitFlash, step)),
         };
-        var buttonsTop = RowsTop + 5 * RowStep + 22f;
+        var buttonsTop = RowsTop + OptionRows * RowStep + 16f;
         var buttonArea = new RectF(LeftColumn + (MenuLayout.OptionRow.Width - 380f) / 2f, buttonsTop, 380f, 56f);
         var restore = MenuParts.Button(scene, frame, "RESTORE DEFAULTS", buttonArea, () => PlayerSettings.Of(scene.Host)?.RestoreDefaults());
         restore.label!.FontSize = MenuLayout.BodyText;
         items.Add(restore);
-        var back = MenuParts.Button(scene, frame, "BACK", buttonArea with { Y = buttonsTop + 68f }, () => panel.onBack?.Invoke());
+        var back = MenuParts.Button(scene, frame, "BACK", buttonArea with { Y = buttonsTop + 62f }, () => panel.onBack?.Invoke());
         back.label!.FontSize = MenuLayout.BodyText;
         items.Add(back);
 
@@ -81,7 +84,7 @@ internal static class SettingsPanel
     private static MenuItem Option(Scene scene, Entity frame, int row, string label, Func<PlayerSettings, string> show, Action<PlayerSettings, int> step)
     {
         var item = Row(scene, frame, row, label, out var entity);
-        var value = MenuParts.Words(scene, entity, "Value", new RectF(262f, 0f, 268f, MenuLayout.OptionRow.Height), "", MenuLayout.BodyText, MenuParts.Ink);
+        var value = MenuParts.Words(scene, entity, "Value", new RectF(276f, 0f, 254f, MenuLayout.OptionRow.Height), "", MenuLayout.BodyText, MenuParts.Ink);
         entity.AddComponent<SettingValue>(v => v.show = s => value.Value = "<   " + show(s) + "   >");
         item.onAdjust = direction => Change(scene, s =>
         {
@@ -107,7 +110,7 @@ internal static class SettingsPanel
             b.TargetGraphic = plate;
             b.HighlightedTint = Color.White;
         });
-        var text = MenuParts.Words(scene, entity, "Label", new RectF(24f, 0f, 240f, MenuLayout.OptionRow.Height), label, MenuLayout.BodyText, MenuParts.Ink, TextAlignment.MiddleLeft);
+        var text = MenuParts.Words(scene, entity, "Label", new RectF(24f, 0f, 250f, MenuLayout.OptionRow.Height), label, MenuLayout.BodyText, MenuParts.Ink, TextAlignment.MiddleLeft);
         return entity.AddComponent<MenuItem>(m =>
         {
             m.plate = plate;

@@ -1,11 +1,13 @@
+using System.Globalization;
 using Streetform.Engine;
+using Streetform.Game.Content.Ads;
 using Streetform.Game.Content.Levels;
 
 namespace Streetform.Game.Content.Frontend;
 
 /// <summary>
 /// The shop: the gold the player has, the transformation level bought so far, what the next one does and what
-/// it costs, and Buy. Too little gold and Buy does nothing, without a sound.
+/// it costs, an advert to watch for gold, and Buy. Too little gold and Buy does nothing, without a sound.
 /// </summary>
 internal static class ShopPanel
 {
@@ -17,34 +19,52 @@ internal static class ShopPanel
         const float left = 60f;
         var right = area.Width - 60f;
 
-        MenuParts.Words(scene, frame, "GoldLabel", new RectF(left, 118f, 360f, 56f), "YOUR GOLD", MenuLayout.BodyText, MenuParts.Muted, TextAlignment.MiddleLeft);
-        var coins = Amount(scene, frame, "Coins", right, 118f);
+        MenuParts.Words(scene, frame, "GoldLabel", new RectF(left, 108f, 360f, 56f), "YOUR GOLD", MenuLayout.BodyText, MenuParts.Muted, TextAlignment.MiddleLeft);
+        var coins = Amount(scene, frame, "Coins", right, 108f);
 
-        MenuParts.Words(scene, frame, "LevelLabel", new RectF(left, 190f, 420f, 56f), "TRANSFORMATION LEVEL", MenuLayout.BodyText, MenuParts.Ink, TextAlignment.MiddleLeft);
-        var level = MenuParts.Words(scene, frame, "Level", new RectF(right - MenuLayout.CoinSize - 12f - 220f, 184f, 220f, 64f), "0", 52, MenuParts.Ink, TextAlignment.MiddleRight);
+        MenuParts.Words(scene, frame, "LevelLabel", new RectF(left, 168f, 420f, 56f), "TRANSFORMATION LEVEL", MenuLayout.BodyText, MenuParts.Ink, TextAlignment.MiddleLeft);
+        var level = MenuParts.Words(scene, frame, "Level", new RectF(right - MenuLayout.CoinSize - 12f - 220f, 162f, 220f, 64f), "0", 52, MenuParts.Ink, TextAlignment.MiddleRight);
         level.Entity.AddComponent<StoredNumber>(n =>
         {
             n.key = StoredKeys.TransformationLevel;
             n.text = level;
         });
-        MenuParts.Words(scene, frame, "What", new RectF(left, 254f, right - left, 80f), "EACH LEVEL MAKES YOUR POWERED FORMS\nHIT HARDER AND STAY LONGER", MenuLayout.SmallText, MenuParts.Muted, TextAlignment.MiddleLeft);
+        MenuParts.Words(scene, frame, "What", new RectF(left, 224f, right - left, 70f), "EACH LEVEL MAKES YOUR POWERED FORMS\nHIT HARDER AND STAY LONGER", MenuLayout.SmallText, MenuParts.Muted, TextAlignment.MiddleLeft);
 
-        MenuParts.Words(scene, frame, "PriceLabel", new RectF(left, 350f, 360f, 56f), "NEXT LEVEL COSTS", MenuLayout.BodyText, MenuParts.Ink, TextAlignment.MiddleLeft);
-        var price = Amount(scene, frame, "Price", right, 350f);
+        MenuParts.Words(scene, frame, "PriceLabel", new RectF(left, 298f, 360f, 56f), "NEXT LEVEL COSTS", MenuLayout.BodyText, MenuParts.Ink, TextAlignment.MiddleLeft);
+        var price = Amount(scene, frame, "Price", right, 298f);
 
         var shop = frame.AddComponent<ShopController>(s =>
         {
             s.txtTotalCoins = coins;
             s.txtPrice = price;
         });
+        var watch = WatchForGold(scene, frame, shop, left, 372f);
         var y = area.Height - MenuLayout.SmallButton.Height - 30f;
         var buy = MenuParts.Button(scene, frame, "BUY", MenuParts.InRow(MenuLayout.SmallButton, 0, 2, 30f, area.Width, y), shop.clickBuy, small: true);
         buy.canConfirm = () => shop.CanAfford;
         var back = MenuParts.Button(scene, frame, "BACK", MenuParts.InRow(MenuLayout.SmallButton, 1, 2, 30f, area.Width, y), switcher.backShop, small: true);
-        panel.items = [buy, back];
+        panel.items = [watch, buy, back];
+        panel.firstFocus = buy;
         panel.onBack = switcher.backShop;
         MenuParts.Hint(scene, panel.Entity, "{Move} MOVE     {Confirm} SELECT     {Back} BACK");
         return panel;
+    }
+
+    /// <summary>The offer of gold for a watched advert, with the line beside it that says how it stands.</summary>
+    private static MenuItem WatchForGold(Scene scene, Entity frame, ShopController shop, float left, float y)
+    {
+        var amount = AdvertisingContent.Settings(scene.Host).rewardAmount;
+        var offer = frame.AddComponent<AdvertForGold>(a =>
+        {
+            a.shop = shop;
+            a.offer = $"WATCH A SHORT ADVERT\nFOR {Math.Truncate(amount).ToString(CultureInfo.InvariantCulture)} GOLD";
+            a.noneReady = "NO ADVERT IS READY\nTRY AGAIN SOON";
+            a.thanks = "THANKS FOR WATCHING\n+";
+        });
+        var button = MenuParts.Button(scene, frame, "WATCH FOR GOLD", MenuLayout.SmallButton with { X = left, Y = y }, offer.clickWatch, small: true);
+        offer.status = MenuParts.Words(scene, frame, "AdvertStatus", new RectF(left + MenuLayout.SmallButton.Width + 24f, y - 4f, 400f, 64f), "", 24, MenuParts.Muted, TextAlignment.MiddleLeft);
+        return button;
     }
 
     /// <summary>A gold amount ending just before its coin, which stands at <paramref name="right"/>.</summary>

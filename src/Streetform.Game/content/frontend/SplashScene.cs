@@ -1,4 +1,5 @@
 using Streetform.Engine;
+using Streetform.Game.Content.Ads;
 using Streetform.Game.Content.Hud;
 using Streetform.Game.Content.Levels;
 
@@ -13,6 +14,7 @@ public static class SplashScene
 
     private static void Build(Scene scene)
     {
+        AdvertisingContent.AddController(scene);
         MenuBackdrop.Street(scene);
         var canvas = UiParts.Canvas(scene, "Splash", 100);
         MenuParts.Shade(scene, canvas, "Dim", new Color(0.03f, 0.02f, 0.07f, 0.7f));

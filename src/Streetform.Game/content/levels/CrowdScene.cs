@@ -1,6 +1,7 @@
 using System.Numerics;
 using Streetform.Engine;
 using Streetform.Game.Content.Art;
+using Streetform.Game.Content.Characters;
 using Streetform.Game.Content.Hud;
 using Streetform.Game.Content.Templates;
 using Streetform.Game.Content.World;

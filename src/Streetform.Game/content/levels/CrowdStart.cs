@@ -2,7 +2,11 @@ using Streetform.Engine;
 
 namespace Streetform.Game.Content.Levels;
 
-/// <summary>Starts the crowd's level without a title card and makes its player unhurtable once it stands in the street.</summary>
+/// <summary>
+/// Starts the crowd's level without a title card and keeps its player unhurtable while it stands in the
+/// street. It says so every frame: putting a form on the hero, its first frame's human form included, makes
+/// it hurtable again.
+/// </summary>
 public sealed class CrowdStart : Component
 {
     protected override void Start() => Host.FindFirst<EnemyWaveSystem>()?.OnLevelStart();
@@ -10,8 +14,6 @@ public sealed class CrowdStart : Component
     protected override void Update()
     {
         var player = Host.FindWithTag("Player")?.GetComponent<HealthSystem>();
-        if (player is null) return;
-        player.invulnerable = true;
-        Enabled = false;
+        if (player is not null) player.invulnerable = true;
     }
 }

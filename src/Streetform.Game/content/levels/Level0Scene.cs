@@ -1,6 +1,8 @@
 using System.Numerics;
 using Streetform.Engine;
+using Streetform.Game.Content.Ads;
 using Streetform.Game.Content.Art;
+using Streetform.Game.Content.Characters;
 using Streetform.Game.Content.Hud;
 using Streetform.Game.Content.Props;
 using Streetform.Game.Content.Sound;
@@ -54,19 +56,24 @@ public static class Level0Scene
         var camera = BuildCamera(scene);
         BuildStreet(scene);
         BuildWalls(scene);
-        BuildServices(scene);
+        var controller = BuildServices(scene);
         BuildProps(scene, PropArt.Shared);
         BuildWaves(scene, kinds);
         var spawn = scene.CreateEntity("PlayerSpawnPoint");
         spawn.Transform.Position = PlayerSpawn;
         spawn.AddComponent<PlayerSpawnPoint>();
 
-        LevelHud.Build(scene, hero.Portrait, HudArt.Shared);
+        var (hud, portrait) = LevelHud.Build(scene, hero.Portrait, HudArt.Shared);
+        var portraits = CharacterArt.Forms.Select(f => f.Portrait).ToArray();
+        PowerHud.Build(scene, hud, HeroForms.All, portraits, PowerHudArt.Shared);
+        controller.portraits = portraits;
+        controller.imgPortrait = portrait;
         LevelGuide.Build(scene, HudArt.Shared);
         var fader = StartScreen.BuildFader(scene);
         StartScreen.Build(scene, fader, HudArt.Shared, "STAGE 1  -  " + LevelTitles.Of(0));
         EndScreens.Build(scene, fader);
         PauseScreen.Build(scene);
+        AdvertisingContent.AddController(scene);
         camera.GetComponent<CameraFollow>()!.RightClamp = new Vector2(Waves[0].MarkerX, StreetLayout.WaveMarkerY);
     }
 
@@ -115,13 +122,17 @@ public static class Level0Scene
         wall.AddComponent<BoxCollider2D>(c => c.Size = size);
     }
 
-    internal static void BuildServices(Scene scene)
+    internal static GameController BuildServices(Scene scene)
     {
-        scene.CreateEntity("GameController").AddComponent<GameController>();
-        scene.CreateEntity("InputManager").AddComponent<InputManager>().Entity.AddComponent<BindingsFollower>();
+        var controller = scene.CreateEntity("GameController").AddComponent<GameController>();
+        var input = scene.CreateEntity("InputManager");
+        input.AddComponent<InputManager>();
+        input.AddComponent<BindingsFollower>();
+        input.AddComponent<OnScreenControlsFollower>();
         SoundLibrary.AddSoundPlayer(scene);
         scene.CreateEntity("LevelInit").AddComponent<LevelInit>(l => l.LevelMusic = SoundLibrary.LevelMusic);
         scene.CreateEntity("MusicDuck").AddComponent<MusicDuck>();
+        return controller;
     }
 
     private static void BuildProps(Scene scene, PropArt art)

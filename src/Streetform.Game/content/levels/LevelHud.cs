@@ -15,29 +15,31 @@ public static class LevelHud
 
     private static readonly Color Ink = new(0.98f, 0.95f, 0.88f);
 
-    public static Entity Build(Scene scene, Sprite? portrait, HudArt art)
+    /// <summary>The HUD's canvas and the image of the hero's portrait, which shows the form in play.</summary>
+    public static (Entity Canvas, Image Portrait) Build(Scene scene, Sprite? portrait, HudArt art)
     {
         var canvas = UiParts.Canvas(scene, "HUD", Order);
-        PlayerBar(scene, canvas, portrait, art);
+        var shown = PlayerBar(scene, canvas, portrait, art);
         EnemyBar(scene, canvas, art);
-        return canvas;
+        return (canvas, shown);
     }
 
-    private static HealthBar PlayerBar(Scene scene, Entity canvas, Sprite? portrait, HudArt art)
+    private static Image PlayerBar(Scene scene, Entity canvas, Sprite? portrait, HudArt art)
     {
         var root = UiParts.Place(scene, "PlayerHealthBar", canvas, HudLayout.PlayerBar);
         UiParts.Fill(root, Color.White, art.PlayerBarFrame);
-        if (portrait is not null) UiParts.Fill(UiParts.Place(scene, "Portrait", root, HudLayout.PlayerPortrait), Color.White, portrait);
+        var shown = UiParts.Fill(UiParts.Place(scene, "Portrait", root, HudLayout.PlayerPortrait), Color.White, portrait);
         UiParts.Fill(UiParts.Place(scene, "PortraitRing", root, HudLayout.PlayerPortrait), Color.White, art.PortraitRing);
         var name = UiParts.Place(scene, "Name", root, HudLayout.PlayerFill with { Y = HudLayout.PlayerFill.Y - 30f, Height = 26f });
         UiParts.Caption(name, "KIVO", 20, Ink, TextAlignment.MiddleLeft);
         var fillBox = UiParts.Place(scene, "HpSlider", root, HudLayout.PlayerFill);
         var slider = Bar(fillBox, fillBox, art.PlayerBarFill, FillOrigin.Left);
-        return root.AddComponent<HealthBar>(b =>
+        root.AddComponent<HealthBar>(b =>
         {
             b.HpSlider = slider;
             b.isPlayer = true;
         });
+        return shown;
     }
 
     private static HealthBar EnemyBar(Scene scene, Entity canvas, HudArt art)

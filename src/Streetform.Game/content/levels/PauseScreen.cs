@@ -16,7 +16,8 @@ public static class PauseScreen
         MenuServices.Add(scene);
         var canvas = UiParts.Canvas(scene, "PauseScreen", Order);
         var pause = scene.CreateEntity("PauseMenu").AddComponent<PauseMenu>(p => p.screen = canvas);
-        MenuParts.Shade(scene, canvas, "Dim", new Color(0.02f, 0.02f, 0.05f, 0.6f));
+        // The dimmed level under the screen takes the pointer, so nothing of the HUD is clicked through it.
+        MenuParts.Shade(scene, canvas, "Dim", new Color(0.02f, 0.02f, 0.05f, 0.6f)).RaycastTarget = true;
 
         var home = MenuParts.Screen(scene, canvas, "Paused");
         var area = MenuLayout.PausePanel;

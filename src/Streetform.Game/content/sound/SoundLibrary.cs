@@ -16,6 +16,8 @@ public sealed class SoundLibrary
     public const string LevelMusic = "Music";
     public const string MenuMusic = "MenuMusic";
     public const uint DefaultSeed = 20261223;
+    public const string TransformSound = "Transform";
+    public const string ReadySound = "PowerReady";
 
     // Struck sounds get enough takes that a flurry of blows never repeats one back to back often.
     private const int Takes = 4;
@@ -43,6 +45,8 @@ public sealed class SoundLibrary
         new("Go", InterfaceSounds.Go, SoundClass.Interface, 1),
         new("GameOver", InterfaceSounds.GameOver, SoundClass.Interface, 1),
         new("LevelClear", InterfaceSounds.LevelClear, SoundClass.Interface, 1),
+        new(ReadySound, PowerSounds.Ready, SoundClass.Interface, 1),
+        new(TransformSound, PowerSounds.Transform, SoundClass.Blow, 1),
         new(LevelMusic, v => StreetGroove.Render(v.Seed), SoundClass.Music, 1),
         new(MenuMusic, v => MenuTheme.Render(v.Seed), SoundClass.Music, 1),
     ];

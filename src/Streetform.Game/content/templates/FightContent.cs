@@ -1,6 +1,8 @@
 using Streetform.Engine;
 using Streetform.Game.Content.Art;
+using Streetform.Game.Content.Characters;
 using Streetform.Game.Content.Effects;
+using Streetform.Game.Content.Hud;
 using Streetform.Game.Content.Levels;
 using Streetform.Game.Content.Props;
 using Streetform.Game.Content.Sound;
@@ -19,17 +21,16 @@ public static class FightContent
         PropTemplates.Register(resources, PropArt.Shared);
         ItemTemplates.Register(resources, PropArt.Shared);
         var hero = Hero;
-        PlayerTemplate.Register(resources, hero);
+        PlayerTemplate.Register(resources, CharacterArt.Forms, EffectArt.Shared);
+        TouchControlsTemplate.Register(resources, TouchControlsArt.Shared);
         var kinds = EnemyKinds;
         EnemyTemplates.Register(resources, kinds);
         Level0Scene.Register(host, kinds, hero);
         CrowdScene.Register(host, kinds, hero);
     }
 
-    private static readonly Lazy<IReadOnlyList<EnemyKind>> SharedKinds = new(EnemyTemplates.Kinds);
-
     public static BakedCharacter Hero => CharacterArt.Hero;
 
     /// <summary>The enemy kinds, baked once for the process and shared by the level and the Gallery.</summary>
-    public static IReadOnlyList<EnemyKind> EnemyKinds => SharedKinds.Value;
+    public static IReadOnlyList<EnemyKind> EnemyKinds => Characters.EnemyKinds.All;
 }

@@ -1,14 +1,18 @@
 using Streetform.Engine;
 using Streetform.Game.Content.Art;
 
-namespace Streetform.Game.Content.Templates;
+namespace Streetform.Game.Content.Characters;
 
-/// <summary>One kind of street enemy: its look and the tuning that makes it fight differently.</summary>
-public sealed record EnemyKind
+/// <summary>One kind of street enemy: how it looks, how it strikes, and the tuning that makes it fight differently.</summary>
+public sealed record EnemyKind : IFighterDesign
 {
     public required string TemplateName { get; init; }
-    public required BakedCharacter Art { get; init; }
-    public required AnimatorController Controller { get; init; }
+    public required BodySpec Body { get; init; }
+    public EnemyAttackStyle Attack { get; init; }
+
+    /// <summary>Height above the feet a thrown knife leaves the hand at; 0 for a kind that does not throw.</summary>
+    public float ThrowHeight { get; init; }
+
     public Color Tint { get; init; } = Color.White;
 
     /// <summary>Drawn this much larger than its art, for a kind that has to loom.</summary>
@@ -29,4 +33,6 @@ public sealed record EnemyKind
 
     /// <summary>Every blow it lands is felt as a heavy one.</summary>
     public bool HitsHeavy { get; init; }
+
+    public MoveSet Moves() => EnemyMoves.For(Body.Size, Attack, ThrowHeight);
 }

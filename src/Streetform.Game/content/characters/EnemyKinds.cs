@@ -1,0 +1,69 @@
+using Streetform.Game.Content.Templates;
+
+namespace Streetform.Game.Content.Characters;
+
+/// <summary>
+/// The street's enemy kinds, one row each: body, attack and tuning. This one table drives the bake, the
+/// templates and the tests. The knife thrower is flagged as a boss as well: only the enemies' own knife,
+/// "ThrowingKnife2", strikes the player, and the street knife that the player also throws strikes enemies;
+/// that knife leaves from higher up, which suits the tallest kind.
+/// </summary>
+public static class EnemyKinds
+{
+    /// <summary>Height above the feet the enemies' knife leaves from, for the thrower's tall frame and the boss alike.</summary>
+    public const float ThrowHeight = 1.5f;
+
+    /// <summary>A squat melee bruiser.</summary>
+    public static readonly EnemyKind Brawler = new()
+    {
+        TemplateName = EnemyTemplates.Brawler,
+        Body = EnemyBodies.Brawler,
+        Attack = EnemyAttackStyle.Swing,
+        WalkSpeed = 2.1f,
+        Hp = 20,
+        AttackDamage = 2,
+        AttackRange = 1.4f,
+        AttackInterval = 1.5f,
+    };
+
+    /// <summary>A tall, thin thug who throws knives over the top.</summary>
+    public static readonly EnemyKind KnifeThrower = new()
+    {
+        TemplateName = EnemyTemplates.KnifeThrower,
+        Body = EnemyBodies.KnifeThrower,
+        Attack = EnemyAttackStyle.Throw,
+        ThrowHeight = ThrowHeight,
+        WalkSpeed = 2.4f,
+        Hp = 14,
+        AttackDamage = 3,
+        AttackRange = 5.5f,
+        AttackInterval = 2.6f,
+        CloseRange = 4f,
+        MidRange = 5f,
+        FarRange = 6.5f,
+        IsRanged = true,
+        IsBoss = true,
+    };
+
+    /// <summary>The heavy boss, who throws after a long wind-up and whose every blow lands heavy.</summary>
+    public static readonly EnemyKind Boss = new()
+    {
+        TemplateName = EnemyTemplates.Boss,
+        Body = EnemyBodies.Boss,
+        Attack = EnemyAttackStyle.HeavyThrow,
+        ThrowHeight = ThrowHeight,
+        WalkSpeed = 1.8f,
+        Hp = 60,
+        AttackDamage = 4,
+        AttackRange = 5f,
+        AttackInterval = 2.4f,
+        CloseRange = 3.5f,
+        MidRange = 4.5f,
+        FarRange = 6f,
+        IsRanged = true,
+        IsBoss = true,
+        HitsHeavy = true,
+    };
+
+    public static readonly IReadOnlyList<EnemyKind> All = [Brawler, KnifeThrower, Boss];
+}

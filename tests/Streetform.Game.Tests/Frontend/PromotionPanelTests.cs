@@ -1,0 +1,129 @@
+using Streetform.Engine;
+using Streetform.Game.Content;
+using Streetform.Game.Content.Frontend;
+using Streetform.Game.Tests.Ads;
+using Streetform.Game.Tests.Menus;
+
+namespace Streetform.Game.Tests.Frontend;
+
+public class PromotionPanelTests
+{
+    private static GameFixture LevelSelection(string storePage = "https://streetform.example/store")
+    {
+        var game = new GameFixture();
+        GameWithAdverts.Register(game, s => s.storePageUrl = storePage);
+        game.Host.Scenes.LoadImmediately(SceneNames.Main);
+        game.Host.Step(3);
+        Tap(game, KeyCode.Return);
+        Assert.True(Promotion(game)!.ActiveInHierarchy);
+        return game;
+    }
+
+    private static Entity? Promotion(GameFixture game) => game.Host.LivingNamed("Promotion").SingleOrDefault();
+
+    private static string Focused(GameFixture game) => game.Host.FindFirst<MenuNavigator>()!.Top!.Focused!.Entity.Name;
+
+    private static void Tap(GameFixture game, KeyCode key)
+    {
+        game.Platform.Tap(key);
+        game.Host.Step(3);
+    }
+
+    [Fact]
+    public void Rate_it_opens_the_store_page_with_the_system_s_handler_and_the_panel_is_gone_for_the_visit()
+    {
+        var game = LevelSelection();
+
+        game.Click("RATE IT");
+
+        var launch = Assert.Single(game.Platform.Launches);
+        Assert.Equal(["https://streetform.example/store"], launch.ArgumentList);
+        Assert.False(launch.UseShellExecute);
+        Assert.Null(Promotion(game));
+        Tap(game, KeyCode.Escape);
+        Tap(game, KeyCode.Return);
+        Assert.True(game.Host.FindFirst<LevelController>()!.Entity.ActiveInHierarchy);
+        Assert.Null(Promotion(game));
+    }
+
+    [Fact]
+    public void The_cross_closes_the_panel_without_opening_anything()
+    {
+        var game = LevelSelection();
+
+        game.Click("CloseButton");
+
+        Assert.Empty(game.Platform.Launches);
+        Assert.Null(Promotion(game));
+    }
+
+    [Fact]
+    public void A_store_page_that_is_no_web_address_is_refused_and_logged_and_the_panel_still_closes()
+    {
+        var game = LevelSelection(storePage: "file:///etc/passwd");
+
+        game.Click("RATE IT");
+
+        Assert.Empty(game.Platform.Launches);
+        Assert.Contains(game.Log.Lines, l => l.StartsWith("refused to open \"file:///etc/passwd\"", StringComparison.Ordinal));
+        Assert.Null(Promotion(game));
+    }
+
+    [Fact]
+    public void The_keys_step_from_the_levels_to_the_panel_and_back_to_the_levels_once_it_is_gone()
+    {
+        var game = LevelSelection();
+        Assert.Equal("Level 0", Focused(game));
+
+        Tap(game, KeyCode.RightArrow);
+        Assert.Equal("RATE IT", Focused(game));
+        Tap(game, KeyCode.Return);
+
+        Assert.Single(game.Platform.Launches);
+        Assert.Null(Promotion(game));
+        Assert.Equal("Level 0", Focused(game));
+        Tap(game, KeyCode.RightArrow);
+        Assert.Equal("Level 0", Focused(game));
+        Tap(game, KeyCode.Return);
+        Assert.Equal("Level0", game.Host.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void The_six_tiles_of_stages_to_come_can_be_chosen_and_change_nothing()
+    {
+        var game = LevelSelection();
+        var before = game.Host.Lifecycle.Entities.Count;
+
+        for (var i = 1; i <= 6; i++) game.Click($"Teaser {i}");
+
+        Assert.NotNull(Promotion(game));
+        Assert.Empty(game.Platform.Launches);
+        Assert.Equal(SceneNames.Main, game.Host.Scenes.Active.Name);
+        Assert.Equal(before, game.Host.Lifecycle.Entities.Count);
+        Assert.Equal(0, game.Host.Preferences.GetInt(StoredKeys.LevelLoaded));
+    }
+
+    [Fact]
+    public void Left_on_after_the_level_selection_it_stays_beside_the_main_panel_and_steps_aside_under_the_shop()
+    {
+        var game = LevelSelection();
+        var card = Promotion(game)!.Transform.GetChild(0).Entity;
+
+        Tap(game, KeyCode.Escape);
+        Assert.True(card.ActiveInHierarchy);
+        Tap(game, KeyCode.DownArrow);
+        Tap(game, KeyCode.Return);
+        Assert.True(Promotion(game)!.ActiveSelf);
+        Assert.False(card.ActiveInHierarchy);
+        Tap(game, KeyCode.Escape);
+
+        Assert.True(card.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_panel_sits_beside_the_level_selection_without_covering_it()
+    {
+        Assert.False(Ads.ScreenPieces.Overlap(MenuLayout.LevelPanel, MenuLayout.PromotionPanel));
+        Assert.True(MenuLayout.PromotionPanel.XMax <= MenuLayout.ScreenWidth);
+    }
+}

@@ -1,0 +1,87 @@
+using Streetform.Engine;
+using Streetform.Game.Content;
+using Streetform.Game.Tests.Ads;
+using Streetform.Game.Tests.Menus;
+
+namespace Streetform.Game.Tests.Frontend;
+
+public class ShopAdvertTests
+{
+    private sealed class Shop
+    {
+        public Shop(float failureRate = 0f)
+        {
+            GameWithAdverts.Register(Game, s => s.failureRate = failureRate);
+            Host.Scenes.LoadImmediately(SceneNames.Main);
+            Game.StepSeconds(2f);
+            Game.Click("SHOP");
+        }
+
+        public GameFixture Game { get; } = new();
+        public GameHost Host => Game.Host;
+        public SimulatedAdvertisingService Adverts => (SimulatedAdvertisingService)Host.Adverts!;
+        public ShopController Controller => Host.FindFirst<ShopController>()!;
+        public string Status => Host.LivingNamed("AdvertStatus").Single().GetComponent<Text>()!.Value;
+        public int Gold => Host.Preferences.GetInt(StoredKeys.Gold);
+
+        public void Watch()
+        {
+            Game.Click("WATCH FOR GOLD");
+            Assert.Equal(AdvertOnScreen.RewardedVideo, Adverts.Showing);
+        }
+
+        public void Tap(KeyCode key)
+        {
+            Game.Platform.Tap(key);
+            Host.Step(2);
+        }
+    }
+
+    [Fact]
+    public void A_video_watched_to_its_end_pays_its_gold_and_the_shop_shows_it_at_once()
+    {
+        var shop = new Shop();
+        Assert.Equal("WATCH A SHORT ADVERT\nFOR 3 GOLD", shop.Status);
+
+        shop.Watch();
+        shop.Game.StepSeconds(shop.Adverts.Options.VideoLength + 0.2f);
+        shop.Tap(KeyCode.Return);
+
+        Assert.False(shop.Adverts.CoversGame);
+        Assert.Equal(3, shop.Gold);
+        Assert.Equal("3", shop.Controller.txtTotalCoins!.Value);
+        Assert.Equal("THANKS FOR WATCHING\n+3 GOLD", shop.Status);
+        Assert.True(shop.Controller.CanAfford);
+    }
+
+    [Fact]
+    public void A_video_skipped_before_its_end_pays_nothing_and_the_next_one_is_on_its_way()
+    {
+        var shop = new Shop();
+        shop.Watch();
+        shop.Game.StepSeconds(2f);
+
+        shop.Tap(KeyCode.Escape);
+        shop.Game.StepSeconds(0.1f);
+
+        Assert.False(shop.Adverts.CoversGame);
+        Assert.Equal(0, shop.Gold);
+        Assert.Equal("0", shop.Controller.txtTotalCoins!.Value);
+        Assert.Equal(1, shop.Adverts.LoadsUnderWay);
+        Assert.Equal("Shop", shop.Host.FindFirst<MenuNavigator>()!.Top!.Entity.Name);
+    }
+
+    [Fact]
+    public void With_no_video_loaded_the_shop_says_so_shows_nothing_and_asks_for_one_again()
+    {
+        var shop = new Shop(failureRate: 1f);
+        Assert.Equal(0, shop.Adverts.LoadsUnderWay);
+
+        shop.Game.Click("WATCH FOR GOLD");
+
+        Assert.False(shop.Adverts.CoversGame);
+        Assert.Equal("NO ADVERT IS READY\nTRY AGAIN SOON", shop.Status);
+        Assert.Equal(1, shop.Adverts.LoadsUnderWay);
+        Assert.Contains(shop.Game.Log.Lines, l => l.StartsWith("HandleRewardBasedVideoFailedToLoad event received with message: ", StringComparison.Ordinal));
+    }
+}
