@@ -18,7 +18,8 @@ internal static class WindowBenchmark
 {
     private const int Rounds = 3;
     private const int FramesPerRound = 600;
-    private const int WarmupSteps = 300;
+    // A minute of the fight first, so its pools and lists have grown to what it needs before anything is counted.
+    private const int WarmupSteps = 3600;
 
     public static int Run()
     {

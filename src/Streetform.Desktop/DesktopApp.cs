@@ -34,6 +34,7 @@ internal static class DesktopApp
             return Success;
         }
 
+        StartupMemory.KeepLargeBlocksMapped();
         var screen = new VirtualScreen();
         var platform = new RaylibPlatform(screen);
         var host = new GameHost(platform, options.Seed, screen);

@@ -79,17 +79,17 @@ internal sealed class GameLoop
             var started = Stopwatch.GetTimestamp();
             Step();
             _audio?.Pump(_host.Audio);
-            var last = frame == frames;
-            Draw(1f, started, last && screenshotPath is not null ? () => saved = Save(screenshotPath) : null);
+            var keep = frame == frames && screenshotPath is not null;
+            Draw(1f, started, keep ? () => saved = Save(screenshotPath!) : null, keep);
             ReadWindow();
         }
         return Finish(saved ? DesktopApp.Success : DesktopApp.Failed);
     }
 
-    private void Draw(float blend, long started, Action? beforePresent)
+    private void Draw(float blend, long started, Action? beforePresent, bool keptAsPicture = false)
     {
         _blend = blend;
-        _graphics.DrawFrame(_drawGame, beforePresent);
+        _graphics.DrawFrame(_drawGame, beforePresent, keptAsPicture);
         _stats?.AddFrame(Stopwatch.GetElapsedTime(started).TotalSeconds);
     }
 

@@ -12,6 +12,8 @@ namespace Streetform.Desktop;
 internal static class StartupMemory
 {
     private const long SqueezeEvery = 8L << 20;
+    private const int MmapThreshold = -3;
+    private const int LargeBlockBytes = 4 << 20;
 
     /// <summary>
     /// Takes every baked texture to the screen before play. Each CPU copy goes once the screen holds it, and the
@@ -29,6 +31,25 @@ internal static class StartupMemory
             sinceSqueeze = 0;
         }
         Compact();
+    }
+
+    /// <summary>
+    /// Call first, before anything is baked. Once a few large blocks have been freed, the C library starts handing
+    /// out blocks of up to 32 MB from its heaps rather than mapping each on its own; the painting library's scratch
+    /// canvases then leave those heaps fragmented for the whole run, some megabytes that no trim gives back. Fixed
+    /// at 4 MB, every block larger than that is mapped by itself and returned to the system the moment it is freed.
+    /// </summary>
+    public static void KeepLargeBlocksMapped()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            MallOpt(MmapThreshold, LargeBlockBytes);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not the GNU C library: its allocator keeps no such threshold.
+        }
     }
 
     public static void Compact()
@@ -54,6 +75,9 @@ internal static class StartupMemory
             // Not the GNU C library (musl, say): it has no arenas to trim.
         }
     }
+
+    [DllImport("libc", EntryPoint = "mallopt")]
+    private static extern int MallOpt(int parameter, int value);
 
     [DllImport("libc", EntryPoint = "malloc_trim")]
     private static extern int MallocTrim(nuint pad);

@@ -11,21 +11,58 @@ namespace Streetform.Desktop.Tests;
 public sealed class WindowDrawingTests(TestWindow window) : IClassFixture<TestWindow>
 {
     [WindowFact]
+    public void A_saved_frame_is_exactly_the_picture_drawn_off_screen_and_copied_in_as_every_frame_once_was()
+    {
+        window.Size(1280, 720);
+        var host = Level0AfterFrames(200);
+        using var graphics = new RaylibGraphics(host.Screen, givesBackCpuCopies: false);
+
+        var copied = DrawnOffScreenAndCopied(graphics, g => host.Render(g));
+        byte[]? saved = null;
+        graphics.DrawFrame(g => host.Render(g), () => saved = TestWindow.ReadPixels(), keptAsPicture: true);
+
+        Assert.Equal(copied, saved);
+    }
+
+    [WindowFact]
+    public void Text_placed_between_pixels_is_drawn_the_same_straight_into_the_window_as_off_screen()
+    {
+        window.Size(1280, 720);
+        var host = CameraScene.Create();
+        using var graphics = new RaylibGraphics(host.Screen, givesBackCpuCopies: false);
+        void Labels(IGraphics g)
+        {
+            g.Clear(Engine.Color.Black);
+            // Half pixels are where a centred label lands, as the gallery's captions under its fighters do; the
+            // letters with tails and bars are the ones that broke.
+            for (var i = 0; i < 12; i++)
+                g.DrawText("Kivo: Idle, Enemy_Idle, jumpy", new Vector2(60.901f + i * 0.25f, 116.5f + i * 50f), 14 + i % 2 * 10, Engine.Color.White);
+        }
+
+        var copied = DrawnOffScreenAndCopied(graphics, Labels);
+        byte[]? straight = null;
+        graphics.DrawFrame(Labels, () => straight = TestWindow.ReadPixels());
+
+        Assert.Equal(copied, straight);
+    }
+
+    [WindowFact]
     public void A_frame_drawn_straight_into_a_window_of_the_screens_size_matches_one_drawn_off_screen_and_copied_in()
     {
         window.Size(1280, 720);
         var host = Level0AfterFrames(200);
         using var graphics = new RaylibGraphics(host.Screen, givesBackCpuCopies: false);
 
-        var copied = DrawnOffScreenAndCopied(host, graphics);
+        var copied = DrawnOffScreenAndCopied(graphics, g => host.Render(g));
         byte[]? straight = null;
         graphics.DrawFrame(g => host.Render(g), () => straight = TestWindow.ReadPixels());
 
-        // Off-screen pictures and windows are rasterised by the driver with their rows in opposite orders, so an
-        // edge falling exactly between two pixels may round to the other one; beyond that, nothing may differ.
+        // Off-screen pictures and windows are rasterised by the driver with their rows in opposite orders, so a
+        // smoothly scaled texel that falls exactly between two levels may round to the other one (3 pixels of this
+        // frame, where the sky shows through the roofs' soft edges); beyond that, nothing may differ.
         Assert.Equal(copied.Length, straight!.Length);
         Assert.Equal(0, DifferingPixels(copied, straight, moreThan: 1));
-        Assert.InRange(DifferingPixels(copied, straight, moreThan: 0), 0, 16);
+        Assert.InRange(DifferingPixels(copied, straight, moreThan: 0), 0, 8);
     }
 
     [WindowFact]
@@ -82,21 +119,22 @@ public sealed class WindowDrawingTests(TestWindow window) : IClassFixture<TestWi
     }
 
     /// <summary>The way frames used to reach the window: drawn into a picture of the screen's size, then copied in.</summary>
-    private static byte[] DrawnOffScreenAndCopied(GameHost host, RaylibGraphics graphics)
+    private static byte[] DrawnOffScreenAndCopied(RaylibGraphics graphics, Action<IGraphics> draw)
     {
-        var target = Raylib.LoadRenderTexture(host.Screen.Width, host.Screen.Height);
+        const int Width = 1280, Height = 720;
+        var target = Raylib.LoadRenderTexture(Width, Height);
         try
         {
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             Raylib.BeginTextureMode(target);
-            host.Render(graphics);
+            draw(graphics);
             Raylib.EndTextureMode();
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(RaylibColor.Black);
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, host.Screen.Width, -host.Screen.Height),
-                new Rectangle(0, 0, host.Screen.Width, host.Screen.Height), Vector2.Zero, 0f, RaylibColor.White);
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, Width, -Height),
+                new Rectangle(0, 0, Width, Height), Vector2.Zero, 0f, RaylibColor.White);
             Raylib.EndBlendMode();
             var pixels = TestWindow.ReadPixels();
             Raylib.EndDrawing();

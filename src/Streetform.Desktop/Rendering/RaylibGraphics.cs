@@ -12,6 +12,7 @@ namespace Streetform.Desktop.Rendering;
 /// Draws the game straight into the window. A window of the virtual screen's size is drawn as it is; any
 /// other size is drawn through a camera that scales the virtual screen into the largest box of its shape,
 /// clipped to that box, with bars on the other sides, so the game lays out the same at any size.
+/// A frame kept as a picture (a screenshot) is the exception: see <see cref="DrawFrame"/>.
 /// </summary>
 internal sealed class RaylibGraphics : IGraphics, IDisposable
 {
@@ -33,10 +34,22 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     /// <summary>Draws one frame and shows it.</summary>
     /// <param name="drawGame">Draws the game through this object onto the virtual screen.</param>
     /// <param name="beforePresent">Runs after the window is drawn and before it is shown (a screenshot reads it there).</param>
-    public void DrawFrame(Action<IGraphics> drawGame, Action? beforePresent = null)
+    /// <param name="keptAsPicture">
+    /// The frame is to be saved. Drivers fill a window and an off-screen picture from opposite ends, and where a
+    /// smoothly scaled texel falls exactly between two levels they may round it to the other one: a handful of
+    /// pixels, one level apart. A saved frame of the virtual screen's size is therefore drawn off screen and
+    /// copied in, so that pictures saved on any machine, and before frames were drawn straight, compare exactly;
+    /// the window shows that very picture.
+    /// </param>
+    public void DrawFrame(Action<IGraphics> drawGame, Action? beforePresent = null, bool keptAsPicture = false)
     {
-        Raylib.BeginDrawing();
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (keptAsPicture && width == _screen.Width && height == _screen.Height)
+        {
+            DrawOffScreenAndCopy(drawGame, beforePresent);
+            return;
+        }
+        Raylib.BeginDrawing();
         if (width == _screen.Width && height == _screen.Height)
         {
             SmoothText(false);
@@ -58,6 +71,35 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         }
         beforePresent?.Invoke();
         Raylib.EndDrawing();
+    }
+
+    private void DrawOffScreenAndCopy(Action<IGraphics> drawGame, Action? beforePresent)
+    {
+        var picture = Raylib.LoadRenderTexture(_screen.Width, _screen.Height);
+        try
+        {
+            Raylib.BeginTextureMode(picture);
+            SmoothText(false);
+            drawGame(this);
+            Blend(true);
+            Raylib.EndTextureMode();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(RaylibColor.Black);
+            // Off-screen pictures are stored bottom row first; a negative height reads them the right way up. Where
+            // the game drew see-through shapes the picture's own alpha fell below one: its colours are copied as they
+            // are, rather than letting the black window show through them a second time.
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            Raylib.DrawTexturePro(picture.Texture, new Rectangle(0, 0, _screen.Width, -_screen.Height),
+                new Rectangle(0, 0, _screen.Width, _screen.Height), Vector2.Zero, 0f, RaylibColor.White);
+            Raylib.EndBlendMode();
+            beforePresent?.Invoke();
+            Raylib.EndDrawing();
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(picture);
+        }
     }
 
     /// <summary>Takes a texture to the screen now, so play never waits on its upload and its CPU copy goes at once.</summary>
@@ -139,7 +181,11 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     {
         Blend(true);
         var scale = FontScale(size);
-        Raylib.DrawTextEx(_font, text, topLeft, _font.BaseSize * scale, scale, ToRaylib(color));
+        // The pixel font is sampled texel for texel; placed between pixels, an edge of its rows falls on the very
+        // centre of a pixel, and the driver settles that tie by which way up it fills the picture: rows of the
+        // letters doubled or dropped (a "y" lost its tail). On whole pixels every letter is drawn as designed.
+        var onPixels = new Vector2(MathF.Floor(topLeft.X + 0.5f), MathF.Floor(topLeft.Y + 0.5f));
+        Raylib.DrawTextEx(_font, text, onPixels, _font.BaseSize * scale, scale, ToRaylib(color));
     }
 
     public float MeasureText(string text, int size)

@@ -71,8 +71,9 @@ public sealed class AudioVoice
     /// </summary>
     internal bool MixInto(Span<float> left, Span<float> right, float sourceGain, bool loop)
     {
-        var data = Clip.Data;
-        if (data.Length == 0) return false;
+        var clip = Clip;
+        var length = clip.SampleCount;
+        if (length == 0) return false;
         var fading = IsFading;
         float targetLeft = _left, targetRight = _right;
         if (!fading)
@@ -108,11 +109,11 @@ public sealed class AudioVoice
                     _right += stepRight;
                 }
             }
-            var sample = data[Position];
+            var sample = clip.SampleAt(Position);
             if (fading) sample *= --_fadeLeft / (float)AudioMixer.FadeFrames;
             left[i] += sample * _left;
             right[i] += sample * _right;
-            if (++Position < data.Length) continue;
+            if (++Position < length) continue;
             if (!loop) return false;
             Position = 0;
         }

@@ -96,10 +96,13 @@ public sealed class GameHost
     /// <summary>Spawns a copy of <paramref name="template"/> at <paramref name="position"/> in the current scene.</summary>
     public Entity Spawn(SpawnTemplate template, Vector3 position)
     {
-        return Lifecycle.Batch(() =>
+        var scene = Scenes.Active;
+        if (Lifecycle.Reuse(template, scene, position) is { } reused) return reused;
+        return Lifecycle.Batch((template, scene, position), static s =>
         {
-            var entity = template.Build(Scenes.Active);
-            entity.Transform.Position = position;
+            var entity = s.template.Build(s.scene);
+            entity.Transform.Position = s.position;
+            if (s.template.IsPooled) entity.PooledFrom = s.template;
             return entity;
         });
     }

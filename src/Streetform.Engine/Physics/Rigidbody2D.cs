@@ -9,7 +9,8 @@ namespace Streetform.Engine;
 /// </summary>
 public sealed class Rigidbody2D : Component
 {
-    internal readonly List<Collider2D> AttachedColliders = new();
+    // Room for the one collider a body nearly always has, made with the body rather than on its first step.
+    internal readonly List<Collider2D> AttachedColliders = new(1);
 
     public Vector2 Velocity { get; set; }
 

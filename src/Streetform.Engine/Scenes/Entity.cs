@@ -25,6 +25,12 @@ public sealed class Entity
     internal bool IsLive { get; set; }
     internal bool DestroyQueued { get; set; }
 
+    /// <summary>The pooled template this entity is a copy of, which takes it back when it is destroyed.</summary>
+    internal SpawnTemplate? PooledFrom { get; set; }
+
+    /// <summary>Destroyed, but waiting in its template's pool, out of every list, to be handed out again.</summary>
+    internal bool IsPutAside { get; set; }
+
     /// <summary>The layer by its registered name; setting an unknown name registers it.</summary>
     public string LayerName
     {

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Streetform.Engine;
 
 /// <summary>
@@ -14,8 +16,13 @@ public sealed class Lifecycle
     private readonly List<Entity> _destroyEntities = new();
     private readonly List<Component> _destroyComponents = new();
     private readonly List<Entity> _batch = new();
+    // Lists for waking batches in, kept for the next batch: waking may start a batch of its own.
+    private readonly Stack<List<Entity>> _spareBatches = new();
+    private readonly EntityPool _pool = new();
+    private readonly List<Entity> _puttingAside = new();
     private int _batchDepth;
     private bool _needsCompaction;
+    private bool _endingScene;
 
     internal Lifecycle(GameHost host) => _host = host;
 
@@ -25,6 +32,9 @@ public sealed class Lifecycle
     public long EntitiesCreated { get; private set; }
 
     internal IReadOnlyList<Component> Components => _components;
+
+    /// <summary>Copies of pooled templates waiting to be handed out again.</summary>
+    internal int PooledCount => _pool.IdleCount;
 
     internal Entity CreateEntity(Scene scene, string name, Transform? parent)
     {
@@ -44,12 +54,15 @@ public sealed class Lifecycle
     }
 
     /// <summary>Builds inside a batch: nothing wakes until the outermost batch ends.</summary>
-    internal T Batch<T>(Func<T> build)
+    internal T Batch<T>(Func<T> build) => Batch(build, static b => b());
+
+    /// <summary>As <see cref="Batch{T}(Func{T})"/>, with what the builder needs passed in rather than captured.</summary>
+    internal T Batch<TState, T>(TState state, Func<TState, T> build)
     {
         _batchDepth++;
         try
         {
-            return build();
+            return build(state);
         }
         finally
         {
@@ -57,9 +70,38 @@ public sealed class Lifecycle
         }
     }
 
+    /// <summary>
+    /// A copy of <paramref name="template"/> put aside in <paramref name="scene"/>, back in play at
+    /// <paramref name="position"/> as its template built it; null when none is waiting.
+    /// </summary>
+    internal Entity? Reuse(SpawnTemplate template, Scene scene, Vector3 position)
+    {
+        if (!template.IsPooled || _pool.Take(template, scene) is not { } entity) return null;
+        entity.IsPutAside = false;
+        entity.IsDestroyed = false;
+        _entities.Add(entity);
+        var components = entity.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            components[i].Started = false;
+            _components.Add(components[i]);
+        }
+        template.Reset(entity);
+        entity.Transform.Position = position;
+        // Inside a batch it wakes with the batch, as a fresh copy would.
+        if (_batchDepth > 0)
+        {
+            entity.IsLive = false;
+            _batch.Add(entity);
+        }
+        entity.SetActive(true);
+        return entity;
+    }
+
     private void WakeBatch()
     {
-        var built = _batch.ToArray();
+        var built = _spareBatches.Count > 0 ? _spareBatches.Pop() : new List<Entity>();
+        built.AddRange(_batch);
         _batch.Clear();
         foreach (var entity in built) entity.IsLive = true;
         foreach (var entity in built)
@@ -67,6 +109,8 @@ public sealed class Lifecycle
             if (entity.IsDestroyed) continue;
             for (var i = 0; i < entity.Components.Count; i++) Refresh(entity.Components[i]);
         }
+        built.Clear();
+        _spareBatches.Push(built);
     }
 
     internal void RefreshSubtree(Entity entity)
@@ -185,18 +229,26 @@ public sealed class Lifecycle
     /// <summary>Ends every entity of <paramref name="scene"/> at once (a scene unload).</summary>
     internal void DestroyScene(Scene scene)
     {
+        _endingScene = true;
         for (var i = 0; i < _entities.Count; i++)
         {
             var entity = _entities[i];
             if (entity.Scene == scene && entity.Transform.Parent is null) QueueDestroy(entity);
         }
         FlushDestroyQueue();
+        _endingScene = false;
+        _pool.Forget(scene);
         scene.IsLoaded = false;
     }
 
     private void EndEntity(Entity entity)
     {
         if (entity.IsDestroyed) return;
+        if (CanPutAside(entity))
+        {
+            PutAside(entity);
+            return;
+        }
         while (entity.Transform.ChildCount > 0)
         {
             var child = entity.Transform.GetChild(entity.Transform.ChildCount - 1).Entity;
@@ -226,11 +278,47 @@ public sealed class Lifecycle
         _needsCompaction = true;
     }
 
+    private bool CanPutAside(Entity entity)
+    {
+        if (entity.PooledFrom is null || _endingScene || entity.Transform.Parent is not null || entity.Transform.ChildCount > 0) return false;
+        var components = entity.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i].IsDestroyed || components[i].DestroyQueued) return false;
+        return true;
+    }
+
+    // Switched off as a destroyed entity would be, with nothing of its life left waiting to call it; the lists let
+    // go of it when they are next compacted, and only then does the pool hand it out.
+    private void PutAside(Entity entity)
+    {
+        entity.DestroyQueued = false;
+        entity.SetActive(false);
+        var components = entity.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            _host.Routines.StopAll(component);
+            _host.NamedCalls.Cancel(component, null);
+            if (component.StartQueued)
+            {
+                component.StartQueued = false;
+                _startQueue.Remove(component);
+            }
+        }
+        // To whoever still holds it, it is gone like any destroyed entity, until a spawn hands it out again.
+        entity.IsPutAside = true;
+        entity.IsDestroyed = true;
+        _puttingAside.Add(entity);
+        _needsCompaction = true;
+    }
+
     private void Compact()
     {
         _needsCompaction = false;
-        _components.RemoveAll(static c => c.IsDestroyed);
+        _components.RemoveAll(static c => c.IsDestroyed || c.Entity.IsPutAside);
         _entities.RemoveAll(static e => e.IsDestroyed);
         foreach (var entity in _entities) entity.RemoveDestroyedComponents();
+        foreach (var entity in _puttingAside) _pool.Keep(entity);
+        _puttingAside.Clear();
     }
 }

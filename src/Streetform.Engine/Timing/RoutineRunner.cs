@@ -2,11 +2,15 @@ using System.Collections;
 
 namespace Streetform.Engine;
 
-/// <summary>Resumes every running routine once a frame, after the per-frame updates.</summary>
+/// <summary>
+/// Resumes every running routine once a frame, after the per-frame updates. What a routine ran on is kept for the
+/// next one started, so starting routines in play costs nothing beyond the steps object the caller hands in.
+/// </summary>
 public sealed class RoutineRunner
 {
     private readonly GameHost _host;
-    private readonly List<TimedRoutine> _routines = new();
+    private readonly List<RoutineRun> _routines = new();
+    private readonly Stack<RoutineRun> _spare = new();
 
     internal RoutineRunner(GameHost host) => _host = host;
 
@@ -14,14 +18,14 @@ public sealed class RoutineRunner
 
     internal TimedRoutine Start(Component owner, IEnumerator steps)
     {
-        var routine = new TimedRoutine(owner, steps);
-        if (owner.IsDestroyed || !owner.Entity.ActiveInHierarchy)
-        {
-            routine.Stop();
-            return routine;
-        }
+        var routine = _spare.Count > 0 ? _spare.Pop() : new RoutineRun();
+        routine.Begin(owner, steps);
+        var handle = new TimedRoutine(routine);
+        if (steps is RoutineSteps kept) kept.Run = handle;
+        if (owner.IsDestroyed || !owner.Entity.ActiveInHierarchy) routine.Stop();
         if (routine.Resume(_host.Time)) _routines.Add(routine);
-        return routine;
+        else Keep(routine);
+        return handle;
     }
 
     internal void ResumeAll()
@@ -34,7 +38,15 @@ public sealed class RoutineRunner
             if (routine.IsRunning && routine.Owner.IsDestroyed) routine.Stop();
             routine.Resume(time);
         }
-        _routines.RemoveAll(static r => !r.IsRunning);
+        // Routines started during the pass are kept in order after the ones that were already running.
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var routine = _routines[i];
+            if (routine.IsRunning) _routines[kept++] = routine;
+            else Keep(routine);
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
     internal void StopAll(Component owner)
@@ -47,5 +59,11 @@ public sealed class RoutineRunner
     {
         foreach (var routine in _routines)
             if (routine.Owner.Entity == entity) routine.Stop();
+    }
+
+    private void Keep(RoutineRun routine)
+    {
+        routine.Clear();
+        _spare.Push(routine);
     }
 }

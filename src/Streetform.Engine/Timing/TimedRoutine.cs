@@ -1,41 +1,26 @@
-using System.Collections;
-
 namespace Streetform.Engine;
 
 /// <summary>
-/// A resumable routine owned by a component. Yield <c>null</c> to wait one frame, or a
-/// <see cref="WaitForSeconds"/> to wait scaled seconds. It ends when it finishes, when it is stopped,
-/// or when its owner is destroyed or its entity deactivated.
+/// A routine started by a component, as the one who started it holds it: whether it still runs, and a way to stop
+/// it. The runner reuses what it runs routines on, so a handle only ever speaks for its own start: once that
+/// routine has ended, the handle says so and stopping it does nothing, whatever the runner runs since. The default
+/// handle is a routine that never ran.
 /// </summary>
-public sealed class TimedRoutine
+public readonly struct TimedRoutine
 {
-    private readonly IEnumerator _steps;
-    private double _resumeAt;
-    private long _lastStepFrame = -1;
+    private readonly RoutineRun? _run;
+    private readonly int _start;
 
-    internal TimedRoutine(Component owner, IEnumerator steps)
+    internal TimedRoutine(RoutineRun run)
     {
-        Owner = owner;
-        _steps = steps;
+        _run = run;
+        _start = run.Start;
     }
 
-    public Component Owner { get; }
-    public bool IsRunning { get; private set; } = true;
+    public bool IsRunning => _run is not null && _run.Start == _start && _run.IsRunning;
 
-    public void Stop() => IsRunning = false;
-
-    /// <summary>Runs one step when its wait is over, at most one a frame; false once it has ended.</summary>
-    internal bool Resume(GameTime time)
+    public void Stop()
     {
-        if (!IsRunning) return false;
-        if (time.FrameCount == _lastStepFrame || !time.HasReached(_resumeAt)) return true;
-        _lastStepFrame = time.FrameCount;
-        if (!_steps.MoveNext())
-        {
-            IsRunning = false;
-            return false;
-        }
-        _resumeAt = _steps.Current is WaitForSeconds wait ? time.ElapsedSeconds + wait.Seconds : time.ElapsedSeconds;
-        return IsRunning;
+        if (_run is not null && _run.Start == _start) _run.Stop();
     }
 }

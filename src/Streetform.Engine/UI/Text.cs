@@ -37,7 +37,10 @@ public sealed class Text : Graphic
             var text = value ?? "";
             if (text == _value) return;
             _value = text;
-            _lines = text.Split('\n');
+            // A caption that changes as the game goes (a name, a count) is one line: it keeps its one-line array.
+            if (text.Contains('\n')) _lines = text.Split('\n');
+            else if (_lines.Length == 1) _lines[0] = text;
+            else _lines = [text];
         }
     }
 

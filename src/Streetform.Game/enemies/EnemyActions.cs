@@ -30,6 +30,10 @@ public class EnemyActions : Enemy
     public bool attackWhilePlayerIsgrounded = true;
     public bool isAttack;
 
+    private static readonly WaitForSeconds LyingStill = new(1.5f);
+
+    private readonly RoutinePool<KnockDownSteps> _knockDowns = new(static () => new KnockDownSteps());
+    private readonly RoutinePool<RemovalSteps> _removals = new(static () => new RemovalSteps());
     private SpriteRenderer? _gfxSprite;
 
     public void IDLE()
@@ -142,42 +146,10 @@ public class EnemyActions : Enemy
     public void changeAttack() => isAttack = false;
 
     /// <summary>Slides the enemy away from its attacker for a second, then leaves it lying on the ground.</summary>
-    public IEnumerator KnockDown(DIRECTION dir)
-    {
-        var t = 0f;
-        var travelSpeed = 2f;
-        animator?.KnockDown();
-        GetComponent<KnockDownDust>()?.Raise();
-        while (t < 1f && !isDead)
-        {
-            if (rb.Exists()) rb!.Velocity = new Vector2(-1f, 0f) * (int)dir * travelSpeed;
-            t += Host.Time.DeltaTime;
-            yield return null;
-        }
-        if (rb.Exists()) rb!.Velocity = Vector2.Zero;
-        enemyState = ENEMYSTATE.KNOCKDOWNGROUNDED;
-    }
+    public IEnumerator KnockDown(DIRECTION dir) => _knockDowns.Idle().Arm(this, dir);
 
     /// <summary>The body lies still, then blinks ever faster until it is gone.</summary>
-    public IEnumerator RemoveEnemy()
-    {
-        var speed = 3f;
-        var startTime = Host.Time.Time;
-        yield return new WaitForSeconds(1.5f);
-        while (true)
-        {
-            var osc = MathF.Sin((Host.Time.Time - startTime) * speed);
-            speed += Host.Time.DeltaTime * 10f;
-            var sprite = GfxSprite();
-            if (sprite is not null) sprite.Enabled = osc > 0f;
-            if (speed > 35f)
-            {
-                DestroyUnit();
-                yield break;
-            }
-            yield return null;
-        }
-    }
+    public IEnumerator RemoveEnemy() => _removals.Idle().Arm(this);
 
     public IEnumerator Wait(float delay)
     {
@@ -225,5 +197,77 @@ public class EnemyActions : Enemy
         if (!target.Exists()) return;
         var blow = new DamageObject { damage = attackDamage, inflictor = Entity, attackType = AttackType.Default };
         target!.SendMessage(HitMessage, blow);
+    }
+
+    private sealed class KnockDownSteps : RoutineSteps
+    {
+        private const float TravelSpeed = 2f;
+
+        private EnemyActions _enemy = null!;
+        private DIRECTION _dir;
+        private float _t;
+        private bool _begun;
+
+        public KnockDownSteps Arm(EnemyActions enemy, DIRECTION dir)
+        {
+            (_enemy, _dir, _begun) = (enemy, dir, false);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            var enemy = _enemy;
+            if (!_begun)
+            {
+                _begun = true;
+                _t = 0f;
+                enemy.animator?.KnockDown();
+                enemy.GetComponent<KnockDownDust>()?.Raise();
+            }
+            if (_t < 1f && !enemy.isDead)
+            {
+                if (enemy.rb.Exists()) enemy.rb!.Velocity = new Vector2(-1f, 0f) * (int)_dir * TravelSpeed;
+                _t += enemy.Host.Time.DeltaTime;
+                return true;
+            }
+            if (enemy.rb.Exists()) enemy.rb!.Velocity = Vector2.Zero;
+            enemy.enemyState = ENEMYSTATE.KNOCKDOWNGROUNDED;
+            return false;
+        }
+    }
+
+    private sealed class RemovalSteps : RoutineSteps
+    {
+        private EnemyActions _enemy = null!;
+        private float _speed, _startTime;
+        private bool _waited;
+
+        public RemovalSteps Arm(EnemyActions enemy)
+        {
+            (_enemy, _waited) = (enemy, false);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            var enemy = _enemy;
+            var time = enemy.Host.Time;
+            if (!_waited)
+            {
+                _waited = true;
+                _speed = 3f;
+                _startTime = time.Time;
+                Current = LyingStill;
+                return true;
+            }
+            Current = null;
+            var osc = MathF.Sin((time.Time - _startTime) * _speed);
+            _speed += time.DeltaTime * 10f;
+            var sprite = enemy.GfxSprite();
+            if (sprite is not null) sprite.Enabled = osc > 0f;
+            if (_speed <= 35f) return true;
+            enemy.DestroyUnit();
+            return false;
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Streetform.Engine;
 
@@ -18,18 +17,17 @@ public sealed class KnockDownDust : Component
     public int landingPuffs = 3;
     public float bodyLength = 1.6f;
 
-    private WaitForSeconds? _landingWait;
+    private readonly RoutinePool<LandingSteps> _landings = new(static () => new LandingSteps());
 
     public void Raise()
     {
         StopAllRoutines();
         Spawn(Load(fallEffect), Transform.Position);
-        StartRoutine(Landing());
+        StartRoutine(_landings.Idle().Arm(this));
     }
 
-    private IEnumerator Landing()
+    private void Land()
     {
-        yield return _landingWait ??= new WaitForSeconds(landingDelay);
         var template = Load(landingEffect) ?? Load(FallbackEffect);
         var feet = Transform.Position;
         for (var i = 0; i < landingPuffs; i++)
@@ -44,5 +42,32 @@ public sealed class KnockDownDust : Component
     private void Spawn(SpawnTemplate? template, Vector3 at)
     {
         if (template is not null) Host.Spawn(template, at);
+    }
+
+    /// <summary>Waits for the body to reach the ground, then raises the landing's puffs.</summary>
+    private sealed class LandingSteps : RoutineSteps
+    {
+        private readonly WaitForSeconds _wait = new(0f);
+        private KnockDownDust _dust = null!;
+        private bool _waited;
+
+        public LandingSteps Arm(KnockDownDust dust)
+        {
+            (_dust, _waited) = (dust, false);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            if (_waited)
+            {
+                _dust.Land();
+                return false;
+            }
+            _waited = true;
+            _wait.Seconds = _dust.landingDelay;
+            Current = _wait;
+            return true;
+        }
     }
 }

@@ -8,7 +8,8 @@ public class CameraShake : Component
 {
     public float AdditionalOffset;
 
-    private TimedRoutine? _shake;
+    private readonly RoutinePool<Shake> _shakes = new(static () => new Shake());
+    private TimedRoutine _shake;
 
     // Only one shake at a time: a new one replaces the shake under way, and nothing else the camera does.
     // Stopping everything would also stop the glide of its right limit to the next wave's marker, and a
@@ -19,25 +20,45 @@ public class CameraShake : Component
 
     public void CamShakeBig() => RestartShake(50f, 0.18f, 1.3f);
 
-    public IEnumerator DoCamShake(float speed, float intensity, float duration)
-    {
-        var t = 0f;
-        var dampValue = 1f;
-        AdditionalOffset = 0f;
-        while (t < 1f)
-        {
-            AdditionalOffset = MathF.Sin(t * speed) * intensity * dampValue;
-            // The damping lags one frame behind the progress, so the first two frames shake at full strength.
-            dampValue = MathUtilities.Sinerp(1f, 0f, t);
-            t += Host.Time.DeltaTime / duration;
-            yield return null;
-        }
-        AdditionalOffset = 0f;
-    }
+    public IEnumerator DoCamShake(float speed, float intensity, float duration) => _shakes.Idle().Arm(this, speed, intensity, duration);
 
     private void RestartShake(float speed, float intensity, float duration)
     {
-        if (_shake is not null) StopRoutine(_shake);
+        StopRoutine(_shake);
         _shake = StartRoutine(DoCamShake(speed, intensity, duration));
+    }
+
+    private sealed class Shake : RoutineSteps
+    {
+        private CameraShake _camera = null!;
+        private float _speed, _intensity, _duration, _t, _damp;
+        private bool _begun;
+
+        public Shake Arm(CameraShake camera, float speed, float intensity, float duration)
+        {
+            (_camera, _speed, _intensity, _duration, _begun) = (camera, speed, intensity, duration, false);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            if (!_begun)
+            {
+                _begun = true;
+                _t = 0f;
+                _damp = 1f;
+                _camera.AdditionalOffset = 0f;
+            }
+            if (_t < 1f)
+            {
+                _camera.AdditionalOffset = MathF.Sin(_t * _speed) * _intensity * _damp;
+                // The damping lags one frame behind the progress, so the first two frames shake at full strength.
+                _damp = MathUtilities.Sinerp(1f, 0f, _t);
+                _t += _camera.Host.Time.DeltaTime / _duration;
+                return true;
+            }
+            _camera.AdditionalOffset = 0f;
+            return false;
+        }
     }
 }

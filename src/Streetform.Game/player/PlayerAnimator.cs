@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Streetform.Engine;
@@ -18,6 +17,10 @@ public sealed class PlayerAnimator : Component
 
     // Counts the one-shot clips started; a clip's end acts only while its clip is still the latest one.
     private int _clipsStarted;
+
+    private readonly RoutinePool<ClipWait> _clipWaits = new(static () => new ClipWait());
+    private readonly RoutinePool<PushSteps> _pushes = new(static () => new PushSteps());
+    private TimedRoutine _push;
 
     public void Idle()
     {
@@ -71,7 +74,12 @@ public sealed class PlayerAnimator : Component
 
     public void CamShakeSmall() => Host.MainCamera?.GetComponent<CameraFollow>()?.CamShakeSmall();
 
-    public void AddForce(float force) => StartRoutine(Push(force));
+    // A push replaces the one under way: each frame the newer one set the velocity last anyway.
+    public void AddForce(float force)
+    {
+        StopRoutine(_push);
+        _push = StartRoutine(_pushes.Idle().Arm(this, force));
+    }
 
     public void Check4Hit() => RootComponent<PlayerCombat>()?.CheckForHit();
 
@@ -81,16 +89,39 @@ public sealed class PlayerAnimator : Component
     {
         animator?.SetTrigger(name);
         if (!partOfCurrent) _clipsStarted++;
-        StartRoutine(WaitForAnimationFinish(name, _clipsStarted));
+        StartRoutine(_clipWaits.Idle().Arm(this, name, _clipsStarted));
     }
 
-    private IEnumerator WaitForAnimationFinish(string animName, int clip)
+    /// <summary>Waits out a one-shot clip, then readies the player if no other clip has started since.</summary>
+    private sealed class ClipWait : RoutineSteps
     {
-        // The length is taken now: a form switch during the clip does not change this wait.
-        yield return new WaitForSeconds(GetAnimDuration(animName));
-        // A punch cut short by a hit or a knock-down has nothing left to end: standing the player up then
-        // would let it attack from the floor, or fire a queued blow out of the hit reaction.
-        if (clip == _clipsStarted) RootComponent<PlayerCombat>()?.Ready();
+        private readonly WaitForSeconds _wait = new(0f);
+        private PlayerAnimator _owner = null!;
+        private string _name = "";
+        private int _clip;
+        private bool _waited;
+
+        public ClipWait Arm(PlayerAnimator owner, string name, int clip)
+        {
+            (_owner, _name, _clip, _waited) = (owner, name, clip, false);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            if (!_waited)
+            {
+                _waited = true;
+                // The length is taken now: a form switch during the clip does not change this wait.
+                _wait.Seconds = _owner.GetAnimDuration(_name);
+                Current = _wait;
+                return true;
+            }
+            // A punch cut short by a hit or a knock-down has nothing left to end: standing the player up then
+            // would let it attack from the floor, or fire a queued blow out of the hit reaction.
+            if (_clip == _owner._clipsStarted) _owner.RootComponent<PlayerCombat>()?.Ready();
+            return false;
+        }
     }
 
     private float GetAnimDuration(string animName)
@@ -101,18 +132,34 @@ public sealed class PlayerAnimator : Component
         return 0f;
     }
 
-    private IEnumerator Push(float force)
+    private sealed class PushSteps : RoutineSteps
     {
-        var body = RootComponent<Rigidbody2D>();
-        if (body is null) yield break;
-        var dir = (float)FacingOfRoot();
-        var t = 0f;
-        while (t < 1f)
+        private PlayerAnimator _owner = null!;
+        private Rigidbody2D? _body;
+        private float _force, _dir, _t;
+        private bool _begun;
+
+        public PushSteps Arm(PlayerAnimator owner, float force)
         {
-            var strength = force + (0f - force) * MathUtilities.Sinerp(0f, 1f, t);
-            if (body.Exists()) body.Velocity = new Vector2(dir * strength, 0f);
-            t += Host.Time.DeltaTime * PushSpeed;
-            yield return null;
+            (_owner, _force, _begun) = (owner, force, false);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            if (!_begun)
+            {
+                _begun = true;
+                _body = _owner.RootComponent<Rigidbody2D>();
+                if (_body is null) return false;
+                _dir = (float)_owner.FacingOfRoot();
+                _t = 0f;
+            }
+            if (_t >= 1f) return false;
+            var strength = _force + (0f - _force) * MathUtilities.Sinerp(0f, 1f, _t);
+            if (_body.Exists()) _body!.Velocity = new Vector2(_dir * strength, 0f);
+            _t += _owner.Host.Time.DeltaTime * PushSpeed;
+            return true;
         }
     }
 
@@ -131,5 +178,15 @@ public sealed class PlayerAnimator : Component
         return found.Exists() ? found : null;
     }
 
-    private static string Numbered(string prefix, int id) => prefix + id.ToString(CultureInfo.InvariantCulture);
+    private static string Numbered(string prefix, int id)
+    {
+        // The blows of a combo ask for their clips by number on every press; the names are made once.
+        var names = prefix == "Punch" ? PunchNames : prefix == "Kick" ? KickNames : null;
+        return names is not null && id >= 0 && id < names.Length ? names[id] : prefix + id.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static readonly string[] PunchNames = NumberedNames("Punch");
+    private static readonly string[] KickNames = NumberedNames("Kick");
+
+    private static string[] NumberedNames(string prefix) => [.. Enumerable.Range(0, 8).Select(i => prefix + i.ToString(CultureInfo.InvariantCulture))];
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Streetform.Engine;
 
@@ -11,6 +10,8 @@ public sealed partial class PlayerCombat
     private const float KnockDownTravelSpeed = 2f;
     private const float DeathSequenceDelay = 2f;
     private static readonly WaitForSeconds LyingDown = new(1f);
+
+    private readonly RoutinePool<KnockDownSteps> _knockDowns = new(static () => new KnockDownSteps());
 
     /// <summary>Reached by the named message "Hit" from enemy blows and enemy knives.</summary>
     public void Hit(DamageObject d)
@@ -71,25 +72,55 @@ public sealed partial class PlayerCombat
     }
 
     /// <summary>Slides the player away from the inflictor for a second, then lets it lie for one more before standing up.</summary>
-    public TimedRoutine KnockDown(Entity? inflictor) => StartRoutine(KnockDownRoutine(inflictor));
+    public TimedRoutine KnockDown(Entity? inflictor) => StartRoutine(_knockDowns.Idle().Arm(this, inflictor));
 
-    private IEnumerator KnockDownRoutine(Entity? inflictor)
+    /// <summary>The slide away from the inflictor, a second lying down, then back on the feet.</summary>
+    private sealed class KnockDownSteps : RoutineSteps
     {
-        animator?.KnockDown();
-        var t = 0f;
-        var rb = GetComponent<Rigidbody2D>();
-        var dir = inflictor is not null && inflictor.Transform.Position.X > Transform.Position.X ? 1 : -1;
-        Movement?.LookToDir((DIRECTION)dir);
-        while (t < 1f)
+        private PlayerCombat _owner = null!;
+        private Entity? _inflictor;
+        private Rigidbody2D? _body;
+        private int _dir, _step;
+        private float _t;
+
+        public KnockDownSteps Arm(PlayerCombat owner, Entity? inflictor)
         {
-            if (rb is not null) rb.Velocity = new Vector2(-dir * KnockDownTravelSpeed, 0);
-            t += Host.Time.DeltaTime;
-            yield return null;
+            (_owner, _inflictor, _step) = (owner, inflictor, 0);
+            return this;
         }
-        if (rb is not null) rb.Velocity = Vector2.Zero;
-        yield return LyingDown;
-        State = PLAYERSTATE.IDLE;
-        animator?.Idle();
+
+        public override bool MoveNext()
+        {
+            var owner = _owner;
+            switch (_step)
+            {
+                case 0:
+                    owner.animator?.KnockDown();
+                    _t = 0f;
+                    _body = owner.GetComponent<Rigidbody2D>();
+                    _dir = _inflictor is not null && _inflictor.Transform.Position.X > owner.Transform.Position.X ? 1 : -1;
+                    owner.Movement?.LookToDir((DIRECTION)_dir);
+                    _inflictor = null;
+                    _step = 1;
+                    goto case 1;
+                case 1:
+                    if (_t < 1f)
+                    {
+                        if (_body is not null) _body.Velocity = new Vector2(-_dir * KnockDownTravelSpeed, 0);
+                        _t += owner.Host.Time.DeltaTime;
+                        Current = null;
+                        return true;
+                    }
+                    if (_body is not null) _body.Velocity = Vector2.Zero;
+                    Current = LyingDown;
+                    _step = 2;
+                    return true;
+                default:
+                    owner.State = PLAYERSTATE.IDLE;
+                    owner.animator?.Idle();
+                    return false;
+            }
+        }
     }
 
     /// <summary>

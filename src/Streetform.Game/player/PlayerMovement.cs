@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Streetform.Engine;
 
@@ -30,6 +29,7 @@ public sealed class PlayerMovement : Component
     public bool isGrounded = true;
     public List<PLAYERSTATE> MovementStates = [PLAYERSTATE.IDLE, PLAYERSTATE.JUMPING, PLAYERSTATE.JUMPKICK, PLAYERSTATE.MOVING];
 
+    private readonly RoutinePool<JumpSteps> _jumps = new(static () => new JumpSteps());
     private InputEventHandler? _onDirection;
     private CombatInputEventHandler? _onAction;
 
@@ -123,7 +123,7 @@ public sealed class PlayerMovement : Component
         Move(new Vector3(inputDirection * walkSpeed, 0f));
         // A jump in the middle of a jump kick starts no second arc; the kick plays out in the first one.
         var state = State;
-        if (state is PLAYERSTATE.IDLE or PLAYERSTATE.MOVING) StartRoutine(doJump());
+        if (state is PLAYERSTATE.IDLE or PLAYERSTATE.MOVING) StartRoutine(_jumps.Idle().Arm(this));
     }
 
     private bool CanMove() => !isDead && MovementStates.Contains(State);
@@ -206,36 +206,6 @@ public sealed class PlayerMovement : Component
         if (GFX is not null) DepthOrder.SortFighter(GFX, Shadow, Transform.Position.Y);
     }
 
-    private IEnumerator doJump()
-    {
-        var t = 0f;
-        var start = GFX?.Transform.LocalPosition ?? Vector3.Zero;
-        var end = start + new Vector3(0f, jumpHeight, 0f);
-
-        SetState(PLAYERSTATE.JUMPING);
-        isGrounded = false;
-        animator?.Jump();
-        // The jump clip stretches over the whole arc, however long it is authored.
-        GFX?.GetComponent<Animator>()?.SetFloat("AnimationSpeed", 1f / jumpTime);
-
-        while (t < 1f)
-        {
-            PlaceBody(start, end, t);
-            t += Host.Time.DeltaTime / (jumpTime * 0.5f);
-            yield return null;
-        }
-        while (t > 0f)
-        {
-            PlaceBody(start, end, t);
-            t -= Host.Time.DeltaTime / (jumpTime * 0.5f);
-            yield return null;
-        }
-
-        if (GFX is not null) GFX.Transform.LocalPosition = start;
-        animator?.ShowDustEffect();
-        isGrounded = true;
-    }
-
     private void PlaceBody(Vector3 start, Vector3 end, float t)
     {
         if (GFX is not null) GFX.Transform.LocalPosition = Vector3.Lerp(start, end, MathUtilities.Sinerp(0f, 1f, t));
@@ -247,4 +217,61 @@ public sealed class PlayerMovement : Component
     }
 
     private static int RoundToFacing(float x) => (int)Math.Clamp(MathF.Round(x, MidpointRounding.ToEven), -1f, 1f);
+
+    /// <summary>The arc of a jump: up and down again over the jump's time, landing with a puff of dust.</summary>
+    private sealed class JumpSteps : RoutineSteps
+    {
+        private PlayerMovement _mover = null!;
+        private Vector3 _start, _end;
+        private float _t;
+        private int _step;
+
+        public JumpSteps Arm(PlayerMovement mover)
+        {
+            (_mover, _step) = (mover, 0);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            var mover = _mover;
+            var gfx = mover.GFX;
+            switch (_step)
+            {
+                case 0:
+                    _t = 0f;
+                    _start = gfx?.Transform.LocalPosition ?? Vector3.Zero;
+                    _end = _start + new Vector3(0f, mover.jumpHeight, 0f);
+                    mover.SetState(PLAYERSTATE.JUMPING);
+                    mover.isGrounded = false;
+                    mover.animator?.Jump();
+                    // The jump clip stretches over the whole arc, however long it is authored.
+                    gfx?.GetComponent<Animator>()?.SetFloat("AnimationSpeed", 1f / mover.jumpTime);
+                    _step = 1;
+                    goto case 1;
+                case 1:
+                    if (_t < 1f)
+                    {
+                        mover.PlaceBody(_start, _end, _t);
+                        _t += mover.Host.Time.DeltaTime / (mover.jumpTime * 0.5f);
+                        return true;
+                    }
+                    _step = 2;
+                    goto case 2;
+                case 2:
+                    if (_t > 0f)
+                    {
+                        mover.PlaceBody(_start, _end, _t);
+                        _t -= mover.Host.Time.DeltaTime / (mover.jumpTime * 0.5f);
+                        return true;
+                    }
+                    if (gfx is not null) gfx.Transform.LocalPosition = _start;
+                    mover.animator?.ShowDustEffect();
+                    mover.isGrounded = true;
+                    return false;
+                default:
+                    return false;
+            }
+        }
+    }
 }

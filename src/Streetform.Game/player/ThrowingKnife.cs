@@ -24,6 +24,8 @@ public sealed class ThrowingKnife : Component, ITriggerListener
     public Entity? thrower;
 
     private bool _spent;
+    // Made with the knife, which strikes once: the frame it strikes in builds nothing.
+    private readonly DamageObject _blow = new();
 
     public void ThrowKnife(int direction)
     {
@@ -53,12 +55,12 @@ public sealed class ThrowingKnife : Component, ITriggerListener
         if (isEnemy)
         {
             if (target.Tag != "Player") return;
-            target.SendMessage("Hit", new DamageObject(Damage, AttackType.Default, Entity));
+            target.SendMessage("Hit", Blow(AttackType.Default));
         }
         else
         {
             if (target.Tag != "Enemy") return;
-            var blow = new DamageObject(Damage, AttackType.KnockDown, Entity);
+            var blow = Blow(AttackType.KnockDown);
             // The enemy reacts while its hit points still include this knife's damage.
             target.GetComponent<EnemyAI>()?.Hit(blow);
             target.GetComponent<HealthSystem>()?.SubstractHealth(blow.damage);
@@ -69,6 +71,14 @@ public sealed class ThrowingKnife : Component, ITriggerListener
         var effect = Host.Resources.Load<SpawnTemplate>("HitEffect");
         if (effect is not null) Host.Spawn(effect, Transform.Position);
         Host.Destroy(Entity);
+    }
+
+    private DamageObject Blow(AttackType type)
+    {
+        _blow.damage = Damage;
+        _blow.attackType = type;
+        _blow.inflictor = Entity;
+        return _blow;
     }
 
     private bool InDepthBand(Entity target) =>

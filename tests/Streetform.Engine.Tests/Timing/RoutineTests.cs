@@ -126,4 +126,65 @@ public class RoutineTests
         Assert.False(routine.IsRunning);
         Assert.Empty(stepper.Steps);
     }
+
+    /// <summary>Steps a given number of frames; kept and armed again rather than made anew for each run.</summary>
+    private sealed class Countdown : IEnumerator
+    {
+        private int _left;
+
+        public object? Current => null;
+
+        public Countdown Arm(int frames)
+        {
+            _left = frames;
+            return this;
+        }
+
+        public bool MoveNext() => _left-- > 0;
+
+        public void Reset() => _left = 0;
+    }
+
+    [Fact]
+    public void A_handle_kept_after_its_routine_ended_neither_speaks_for_nor_stops_the_routine_started_since()
+    {
+        var (f, stepper) = HostFixture.WithStarted<Stepper>();
+        var ended = stepper.StartRoutine(stepper.EveryFrame(1));
+        f.Host.Step(2);
+
+        var later = stepper.StartRoutine(stepper.EveryFrame(10));
+        ended.Stop();
+        f.Host.Step();
+
+        Assert.False(ended.IsRunning);
+        Assert.True(later.IsRunning);
+        Assert.False(default(TimedRoutine).IsRunning);
+    }
+
+    [Fact]
+    public void Starting_kept_steps_again_and_again_allocates_nothing_once_warm()
+    {
+        var (f, stepper) = HostFixture.WithStarted<Stepper>();
+        var first = new Countdown();
+        var second = new Countdown();
+        for (var i = 0; i < 3; i++)
+        {
+            stepper.StartRoutine(first.Arm(2));
+            stepper.StartRoutine(second.Arm(3));
+            f.Host.Step(4);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            var handle = stepper.StartRoutine(first.Arm(2));
+            stepper.StartRoutine(second.Arm(3));
+            f.Host.Step(2);
+            stepper.StopRoutine(handle);
+            f.Host.Step(2);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, f.Host.Routines.Count);
+    }
 }

@@ -125,6 +125,21 @@ public sealed class SoundLibraryTests(BakedSounds baked, ITestOutputHelper outpu
     }
 
     [Fact]
+    public void The_library_keeps_its_sound_in_16_bit_samples_so_two_minutes_of_music_and_every_effect_stay_small()
+    {
+        long bytes = 0, samples = 0;
+        foreach (var name in SoundLibrary.Names)
+            foreach (var clip in Library.Clips(name))
+            {
+                bytes += clip.SizeInBytes;
+                samples += clip.SampleCount;
+            }
+
+        output.WriteLine($"{samples} samples in {bytes / 1048576.0:F1} MiB");
+        Assert.Equal(2 * samples, bytes);
+    }
+
+    [Fact]
     public void The_same_seed_bakes_the_same_samples()
     {
         var again = SoundLibrary.Create();

@@ -5,8 +5,9 @@ namespace Streetform.Game.Content.Sound;
 /// <see cref="Chunks"/> runs of bars side by side, each with its own players seeded from <see cref="Seed"/>,
 /// so the result does not depend on which thread got there first. A chunk's notes may ring on past its last
 /// bar, and the last chunk's round into the first bar. The runs are handed back as they are, each a stretch
-/// placed at its first bar and cut where its last note has died away, to be mixed straight into the loop:
-/// a loop-long track per part would cost more to fill than the notes themselves.
+/// placed at its first bar, to be mixed straight into the loop: a loop-long track per part would cost more to
+/// fill than the notes themselves. Their silent ends are left on rather than cut off by copying: the copies
+/// would cost far more memory at start-up than mixing a little silence costs time.
 /// </summary>
 public sealed record BandPart(int Chunks, uint Seed, Action<Instruments, PcmBuffer, int> PlayBar)
 {
@@ -30,7 +31,7 @@ public sealed record BandPart(int Chunks, uint Seed, Action<Instruments, PcmBuff
             // Rumble comes off each stretch here, where it runs on every core; the filter is linear, so the
             // sum of filtered stretches is the filtered loop, its start carrying on from its end.
             Mastering.RemoveRumble(track);
-            tracks[j] = track.TrimmedToSound();
+            tracks[j] = track;
         });
         var result = new PcmBuffer[parts.Count][];
         for (var p = 0; p < parts.Count; p++) result[p] = new PcmBuffer[parts[p].Chunks];

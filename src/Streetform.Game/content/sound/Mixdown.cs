@@ -36,11 +36,14 @@ public static class Mixdown
         foreach (var stretch in stretches)
         {
             var target = stretch.Origin % length;
-            var from = stretch.Samples;
-            for (var i = 0; i < from.Length; i++)
+            ReadOnlySpan<float> from = stretch.Samples;
+            // In runs up to the loop's end, then on from its start.
+            while (from.Length > 0)
             {
-                mix.Samples[target] += from[i] * level * gain[target];
-                if (++target == length) target = 0;
+                var count = Math.Min(from.Length, length - target);
+                SampleMath.AddScaled(mix.Samples.AsSpan(target, count), from[..count], level, gain.AsSpan(target, count));
+                from = from[count..];
+                target = 0;
             }
         }
     }

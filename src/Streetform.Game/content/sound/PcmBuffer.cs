@@ -10,9 +10,6 @@ public sealed class PcmBuffer
 {
     public const int Rate = AudioMixer.SampleRate;
 
-    // -140 dBFS: far under the last bit of a 24-bit sample.
-    private const float InaudibleLevel = 1e-7f;
-
     public PcmBuffer(int length, bool loops = false, int origin = 0)
     {
         Samples = new float[Math.Max(1, length)];
@@ -67,21 +64,9 @@ public sealed class PcmBuffer
                 target %= Samples.Length;
             }
             var count = Math.Min(samples.Length - i, Samples.Length - target);
-            var to = Samples.AsSpan(target, count);
-            var from = samples.Slice(i, count);
-            for (var k = 0; k < count; k++) to[k] += from[k] * gain;
+            SampleMath.AddScaled(Samples.AsSpan(target, count), samples.Slice(i, count), gain);
             i += count;
         }
-    }
-
-    /// <summary>A copy that ends where this buffer's sound has died away to nothing that can be heard, keeping its origin.</summary>
-    public PcmBuffer TrimmedToSound()
-    {
-        var end = Samples.Length;
-        while (end > 1 && MathF.Abs(Samples[end - 1]) < InaudibleLevel) end--;
-        var trimmed = new PcmBuffer(end, Loops, Origin);
-        Samples.AsSpan(0, end).CopyTo(trimmed.Samples);
-        return trimmed;
     }
 
     public float Peak()
@@ -91,5 +76,6 @@ public sealed class PcmBuffer
         return peak;
     }
 
-    public AudioClip ToClip(string name) => new(name, Samples);
+    /// <summary>The finished sound as a clip, in the compact form the library keeps for the whole run.</summary>
+    public AudioClip ToClip(string name) => AudioClip.Compact(name, Samples);
 }

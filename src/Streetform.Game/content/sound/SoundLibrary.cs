@@ -83,14 +83,30 @@ public sealed class SoundLibrary
                 jobs.Add((recipe, new Variation(random.Range(0.94f, 1.06f), random.Range(0.9f, 1.1f), random.NextUInt() | 1u)));
 
         var baked = new AudioClip[jobs.Count];
-        // The music loops are the long jobs: starting them first keeps the cores busy to the end.
-        Parallel.For(0, jobs.Count, i =>
+        PcmBuffer Render(int i) => jobs[i].Recipe.Bake(jobs[i].Recipe.Takes == 1 ? jobs[i].Variation with { Pitch = 1f, Decay = 1f } : jobs[i].Variation);
+        void Finish(int i, PcmBuffer buffer)
         {
-            var job = jobs[jobs.Count - 1 - i];
-            var buffer = job.Recipe.Bake(job.Recipe.Takes == 1 ? job.Variation with { Pitch = 1f, Decay = 1f } : job.Variation);
-            Mastering.Level(buffer, SoundClasses.Target(job.Recipe.Class), SoundClasses.MaxPeak);
-            baked[jobs.Count - 1 - i] = buffer.ToClip(job.Recipe.Name);
-        });
+            Mastering.Level(buffer, SoundClasses.Target(jobs[i].Recipe.Class), SoundClasses.MaxPeak);
+            baked[i] = buffer.ToClip(jobs[i].Recipe.Name);
+        }
+        var music = new List<int>();
+        var effects = new List<int>();
+        for (var i = 0; i < jobs.Count; i++) (jobs[i].Recipe.Class == SoundClass.Music ? music : effects).Add(i);
+        // A music loop holds a minute of every part while it mixes them, and already spreads its parts over every
+        // core: the loops render one after the other, never two at once. A rendered loop is levelled beside the
+        // next one's render, and the short effects fill the cores meanwhile.
+        var levelling = new List<Task>();
+        Parallel.Invoke(
+            () =>
+            {
+                foreach (var i in music)
+                {
+                    var loop = Render(i);
+                    levelling.Add(Task.Run(() => Finish(i, loop)));
+                }
+            },
+            () => Parallel.ForEach(effects, i => Finish(i, Render(i))));
+        Task.WaitAll(levelling);
 
         var clips = new Dictionary<string, AudioClip[]>(StringComparer.Ordinal);
         for (var i = 0; i < jobs.Count; i++)

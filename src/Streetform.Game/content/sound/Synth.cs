@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Runtime.CompilerServices;
 
 namespace Streetform.Game.Content.Sound;
@@ -18,10 +17,11 @@ public static class Synth
     public static void Play(PcmBuffer buffer, int start, Tone tone)
     {
         var length = PcmBuffer.ToSamples(tone.Envelope.Length(tone.Gate));
-        var note = ArrayPool<float>.Shared.Rent(length);
-        Render(tone, note.AsSpan(0, length));
-        buffer.AddRange(start, note.AsSpan(0, length));
-        ArrayPool<float>.Shared.Return(note);
+        // A fresh scratch array rather than one from the shared pool: that pool would keep megabytes of these for
+        // the whole run, long after the one bake that needed them. Every sample of it is written before it is read.
+        var note = GC.AllocateUninitializedArray<float>(length);
+        Render(tone, note);
+        buffer.AddRange(start, note);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -5,7 +5,8 @@ namespace Streetform.Game.Content.Templates;
 
 /// <summary>
 /// The short effects as templates: a sprite playing its clip once, drawn over the fighters, gone when the
-/// clip ends.
+/// clip ends. They are pooled, since a fight shows them many times a second: a spark that has played out waits
+/// to be shown again rather than being built anew.
 /// </summary>
 public static class EffectTemplates
 {
@@ -23,9 +24,12 @@ public static class EffectTemplates
             if (clip is null) continue;
             var controller = new AnimatorController(name);
             controller.AddState(name, clip);
-            resources.Add(name, new SpawnTemplate(name, scene => Build(scene, name, controller, clip.Length)));
+            resources.Add(name, new SpawnTemplate(name, scene => Build(scene, name, controller, clip.Length), ForgetLastFrame));
         }
     }
+
+    // Shown again, its animator starts the clip over on its own; until its first frame it draws nothing, as new.
+    private static void ForgetLastFrame(Entity effect) => effect.GetComponent<SpriteRenderer>()!.Sprite = null;
 
     private static Entity Build(Scene scene, string name, AnimatorController controller, float length)
     {
