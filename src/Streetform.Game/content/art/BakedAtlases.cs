@@ -12,6 +12,20 @@ public static class BakedAtlases
         lock (Baked) return Baked.ToArray();
     }
 
+    /// <summary>
+    /// Packs the pixels of every on-demand texture baked so far and drops any unpacked copy, so art a scene shows
+    /// only now and then never sits in memory whole between bakes, nor before the screen asks for it.
+    /// </summary>
+    public static void PackOnDemand()
+    {
+        Texture2D[] baked;
+        lock (Baked) baked = [.. Baked];
+        Parallel.ForEach(baked, texture =>
+        {
+            if (texture.OnDemand) texture.ReleasePixels();
+        });
+    }
+
     internal static void Add(IEnumerable<Texture2D> textures)
     {
         lock (Baked) Baked.AddRange(textures);

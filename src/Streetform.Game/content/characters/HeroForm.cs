@@ -17,5 +17,11 @@ public sealed record HeroForm : IFighterDesign
     public required int MaxHp { get; init; }
     public required IReadOnlyList<Blow> Punches { get; init; }
 
+    /// <summary>A powered form is taken for a while and then given up; the human form is the one always at hand.</summary>
+    public bool ShownNowAndThen => Powered;
+
+    /// <summary>One of the forms the panel offers, rather than the human form.</summary>
+    public bool Powered { get; init; }
+
     public MoveSet Moves() => BrawlerMoves.Create(Style);
 }
