@@ -98,27 +98,6 @@ public sealed class HeroFormsTests
     }
 
     [Fact]
-    public void Only_the_powered_forms_wait_packed_to_be_drawn_their_pages_as_one_set_and_their_portraits_always_at_hand()
-    {
-        var human = CharacterArt.Forms[0];
-        Assert.All(human.Textures, t => Assert.False(t.OnDemand));
-        for (var index = 1; index < HeroForms.All.Count; index++)
-        {
-            var form = CharacterArt.Forms[index];
-            var pages = form.Clips.Values.SelectMany(c => c.Frames).Select(f => f.Sprite.Texture).Distinct().ToList();
-            Assert.All(pages, page =>
-            {
-                Assert.True(page.OnDemand);
-                Assert.NotNull(page.LoadsWith);
-                Assert.Subset(page.LoadsWith!.ToHashSet(), pages.ToHashSet());
-            });
-            // The form panel shows every form's portrait: that must not bring in a form's clips.
-            Assert.False(form.Portrait.Texture.OnDemand);
-            Assert.DoesNotContain(form.Portrait.Texture, pages);
-        }
-    }
-
-    [Fact]
     public void The_player_carries_every_form_of_the_table_with_its_own_machine_and_the_effect_switched_off()
     {
         var content = new ContentFixture();

@@ -34,5 +34,8 @@ public sealed record EnemyKind : IFighterDesign
     /// <summary>Every blow it lands is felt as a heavy one.</summary>
     public bool HitsHeavy { get; init; }
 
+    /// <summary>Comes only at the end of a stage (the boss), so its art is loaded when it first shows.</summary>
+    public bool ShownNowAndThen { get; init; }
+
     public MoveSet Moves() => EnemyMoves.For(Body.Size, Attack, ThrowHeight);
 }

@@ -63,6 +63,7 @@ public static class EnemyKinds
         IsRanged = true,
         IsBoss = true,
         HitsHeavy = true,
+        ShownNowAndThen = true,
     };
 
     public static readonly IReadOnlyList<EnemyKind> All = [Brawler, KnifeThrower, Boss];
