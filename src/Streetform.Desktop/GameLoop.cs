@@ -52,7 +52,7 @@ internal sealed class GameLoop
 
             for (var i = 0; i < refresh.Steps; i++) Step();
             _audio?.Pump(_host.Audio);
-            if (refresh.Draw) Draw(refresh.Blend, started, null);
+            if (refresh.Draw && _host.Scenes.ActiveHasStarted) Draw(refresh.Blend, started, null);
             else Raylib.PollInputEvents();
             ReadWindow();
 

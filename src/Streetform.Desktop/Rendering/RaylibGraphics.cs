@@ -110,6 +110,8 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     /// <summary>The textures shown now and then that the screen holds now, and their pixel bytes.</summary>
     public (int Count, long Bytes) OnDemandHeld => _textures.OnDemandHeld;
 
+    public void Prepare(EngineTexture texture) => _textures.Get(texture);
+
     /// <summary>The screen's copy of a texture, uploading it first if need be.</summary>
     public Raylib_cs.Texture2D Uploaded(EngineTexture texture) => _textures.Get(texture);
 
