@@ -135,6 +135,34 @@ public sealed class WindowDrawingTests(TestWindow window) : IClassFixture<TestWi
         Assert.Equal(3, graphics.OnDemandHeld.Count);
     }
 
+    [WindowFact]
+    public void A_set_that_has_stopped_being_drawn_gives_way_to_the_set_that_replaces_it()
+    {
+        window.Size(1280, 720);
+        var host = CameraScene.Create();
+        var (human, form) = (new List<Engine.Texture2D>(), new List<Engine.Texture2D>());
+        for (var i = 0; i < 2; i++)
+        {
+            human.Add(RedSquare($"Human_{i}", onDemand: true, human));
+            form.Add(RedSquare($"Form_{i}", onDemand: true, form));
+        }
+        var fighter = host.CreateEntity("fighter").AddComponent<SpriteRenderer>(r => r.Sprite = new Sprite(human[0], new RectInt(0, 0, 90, 90), new Vector2(0.5f, 0.5f), 90f));
+        host.Step();
+        using var graphics = new RaylibGraphics(host.Screen);
+        for (var i = 0; i < 5; i++) graphics.DrawFrame(g => host.Render(g));
+        Assert.Equal(2, graphics.OnDemandHeld.Count);
+
+        fighter.Sprite = new Sprite(form[0], new RectInt(0, 0, 90, 90), new Vector2(0.5f, 0.5f), 90f);
+        graphics.DrawFrame(g => host.Render(g));
+        graphics.DrawFrame(g => host.Render(g));
+
+        // Both of the form's pages, and nothing of the human's: never the two sets at once.
+        Assert.Equal((2, 2L * 90 * 90 * 4), graphics.OnDemandHeld);
+        var pixels = DrawnPixels(host, graphics);
+        var centre = (360 * 1280 + 640) * 4;
+        Assert.Equal((255, 0, 0), (pixels[centre], pixels[centre + 1], pixels[centre + 2]));
+    }
+
     private static Engine.Texture2D RedSquare(string name, bool onDemand, IReadOnlyList<Engine.Texture2D>? set = null)
     {
         var texture = new Engine.Texture2D(name, 90, 90) { OnDemand = onDemand, LoadsWith = set };

@@ -87,6 +87,7 @@ internal sealed class TextureCache(bool givesBackCpuCopies) : IDisposable
 
     private GpuTexture Load(EngineTexture texture)
     {
+        if (texture.LoadsWith is not null) GiveWayTo(texture.LoadsWith);
         var gpu = Upload(texture);
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
@@ -99,29 +100,44 @@ internal sealed class TextureCache(bool givesBackCpuCopies) : IDisposable
     private void ReleaseIdle()
     {
         for (var i = _onDemand.Count - 1; i >= 0; i--)
+            if (IsIdle(_onDemand[i], IdleFramesBeforeRelease)) Release(i);
+    }
+
+    /// <summary>
+    /// Sets are drawn in turn (the hero's forms): one that has gone undrawn for a whole frame has been replaced,
+    /// and goes before the set that replaces it comes in, so the two are never held at once.
+    /// </summary>
+    private void GiveWayTo(IReadOnlyList<EngineTexture> incoming)
+    {
+        for (var i = _onDemand.Count - 1; i >= 0; i--)
         {
-            var texture = _onDemand[i];
-            if (!IsIdle(texture)) continue;
-            Raylib.UnloadTexture(_uploaded[texture].Gpu);
-            _uploaded.Remove(texture);
-            _onDemand.RemoveAt(i);
-            // Kept only packed from here: drawn again, it loads from that.
-            if (givesBackCpuCopies) texture.ReleasePixels();
+            var held = _onDemand[i];
+            if (held.LoadsWith is { } set && !ReferenceEquals(set, incoming) && IsIdle(held, 1)) Release(i);
         }
     }
 
-    /// <summary>Undrawn for long enough, and so is every page of its set: a set goes as one.</summary>
-    private bool IsIdle(EngineTexture texture)
+    private void Release(int onDemandIndex)
     {
-        if (!IsIdleAlone(texture)) return false;
+        var texture = _onDemand[onDemandIndex];
+        Raylib.UnloadTexture(_uploaded[texture].Gpu);
+        _uploaded.Remove(texture);
+        _onDemand.RemoveAt(onDemandIndex);
+        // Kept only packed from here: drawn again, it loads from that.
+        if (givesBackCpuCopies) texture.ReleasePixels();
+    }
+
+    /// <summary>Undrawn for more than <paramref name="frames"/>, and so is every page of its set: a set goes as one.</summary>
+    private bool IsIdle(EngineTexture texture, int frames)
+    {
+        if (!IsIdleAlone(texture, frames)) return false;
         if (texture.LoadsWith is not { } set) return true;
         foreach (var page in set)
-            if (!IsIdleAlone(page)) return false;
+            if (!IsIdleAlone(page, frames)) return false;
         return true;
     }
 
-    private bool IsIdleAlone(EngineTexture texture) =>
-        !_uploaded.TryGetValue(texture, out var entry) || _frame - entry.LastDrawn > IdleFramesBeforeRelease;
+    private bool IsIdleAlone(EngineTexture texture, int frames) =>
+        !_uploaded.TryGetValue(texture, out var entry) || _frame - entry.LastDrawn > frames;
 
     /// <summary>Hands the pixels to the driver without a second managed image in between; packed ones are unpacked into memory freed at once.</summary>
     private static unsafe GpuTexture Upload(EngineTexture texture)

@@ -3,12 +3,12 @@ using Streetform.Game.Content.Characters;
 
 namespace Streetform.Game.Tests.Art;
 
-/// <summary>Which fighters wait packed until they are drawn: those a stage shows only for a while.</summary>
+/// <summary>Which fighters wait packed until they are drawn: the hero's forms, shown one at a time, and the boss.</summary>
 public sealed class OnDemandArtTests
 {
     public static TheoryData<string, bool> Fighters => new()
     {
-        { HeroForms.Human.Body.Name, false },
+        { HeroForms.Human.Body.Name, true },
         { HeroForms.Basalt.Body.Name, true },
         { HeroForms.Gale.Body.Name, true },
         { HeroForms.Surge.Body.Name, true },
@@ -19,7 +19,7 @@ public sealed class OnDemandArtTests
 
     [Theory]
     [MemberData(nameof(Fighters))]
-    public void A_fighter_shown_only_for_a_while_waits_packed_its_pages_as_one_set_and_its_portrait_always_at_hand(string body, bool onDemand)
+    public void A_fighter_shown_only_for_a_while_waits_packed_its_pages_as_one_set_and_its_portrait_and_shadow_always_at_hand(string body, bool onDemand)
     {
         IFighterDesign design = HeroForms.All.FirstOrDefault(f => f.Body.Name == body) as IFighterDesign
             ?? EnemyKinds.All.First(k => k.Body.Name == body);
@@ -32,7 +32,9 @@ public sealed class OnDemandArtTests
             Assert.Equal(onDemand, page.LoadsWith is not null);
             if (onDemand) Assert.Subset(page.LoadsWith!.ToHashSet(), pages.ToHashSet());
         });
-        // The form panel and the enemy's bar show the portrait where the fighter is not drawn: it must not bring the clips in.
+        // The form panel and the enemy's bar show the portrait where the fighter is not drawn, and the shadow can
+        // stay under another form: neither may bring the clips in.
         Assert.False(art.Portrait.Texture.OnDemand);
+        Assert.False(art.Shadow.Texture.OnDemand);
     }
 }

@@ -54,12 +54,13 @@ public static class CharacterBaker
             pending.Add((script, frames));
             hands[script.Name] = skeletons.Select(Grip).ToArray();
         }
-        var shadow = ContactShadowArt.Add(atlas, body);
-        // The portrait shows where the fighter does not (the form panel's cards), so it never brings the clips in.
-        var portraitAtlas = onDemand ? new AtlasBuilder($"{body.Name}.Portrait", PixelsPerUnit) : atlas;
-        var portrait = PortraitArt.Add(portraitAtlas, body, painter);
+        // The portrait shows where the fighter does not (the form panel's cards) and the shadow may stay on the
+        // ground under another form, so neither brings the clips in.
+        var keptAtlas = onDemand ? new AtlasBuilder($"{body.Name}.Kept", PixelsPerUnit) : atlas;
+        var shadow = ContactShadowArt.Add(keptAtlas, body);
+        var portrait = PortraitArt.Add(keptAtlas, body, painter);
 
-        IReadOnlyList<Texture2D> textures = onDemand ? [.. atlas.Build(), .. portraitAtlas.Build()] : atlas.Build();
+        IReadOnlyList<Texture2D> textures = onDemand ? [.. atlas.Build(), .. keptAtlas.Build()] : atlas.Build();
         var clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
         foreach (var (script, frames) in pending) clips[script.Name] = ToClip(script, frames);
         return new BakedCharacter(body.Name, clips, hands, shadow.Sprite, portrait.Sprite, textures, moves.WalkSpeed);

@@ -17,11 +17,8 @@ public sealed record HeroForm : IFighterDesign
     public required int MaxHp { get; init; }
     public required IReadOnlyList<Blow> Punches { get; init; }
 
-    /// <summary>A powered form is taken for a while and then given up; the human form is the one always at hand.</summary>
-    public bool ShownNowAndThen => Powered;
-
-    /// <summary>One of the forms the panel offers, rather than the human form.</summary>
-    public bool Powered { get; init; }
+    /// <summary>The hero shows one form at a time, so each form's art is held only while it is the one drawn.</summary>
+    public bool ShownNowAndThen => true;
 
     public MoveSet Moves() => BrawlerMoves.Create(Style);
 }

@@ -27,7 +27,6 @@ public static class HeroForms
     public static readonly HeroForm Basalt = new()
     {
         Name = "BASALT",
-        Powered = true,
         Traits = "HEAVY HANDS\nSLOW",
         Body = FormLooks.Basalt,
         Style = new MoveStyle { Stride = 0.85f, PunchTempo = 1.35f, StanceDrop = 0.08f, StanceLean = 3f, StanceWidth = 1.15f },
@@ -45,7 +44,6 @@ public static class HeroForms
     public static readonly HeroForm Gale = new()
     {
         Name = "GALE",
-        Powered = true,
         Traits = "SWIFT\nLIGHT BLOWS",
         Body = FormLooks.Gale,
         Style = new MoveStyle { Stride = 1.3f, PunchTempo = 0.76f, StanceDrop = 0.02f, StanceLean = 9f, StanceWidth = 1.45f },
@@ -63,7 +61,6 @@ public static class HeroForms
     public static readonly HeroForm Surge = new()
     {
         Name = "SURGE",
-        Powered = true,
         Traits = "TWO CRUSHING\nBLOWS",
         Body = FormLooks.Surge,
         Style = new MoveStyle { PunchTempo = 1.1f, StanceDrop = 0.05f, StanceLean = -3f, StanceWidth = 1.25f },
