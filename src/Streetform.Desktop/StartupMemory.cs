@@ -67,9 +67,10 @@ internal static class StartupMemory
 
     /// <summary>
     /// The painting library draws on many threads at once, and the C library keeps an arena for each that holds on
-    /// to freed pages; handing them back is the same clean-up for the native side.
+    /// to freed pages; handing them back is the same clean-up for the native side. Textures let go during play
+    /// leave such pages too.
     /// </summary>
-    private static void TrimNativeHeap()
+    public static void TrimNativeHeap()
     {
         if (!OperatingSystem.IsLinux()) return;
         try

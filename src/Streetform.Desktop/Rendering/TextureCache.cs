@@ -99,8 +99,15 @@ internal sealed class TextureCache(bool givesBackCpuCopies) : IDisposable
 
     private void ReleaseIdle()
     {
+        var released = false;
         for (var i = _onDemand.Count - 1; i >= 0; i--)
-            if (IsIdle(_onDemand[i], IdleFramesBeforeRelease)) Release(i);
+        {
+            if (!IsIdle(_onDemand[i], IdleFramesBeforeRelease)) continue;
+            Release(i);
+            released = true;
+        }
+        // The driver's copies of small textures sit among its other blocks, where a freed one would stay mapped.
+        if (released) StartupMemory.TrimNativeHeap();
     }
 
     /// <summary>
