@@ -112,6 +112,11 @@ public sealed class WindowDrawingTests(TestWindow window) : IClassFixture<TestWi
         var centre = (360 * 1280 + 640) * 4;
         Assert.Equal((255, 0, 0), (again[centre], again[centre + 1], again[centre + 2]));
         Assert.Equal(first, again);
+
+        // A new scene lets go of everything at once; what it still draws comes straight back.
+        graphics.LetGoOfOnDemandArt();
+        Assert.Equal(0, graphics.OnDemandHeld.Count);
+        Assert.Equal(first, DrawnPixels(host, graphics));
     }
 
     [WindowFact]

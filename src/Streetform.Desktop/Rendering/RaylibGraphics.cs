@@ -107,6 +107,9 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     /// <summary>Takes a texture to the screen now, so play never waits on its upload and its CPU copy goes at once.</summary>
     public void Preload(EngineTexture texture) => _textures.Get(texture);
 
+    /// <summary>Lets go of every texture shown now and then; those still wanted load again when next drawn.</summary>
+    public void LetGoOfOnDemandArt() => _textures.ReleaseOnDemand();
+
     /// <summary>The textures shown now and then that the screen holds now, and their pixel bytes.</summary>
     public (int Count, long Bytes) OnDemandHeld => _textures.OnDemandHeld;
 

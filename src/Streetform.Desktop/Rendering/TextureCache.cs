@@ -97,6 +97,15 @@ internal sealed class TextureCache(bool givesBackCpuCopies) : IDisposable
         return gpu;
     }
 
+    /// <summary>Lets go of every texture shown now and then, as a new scene begins.</summary>
+    public void ReleaseOnDemand()
+    {
+        if (_onDemand.Count == 0) return;
+        for (var i = _onDemand.Count - 1; i >= 0; i--) Release(i);
+        _following.Clear();
+        StartupMemory.TrimNativeHeap();
+    }
+
     private void ReleaseIdle()
     {
         var released = false;
