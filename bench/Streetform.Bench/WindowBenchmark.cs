@@ -18,8 +18,9 @@ internal static class WindowBenchmark
 {
     private const int Rounds = 3;
     private const int FramesPerRound = 600;
-    // A minute of the fight first, so its pools and lists have grown to what it needs before anything is counted.
-    private const int WarmupSteps = 3600;
+    // Nearly three minutes of the fight first, as long as the headless allocation test waits, so its pools and lists
+    // have grown to what it needs before anything is counted (after one minute a few still grew now and then).
+    private const int WarmupSteps = 9600;
 
     public static int Run()
     {

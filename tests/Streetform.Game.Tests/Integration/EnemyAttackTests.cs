@@ -37,7 +37,7 @@ public sealed class EnemyAttackTests
     }
 
     [Fact]
-    public void Three_quick_blows_knock_the_player_down_and_it_slides_away_from_the_enemy_then_stands_up()
+    public void Three_quick_blows_knock_the_player_down_and_it_slides_away_from_the_enemy_then_stands_up_to_be_staggered_again()
     {
         var enemy = Attacker();
         var states = new List<PLAYERSTATE>();
@@ -56,6 +56,10 @@ public sealed class EnemyAttackTests
 
         _rig.StepSeconds(1.05f);
         Assert.Equal(PLAYERSTATE.IDLE, _rig.PlayerState);
+
+        // The blow that knocked the player down does not make the enemy's next one a knock-down too.
+        Assert.True(_rig.StepUntil(() => _rig.Health.CurrentHp == 20 - 4 * enemy.AI.attackDamage, 4f));
+        Assert.Equal(PLAYERSTATE.HIT, _rig.PlayerState);
     }
 
     [Theory]
