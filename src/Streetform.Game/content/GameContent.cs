@@ -41,7 +41,7 @@ public static class GameContent
 
     /// <summary>
     /// Each bake is made once per process and already spreads its own work over every core, so they run one after
-    /// another, each followed by packing what is shown only now and then and a collection: run side by side, or
+    /// another, each followed by a collection, with what is shown only now and then packed beside the next: run side by side, or
     /// left to pile up, their scratch buffers would add up to several times the art they leave behind, and that is
     /// what the machine would have to find at start.
     /// </summary>
@@ -69,8 +69,9 @@ public static class GameContent
         foreach (var bake in bakes)
         {
             bake();
-            BakedAtlases.PackOnDemand();
+            BakedAtlases.PackOnDemandAsBakesGoOn();
             GC.Collect();
         }
+        BakedAtlases.FinishPacking();
     }
 }
