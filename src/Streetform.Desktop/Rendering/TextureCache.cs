@@ -70,7 +70,8 @@ internal sealed class TextureCache(bool givesBackCpuCopies) : IDisposable
         _frame++;
         while (_following.TryDequeue(out var page))
         {
-            if (_uploaded.ContainsKey(page)) continue;
+            // A set that stopped being drawn before all of it came in (it gave way to another) is no longer wanted.
+            if (_uploaded.ContainsKey(page) || IsIdle(page, 1)) continue;
             Load(page);
             break;
         }
