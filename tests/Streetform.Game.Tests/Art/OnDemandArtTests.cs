@@ -3,7 +3,10 @@ using Streetform.Game.Content.Characters;
 
 namespace Streetform.Game.Tests.Art;
 
-/// <summary>Which fighters wait packed until they are drawn: the hero's forms, shown one at a time, and the boss.</summary>
+/// <summary>
+/// Which fighters wait packed until they are drawn: the hero's forms, shown one at a time, and the enemies that
+/// come only in some waves; the brawler fights in every one.
+/// </summary>
 public sealed class OnDemandArtTests
 {
     public static TheoryData<string, bool> Fighters => new()
@@ -13,7 +16,7 @@ public sealed class OnDemandArtTests
         { HeroForms.Gale.Body.Name, true },
         { HeroForms.Surge.Body.Name, true },
         { EnemyKinds.Brawler.Body.Name, false },
-        { EnemyKinds.KnifeThrower.Body.Name, false },
+        { EnemyKinds.KnifeThrower.Body.Name, true },
         { EnemyKinds.Boss.Body.Name, true },
     };
 

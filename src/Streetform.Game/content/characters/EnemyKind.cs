@@ -34,7 +34,7 @@ public sealed record EnemyKind : IFighterDesign
     /// <summary>Every blow it lands is felt as a heavy one.</summary>
     public bool HitsHeavy { get; init; }
 
-    /// <summary>Comes only at the end of a stage (the boss), so its art is loaded when it first shows.</summary>
+    /// <summary>Comes only in some of a stage's waves (the knife thrower, the boss), so its art is loaded while it shows.</summary>
     public bool ShownNowAndThen { get; init; }
 
     public MoveSet Moves() => EnemyMoves.For(Body.Size, Attack, ThrowHeight);

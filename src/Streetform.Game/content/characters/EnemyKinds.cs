@@ -43,6 +43,7 @@ public static class EnemyKinds
         FarRange = 6.5f,
         IsRanged = true,
         IsBoss = true,
+        ShownNowAndThen = true,
     };
 
     /// <summary>The heavy boss, who throws after a long wind-up and whose every blow lands heavy.</summary>
