@@ -8,7 +8,7 @@ internal static class BakedArtSize
     public static string Describe(BakedCharacter art)
     {
         var frames = art.Clips.Values.Sum(c => c.Frames.Count);
-        var bytes = art.Textures.Sum(t => (long)t.Pixels.Length);
+        var bytes = art.Textures.Sum(t => (long)t.ByteCount);
         return $"{frames} frames on {art.Textures.Count} pages, {bytes / (1024 * 1024)} MiB";
     }
 }

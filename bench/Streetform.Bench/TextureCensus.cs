@@ -13,7 +13,7 @@ internal sealed class TextureCensus : IGraphics
 
     public void Count(Texture2D texture)
     {
-        if (_seen.Add(texture)) Bytes += texture.Pixels.LongLength;
+        if (_seen.Add(texture)) Bytes += texture.ByteCount;
     }
 
     public void Clear(Color color) { }

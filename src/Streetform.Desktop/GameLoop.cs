@@ -21,6 +21,7 @@ internal sealed class GameLoop
     private readonly long _started = Stopwatch.GetTimestamp();
     private volatile bool _stopAsked;
     private float _blend = 1f;
+    private Scene? _drawnScene;
 
     public GameLoop(GameHost host, RaylibPlatform platform, RaylibGraphics graphics, AudioOutput? audio, FullscreenSetting fullscreen, FrameStats? stats)
     {
@@ -52,7 +53,7 @@ internal sealed class GameLoop
 
             for (var i = 0; i < refresh.Steps; i++) Step();
             _audio?.Pump(_host.Audio);
-            if (refresh.Draw) Draw(refresh.Blend, started, null);
+            if (refresh.Draw && _host.Scenes.ActiveHasStarted) Draw(refresh.Blend, started, null);
             else Raylib.PollInputEvents();
             ReadWindow();
 
@@ -88,6 +89,12 @@ internal sealed class GameLoop
 
     private void Draw(float blend, long started, Action? beforePresent, bool keptAsPicture = false)
     {
+        // A new scene draws what it needs on its first frame; what only the last one showed goes before that.
+        if (!ReferenceEquals(_drawnScene, _host.Scenes.Active))
+        {
+            _drawnScene = _host.Scenes.Active;
+            _graphics.LetGoOfOnDemandArt();
+        }
         _blend = blend;
         _graphics.DrawFrame(_drawGame, beforePresent, keptAsPicture);
         _stats?.AddFrame(Stopwatch.GetElapsedTime(started).TotalSeconds);

@@ -16,15 +16,21 @@ internal static class StartupMemory
     private const int LargeBlockBytes = 4 << 20;
 
     /// <summary>
-    /// Takes every baked texture to the screen before play. Each CPU copy goes once the screen holds it, and the
-    /// heap is squeezed every few pages, or the art would be held twice over for a moment.
+    /// Takes every baked texture to the screen before play, but for art shown only now and then, which stays
+    /// packed until drawn. Each CPU copy goes once the screen holds it, and the heap is squeezed every few pages,
+    /// or the art would be held twice over for a moment.
     /// </summary>
     public static void UploadArt(RaylibGraphics graphics, IReadOnlyList<Texture2D> textures)
     {
         long sinceSqueeze = 0;
         for (var i = 0; i < textures.Count; i++)
         {
-            sinceSqueeze += textures[i].Pixels.LongLength;
+            if (textures[i].OnDemand)
+            {
+                textures[i].ReleasePixels();
+                continue;
+            }
+            sinceSqueeze += textures[i].ByteCount;
             graphics.Preload(textures[i]);
             if (sinceSqueeze < SqueezeEvery) continue;
             Compact();
@@ -61,9 +67,10 @@ internal static class StartupMemory
 
     /// <summary>
     /// The painting library draws on many threads at once, and the C library keeps an arena for each that holds on
-    /// to freed pages; handing them back is the same clean-up for the native side.
+    /// to freed pages; handing them back is the same clean-up for the native side. Textures let go during play
+    /// leave such pages too.
     /// </summary>
-    private static void TrimNativeHeap()
+    public static void TrimNativeHeap()
     {
         if (!OperatingSystem.IsLinux()) return;
         try

@@ -86,6 +86,96 @@ public sealed class WindowDrawingTests(TestWindow window) : IClassFixture<TestWi
     }
 
     [WindowFact]
+    public void Art_shown_now_and_then_is_let_go_once_undrawn_for_a_while_and_draws_the_same_when_it_comes_back()
+    {
+        window.Size(1280, 720);
+        var host = CameraScene.Create();
+        var red = RedSquare("Form", onDemand: true);
+        var square = host.CreateEntity("square");
+        square.AddComponent<SpriteRenderer>(r => r.Sprite = new Sprite(red, new RectInt(0, 0, 90, 90), new Vector2(0.5f, 0.5f), 90f));
+        host.Step();
+        using var graphics = new RaylibGraphics(host.Screen);
+        StartupMemory.UploadArt(graphics, [red]);
+        Assert.Equal(0, graphics.OnDemandHeld.Count);
+
+        var first = DrawnPixels(host, graphics);
+        Assert.Equal(1, graphics.OnDemandHeld.Count);
+        square.SetActive(false);
+        for (var i = 0; i < TextureCache.IdleFramesBeforeRelease - 1; i++) graphics.DrawFrame(g => host.Render(g));
+        Assert.Equal(1, graphics.OnDemandHeld.Count);
+        for (var i = 0; i < 60; i++) graphics.DrawFrame(g => host.Render(g));
+        Assert.Equal((0, 0L), graphics.OnDemandHeld);
+
+        square.SetActive(true);
+        var again = DrawnPixels(host, graphics);
+        Assert.Equal(1, graphics.OnDemandHeld.Count);
+        var centre = (360 * 1280 + 640) * 4;
+        Assert.Equal((255, 0, 0), (again[centre], again[centre + 1], again[centre + 2]));
+        Assert.Equal(first, again);
+
+        // A new scene lets go of everything at once; what it still draws comes straight back.
+        graphics.LetGoOfOnDemandArt();
+        Assert.Equal(0, graphics.OnDemandHeld.Count);
+        Assert.Equal(first, DrawnPixels(host, graphics));
+    }
+
+    [WindowFact]
+    public void The_pages_of_one_set_follow_the_first_one_drawn_a_page_a_frame_and_stay_while_any_of_them_is_drawn()
+    {
+        window.Size(1280, 720);
+        var host = CameraScene.Create();
+        var set = new List<Engine.Texture2D>();
+        for (var i = 0; i < 3; i++) set.Add(RedSquare($"Form_{i}", onDemand: true, set));
+        host.CreateEntity("clip").AddComponent<SpriteRenderer>(r => r.Sprite = new Sprite(set[0], new RectInt(0, 0, 90, 90), new Vector2(0.5f, 0.5f), 90f));
+        host.Step();
+        using var graphics = new RaylibGraphics(host.Screen);
+        StartupMemory.UploadArt(graphics, set);
+
+        graphics.DrawFrame(g => host.Render(g));
+        Assert.Equal(2, graphics.OnDemandHeld.Count);
+        graphics.DrawFrame(g => host.Render(g));
+        Assert.Equal(3, graphics.OnDemandHeld.Count);
+        // Only the first page is ever drawn; the others are the clips to come, and stay for them.
+        for (var i = 0; i < TextureCache.IdleFramesBeforeRelease * 2; i++) graphics.DrawFrame(g => host.Render(g));
+        Assert.Equal(3, graphics.OnDemandHeld.Count);
+    }
+
+    [WindowFact]
+    public void A_set_that_has_stopped_being_drawn_gives_way_to_the_set_that_replaces_it()
+    {
+        window.Size(1280, 720);
+        var host = CameraScene.Create();
+        var (human, form) = (new List<Engine.Texture2D>(), new List<Engine.Texture2D>());
+        for (var i = 0; i < 2; i++)
+        {
+            human.Add(RedSquare($"Human_{i}", onDemand: true, human));
+            form.Add(RedSquare($"Form_{i}", onDemand: true, form));
+        }
+        var fighter = host.CreateEntity("fighter").AddComponent<SpriteRenderer>(r => r.Sprite = new Sprite(human[0], new RectInt(0, 0, 90, 90), new Vector2(0.5f, 0.5f), 90f));
+        host.Step();
+        using var graphics = new RaylibGraphics(host.Screen);
+        for (var i = 0; i < 5; i++) graphics.DrawFrame(g => host.Render(g));
+        Assert.Equal(2, graphics.OnDemandHeld.Count);
+
+        fighter.Sprite = new Sprite(form[0], new RectInt(0, 0, 90, 90), new Vector2(0.5f, 0.5f), 90f);
+        graphics.DrawFrame(g => host.Render(g));
+        graphics.DrawFrame(g => host.Render(g));
+
+        // Both of the form's pages, and nothing of the human's: never the two sets at once.
+        Assert.Equal((2, 2L * 90 * 90 * 4), graphics.OnDemandHeld);
+        var pixels = DrawnPixels(host, graphics);
+        var centre = (360 * 1280 + 640) * 4;
+        Assert.Equal((255, 0, 0), (pixels[centre], pixels[centre + 1], pixels[centre + 2]));
+    }
+
+    private static Engine.Texture2D RedSquare(string name, bool onDemand, IReadOnlyList<Engine.Texture2D>? set = null)
+    {
+        var texture = new Engine.Texture2D(name, 90, 90) { OnDemand = onDemand, LoadsWith = set };
+        for (var i = 0; i < texture.Pixels.Length; i += 4) (texture.Pixels[i], texture.Pixels[i + 3]) = (255, 255);
+        return texture;
+    }
+
+    [WindowFact]
     public void A_window_of_another_shape_shows_the_whole_game_between_black_bars()
     {
         window.Size(1280, 1024);

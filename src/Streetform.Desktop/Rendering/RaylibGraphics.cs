@@ -71,6 +71,7 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         }
         beforePresent?.Invoke();
         Raylib.EndDrawing();
+        _textures.EndFrame();
     }
 
     private void DrawOffScreenAndCopy(Action<IGraphics> drawGame, Action? beforePresent)
@@ -100,10 +101,19 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         {
             Raylib.UnloadRenderTexture(picture);
         }
+        _textures.EndFrame();
     }
 
     /// <summary>Takes a texture to the screen now, so play never waits on its upload and its CPU copy goes at once.</summary>
     public void Preload(EngineTexture texture) => _textures.Get(texture);
+
+    /// <summary>Lets go of every texture shown now and then; those still wanted load again when next drawn.</summary>
+    public void LetGoOfOnDemandArt() => _textures.ReleaseOnDemand();
+
+    /// <summary>The textures shown now and then that the screen holds now, and their pixel bytes.</summary>
+    public (int Count, long Bytes) OnDemandHeld => _textures.OnDemandHeld;
+
+    public void Prepare(EngineTexture texture) => _textures.Get(texture);
 
     /// <summary>The screen's copy of a texture, uploading it first if need be.</summary>
     public Raylib_cs.Texture2D Uploaded(EngineTexture texture) => _textures.Get(texture);

@@ -167,6 +167,7 @@ public sealed class GameHost
         UI.Process();
         if (!Time.IsFrozen) RunFixedSteps();
         Lifecycle.RunStarts();
+        Scenes.ActiveHasStarted = true;
         Lifecycle.RunUpdates();
         if (!Time.IsFrozen)
         {

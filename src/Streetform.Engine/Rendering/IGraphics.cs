@@ -27,6 +27,12 @@ public interface IGraphics
 
     /// <summary>The width in pixels that <see cref="DrawText"/> would take.</summary>
     float MeasureText(string text, int size);
+
+    /// <summary>
+    /// Draws nothing: <paramref name="texture"/> is about to be drawn, so a backend that loads art only while it is
+    /// drawn should have it ready now and keep it, and the first frame that shows it does not wait for it.
+    /// </summary>
+    void Prepare(Texture2D texture) { }
 }
 
 /// <summary>Draws nothing and measures text at a fixed advance, for headless runs.</summary>

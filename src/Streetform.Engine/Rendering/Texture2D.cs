@@ -4,25 +4,46 @@ namespace Streetform.Engine;
 /// Pixels kept on the CPU as straight-alpha RGBA bytes, rows top to bottom. The backend uploads a texture
 /// the first time it draws it and again whenever <see cref="Version"/> changes. Once uploaded, a texture whose
 /// pixels never change gives its CPU copy back: baked art would otherwise sit in memory twice.
+/// Art shown only now and then (<see cref="OnDemand"/>) is kept packed instead, and is on the screen only while drawn.
 /// </summary>
 public sealed class Texture2D
 {
+    private byte[] _pixels;
+    private byte[]? _packed;
+
     public Texture2D(string name, int width, int height, byte[]? pixels = null)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels ?? new byte[width * height * 4];
-        if (Pixels.Length != width * height * 4) throw new ArgumentException("Pixel data does not match the size.", nameof(pixels));
+        _pixels = pixels ?? new byte[width * height * 4];
+        if (_pixels.Length != width * height * 4) throw new ArgumentException("Pixel data does not match the size.", nameof(pixels));
     }
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>The CPU copy; empty once <see cref="ReleasePixels"/> has given it back.</summary>
-    public byte[] Pixels { get; private set; }
+    /// <summary>
+    /// The CPU copy; empty once <see cref="ReleasePixels"/> has given it back. A packed texture unpacks here when
+    /// read, and keeps that copy until it is released again.
+    /// </summary>
+    public byte[] Pixels
+    {
+        get
+        {
+            if (_pixels.Length == 0 && _packed is not null)
+            {
+                var pixels = new byte[ByteCount];
+                PackedPixels.Unpack(_packed, pixels);
+                _pixels = pixels;
+            }
+            return _pixels;
+        }
+    }
+
+    public int ByteCount => Width * Height * 4;
 
     public int Version { get; private set; }
 
@@ -32,18 +53,49 @@ public sealed class Texture2D
     /// <summary>Its pixels change while the game runs, so the CPU copy is kept for uploading again.</summary>
     public bool KeepsPixels { get; init; }
 
-    public bool HasPixels => Pixels.Length > 0;
+    /// <summary>
+    /// Shown only now and then (a powered form, a stretch of street that has scrolled by, an advert): released, it
+    /// keeps its pixels packed, and the backend holds it only while it is being drawn, loading it again when it
+    /// comes back.
+    /// </summary>
+    public bool OnDemand { get; init; }
+
+    /// <summary>The pages of one set of pictures that are drawn in turn (one fighter's clips): loaded and let go together.</summary>
+    public IReadOnlyList<Texture2D>? LoadsWith { get; init; }
+
+    public bool IsPacked => _packed is not null;
+
+    /// <summary>The packed copy's size, or 0.</summary>
+    public int PackedBytes => _packed?.Length ?? 0;
+
+    public bool HasPixels => _pixels.Length > 0 || _packed is not null;
 
     /// <summary>Call after changing <see cref="Pixels"/> so the backend uploads them again.</summary>
     public void MarkChanged()
     {
-        if (!HasPixels) throw new InvalidOperationException($"The texture \"{Name}\" gave back its pixels; make it with {nameof(KeepsPixels)} to change them later.");
+        if (_pixels.Length == 0 && _packed is null) throw new InvalidOperationException($"The texture \"{Name}\" gave back its pixels; make it with {nameof(KeepsPixels)} to change them later.");
+        // The packed copy no longer says what the pixels are; it is made again on release.
+        if (_pixels.Length > 0) _packed = null;
         Version++;
     }
 
-    /// <summary>For the backend, once it holds the pixels: frees the CPU copy unless <see cref="KeepsPixels"/> asks to keep it.</summary>
+    /// <summary>
+    /// For the backend, once it holds the pixels: frees the CPU copy unless <see cref="KeepsPixels"/> asks to keep
+    /// it. An <see cref="OnDemand"/> texture is packed first, so it can be loaded again.
+    /// </summary>
     public void ReleasePixels()
     {
-        if (!KeepsPixels) Pixels = [];
+        if (KeepsPixels) return;
+        if (OnDemand && _packed is null && _pixels.Length > 0) _packed = PackedPixels.Pack(_pixels);
+        _pixels = [];
+    }
+
+    /// <summary>Writes the pixels into <paramref name="destination"/> (<see cref="ByteCount"/> bytes) without keeping an unpacked copy.</summary>
+    public void CopyPixelsTo(Span<byte> destination)
+    {
+        if (destination.Length != ByteCount) throw new ArgumentException($"The texture \"{Name}\" needs {ByteCount} bytes.", nameof(destination));
+        if (_pixels.Length > 0) _pixels.CopyTo(destination);
+        else if (_packed is not null) PackedPixels.Unpack(_packed, destination);
+        else throw new InvalidOperationException($"The texture \"{Name}\" has no pixels left.");
     }
 }

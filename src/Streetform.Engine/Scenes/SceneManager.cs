@@ -28,6 +28,13 @@ public sealed class SceneManager
     public bool IsLoadPending => _pending is not null;
 
     /// <summary>
+    /// False from the building of a scene until the frame that starts its components: drawn before then, a scene
+    /// shows what its starts would hide or set (closed panels, screens for later), so a window leaves the last
+    /// picture up for that moment.
+    /// </summary>
+    public bool ActiveHasStarted { get; internal set; }
+
+    /// <summary>
     /// Raised on every load between the end of the old scene and the building of the new one, with the new
     /// one's name: the moment to forget state that outlives scenes but belongs to none.
     /// </summary>
@@ -57,6 +64,7 @@ public sealed class SceneManager
             return false;
         }
         _pending = null;
+        ActiveHasStarted = false;
         _host.Lifecycle.DestroyScene(Active);
         Switching?.Invoke(name);
         var scene = new Scene(_host, name);

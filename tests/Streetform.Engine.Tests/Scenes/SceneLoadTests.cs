@@ -24,6 +24,23 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void A_scene_counts_as_started_only_from_the_frame_that_starts_it_until_the_next_load()
+    {
+        var f = WithLevels();
+        Assert.False(f.Host.Scenes.ActiveHasStarted);
+        f.Host.Step();
+        Assert.True(f.Host.Scenes.ActiveHasStarted);
+
+        f.Host.Scenes.LoadScene("Level1");
+        f.Host.Step();
+        // Built at the end of that frame, its starts are still to come.
+        Assert.Equal("Level1", f.Host.Scenes.Active.Name);
+        Assert.False(f.Host.Scenes.ActiveHasStarted);
+        f.Host.Step();
+        Assert.True(f.Host.Scenes.ActiveHasStarted);
+    }
+
+    [Fact]
     public void A_load_asked_for_mid_frame_happens_at_the_end_of_that_frame_and_kept_entities_stay()
     {
         var f = WithLevels();

@@ -153,4 +153,32 @@ public class AtlasBuilderTests
         Assert.Equal(-23f, sprite.Pivot.Y * sprite.Rect.Height, 3);
         Assert.Equal((1, 1), (empty.Sprite.Rect.Width, empty.Sprite.Rect.Height));
     }
+
+    [Fact]
+    public void An_on_demand_atlas_keeps_to_its_page_size_and_its_pages_load_together()
+    {
+        var builder = new AtlasBuilder("Test") { OnDemand = true, PagesTogether = true, PageSize = 128 };
+        for (var i = 0; i < 12; i++) builder.Add($"Box{i}", 60, 50, Vector2.Zero, FillRed);
+
+        var pages = builder.Build();
+
+        Assert.True(pages.Count > 1);
+        Assert.All(pages, page =>
+        {
+            Assert.True(page.OnDemand);
+            Assert.InRange(page.Width, 1, 128);
+            Assert.InRange(page.Height, 1, 128);
+            Assert.Equal(pages, page.LoadsWith);
+        });
+        Assert.Throws<ArgumentOutOfRangeException>(() => new AtlasBuilder("Small") { PageSize = 128 }.Add("Wide", 125, 10, Vector2.Zero, FillRed));
+    }
+
+    [Fact]
+    public void Pages_shown_one_at_a_time_are_not_tied_to_each_other()
+    {
+        var builder = new AtlasBuilder("Test") { OnDemand = true, PageSize = 128 };
+        for (var i = 0; i < 6; i++) builder.Add($"Box{i}", 60, 50, Vector2.Zero, FillRed);
+
+        Assert.All(builder.Build(), page => Assert.Null(page.LoadsWith));
+    }
 }

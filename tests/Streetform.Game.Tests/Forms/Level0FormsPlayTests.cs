@@ -42,6 +42,43 @@ public sealed class Level0FormsPlayTests
     }
 
     [Fact]
+    public void The_open_panel_keeps_the_burst_ready_so_the_change_does_not_wait_for_it_and_the_closed_panel_does_not()
+    {
+        var game = new Level0Forms(seed: 3);
+        var burst = Streetform.Game.Content.Effects.EffectArt.Shared.BurstPages;
+        var graphics = new PreparedTextures();
+        game.Host.Render(graphics);
+        Assert.Empty(graphics.Prepared);
+
+        game.WaitForFullMeter();
+        game.Press(KeyCode.V);
+        game.Host.Render(graphics);
+
+        Assert.True(game.Dial.PanelOpen);
+        Assert.NotEmpty(burst);
+        Assert.All(burst, page => Assert.Contains(page, graphics.Prepared));
+    }
+
+    private sealed class PreparedTextures : IGraphics
+    {
+        public HashSet<Texture2D> Prepared { get; } = new(ReferenceEqualityComparer.Instance);
+
+        public void Prepare(Texture2D texture) => Prepared.Add(texture);
+
+        public void Clear(Color color) { }
+
+        public void DrawTexture(Texture2D texture, RectInt source, RectF destination, bool flipX, bool flipY, Color tint, float flash = 0f, bool opaque = false) { }
+
+        public void DrawTextureTriangles(Texture2D texture, ReadOnlySpan<System.Numerics.Vector2> texels, ReadOnlySpan<System.Numerics.Vector2> points, Color tint) { }
+
+        public void DrawRectangle(RectF destination, Color color) { }
+
+        public void DrawText(string text, System.Numerics.Vector2 topLeft, int size, Color color) { }
+
+        public float MeasureText(string text, int size) => text.Length * size * 0.6f;
+    }
+
+    [Fact]
     public void While_the_panel_is_open_the_wave_s_enemies_the_hero_and_the_waves_stand_still()
     {
         var game = new Level0Forms(seed: 3);

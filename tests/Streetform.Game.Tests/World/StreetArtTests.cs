@@ -69,6 +69,19 @@ public class StreetArtTests
         }
     }
 
+    [Fact]
+    public void Every_chunk_of_a_painted_layer_is_a_page_of_its_own_held_only_while_in_view()
+    {
+        var art = StreetArt.Shared(StreetPalette.ForLevel(0), seed: 0, Streetform.Game.Content.Levels.Level0Scene.StreetLength);
+        foreach (var kind in new[] { StreetLayerKind.FarSkyline, StreetLayerKind.MiddleBlocks, StreetLayerKind.NearShopfronts, StreetLayerKind.Street })
+        {
+            var chunks = art.Layer(kind).Pieces.Select(p => p.Sprite).Distinct().ToList();
+            Assert.True(chunks.Count > 2, $"{kind} has {chunks.Count} chunks");
+            Assert.Equal(chunks.Count, chunks.Select(c => c.Texture).Distinct().Count());
+            Assert.All(chunks, c => Assert.True(c.Texture.OnDemand));
+        }
+    }
+
     public static TheoryData<string> PropAndEffectSprites()
     {
         var data = new TheoryData<string>();

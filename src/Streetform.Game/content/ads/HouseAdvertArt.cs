@@ -19,6 +19,9 @@ public sealed class HouseAdvertArt
     /// <summary>Where a banner's words start, past its stripe and its picture.</summary>
     public const float BannerWordsLeft = 66f;
 
+    /// <summary>Room for one page and its padding, and not for a second.</summary>
+    private const int PosterPageSize = (int)HouseAdvertPainter.PosterWidth + 8;
+
     private static readonly Lazy<HouseAdvertArt> SharedArt = new(() => new HouseAdvertArt());
 
     private static readonly (string Name, string Words, SKColor Accent, Action<SKCanvas, float> Picture)[] Strips =
@@ -38,11 +41,14 @@ public sealed class HouseAdvertArt
     private HouseAdvertArt()
     {
         var atlas = new AtlasBuilder("HouseAdverts", pixelsPerUnit: 100f);
+        // A full-screen page shows for seconds now and then, while a banner is up all the time: each page is a
+        // texture of its own, loaded when it comes up and let go once it has gone.
+        var pages = new AtlasBuilder("HouseAdvertPages", pixelsPerUnit: 100f) { OnDemand = true, PageSize = PosterPageSize };
         var centre = new Vector2(0.5f, 0.5f);
         var strips = Strips.Select(s => atlas.Add($"Advert.Banner.{s.Name}", BannerWidth, BannerHeight, centre,
             c => HouseAdvertPainter.Strip(c, BannerWidth, BannerHeight, s.Accent, s.Picture))).ToArray();
-        var posters = Posters.Select(p => atlas.Add($"Advert.Page.{p.Name}", (int)HouseAdvertPainter.PosterWidth, (int)HouseAdvertPainter.PosterHeight, centre, p.Paint)).ToArray();
-        Textures = atlas.Build();
+        var posters = Posters.Select(p => pages.Add($"Advert.Page.{p.Name}", (int)HouseAdvertPainter.PosterWidth, (int)HouseAdvertPainter.PosterHeight, centre, p.Paint)).ToArray();
+        Textures = [.. atlas.Build(), .. pages.Build()];
         Adverts = new HouseAdverts
         {
             Banners = Strips.Select((s, i) => new HouseBanner(strips[i].Sprite, s.Words, BannerWordsLeft)).ToArray(),

@@ -10,10 +10,11 @@ namespace Streetform.Game.Content.Art;
 /// </summary>
 public sealed class AtlasBuilder
 {
-    private const int MaxPageSize = 2048;
+    private const int LargestPage = 2048;
 
     private readonly List<Entry> _entries = new();
     private readonly HashSet<string> _names = new(StringComparer.Ordinal);
+    private readonly int _pageSize = LargestPage;
     private bool _built;
 
     public AtlasBuilder(string name, float pixelsPerUnit = 90f, int padding = 2)
@@ -33,6 +34,26 @@ public sealed class AtlasBuilder
     public int Count => _entries.Count;
 
     /// <summary>
+    /// Art a scene shows only now and then: its pages are kept packed and loaded by the screen only while drawn.
+    /// Smaller pages (<see cref="PageSize"/>) then bring in only what is shown, and take less time each to load.
+    /// </summary>
+    public bool OnDemand { get; init; }
+
+    /// <summary>The pages of an on-demand atlas are drawn in turn (one fighter's clips), so they load and go together.</summary>
+    public bool PagesTogether { get; init; }
+
+    /// <summary>The widest and tallest a page may be, up to 2048.</summary>
+    public int PageSize
+    {
+        get => _pageSize;
+        init
+        {
+            if (value < 64 || value > LargestPage) throw new ArgumentOutOfRangeException(nameof(PageSize), $"Pages are 64 to {LargestPage} px on a side.");
+            _pageSize = value;
+        }
+    }
+
+    /// <summary>
     /// Adds one picture drawn into a canvas of widthPx x heightPx (origin top left, y down); pivot as a fraction
     /// from the bottom left. A trimmed picture keeps only its drawn part (plus a clear pixel round it), and its
     /// pivot is moved so the same canvas point still lands on the entity: frames of one character stay aligned.
@@ -43,7 +64,7 @@ public sealed class AtlasBuilder
         if (_built) throw new InvalidOperationException($"The atlas \"{Name}\" is already built; \"{name}\" cannot be added.");
         if (string.IsNullOrEmpty(name)) throw new ArgumentException("A picture needs a name.", nameof(name));
         if (!_names.Add(name)) throw new ArgumentException($"The atlas \"{Name}\" already has a picture named \"{name}\".", nameof(name));
-        var largest = MaxPageSize - 2 * Padding;
+        var largest = PageSize - 2 * Padding;
         if (widthPx <= 0 || heightPx <= 0 || widthPx > largest || heightPx > largest)
         {
             throw new ArgumentOutOfRangeException(nameof(widthPx), $"The picture \"{name}\" is {widthPx}x{heightPx} px; each side must be 1..{largest}.");
@@ -53,7 +74,7 @@ public sealed class AtlasBuilder
         return slot;
     }
 
-    /// <summary>Packs every picture into atlas textures (at most 2048x2048 each), straight alpha, bled padding; sprites valid afterwards.</summary>
+    /// <summary>Packs every picture into atlas textures (at most <see cref="PageSize"/> square each), straight alpha, bled padding; sprites valid afterwards.</summary>
     public IReadOnlyList<Texture2D> Build()
     {
         if (_built) throw new InvalidOperationException($"The atlas \"{Name}\" is already built.");
@@ -64,13 +85,14 @@ public sealed class AtlasBuilder
         Parallel.For(0, _entries.Count, i => drawn[i] = Rasterise(_entries[i]));
         var cells = new (int Width, int Height)[drawn.Length];
         for (var i = 0; i < cells.Length; i++) cells[i] = (drawn[i].Width + 2 * Padding, drawn[i].Height + 2 * Padding);
-        var (placements, pages) = ShelfPacker.Pack(cells, MaxPageSize);
+        var (placements, pages) = ShelfPacker.Pack(cells, PageSize);
 
         var textures = new Texture2D[pages.Count];
+        var set = OnDemand && PagesTogether && pages.Count > 1 ? textures : null;
         for (var p = 0; p < pages.Count; p++)
         {
             var textureName = pages.Count == 1 ? Name : $"{Name}_{p}";
-            textures[p] = new Texture2D(textureName, Math.Max(1, pages[p].Width), Math.Max(1, pages[p].Height));
+            textures[p] = new Texture2D(textureName, Math.Max(1, pages[p].Width), Math.Max(1, pages[p].Height)) { OnDemand = OnDemand, LoadsWith = set };
         }
 
         for (var i = 0; i < drawn.Length; i++)

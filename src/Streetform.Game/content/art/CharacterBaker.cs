@@ -18,11 +18,17 @@ public static class CharacterBaker
     public const float FrameHeightUnits = 3.2f;
     private const int FootMarginPx = 14;
 
-    public static BakedCharacter Bake(BodySpec body, MoveSet moves)
+    /// <summary>Smaller pages for a fighter shown only now and then, so each one loads within a frame.</summary>
+    private const int OnDemandPagePx = 1024;
+
+    /// <param name="onDemand">The fighter is on screen only now and then (a powered form): its pages load when it is drawn.</param>
+    public static BakedCharacter Bake(BodySpec body, MoveSet moves, bool onDemand = false)
     {
         ArgumentNullException.ThrowIfNull(body);
         ArgumentNullException.ThrowIfNull(moves);
-        var atlas = new AtlasBuilder(body.Name, PixelsPerUnit);
+        var atlas = onDemand
+            ? new AtlasBuilder(body.Name, PixelsPerUnit) { OnDemand = true, PagesTogether = true, PageSize = OnDemandPagePx }
+            : new AtlasBuilder(body.Name, PixelsPerUnit);
         var painter = new PuppetPainter(body, PixelsPerUnit);
         var width = (int)MathF.Ceiling(FrameWidthUnits * PixelsPerUnit);
         var height = (int)MathF.Ceiling(FrameHeightUnits * PixelsPerUnit) + FootMarginPx;
@@ -48,10 +54,13 @@ public static class CharacterBaker
             pending.Add((script, frames));
             hands[script.Name] = skeletons.Select(Grip).ToArray();
         }
-        var shadow = ContactShadowArt.Add(atlas, body);
-        var portrait = PortraitArt.Add(atlas, body, painter);
+        // The portrait shows where the fighter does not (the form panel's cards) and the shadow may stay on the
+        // ground under another form, so neither brings the clips in.
+        var keptAtlas = onDemand ? new AtlasBuilder($"{body.Name}.Kept", PixelsPerUnit) : atlas;
+        var shadow = ContactShadowArt.Add(keptAtlas, body);
+        var portrait = PortraitArt.Add(keptAtlas, body, painter);
 
-        var textures = atlas.Build();
+        IReadOnlyList<Texture2D> textures = onDemand ? [.. atlas.Build(), .. keptAtlas.Build()] : atlas.Build();
         var clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
         foreach (var (script, frames) in pending) clips[script.Name] = ToClip(script, frames);
         return new BakedCharacter(body.Name, clips, hands, shadow.Sprite, portrait.Sprite, textures, moves.WalkSpeed);

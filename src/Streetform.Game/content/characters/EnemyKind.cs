@@ -34,5 +34,8 @@ public sealed record EnemyKind : IFighterDesign
     /// <summary>Every blow it lands is felt as a heavy one.</summary>
     public bool HitsHeavy { get; init; }
 
+    /// <summary>Comes only in some of a stage's waves (the knife thrower, the boss), so its art is loaded while it shows.</summary>
+    public bool ShownNowAndThen { get; init; }
+
     public MoveSet Moves() => EnemyMoves.For(Body.Size, Attack, ThrowHeight);
 }

@@ -43,6 +43,7 @@ public static class EnemyKinds
         FarRange = 6.5f,
         IsRanged = true,
         IsBoss = true,
+        ShownNowAndThen = true,
     };
 
     /// <summary>The heavy boss, who throws after a long wind-up and whose every blow lands heavy.</summary>
@@ -63,6 +64,7 @@ public static class EnemyKinds
         IsRanged = true,
         IsBoss = true,
         HitsHeavy = true,
+        ShownNowAndThen = true,
     };
 
     public static readonly IReadOnlyList<EnemyKind> All = [Brawler, KnifeThrower, Boss];

@@ -18,5 +18,5 @@ public static class FighterBakes
     }
 
     /// <summary>Bakes afresh, shared with nothing: for measuring the bake and checking it repeats.</summary>
-    public static BakedCharacter Bake(IFighterDesign design) => CharacterBaker.Bake(design.Body, design.Moves());
+    public static BakedCharacter Bake(IFighterDesign design) => CharacterBaker.Bake(design.Body, design.Moves(), design.ShownNowAndThen);
 }

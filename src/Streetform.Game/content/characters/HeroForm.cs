@@ -17,5 +17,8 @@ public sealed record HeroForm : IFighterDesign
     public required int MaxHp { get; init; }
     public required IReadOnlyList<Blow> Punches { get; init; }
 
+    /// <summary>The hero shows one form at a time, so each form's art is held only while it is the one drawn.</summary>
+    public bool ShownNowAndThen => true;
+
     public MoveSet Moves() => BrawlerMoves.Create(Style);
 }

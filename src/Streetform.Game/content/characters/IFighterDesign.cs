@@ -10,5 +10,8 @@ public interface IFighterDesign
 {
     BodySpec Body { get; }
 
+    /// <summary>On screen only now and then (a powered form), so its art is loaded only while it is drawn.</summary>
+    bool ShownNowAndThen => false;
+
     MoveSet Moves();
 }

@@ -29,6 +29,8 @@ public sealed class EffectArt
     public EffectArt()
     {
         var atlas = new AtlasBuilder("Effects");
+        // The burst plays only when the hero changes form, and it is the largest of them all.
+        var burst = new AtlasBuilder("TransformBurst") { OnDemand = true };
         var pending = new List<(string Name, SpriteSlot[] Frames, float[] Holds)>
         {
             (HitSpark, Frames(atlas, HitSpark, 5, 150, 150, EffectPainter.HitSpark), [0.7f, 0.8f, 1f, 1f, 1f]),
@@ -36,9 +38,10 @@ public sealed class EffectArt
             (HeavyHitRing, Frames(atlas, HeavyHitRing, 5, 220, 220, EffectPainter.HeavyRing), [1f, 1f, 1f, 1f, 1f]),
             (DustPuff, Frames(atlas, DustPuff, 6, 120, 70, EffectPainter.Dust), [1f, 1f, 1f, 1f, 1f, 1f]),
             (SmokePuff, Frames(atlas, SmokePuff, 6, 150, 150, EffectPainter.Smoke), [1f, 1f, 1.2f, 1.2f, 1.4f, 1.6f]),
-            (TransformBurst, Frames(atlas, TransformBurst, TransformBurstPainter.Frames, 340, 390, TransformBurstPainter.Paint, AtFeet(390)), BurstHolds()),
+            (TransformBurst, Frames(burst, TransformBurst, TransformBurstPainter.Frames, 340, 390, TransformBurstPainter.Paint, AtFeet(390)), BurstHolds()),
         };
         atlas.Build();
+        BurstPages = burst.Build();
         foreach (var (name, frames, holds) in pending)
         {
             var clipFrames = frames.Select((slot, i) => new AnimationFrame(slot.Sprite, FrameTime * holds[i])).ToList();
@@ -50,6 +53,9 @@ public sealed class EffectArt
     public static EffectArt Shared => SharedArt.Value;
 
     public IEnumerable<AnimationClip> Clips => _clips.Values;
+
+    /// <summary>The pages of the transformation's burst, which is loaded only while it shows.</summary>
+    public IReadOnlyList<Texture2D> BurstPages { get; }
 
     /// <summary>The clip of that name, or none when there is no such effect.</summary>
     public AnimationClip? Clip(string name) => _clips.GetValueOrDefault(name);

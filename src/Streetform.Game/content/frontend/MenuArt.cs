@@ -19,7 +19,7 @@ public sealed class MenuArt
 
     private MenuArt()
     {
-        var atlas = new AtlasBuilder("Menu", pixelsPerUnit: 100f);
+        var atlas = new AtlasBuilder("Menu", pixelsPerUnit: 100f) { OnDemand = true };
         var centre = new Vector2(0.5f, 0.5f);
         SpriteSlot Add(string name, float width, float height, Action<SkiaSharp.SKCanvas> draw) =>
             atlas.Add(name, (int)width, (int)height, centre, draw);

@@ -44,11 +44,13 @@ public sealed class PowerHudArt
             var frame = i;
             spent[i] = Add($"Dial.Spent.{i}", glow, c => PowerDialPainter.Spent(c, glow.Width, frame));
         }
-        var panel = Add("Forms.Panel", PowerHudLayout.Panel, FormPanelPainter.Panel);
+        // The form panel is open only for the moment of choosing, while the fight holds still.
+        var panelAtlas = new AtlasBuilder("FormPanel", pixelsPerUnit: 100f) { OnDemand = true };
+        var panel = panelAtlas.Add("Forms.Panel", (int)PowerHudLayout.Panel.Width, (int)PowerHudLayout.Panel.Height, centre, FormPanelPainter.Panel);
         var cardSize = new RectF(0f, 0f, PowerHudLayout.CardWidth, PowerHudLayout.CardHeight);
-        var card = Add("Forms.Card", cardSize, FormPanelPainter.Card);
-        var chosen = Add("Forms.Chosen", cardSize, FormPanelPainter.Highlight);
-        Textures = atlas.Build();
+        var card = panelAtlas.Add("Forms.Card", (int)cardSize.Width, (int)cardSize.Height, centre, FormPanelPainter.Card);
+        var chosen = panelAtlas.Add("Forms.Chosen", (int)cardSize.Width, (int)cardSize.Height, centre, FormPanelPainter.Highlight);
+        Textures = [.. atlas.Build(), .. panelAtlas.Build()];
 
         DialFace = face.Sprite;
         DialFill = fill.Sprite;

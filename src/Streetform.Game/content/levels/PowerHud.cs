@@ -1,6 +1,7 @@
 using System.Numerics;
 using Streetform.Engine;
 using Streetform.Game.Content.Characters;
+using Streetform.Game.Content.Effects;
 using Streetform.Game.Content.Frontend;
 using Streetform.Game.Content.Hud;
 using Streetform.Game.Content.Sound;
@@ -102,6 +103,12 @@ public static class PowerHud
         var footer = UiParts.Place(scene, "Footer", plate, PowerHudLayout.Footer);
         MenuParts.Words(footer, "", HintText, Ink);
         footer.AddComponent<DevicePrompt>(p => p.template = "{Adjust} CHOOSE      {Confirm} CHANGE      {Back} BACK");
+        // Choosing a form sets off the burst at once: it is loaded while the panel is open, not on its first frame.
+        UiParts.Place(scene, "BurstReady", plate, new RectF(0f, 0f, 0f, 0f)).AddComponent<ReadyArt>(r =>
+        {
+            r.RaycastTarget = false;
+            r.Textures.AddRange(EffectArt.Shared.BurstPages);
+        });
         var panel = canvas.AddComponent<FormPanel>();
         var count = forms.Count - 1;
         for (var i = 1; i < forms.Count; i++) panel.cards.Add(BuildCard(scene, plate, panel, forms[i], i, portraits[i], PowerHudLayout.Card(i - 1, count), art));

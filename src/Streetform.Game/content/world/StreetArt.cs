@@ -21,6 +21,9 @@ public sealed class StreetArt
     /// <summary>Neighbouring chunks overlap by this much so filtering never opens a seam between them.</summary>
     private const int ChunkOverlapPx = 2;
 
+    /// <summary>A chunk and its padding across, and too narrow for two side by side.</summary>
+    private const int ChunkPagePx = 640;
+
     private const float SkyPixelsPerUnit = 22.5f;
 
     /// <summary>How far the sky reaches past each edge of the view, beyond any camera shake.</summary>
@@ -54,7 +57,9 @@ public sealed class StreetArt
     public static StreetArt Bake(StreetPalette palette, int seed, float length)
     {
         var halfView = StreetLayout.CameraOrthographicSize * 16f / 9f + StreetLayout.PaintMargin;
-        var atlas = new AtlasBuilder($"Street_{palette.Name}_{seed}", StreetLayout.PixelsPerUnit);
+        // The view shows a few chunks of each layer out of the whole street, so each chunk is a page of its own
+        // that the screen holds only while it is in view.
+        var atlas = new AtlasBuilder($"Street_{palette.Name}_{seed}", StreetLayout.PixelsPerUnit) { OnDemand = true, PageSize = ChunkPagePx };
         var skyAtlas = new AtlasBuilder($"Sky_{palette.Name}", SkyPixelsPerUnit);
         var pending = new List<(StreetLayerKind Kind, List<(SpriteSlot Slot, Vector2 Position, int Order, Vector2 Scale)> Pieces)>();
 
