@@ -43,17 +43,19 @@ internal sealed class GameLoop
     {
         var pacer = new FramePacer(1.0 / _host.Time.TargetFrameRate, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         var previous = Stopwatch.GetTimestamp();
+        var drew = false;
         while (!Closing)
         {
             var started = Stopwatch.GetTimestamp();
             var learning = pacer.Pacing == Pacing.Learning;
-            var refresh = pacer.Next(Stopwatch.GetElapsedTime(previous, started).TotalSeconds, Raylib.IsWindowResized());
+            var refresh = pacer.Next(Stopwatch.GetElapsedTime(previous, started).TotalSeconds, Raylib.IsWindowResized(), drew);
             previous = started;
             if (learning && pacer.Pacing != Pacing.Learning) TellPacing(pacer);
 
             for (var i = 0; i < refresh.Steps; i++) Step();
             _audio?.Pump(_host.Audio);
-            if (refresh.Draw && _host.Scenes.ActiveHasStarted) Draw(refresh.Blend, started, null);
+            drew = refresh.Draw && _host.Scenes.ActiveHasStarted;
+            if (drew) Draw(refresh.Blend, started, null);
             else Raylib.PollInputEvents();
             ReadWindow();
 

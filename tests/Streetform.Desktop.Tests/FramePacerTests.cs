@@ -29,6 +29,22 @@ public class FramePacerTests
         Assert.Equal(expected, pacer.Pacing.ToString());
     }
 
+    [Theory]
+    [InlineData(60, 1.0 / 60.0, nameof(Pacing.ScreenAtStepRate))]
+    [InlineData(144, 1.0 / 144.0, nameof(Pacing.ScreenFasterThanStep))]
+    public void Passes_after_one_that_showed_no_frame_say_nothing_of_the_screen(int screenRate, double passSeconds, string expected)
+    {
+        var pacer = new FramePacer(Step, screenRate);
+        // Before the first scene has started nothing is drawn, and the loop comes round at once, again and again.
+        for (var i = 0; i < 500; i++) pacer.Next(0.00002, windowChanged: false, previousPassDrew: false);
+        for (var i = 0; i < Learning; i++) pacer.Next(passSeconds, windowChanged: false);
+        Assert.Equal(expected, pacer.Pacing.ToString());
+
+        for (var i = 0; i < 4 * FramePacer.WatchedPasses; i++)
+            pacer.Next(i % 2 == 0 ? 0.00002 : passSeconds, windowChanged: false, previousPassDrew: i % 2 == 1);
+        Assert.Equal(expected, pacer.Pacing.ToString());
+    }
+
     [Fact]
     public void Slow_passes_while_learning_do_not_pass_for_a_screen_that_waits()
     {

@@ -59,11 +59,15 @@ internal sealed class FramePacer
 
     /// <param name="elapsedSeconds">Wall time since the previous pass began.</param>
     /// <param name="windowChanged">The window was resized or re-shown, so its picture must be drawn again.</param>
-    public Refresh Next(double elapsedSeconds, bool windowChanged)
+    /// <param name="previousPassDrew">
+    /// False when the previous pass showed no frame (a scene not yet started keeps the last picture up): it never
+    /// waited for the screen, so its time says nothing of the screen's pace and is left out of the judging.
+    /// </param>
+    public Refresh Next(double elapsedSeconds, bool windowChanged, bool previousPassDrew = true)
     {
         var steps = _clock.Advance(elapsedSeconds, _stepSeconds);
-        if (Pacing == Pacing.Learning) Learn(elapsedSeconds);
-        else if (Pacing != Pacing.SelfPaced) Watch(elapsedSeconds);
+        if (previousPassDrew && Pacing == Pacing.Learning) Learn(elapsedSeconds);
+        else if (previousPassDrew && Pacing != Pacing.SelfPaced) Watch(elapsedSeconds);
         return Pacing switch
         {
             Pacing.ScreenFasterThanStep => new Refresh(steps, true, _clock.Fraction(_stepSeconds)),
