@@ -31,7 +31,7 @@ internal static class StartupMemory
                 continue;
             }
             sinceSqueeze += textures[i].ByteCount;
-            graphics.Preload(textures[i]);
+            graphics.Prepare(textures[i]);
             if (sinceSqueeze < SqueezeEvery) continue;
             Compact();
             sinceSqueeze = 0;

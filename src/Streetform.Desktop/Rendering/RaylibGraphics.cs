@@ -104,8 +104,6 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         _textures.EndFrame();
     }
 
-    /// <summary>Takes a texture to the screen now, so play never waits on its upload and its CPU copy goes at once.</summary>
-    public void Preload(EngineTexture texture) => _textures.Get(texture);
 
     /// <summary>Lets go of every texture shown now and then; those still wanted load again when next drawn.</summary>
     public void LetGoOfOnDemandArt() => _textures.ReleaseOnDemand();
@@ -113,6 +111,7 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     /// <summary>The textures shown now and then that the screen holds now, and their pixel bytes.</summary>
     public (int Count, long Bytes) OnDemandHeld => _textures.OnDemandHeld;
 
+    /// <summary>Takes a texture to the screen now, so play never waits on its upload and its CPU copy goes at once.</summary>
     public void Prepare(EngineTexture texture) => _textures.Get(texture);
 
     /// <summary>The screen's copy of a texture, uploading it first if need be.</summary>
