@@ -62,15 +62,9 @@ internal static class HelplessBenchmark
     {
         var run = new HeadlessLevelRun(Level0Scene.Name, seed);
         var bystander = new Bystander(run.Host, run.Keys);
-        var down = -1f;
-        run.Play(() =>
-        {
-            bystander.Think();
-            if (down < 0f && bystander.StoodStillAt >= 0f && run.Player?.playerState?.currentState == PLAYERSTATE.KNOCKDOWN)
-                down = run.Host.Time.Time - bystander.StoodStillAt;
-        }, StandSeconds);
+        run.Play(bystander.Think, StandSeconds);
         var lost = run.PlayerDied ? run.Host.Time.Time - bystander.StoodStillAt : -1f;
-        return (down, lost);
+        return (bystander.KnockedDownAfter, lost);
     }
 
     private static string Seconds(float seconds) => seconds < 0f ? "never" : seconds.ToString("F1");

@@ -13,12 +13,20 @@ public sealed class Bystander(GameHost host, HeadlessPlatform keys)
     /// <summary>Game time the bystander stopped walking, or -1 while it still walks.</summary>
     public float StoodStillAt { get; private set; } = -1f;
 
+    /// <summary>Seconds from standing still to the first knock-down, or -1 while none has come.</summary>
+    public float KnockedDownAfter { get; private set; } = -1f;
+
     /// <summary>Sets the keys for the coming frame.</summary>
     public void Think()
     {
         keys.ReleaseAll();
-        if (StoodStillAt >= 0f) return;
         var player = host.FindWithTag("Player");
+        if (StoodStillAt >= 0f)
+        {
+            if (KnockedDownAfter < 0f && player?.GetComponent<PlayerState>() is { currentState: PLAYERSTATE.KNOCKDOWN })
+                KnockedDownAfter = host.Time.Time - StoodStillAt;
+            return;
+        }
         var line = host.FindFirst<EnemyWaveSystem>()?.EnemyWaves[0].PositionStart;
         if (player is null || line is null || player.Transform.Position.X <= line.Position.X + StepsPastTheLine)
             keys.Hold(KeyCode.RightArrow);
