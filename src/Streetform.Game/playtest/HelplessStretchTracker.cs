@@ -26,9 +26,7 @@ public sealed class HelplessStretchTracker
     /// <summary>The frame the longest stretch began on, counted from the first sample (0).</summary>
     public long LongestStartedAt { get; private set; } = -1;
 
-    /// <summary>Samples the player found by its "Player" tag; frames before it spawns count as free.</summary>
-    public void Sample(GameHost host) => Sample(host.FindWithTag("Player")?.GetComponent<PlayerCombat>());
-
+    /// <summary>Takes the frame just run; with no player yet (or any more) the frame counts as free.</summary>
     public void Sample(PlayerCombat? player)
     {
         var helpless = player.Exists() && !player!.isDead && IsHelpless(player);

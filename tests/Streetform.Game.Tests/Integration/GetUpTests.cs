@@ -53,8 +53,10 @@ public sealed class GetUpTests
         Assert.False(rig.Combat.JustGotUp);
     }
 
-    [Fact]
-    public void The_enemy_whose_blow_knocks_the_player_down_gives_way_to_the_next_in_line()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_enemy_whose_blow_knocks_the_player_down_gives_way_to_the_next_in_line(bool byKnife)
     {
         var rig = new FightRig(settings: new GameSettings { MaxAttackers = 1 });
         var first = rig.AddEnemy(1.3f);
@@ -62,8 +64,14 @@ public sealed class GetUpTests
         rig.Step();
         EnemyManager.SetEnemyTactics();
         Assert.Equal(ENEMYTACTIC.ENGAGE, first.AI.enemyTactic);
+        var inflictor = first.Root;
+        if (byKnife)
+        {
+            inflictor = rig.Host.CreateEntity("ThrowingKnife");
+            inflictor.AddComponent<ThrowingKnife>(k => k.thrower = first.Root);
+        }
 
-        rig.Combat.Hit(new DamageObject(2, first.Root) { attackType = AttackType.KnockDown });
+        rig.Combat.Hit(new DamageObject(2, inflictor) { attackType = AttackType.KnockDown });
 
         Assert.Equal(ENEMYTACTIC.KEEPMEDIUMDISTANCE, first.AI.enemyTactic);
         Assert.Equal(ENEMYTACTIC.ENGAGE, second.AI.enemyTactic);
