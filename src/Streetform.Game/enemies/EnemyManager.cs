@@ -61,6 +61,17 @@ public static class EnemyManager
         SetEnemyTactics();
     }
 
+    /// <summary>
+    /// The enemy who has just knocked the player down goes to the back of the line, so the next in line takes
+    /// its place among the attackers and no one enemy can floor the player over and over.
+    /// </summary>
+    public static void GiveWay(Entity? attacker)
+    {
+        if (attacker is null || !enemyList.Remove(attacker)) return;
+        enemyList.Add(attacker);
+        SetEnemyTactics();
+    }
+
     public static void PlayerHasDied()
     {
         ForceEnemyTactic(ENEMYTACTIC.KEEPMEDIUMDISTANCE);

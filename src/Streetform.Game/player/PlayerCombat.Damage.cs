@@ -13,10 +13,21 @@ public sealed partial class PlayerCombat
 
     private readonly RoutinePool<KnockDownSteps> _knockDowns = new(static () => new KnockDownSteps());
 
+    /// <summary>
+    /// Seconds after getting up in which no blow lands. Blows are ignored while the player reels or lies, so
+    /// without it a crowd could floor the player again the frame it stands and keep it down for good.
+    /// </summary>
+    public float GetUpGraceTime = 0.5f;
+
+    private float _sparedUntil = float.NegativeInfinity;
+
+    /// <summary>Whether the player has only just got up and cannot be struck yet.</summary>
+    public bool JustGotUp => Host.Time.Time < _sparedUntil;
+
     /// <summary>Reached by the named message "Hit" from enemy blows and enemy knives.</summary>
     public void Hit(DamageObject d)
     {
-        if (HitStates.Contains(State)) return;
+        if (HitStates.Contains(State) || JustGotUp) return;
         UpdateHitCounter();
 
         var blocked = State == PLAYERSTATE.DEFENDING && (BlockAttacksFromBehind || IsFacing(d.inflictor));
@@ -56,6 +67,7 @@ public sealed partial class PlayerCombat
         {
             State = PLAYERSTATE.KNOCKDOWN;
             KnockDown(d.inflictor);
+            EnemyManager.GiveWay(Attacker(d.inflictor));
         }
         else
         {
@@ -118,6 +130,7 @@ public sealed partial class PlayerCombat
                 default:
                     owner.State = PLAYERSTATE.IDLE;
                     owner.animator?.Idle();
+                    owner._sparedUntil = owner.Host.Time.Time + owner.GetUpGraceTime;
                     return false;
             }
         }
@@ -143,6 +156,10 @@ public sealed partial class PlayerCombat
     }
 
     public void GameOver() => OnPlayerDeath.Raise();
+
+    /// <summary>Who dealt a blow: the enemy itself, or the one who threw the knife that delivered it.</summary>
+    private static Entity? Attacker(Entity? inflictor) =>
+        inflictor.Exists() && inflictor!.GetComponent<ThrowingKnife>() is { } knife ? knife.thrower : inflictor;
 
     private bool IsFacing(Entity? inflictor) => inflictor is not null && isFacingTarget(inflictor);
 }

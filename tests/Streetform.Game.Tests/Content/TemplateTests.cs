@@ -65,6 +65,7 @@ public sealed class TemplateTests
         // A jump kick ends by its clip; ending before the arc lands would leave the player standing in mid-air.
         Assert.True(gfx.GetComponent<Animator>()!.Controller!.FindClip("JumpKick")!.Length >= movement.jumpTime);
         Assert.NotNull(gfx.GetComponent<PlayerAnimator>());
+        Assert.NotNull(gfx.GetComponent<GetUpBlink>());
         Assert.Same(movement.GFX, gfx.GetComponent<SpriteRenderer>());
         Assert.Same(ContentFixture.Child(player, "Shadow").GetComponent<SpriteRenderer>(), movement.Shadow);
         Assert.Equal(ContentFixture.Child(gfx, "weaponBone").Transform, player.GetComponent<PlayerCombat>()!.weaponBone);

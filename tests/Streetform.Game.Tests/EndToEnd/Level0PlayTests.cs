@@ -1,5 +1,7 @@
 using Streetform.Engine;
 using Streetform.Game.Content;
+using Streetform.Game.Content.Levels;
+using Streetform.Game.Playtest;
 
 namespace Streetform.Game.Tests.EndToEnd;
 
@@ -68,6 +70,22 @@ public sealed class Level0PlayTests
 
         Assert.True(gameOver, "the standing player never died");
         Assert.True(game.Host.FindWithTag("Player")!.GetComponent<PlayerCombat>()!.isDead);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    [InlineData(18)]
+    public void A_player_standing_still_in_the_first_wave_is_knocked_down_within_ten_seconds_and_beaten_within_forty(int seed)
+    {
+        var run = new HeadlessLevelRun(Level0Scene.Name, seed);
+        var bystander = new Bystander(run.Host, run.Keys);
+
+        run.Play(bystander.Think, seconds: 90f);
+
+        Assert.InRange(bystander.KnockedDownAfter, 0f, 10f);
+        Assert.True(run.PlayerDied, $"still standing with {run.HpLeft} hit points");
+        Assert.InRange(run.Host.Time.Time - bystander.StoodStillAt, 0f, 40f);
     }
 
     private static GameFixture Level0(int seed)

@@ -140,4 +140,34 @@ public sealed class EnemyManagerTests
 
         Assert.Equal(2, EnemyManager.MaxEnemyAttacking());
     }
+
+    [Fact]
+    public void An_attacker_who_gives_way_goes_to_the_back_of_the_line_and_the_next_one_engages()
+    {
+        var (_, _, enemies) = Setup(4, maxAttackers: 2);
+        EnemyManager.SetEnemyTactics();
+
+        EnemyManager.GiveWay(enemies[0].Root);
+        Assert.Equal([M, E, E, M], Tactics(enemies));
+
+        EnemyManager.GiveWay(enemies[1].Root);
+        Assert.Equal([M, M, E, E], Tactics(enemies));
+        Assert.Equal([enemies[2].Root, enemies[3].Root, enemies[0].Root, enemies[1].Root], EnemyManager.enemyList);
+    }
+
+    [Fact]
+    public void With_nobody_waiting_the_attacker_keeps_attacking_and_giving_way_for_someone_unregistered_changes_nothing()
+    {
+        var (f, _, enemies) = Setup(2, maxAttackers: 2);
+        EnemyManager.SetEnemyIdle();
+
+        EnemyManager.GiveWay(enemies[0].Root);
+        Assert.Equal([E, E], Tactics(enemies));
+
+        EnemyManager.SetEnemyIdle();
+        EnemyManager.GiveWay(f.Create("Stranger"));
+        EnemyManager.GiveWay(null);
+        Assert.Equal([S, S], Tactics(enemies));
+        Assert.Equal([enemies[1].Root, enemies[0].Root], EnemyManager.enemyList);
+    }
 }

@@ -13,7 +13,10 @@ public static class EnemyKinds
     /// <summary>Height above the feet the enemies' knife leaves from, for the thrower's tall frame and the boss alike.</summary>
     public const float ThrowHeight = 1.5f;
 
-    /// <summary>A squat melee bruiser.</summary>
+    /// <summary>
+    /// A squat melee bruiser. Three of them floor a player who just stands there within a few seconds and beat
+    /// it in about half a minute; a player who fights back clears them with health to spare.
+    /// </summary>
     public static readonly EnemyKind Brawler = new()
     {
         TemplateName = EnemyTemplates.Brawler,
@@ -21,9 +24,9 @@ public static class EnemyKinds
         Attack = EnemyAttackStyle.Swing,
         WalkSpeed = 2.1f,
         Hp = 20,
-        AttackDamage = 2,
+        AttackDamage = 3,
         AttackRange = 1.4f,
-        AttackInterval = 1.5f,
+        AttackInterval = 1.35f,
     };
 
     /// <summary>A tall, thin thug who throws knives over the top.</summary>

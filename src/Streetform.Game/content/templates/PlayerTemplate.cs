@@ -46,6 +46,7 @@ public static class PlayerTemplate
         var shadow = FighterParts.AddShadow(scene, root, art);
         var gfx = FighterParts.AddGfx(scene, root, mutations[0].Controller, Color.White);
         var animator = gfx.AddComponent<PlayerAnimator>();
+        gfx.AddComponent<GetUpBlink>();
         var hand = scene.CreateEntity("weaponBone", gfx.Transform);
         hand.Transform.LocalPosition = HandOffset;
         var sprite = gfx.GetComponent<SpriteRenderer>()!;
