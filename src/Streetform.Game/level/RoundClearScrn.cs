@@ -9,6 +9,9 @@ namespace Streetform.Game;
 /// </summary>
 public sealed class RoundClearScrn : EndScreen
 {
+    /// <summary>Heard the moment the gold is credited, so that even a player who confirms at once knows the stage paid.</summary>
+    public const string CreditSound = "GoldCredit";
+
     private const float CompleteDelay = 1.5f;
     private const float TextDelay = 1.4f;
     private const string GoldCaption = "Gold collected: ";
