@@ -39,12 +39,13 @@ public sealed class RoundClearScrn : EndScreen
         Invoke(nameof(ShowText), TextDelay);
     }
 
-    /// <summary>Credits the reward, the level's index plus one, and shows it with the prompt.</summary>
+    /// <summary>Credits the reward, the level's index plus one, and shows it with the prompt to a sound of its own.</summary>
     public void ShowText()
     {
         var reward = Host.Preferences.GetInt(StoredKeys.LevelLoaded) + 1;
         if (txtGoldCollected is not null) txtGoldCollected.Value = GoldCaption + reward.ToString(CultureInfo.InvariantCulture);
         Host.Preferences.AddInt(StoredKeys.Gold, reward);
+        GlobalAudioPlayer.PlaySFX(CreditSound);
         ShowPrompt();
     }
 

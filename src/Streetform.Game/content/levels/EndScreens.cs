@@ -12,6 +12,11 @@ public static class EndScreens
 {
     public const int Order = 230;
 
+    /// <summary>How large the gold credited is written, and its coin drawn.</summary>
+    public const int CreditSize = 88;
+
+    public const float CreditCoin = 96f;
+
     private static readonly Gradient PromptPulse = new(
         [new GradientColorKey(new Color(1f, 0.95f, 0.85f), 0f), new GradientColorKey(new Color(1f, 0.7f, 0.25f), 1f)],
         [new GradientAlphaKey(1f, 0f)]);
@@ -27,10 +32,12 @@ public static class EndScreens
         var canvas = UiParts.Canvas(scene, "RoundClearScrn", Order);
         Banner(scene, canvas, "STAGE CLEAR!", "LevelClear", onClear: true);
         var prompt = Prompt(scene, canvas, "PRESS {Confirm} TO CONTINUE");
-        // Placed from the prompt's own line, above it: they show when it does.
-        var gold = UiParts.Place(scene, "Gold", prompt.Entity, new RectF(0f, -130f, MenuLayout.ScreenWidth, 70f));
-        var amount = MenuParts.Words(gold, "", 52, MenuParts.Gold);
-        UiParts.Fill(UiParts.Place(scene, "Coin", prompt.Entity, new RectF((MenuLayout.ScreenWidth - MenuLayout.CoinSize) / 2f, -186f, MenuLayout.CoinSize, MenuLayout.CoinSize)), Color.White, MenuArt.Shared.Coin);
+        // Placed from the prompt's own line, above it: they show when it does, the moment the gold is credited. Large
+        // and in the middle, so that a player still mashing from the fight, who confirms at once, reads what the
+        // stage paid in the second before the menu.
+        var gold = UiParts.Place(scene, "Gold", prompt.Entity, new RectF(0f, -122f, MenuLayout.ScreenWidth, 100f));
+        var amount = MenuParts.Words(gold, "", CreditSize, MenuParts.Gold);
+        UiParts.Fill(UiParts.Place(scene, "Coin", prompt.Entity, new RectF((MenuLayout.ScreenWidth - CreditCoin) / 2f, -222f, CreditCoin, CreditCoin)), Color.White, MenuArt.Shared.Coin);
         canvas.AddComponent<RoundClearScrn>(s =>
         {
             s.text = prompt;
