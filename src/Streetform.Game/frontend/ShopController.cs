@@ -46,7 +46,7 @@ public sealed class ShopController : Component
     {
         var store = Host.Preferences;
         var missing = PriceAt(store.GetInt(StoredKeys.TransformationLevel)) - store.GetInt(StoredKeys.Gold);
-        message?.Say($"NOT ENOUGH GOLD\n{missing.ToString(CultureInfo.InvariantCulture)} MORE NEEDED");
+        message?.Warn($"NOT ENOUGH GOLD\n{missing.ToString(CultureInfo.InvariantCulture)} MORE NEEDED");
     }
 
     /// <summary>Whether the gold covers the next level's price now.</summary>

@@ -21,7 +21,8 @@ public class ShopAdvertTests
         public GameHost Host => Game.Host;
         public SimulatedAdvertisingService Adverts => (SimulatedAdvertisingService)Host.Adverts!;
         public ShopController Controller => Host.FindFirst<ShopController>()!;
-        public string Status => Host.LivingNamed("AdvertStatus").Single().GetComponent<Text>()!.Value;
+        public Text StatusLine => Host.LivingNamed("AdvertStatus").Single().GetComponent<Text>()!;
+        public string Status => StatusLine.Value;
         public int Gold => Host.Preferences.GetInt(StoredKeys.Gold);
 
         public void Watch()
@@ -41,25 +42,29 @@ public class ShopAdvertTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Buy_with_too_little_gold_is_refused_aloud_and_says_how_much_gold_is_missing(bool byKey)
+    [InlineData(null)]
+    [InlineData(KeyCode.Return)]
+    [InlineData(KeyCode.JoystickButton0)]
+    public void Buy_with_too_little_gold_is_refused_aloud_and_says_how_much_gold_is_missing(KeyCode? key)
     {
         var shop = new Shop();
         shop.Host.Preferences.SetInt(StoredKeys.Gold, 1);
         shop.Host.Step();
         var earlier = shop.MenuSounds().Count;
+        var resting = shop.StatusLine.Color;
 
-        if (byKey) shop.Tap(KeyCode.Return);
+        if (key is { } pressed) shop.Tap(pressed);
         else shop.Game.Click("BUY");
 
         Assert.Equal("NOT ENOUGH GOLD\n1 MORE NEEDED", shop.Status);
+        Assert.NotEqual(resting, shop.StatusLine.Color);
         var heard = shop.MenuSounds()[earlier..];
         Assert.Contains("MenuRefuse", heard);
         Assert.DoesNotContain("ButtonStart", heard);
         Assert.Equal((1, 0), (shop.Gold, shop.Host.Preferences.GetInt(StoredKeys.TransformationLevel)));
         shop.Game.StepSeconds(3.1f);
         Assert.Equal("WATCH A SHORT ADVERT\nFOR 3 GOLD", shop.Status);
+        Assert.Equal(resting, shop.StatusLine.Color);
     }
 
     [Fact]
