@@ -6,15 +6,12 @@ namespace Streetform.Game;
 /// <summary>
 /// The shop's offer of gold for a watched advert: with a rewarded video loaded, choosing it plays the video;
 /// without one, it says none is ready and asks for one, so a load that failed earlier gets another go. When the
-/// gold changes, however it came, the shop's figures follow, and a reward is thanked for.
+/// gold changes, however it came, the shop's figures follow, and a reward is thanked for on the shop's line.
 /// </summary>
 public sealed class AdvertForGold : Component
 {
     public ShopController? shop;
-    public Text? status;
-
-    /// <summary>What the offer says while nothing has happened yet.</summary>
-    public string offer = "";
+    public ShopMessage? message;
 
     public string noneReady = "";
 
@@ -24,17 +21,13 @@ public sealed class AdvertForGold : Component
     private int _gold;
     private bool _watching;
 
-    protected override void Start()
-    {
-        _gold = Host.Preferences.GetInt(StoredKeys.Gold);
-        Say(offer);
-    }
+    protected override void Start() => _gold = Host.Preferences.GetInt(StoredKeys.Gold);
 
     protected override void Update()
     {
         var gold = Host.Preferences.GetInt(StoredKeys.Gold);
         if (gold == _gold) return;
-        if (_watching && gold > _gold) Say(thanks + (gold - _gold).ToString(CultureInfo.InvariantCulture) + " GOLD");
+        if (_watching && gold > _gold) message?.Say(thanks + (gold - _gold).ToString(CultureInfo.InvariantCulture) + " GOLD");
         _watching = false;
         _gold = gold;
         shop?.checkPrice();
@@ -45,22 +38,17 @@ public sealed class AdvertForGold : Component
         var adverts = ADController.instance;
         if (!adverts.Exists())
         {
-            Say(noneReady);
+            message?.Say(noneReady);
             return;
         }
         if (adverts!.RewardBasedVideoReady())
         {
             _watching = true;
-            Say(offer);
+            message?.Rest();
             adverts.ShowRewardBasedVideo();
             return;
         }
-        Say(noneReady);
+        message?.Say(noneReady);
         adverts.RequestRewardBasedVideo();
-    }
-
-    private void Say(string words)
-    {
-        if (status is not null) status.Value = words;
     }
 }

@@ -3,13 +3,17 @@ using Streetform.Engine;
 
 namespace Streetform.Game;
 
-/// <summary>Sells transformation levels for gold; each costs one gold more than the last, starting at two.</summary>
+/// <summary>
+/// Sells transformation levels for gold; each costs one gold more than the last, starting at two. What a
+/// purchase bought, or how much gold a refused one lacked, goes on the shop's line.
+/// </summary>
 public sealed class ShopController : Component
 {
     private const int FirstPrice = 2;
 
     public Text? txtTotalCoins;
     public Text? txtPrice;
+    public ShopMessage? message;
 
     // The shop's first frame is the first time its panel is shown after the scene loads.
     protected override void Start() => checkPrice();
@@ -23,7 +27,7 @@ public sealed class ShopController : Component
         if (txtPrice is not null) txtPrice.Value = PriceAt(level).ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Buys the next level when the gold covers its price; too little gold refuses it without a word.</summary>
+    /// <summary>Buys the next level when the gold covers its price; too little gold changes nothing.</summary>
     public void clickBuy()
     {
         var store = Host.Preferences;
@@ -34,6 +38,15 @@ public sealed class ShopController : Component
         store.SetInt(StoredKeys.Gold, (int)(gold - price));
         store.SetInt(StoredKeys.TransformationLevel, level + 1);
         checkPrice();
+        message?.Say($"LEVEL {(level + 1).ToString(CultureInfo.InvariantCulture)} BOUGHT\nFOR {price.ToString(CultureInfo.InvariantCulture)} GOLD");
+    }
+
+    /// <summary>Tells a player whose gold falls short how much more the next level needs.</summary>
+    public void TellShortOfGold()
+    {
+        var store = Host.Preferences;
+        var missing = PriceAt(store.GetInt(StoredKeys.TransformationLevel)) - store.GetInt(StoredKeys.Gold);
+        message?.Warn($"NOT ENOUGH GOLD\n{missing.ToString(CultureInfo.InvariantCulture)} MORE NEEDED");
     }
 
     /// <summary>Whether the gold covers the next level's price now.</summary>

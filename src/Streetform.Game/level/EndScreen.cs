@@ -6,6 +6,7 @@ namespace Streetform.Game;
 /// What the level-clear and game-over screens share: a prompt hidden until the screen's sequence shows it,
 /// pulsing through a gradient, and a confirmation, by any action or a click once the prompt is up, that plays
 /// "ButtonStart", blinks the prompt and leaves the scene a second later. Only the first confirmation counts.
+/// A screen with more than one way out (the game over's menu) answers back, steps and clicks its own way.
 /// </summary>
 public abstract class EndScreen : Component
 {
@@ -42,7 +43,7 @@ public abstract class EndScreen : Component
     {
         if (!PromptShown) return;
         if (ColorTransition is not null) text!.Color = ColorTransition.Evaluate(PingPong(Host.Time.Time * speed));
-        if (Host.Input.PointerDown) RestartLevel();
+        if (Host.Input.PointerDown) Click();
     }
 
     public void HideText()
@@ -50,21 +51,44 @@ public abstract class EndScreen : Component
         if (text.Exists()) text!.Entity.SetActive(false);
     }
 
+    /// <summary>Any fighting action confirms; the pad's back button, which is also a fighting button, goes back.</summary>
     public void InputEvent(string action)
     {
-        if (PromptShown) RestartLevel();
+        if (!PromptShown) return;
+        if (MenuKeys.BackPressed(Host.Input)) Back();
+        else Confirm();
     }
 
-    public void RestartLevel()
+    /// <summary>A confirm key or a fighting action: on a screen with one way out, that way.</summary>
+    public virtual void Confirm() => RestartLevel();
+
+    /// <summary>Escape or the pad's back button: on a screen with one way out, that way too.</summary>
+    public virtual void Back() => Confirm();
+
+    /// <summary>A step of the focus to the left (-1) or right (1); a screen with one way out has nowhere to step.</summary>
+    public virtual void Step(int direction)
+    {
+    }
+
+    /// <summary>A click anywhere leaves the way the prompt says.</summary>
+    protected virtual void Click() => RestartLevel();
+
+    public void RestartLevel() => Leave(nameof(RestartScene), RestartBlink);
+
+    public abstract void RestartScene();
+
+    /// <summary>What blinks as the screen restarts: the prompt, the first blinking text under the screen.</summary>
+    protected virtual ButtonFlicker? RestartBlink => GetComponentInChildren<ButtonFlicker>();
+
+    /// <summary>Starts leaving by the named step a second from now, blinking the choice taken; only the first call counts.</summary>
+    protected void Leave(string step, ButtonFlicker? blink)
     {
         if (restartInProgress) return;
         restartInProgress = true;
         GlobalAudioPlayer.PlaySFX("ButtonStart");
-        GetComponentInChildren<ButtonFlicker>()?.StartButtonFlicker();
-        Invoke(nameof(RestartScene), LeaveDelay);
+        blink?.StartButtonFlicker();
+        Invoke(step, LeaveDelay);
     }
-
-    public abstract void RestartScene();
 
     protected void ShowPrompt()
     {

@@ -9,6 +9,9 @@ namespace Streetform.Game;
 /// </summary>
 public sealed class RoundClearScrn : EndScreen
 {
+    /// <summary>Heard the moment the gold is credited, so that even a player who confirms at once knows the stage paid.</summary>
+    public const string CreditSound = "GoldCredit";
+
     private const float CompleteDelay = 1.5f;
     private const float TextDelay = 1.4f;
     private const string GoldCaption = "Gold collected: ";
@@ -36,12 +39,13 @@ public sealed class RoundClearScrn : EndScreen
         Invoke(nameof(ShowText), TextDelay);
     }
 
-    /// <summary>Credits the reward, the level's index plus one, and shows it with the prompt.</summary>
+    /// <summary>Credits the reward, the level's index plus one, and shows it with the prompt to a sound of its own.</summary>
     public void ShowText()
     {
         var reward = Host.Preferences.GetInt(StoredKeys.LevelLoaded) + 1;
         if (txtGoldCollected is not null) txtGoldCollected.Value = GoldCaption + reward.ToString(CultureInfo.InvariantCulture);
         Host.Preferences.AddInt(StoredKeys.Gold, reward);
+        GlobalAudioPlayer.PlaySFX(CreditSound);
         ShowPrompt();
     }
 

@@ -23,8 +23,11 @@ public sealed class MenuItem : Component
     /// <summary>What choosing the item does.</summary>
     public Action? onConfirm;
 
-    /// <summary>Whether choosing it does anything now; when not, it is silent too (a locked level).</summary>
+    /// <summary>Whether choosing it does anything now; when not, it is silent too (a locked level) unless <see cref="onRefused"/> speaks.</summary>
     public Func<bool>? canConfirm;
+
+    /// <summary>Says why choosing it did nothing, to the sound of a refusal; unset, a refusal is silent.</summary>
+    public Action? onRefused;
 
     /// <summary>Steps a value by -1 or +1; true when the value changed.</summary>
     public Func<int, bool>? onAdjust;
@@ -50,7 +53,13 @@ public sealed class MenuItem : Component
 
     public void Confirm()
     {
-        if (!CanConfirm) return;
+        if (!CanConfirm)
+        {
+            if (onRefused is null) return;
+            _sounds?.Play(MenuSounds.Refuse);
+            onRefused();
+            return;
+        }
         _sounds?.Play(MenuSounds.Confirm);
         onConfirm?.Invoke();
     }

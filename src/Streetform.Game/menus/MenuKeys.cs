@@ -31,9 +31,12 @@ public sealed class MenuKeys
 
     public bool Back { get; private set; }
 
+    /// <summary>The direction held across as of the last read: -1, 0 or 1.</summary>
+    public int HeldX => _heldX;
+
     public void Read(InputState input, ControlBindings? bindings, float realDeltaTime)
     {
-        var x = Direction(input, KeyCode.LeftArrow, KeyCode.RightArrow, bindings?.KeyFor(Control.Left), bindings?.KeyFor(Control.Right), -input.GetAxis("Horizontal"));
+        var x = HeldAcross(input, bindings);
         var y = Direction(input, KeyCode.UpArrow, KeyCode.DownArrow, bindings?.KeyFor(Control.Up), bindings?.KeyFor(Control.Down), input.GetAxis("Vertical"));
         StepX = StepY = 0;
         // A press always steps, even one so short that it came and went between two frames.
@@ -72,10 +75,17 @@ public sealed class MenuKeys
         Back = AnyDown(input, BackKeys);
     }
 
+    /// <summary>The direction held across now, from the arrows, the bound keys, the d-pad or the stick: -1, 0 or 1.</summary>
+    public static int HeldAcross(InputState input, ControlBindings? bindings = null) =>
+        Direction(input, KeyCode.LeftArrow, KeyCode.RightArrow, bindings?.KeyFor(Control.Left), bindings?.KeyFor(Control.Right), -input.GetAxis("Horizontal"));
+
     /// <summary>Whether a confirm key or button is still down, for a choice that waits for it to come up.</summary>
     public static bool ConfirmHeld(InputState input) => AnyHeld(input, ConfirmKeys);
 
     public static bool BackHeld(InputState input) => AnyHeld(input, BackKeys);
+
+    /// <summary>Whether Escape or the pad's back button went down this frame.</summary>
+    public static bool BackPressed(InputState input) => AnyDown(input, BackKeys);
 
     /// <summary>Forgets what was held, so a key still down from before does not count as a new press.</summary>
     public void Settle(InputState input, ControlBindings? bindings)

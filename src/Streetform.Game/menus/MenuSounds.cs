@@ -11,6 +11,7 @@ public sealed class MenuSounds : Component
     public const string Move = "MenuMove";
     public const string Confirm = "ButtonStart";
     public const string Back = "MenuBack";
+    public const string Refuse = "MenuRefuse";
 
     private AudioSource? _source;
 

@@ -98,4 +98,46 @@ public class AdvertMomentsTests
         Assert.Equal(3.4f, game, 2 * FrameTime);
         Assert.Equal(game + heldFor, real, 2 * FrameTime);
     }
+
+    [Fact]
+    public void A_player_mashing_through_the_win_still_sees_and_hears_what_the_stage_paid_until_the_menu_loads()
+    {
+        var level = new Level();
+        level.Host.Scenes.Register(SceneNames.Main, _ => { });
+        var speaker = GlobalAudioPlayer.audioPlayer!.GetComponent<AudioSource>()!;
+        var clear = level.Clear;
+        var heardAtCredit = false;
+        EnemyWaveSystem.onLevelComplete.Raise();
+
+        // Return pressed every other frame: the advert closes as soon as it may, the clear the moment it asks.
+        var creditFrame = -1;
+        var frames = new List<(bool Shown, int Size, float Coin, RectF Area)>();
+        for (var frame = 0; frame < 60 * 15 && level.Host.Scenes.Active.Name == "Level0"; frame++)
+        {
+            if (frame % 2 == 0) level.Game.Platform.Tap(KeyCode.Return);
+            level.Host.Step();
+            if (creditFrame < 0 && level.Host.Preferences.GetInt(StoredKeys.Gold) == 1)
+            {
+                creditFrame = frame;
+                heardAtCredit = speaker.Voices.Any(v => v.Clip.Name == RoundClearScrn.CreditSound);
+            }
+            if (creditFrame < 0 || level.Host.Scenes.Active.Name != "Level0") continue;
+            var gold = clear.txtGoldCollected!;
+            frames.Add((gold.Entity.ActiveInHierarchy && gold.Enabled, gold.FontSize, level.Host.LivingNamed("Coin").Single(e => e.ActiveInHierarchy).GetComponent<UIRect>()!.ScreenRect.Width, gold.GetComponent<UIRect>()!.ScreenRect));
+        }
+
+        Assert.True(clear.restartInProgress);
+        Assert.Equal(SceneNames.Main, level.Host.Scenes.Active.Name);
+        Assert.True(heardAtCredit, "the credit has a sound of its own");
+        // The gold stood on the screen for the whole second between the credit and the menu, large and in the middle.
+        Assert.InRange(frames.Count, 58, 62);
+        Assert.All(frames, f =>
+        {
+            Assert.True(f.Shown);
+            Assert.True(f.Size >= 80, $"the gold credited is written {f.Size} high");
+            Assert.True(f.Coin >= 90f, $"its coin is {f.Coin} wide");
+            Assert.InRange(f.Area.Y + f.Area.Height / 2f, 720f / 3f, 720f * 2f / 3f);
+            Assert.Equal(640f, f.Area.X + f.Area.Width / 2f, 1f);
+        });
+    }
 }

@@ -18,7 +18,7 @@ public sealed class SoundLibraryTests(BakedSounds baked, ITestOutputHelper outpu
     private static readonly string[] Effects =
     [
         "PunchHit", "KickHit", "HeavyHit", "Defend", "Swing", "KnifeThrow", "KnifeHit", "CrateBreak", "Pickup", "MenuMove",
-        "ButtonStart", "GameOver", "LevelClear", "Jump", "Land", "BodyFall", "Death", "EnemyDeath",
+        "ButtonStart", "GameOver", "LevelClear", "MenuRefuse", "GoldCredit", "Jump", "Land", "BodyFall", "Death", "EnemyDeath",
     ];
 
     public static TheoryData<string> EffectNames => new(Effects);

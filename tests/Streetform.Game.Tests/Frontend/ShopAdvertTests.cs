@@ -21,7 +21,8 @@ public class ShopAdvertTests
         public GameHost Host => Game.Host;
         public SimulatedAdvertisingService Adverts => (SimulatedAdvertisingService)Host.Adverts!;
         public ShopController Controller => Host.FindFirst<ShopController>()!;
-        public string Status => Host.LivingNamed("AdvertStatus").Single().GetComponent<Text>()!.Value;
+        public Text StatusLine => Host.LivingNamed("AdvertStatus").Single().GetComponent<Text>()!;
+        public string Status => StatusLine.Value;
         public int Gold => Host.Preferences.GetInt(StoredKeys.Gold);
 
         public void Watch()
@@ -35,6 +36,54 @@ public class ShopAdvertTests
             Game.Platform.Tap(key);
             Host.Step(2);
         }
+
+        /// <summary>The menu sounds started so far, by name, oldest first.</summary>
+        public List<string> MenuSounds() => [.. Host.FindFirst<MenuSounds>()!.GetComponent<AudioSource>()!.Voices.Select(v => v.Clip.Name)];
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(KeyCode.Return)]
+    [InlineData(KeyCode.JoystickButton0)]
+    public void Buy_with_too_little_gold_is_refused_aloud_and_says_how_much_gold_is_missing(KeyCode? key)
+    {
+        var shop = new Shop();
+        shop.Host.Preferences.SetInt(StoredKeys.Gold, 1);
+        shop.Host.Step();
+        var earlier = shop.MenuSounds().Count;
+        var resting = shop.StatusLine.Color;
+
+        if (key is { } pressed) shop.Tap(pressed);
+        else shop.Game.Click("BUY");
+
+        Assert.Equal("NOT ENOUGH GOLD\n1 MORE NEEDED", shop.Status);
+        Assert.NotEqual(resting, shop.StatusLine.Color);
+        var heard = shop.MenuSounds()[earlier..];
+        Assert.Contains("MenuRefuse", heard);
+        Assert.DoesNotContain("ButtonStart", heard);
+        Assert.Equal((1, 0), (shop.Gold, shop.Host.Preferences.GetInt(StoredKeys.TransformationLevel)));
+        shop.Game.StepSeconds(3.1f);
+        Assert.Equal("WATCH A SHORT ADVERT\nFOR 3 GOLD", shop.Status);
+        Assert.Equal(resting, shop.StatusLine.Color);
+    }
+
+    [Fact]
+    public void The_thanks_for_a_video_gives_way_to_what_a_purchase_bought_which_then_gives_way_to_the_offer()
+    {
+        var shop = new Shop();
+        shop.Watch();
+        shop.Game.StepSeconds(shop.Adverts.Options.VideoLength + 0.2f);
+        shop.Tap(KeyCode.Return);
+        Assert.Equal("THANKS FOR WATCHING\n+3 GOLD", shop.Status);
+
+        shop.Game.Click("BUY");
+        Assert.Equal("LEVEL 1 BOUGHT\nFOR 2 GOLD", shop.Status);
+        Assert.Equal(1, shop.Gold);
+        shop.Game.StepSeconds(2.8f);
+        Assert.Equal("LEVEL 1 BOUGHT\nFOR 2 GOLD", shop.Status);
+        shop.Game.StepSeconds(0.3f);
+
+        Assert.Equal("WATCH A SHORT ADVERT\nFOR 3 GOLD", shop.Status);
     }
 
     [Fact]

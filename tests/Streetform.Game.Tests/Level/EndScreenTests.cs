@@ -10,7 +10,7 @@ public class EndScreenTests
     {
         public Screen(int levelLoaded = 0, Action<T>? configure = null)
         {
-            Scene.Sounds("ButtonStart");
+            Scene.Sounds("ButtonStart", RoundClearScrn.CreditSound);
             foreach (var name in new[] { SceneNames.Main, "Level0", "Level4" }) Host.Scenes.Register(name, _ => { });
             if (levelLoaded != 0) Host.Preferences.SetInt(StoredKeys.LevelLoaded, levelLoaded);
             var fader = Scene.At("UI_Fader", 0f, 0f);
@@ -74,6 +74,22 @@ public class EndScreenTests
         Assert.InRange(screen.Overlay.Color.A, 0.7f, 1f);
         screen.Scene.StepSeconds(0.1f);
         Assert.Equal(1f, screen.Overlay.Color.A);
+    }
+
+    [Fact]
+    public void The_gold_is_credited_to_a_sound_of_its_own_heard_once_at_that_moment()
+    {
+        var screen = Cleared();
+        screen.Scene.StepSeconds(2.85f);
+        Assert.Equal(0, screen.Scene.TimesPlayed(RoundClearScrn.CreditSound));
+
+        screen.Scene.StepSeconds(0.1f);
+        Assert.Equal(1, screen.StoredGold);
+        Assert.Equal(1, screen.Scene.TimesPlayed(RoundClearScrn.CreditSound));
+        screen.Press();
+        screen.Scene.StepSeconds(0.5f);
+
+        Assert.Equal(1, screen.Scene.TimesPlayed(RoundClearScrn.CreditSound));
     }
 
     [Theory]

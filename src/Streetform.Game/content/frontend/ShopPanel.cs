@@ -7,7 +7,8 @@ namespace Streetform.Game.Content.Frontend;
 
 /// <summary>
 /// The shop: the gold the player has, the transformation level bought so far, what the next one does and what
-/// it costs, an advert to watch for gold, and Buy. Too little gold and Buy does nothing, without a sound.
+/// it costs, an advert to watch for gold, and Buy. Too little gold and Buy buys nothing: the refusal sounds and
+/// the shop's line says how much gold is missing. The line beside the advert's button carries all the shop's news.
 /// </summary>
 internal static class ShopPanel
 {
@@ -39,10 +40,13 @@ internal static class ShopPanel
             s.txtTotalCoins = coins;
             s.txtPrice = price;
         });
-        var watch = WatchForGold(scene, frame, shop, left, 372f);
+        var message = Message(scene, frame, left, 372f);
+        shop.message = message;
+        var watch = WatchForGold(scene, frame, shop, message, left, 372f);
         var y = area.Height - MenuLayout.SmallButton.Height - 30f;
         var buy = MenuParts.Button(scene, frame, "BUY", MenuParts.InRow(MenuLayout.SmallButton, 0, 2, 30f, area.Width, y), shop.clickBuy, small: true);
         buy.canConfirm = () => shop.CanAfford;
+        buy.onRefused = shop.TellShortOfGold;
         var back = MenuParts.Button(scene, frame, "BACK", MenuParts.InRow(MenuLayout.SmallButton, 1, 2, 30f, area.Width, y), switcher.backShop, small: true);
         panel.items = [watch, buy, back];
         panel.firstFocus = buy;
@@ -51,20 +55,29 @@ internal static class ShopPanel
         return panel;
     }
 
-    /// <summary>The offer of gold for a watched advert, with the line beside it that says how it stands.</summary>
-    private static MenuItem WatchForGold(Scene scene, Entity frame, ShopController shop, float left, float y)
+    /// <summary>The shop's line of news beside the advert's button; at rest it offers the advert.</summary>
+    private static ShopMessage Message(Scene scene, Entity frame, float left, float y)
     {
         var amount = AdvertisingContent.Settings(scene.Host).rewardAmount;
+        var line = MenuParts.Words(scene, frame, "AdvertStatus", new RectF(left + MenuLayout.SmallButton.Width + 24f, y - 4f, 400f, 64f), "", 24, MenuParts.Muted, TextAlignment.MiddleLeft);
+        return line.Entity.AddComponent<ShopMessage>(m =>
+        {
+            m.text = line;
+            m.resting = $"WATCH A SHORT ADVERT\nFOR {Math.Truncate(amount).ToString(CultureInfo.InvariantCulture)} GOLD";
+        });
+    }
+
+    /// <summary>The offer of gold for a watched advert, which tells on the shop's line how it stands.</summary>
+    private static MenuItem WatchForGold(Scene scene, Entity frame, ShopController shop, ShopMessage message, float left, float y)
+    {
         var offer = frame.AddComponent<AdvertForGold>(a =>
         {
             a.shop = shop;
-            a.offer = $"WATCH A SHORT ADVERT\nFOR {Math.Truncate(amount).ToString(CultureInfo.InvariantCulture)} GOLD";
+            a.message = message;
             a.noneReady = "NO ADVERT IS READY\nTRY AGAIN SOON";
             a.thanks = "THANKS FOR WATCHING\n+";
         });
-        var button = MenuParts.Button(scene, frame, "WATCH FOR GOLD", MenuLayout.SmallButton with { X = left, Y = y }, offer.clickWatch, small: true);
-        offer.status = MenuParts.Words(scene, frame, "AdvertStatus", new RectF(left + MenuLayout.SmallButton.Width + 24f, y - 4f, 400f, 64f), "", 24, MenuParts.Muted, TextAlignment.MiddleLeft);
-        return button;
+        return MenuParts.Button(scene, frame, "WATCH FOR GOLD", MenuLayout.SmallButton with { X = left, Y = y }, offer.clickWatch, small: true);
     }
 
     /// <summary>A gold amount ending just before its coin, which stands at <paramref name="right"/>.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Streetform.Engine;
 using Streetform.Game.Content.Frontend;
 
@@ -5,12 +6,17 @@ namespace Streetform.Game.Content.Levels;
 
 /// <summary>
 /// A level's two end screens over its fader: the level clear, with its banner, the gold collected and its
-/// prompt; and the game over, with its banner and a prompt to try again. Both sit above the overlay, so they
-/// read on the black it fades to.
+/// prompt; and the game over, with its banner, its two choices (try again, the first, and the menu) and the line
+/// of keys that work them. Both sit above the overlay, so they read on the black it fades to.
 /// </summary>
 public static class EndScreens
 {
     public const int Order = 230;
+
+    /// <summary>How large the gold credited is written, and its coin drawn.</summary>
+    public const int CreditSize = 88;
+
+    public const float CreditCoin = 96f;
 
     private static readonly Gradient PromptPulse = new(
         [new GradientColorKey(new Color(1f, 0.95f, 0.85f), 0f), new GradientColorKey(new Color(1f, 0.7f, 0.25f), 1f)],
@@ -26,11 +32,13 @@ public static class EndScreens
     {
         var canvas = UiParts.Canvas(scene, "RoundClearScrn", Order);
         Banner(scene, canvas, "STAGE CLEAR!", "LevelClear", onClear: true);
-        var prompt = Prompt(scene, canvas, "PRESS {Confirm} TO CONTINUE");
-        // Placed from the prompt's own line, above it: they show when it does.
-        var gold = UiParts.Place(scene, "Gold", prompt.Entity, new RectF(0f, -130f, MenuLayout.ScreenWidth, 70f));
-        var amount = MenuParts.Words(gold, "", 52, MenuParts.Gold);
-        UiParts.Fill(UiParts.Place(scene, "Coin", prompt.Entity, new RectF((MenuLayout.ScreenWidth - MenuLayout.CoinSize) / 2f, -186f, MenuLayout.CoinSize, MenuLayout.CoinSize)), Color.White, MenuArt.Shared.Coin);
+        var prompt = Prompt(scene, canvas, "PRESS {Confirm} TO CONTINUE", 520f, 40);
+        // Placed from the prompt's own line, above it: they show when it does, the moment the gold is credited. Large
+        // and in the middle, so that a player still mashing from the fight, who confirms at once, reads what the
+        // stage paid in the second before the menu.
+        var gold = UiParts.Place(scene, "Gold", prompt.Entity, new RectF(0f, -122f, MenuLayout.ScreenWidth, 100f));
+        var amount = MenuParts.Words(gold, "", CreditSize, MenuParts.Gold);
+        UiParts.Fill(UiParts.Place(scene, "Coin", prompt.Entity, new RectF((MenuLayout.ScreenWidth - CreditCoin) / 2f, -222f, CreditCoin, CreditCoin)), Color.White, MenuArt.Shared.Coin);
         canvas.AddComponent<RoundClearScrn>(s =>
         {
             s.text = prompt;
@@ -45,13 +53,18 @@ public static class EndScreens
     {
         var canvas = UiParts.Canvas(scene, "GameOverScrn", Order);
         Banner(scene, canvas, "GAME OVER", "GameOver", onClear: false);
-        var prompt = Prompt(scene, canvas, "PRESS {Confirm} TO TRY AGAIN");
-        MenuParts.Words(scene, prompt.Entity, "Taunt", new RectF(0f, -150f, MenuLayout.ScreenWidth, 50f), "THE STREET WINS THIS ROUND", MenuLayout.BodyText, MenuParts.Muted);
+        var prompt = Prompt(scene, canvas, "{Adjust} CHOOSE     {Confirm} SELECT     {Back} MENU", 556f, MenuLayout.BodyText);
+        // Placed from the prompt's own line, above it, so that they show when it does.
+        MenuParts.Words(scene, prompt.Entity, "Taunt", new RectF(0f, -186f, MenuLayout.ScreenWidth, 50f), "THE STREET WINS THIS ROUND", MenuLayout.BodyText, MenuParts.Muted);
+        var tryAgain = Choice(scene, prompt.Entity, "TRY AGAIN", MenuParts.InRow(MenuLayout.SmallButton, 0, 2, 30f, MenuLayout.ScreenWidth, -96f));
+        var toMenu = Choice(scene, prompt.Entity, "MENU", MenuParts.InRow(MenuLayout.SmallButton, 1, 2, 30f, MenuLayout.ScreenWidth, -96f));
         canvas.AddComponent<GameOverScrn>(s =>
         {
             s.text = prompt;
             s.fader = fader;
             s.ColorTransition = PromptPulse;
+            s.tryAgain = tryAgain;
+            s.toMenu = toMenu;
         });
         canvas.AddComponent<EndScreenKeys>();
     }
@@ -68,12 +81,32 @@ public static class EndScreens
     }
 
     /// <summary>The prompt is the screen's text: its entity carries what appears with it, and it blinks once confirmed.</summary>
-    private static Text Prompt(Scene scene, Entity canvas, string template)
+    private static Text Prompt(Scene scene, Entity canvas, string template, float y, int size)
     {
-        var line = UiParts.Place(scene, "Prompt", canvas, new RectF(0f, 520f, MenuLayout.ScreenWidth, 60f));
-        var text = MenuParts.Words(line, "", 40, Color.White);
+        var line = UiParts.Place(scene, "Prompt", canvas, new RectF(0f, y, MenuLayout.ScreenWidth, 60f));
+        var text = MenuParts.Words(line, "", size, Color.White);
         line.AddComponent<DevicePrompt>(p => p.template = template);
         line.AddComponent<ButtonFlicker>(b => b.buttonText = text);
         return text;
+    }
+
+    /// <summary>
+    /// One of the game over's choices, drawn as the menus' buttons are; the screen itself answers the keys and the
+    /// mouse for it, so it has no button of its own to sound a second time. Its label blinks when it is taken.
+    /// </summary>
+    private static MenuItem Choice(Scene scene, Entity parent, string label, RectF area)
+    {
+        var art = MenuArt.Shared;
+        var entity = UiParts.Place(scene, label, parent, area);
+        var plate = entity.AddComponent<Image>(i => i.Sprite = art.SmallButton);
+        var text = MenuParts.Words(UiParts.Box(scene, "Label", entity, UIAnchor.Stretch, new Vector2(0f, -1f), Vector2.Zero), label, MenuLayout.BodyText, MenuParts.Ink);
+        text.Entity.AddComponent<ButtonFlicker>(b => b.buttonText = text);
+        return entity.AddComponent<MenuItem>(m =>
+        {
+            m.plate = plate;
+            m.plateSprite = art.SmallButton;
+            m.focusSprite = art.SmallButtonFocus;
+            m.label = text;
+        });
     }
 }

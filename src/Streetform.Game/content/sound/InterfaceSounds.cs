@@ -39,6 +39,26 @@ public static class InterfaceSounds
         return buffer;
     }
 
+    /// <summary>A low, dull double knock, flat and short: what cannot be chosen, told without scolding.</summary>
+    public static PcmBuffer MenuRefuse(Variation v)
+    {
+        var buffer = PcmBuffer.OfSeconds(0.26f);
+        for (var i = 0; i < 2; i++)
+            Synth.Play(buffer, i * 0.1f, new Tone
+            {
+                Wave = Waveform.Square,
+                Duty = 0.4f,
+                Pitch = Sweep.Fixed(v.Hz(i == 0 ? 233f : 208f)),
+                Envelope = new Adsr(0.003f, 0.05f, 0.5f, 0.03f),
+                Gate = 0.07f,
+                Gain = 0.55f,
+                // Low enough to sound closed, high enough that a laptop speaker still carries it.
+                Cutoff = Sweep.Fixed(1400f),
+            });
+        Mastering.Finish(buffer);
+        return buffer;
+    }
+
     /// <summary>A confident rising pair: the press that starts or restarts a fight.</summary>
     public static PcmBuffer ButtonStart(Variation v)
     {
@@ -93,6 +113,27 @@ public static class InterfaceSounds
             Synth.Play(buffer, top, Voice(v.Hz(Notes.Hz(note)), 0.6f, 0.45f, 0f) with { Gain = 0.22f });
         Mastering.Finish(buffer);
         return buffer;
+    }
+
+    /// <summary>
+    /// A coin landing in the purse: two quick bright strikes a fifth apart, each with the clangy partial of struck
+    /// metal over it, the second left to ring. Made to stand out over the clear's jingle, which it follows.
+    /// </summary>
+    public static PcmBuffer GoldCredit(Variation v)
+    {
+        var buffer = PcmBuffer.OfSeconds(0.62f);
+        Bell(buffer, 0f, v.Hz(Notes.Hz("A6")), 0.12f, 0.5f);
+        Bell(buffer, 0.07f, v.Hz(Notes.Hz("E7")), 0.45f, 0.6f);
+        Mastering.Finish(buffer);
+        return buffer;
+    }
+
+    private static void Bell(PcmBuffer buffer, float at, float hz, float decay, float gain)
+    {
+        Synth.Play(buffer, at, new Tone { Wave = Waveform.Triangle, Pitch = Sweep.Fixed(hz), Envelope = Adsr.Hit(0.002f, decay), Gate = decay, Gain = gain });
+        // The inharmonic partials are what make it metal rather than a beep; they die first, as on a real coin.
+        Synth.Play(buffer, at, new Tone { Wave = Waveform.Sine, Pitch = Sweep.Fixed(hz * 2.76f), Envelope = Adsr.Hit(0.001f, decay * 0.45f), Gate = decay * 0.45f, Gain = gain * 0.35f });
+        Synth.Play(buffer, at, new Tone { Wave = Waveform.Sine, Pitch = Sweep.Fixed(hz * 5.4f), Envelope = Adsr.Hit(0.001f, decay * 0.2f), Gate = decay * 0.2f, Gain = gain * 0.15f });
     }
 
     private static Tone Chime(float hz, float decay, float gain) => new()

@@ -45,6 +45,8 @@ public sealed class SoundLibrary
         new("Go", InterfaceSounds.Go, SoundClass.Interface, 1),
         new("GameOver", InterfaceSounds.GameOver, SoundClass.Interface, 1),
         new("LevelClear", InterfaceSounds.LevelClear, SoundClass.Interface, 1),
+        new(MenuSounds.Refuse, InterfaceSounds.MenuRefuse, SoundClass.Interface, 1),
+        new(RoundClearScrn.CreditSound, InterfaceSounds.GoldCredit, SoundClass.Interface, 1),
         new(ReadySound, PowerSounds.Ready, SoundClass.Interface, 1),
         new(TransformSound, PowerSounds.Transform, SoundClass.Blow, 1),
         new(LevelMusic, v => StreetGroove.Render(v.Seed), SoundClass.Music, 1),
