@@ -16,28 +16,37 @@ public sealed class ShopController : Component
 
     public void checkPrice()
     {
-        var store = Host.Preferences;
-        var level = store.GetInt(StoredKeys.TransformationLevel);
-        var gold = store.GetInt(StoredKeys.Gold);
+        var level = TransformationLevel.Read(Host);
+        var gold = StoredProgress.Gold(Host);
         if (txtTotalCoins is not null) txtTotalCoins.Value = gold.ToString(CultureInfo.InvariantCulture);
         if (txtPrice is not null) txtPrice.Value = PriceAt(level).ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Buys the next level when the gold covers its price; too little gold refuses it without a word.</summary>
+    /// <summary>
+    /// Buys the next level when the gold covers its price; too little gold refuses it without a word. The gold
+    /// and the level are saved in one write, so no crash can take the one without the other.
+    /// </summary>
     public void clickBuy()
     {
         var store = Host.Preferences;
-        var gold = store.GetInt(StoredKeys.Gold);
-        var level = store.GetInt(StoredKeys.TransformationLevel);
-        var price = PriceAt(level);
-        if (gold < price) return;
-        store.SetInt(StoredKeys.Gold, (int)(gold - price));
-        store.SetInt(StoredKeys.TransformationLevel, level + 1);
-        checkPrice();
+        var bought = false;
+        store.ChangeTogether(() => bought = TryBuy(store));
+        if (bought) checkPrice();
     }
 
     /// <summary>Whether the gold covers the next level's price now.</summary>
-    public bool CanAfford => Host.Preferences.GetInt(StoredKeys.Gold) >= PriceAt(Host.Preferences.GetInt(StoredKeys.TransformationLevel));
+    public bool CanAfford => StoredProgress.Gold(Host) >= PriceAt(TransformationLevel.Read(Host));
+
+    private bool TryBuy(PreferenceStore store)
+    {
+        var gold = StoredProgress.Gold(Host);
+        var level = TransformationLevel.Read(Host);
+        var price = PriceAt(level);
+        if (gold < price) return false;
+        store.SetInt(StoredKeys.Gold, (int)(gold - price));
+        store.SetInt(StoredKeys.TransformationLevel, level + 1);
+        return true;
+    }
 
     // Counted wide, so that a level near the top of the range still has a price above it, not a negative one.
     private static long PriceAt(int level) => (long)level + FirstPrice;
