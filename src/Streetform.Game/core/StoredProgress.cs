@@ -4,8 +4,9 @@ namespace Streetform.Game;
 
 /// <summary>
 /// The progress values as the game can use them. The save is the player's own file and may hold any whole
-/// number; one the game cannot use is read as the nearest it can, with a line naming the key, and sums on
-/// them stop at the most an int holds rather than wrapping round to a negative.
+/// number; one the game cannot use is read as the nearest it can and put right in the store, with a line naming
+/// the key, so the line is written once and what adds to the key later starts from a usable value. Sums on them
+/// stop at the most an int holds rather than wrapping round to a negative.
 /// </summary>
 public static class StoredProgress
 {
@@ -29,27 +30,25 @@ public static class StoredProgress
         ArgumentNullException.ThrowIfNull(host);
         var stored = host.Preferences.GetInt(StoredKeys.LevelLoaded);
         if (stored >= 0 && host.Scenes.IsRegistered(SceneNames.Level(stored))) return stored;
-        var used = SceneNames.LevelIndex(host.Scenes.Active.Name) ?? 0;
-        host.Log.Write($"the saved \"{StoredKeys.LevelLoaded}\" of {stored} names no level; the game uses {used}");
-        return used;
+        return PutRight(host, StoredKeys.LevelLoaded, stored, "names no level", SceneNames.LevelIndex(host.Scenes.Active.Name) ?? 0);
     }
 
-    /// <summary>
-    /// The value of <paramref name="key"/> held within <paramref name="lowest"/> and <paramref name="highest"/>.
-    /// One outside is put right in the store as well, so the line about it is written once and what adds to the
-    /// key later starts from a usable value.
-    /// </summary>
+    /// <summary>The value of <paramref name="key"/> held within <paramref name="lowest"/> and <paramref name="highest"/>.</summary>
     public static int Read(GameHost host, string key, int lowest, int highest)
     {
         ArgumentNullException.ThrowIfNull(host);
         var stored = host.Preferences.GetInt(key);
         if (stored >= lowest && stored <= highest) return stored;
-        var used = Math.Clamp(stored, lowest, highest);
-        host.Log.Write($"the saved \"{key}\" of {stored} is outside {lowest} to {highest}; the game uses {used}");
-        host.Preferences.SetInt(key, used);
-        return used;
+        return PutRight(host, key, stored, $"is outside {lowest} to {highest}", Math.Clamp(stored, lowest, highest));
     }
 
     /// <summary>The sum of two ints, stopped at the ends of their range.</summary>
     public static int Sum(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
+    private static int PutRight(GameHost host, string key, int stored, string fault, int used)
+    {
+        host.Log.Write($"the saved \"{key}\" of {stored} {fault}; the game uses {used}");
+        host.Preferences.SetInt(key, used);
+        return used;
+    }
 }

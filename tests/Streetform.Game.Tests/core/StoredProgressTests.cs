@@ -26,8 +26,10 @@ public class StoredProgressTests
     {
         var game = Game(playing, stored);
 
-        Assert.Equal(read, StoredProgress.LevelLoaded(game.Host));
-        Assert.Equal(logged, game.Log.Lines.Any(line => line.Contains("\"levelLoaded\"", StringComparison.Ordinal)));
+        Assert.Equal((read, read), (StoredProgress.LevelLoaded(game.Host), StoredProgress.LevelLoaded(game.Host)));
+
+        Assert.Equal(read, game.Host.Preferences.GetInt(StoredKeys.LevelLoaded));
+        Assert.Equal(logged ? 1 : 0, game.Log.Lines.Count(line => line.Contains($"\"levelLoaded\" of {stored} names no level", StringComparison.Ordinal)));
     }
 
     [Theory]
