@@ -33,4 +33,23 @@ public class DisplayCheckTests
         Assert.False(Platform.X11Display.Answers($":{unused}"));
         Assert.False(Platform.X11Display.Answers("garbage"));
     }
+
+    [Fact]
+    public async Task A_display_that_takes_the_connection_and_never_answers_is_given_up_on()
+    {
+        if (!OperatingSystem.IsLinux() || !System.Runtime.InteropServices.NativeLibrary.TryLoad("libX11.so.6", out _)) return;
+        // A server that has been stopped: the connection is taken, and not a byte comes back.
+        using var stopped = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        stopped.Start();
+        var port = ((System.Net.IPEndPoint)stopped.LocalEndpoint).Port;
+        if (port <= 6000) return;
+        var taken = stopped.AcceptSocketAsync();
+
+        // A regression hangs rather than fails; the deadline makes the suite report it.
+        var answered = await Task.Run(() => Platform.X11Display.Answers($"127.0.0.1:{port - 6000}", TimeSpan.FromSeconds(0.5))).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.False(answered);
+        Assert.True(taken.IsCompleted, "the display was never connected to");
+        (await taken).Dispose();
+    }
 }

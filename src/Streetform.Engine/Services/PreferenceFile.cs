@@ -36,6 +36,8 @@ internal sealed class PreferenceFile
         SaveFileReader.Result found;
         try
         {
+            // A folder of that name would refuse every save of the session without a word at the start.
+            if (System.IO.Directory.Exists(FilePath)) return SetAside("it is a folder, not a file");
             if (!File.Exists(FilePath)) return true;
             found = SaveFileReader.Read(FilePath, MaxBytes);
         }
@@ -117,10 +119,11 @@ internal sealed class PreferenceFile
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = $"{FilePath}.damaged-{stamp}";
-        for (var n = 1; File.Exists(aside); n++) aside = $"{FilePath}.damaged-{stamp}-{n}";
+        for (var n = 1; Path.Exists(aside); n++) aside = $"{FilePath}.damaged-{stamp}-{n}";
         try
         {
-            File.Move(FilePath, aside);
+            if (System.IO.Directory.Exists(FilePath)) System.IO.Directory.Move(FilePath, aside);
+            else File.Move(FilePath, aside);
             _log.Write($"Preferences: {FilePath} could not be used because {problem}; kept it as {aside} and started from defaults.");
             return true;
         }

@@ -12,6 +12,10 @@ public sealed class PreferenceStore
     private readonly Lock _gate = new();
     private readonly PreferenceFile? _file;
 
+    // While changes are held together, saving waits until the last of them is made.
+    private int _holding;
+    private bool _unsaved;
+
     /// <summary>The file progress is saved in.</summary>
     public const string DefaultFileName = "preferences.json";
 
@@ -66,7 +70,30 @@ public sealed class PreferenceStore
         {
             if (_values.TryGetValue(key, out var old) && old == value) return;
             _values[key] = value;
-            _file?.TrySave(_values);
+            Changed();
+        }
+    }
+
+    /// <summary>
+    /// Makes the changes <paramref name="changes"/> makes as one: other threads wait until they are all made, and
+    /// they reach the disk in one write, so a crash keeps all of them or none. A purchase must never leave the
+    /// gold spent without the level it bought.
+    /// </summary>
+    public void ChangeTogether(Action changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        lock (_gate)
+        {
+            _holding++;
+            try
+            {
+                changes();
+            }
+            finally
+            {
+                _holding--;
+                if (_holding == 0 && _unsaved) Changed();
+            }
         }
     }
 
@@ -91,7 +118,7 @@ public sealed class PreferenceStore
     {
         lock (_gate)
         {
-            if (_values.Remove(key)) _file?.TrySave(_values);
+            if (_values.Remove(key)) Changed();
         }
     }
 
@@ -99,5 +126,11 @@ public sealed class PreferenceStore
     public bool Save()
     {
         lock (_gate) return _file?.TrySave(_values) ?? false;
+    }
+
+    private void Changed()
+    {
+        _unsaved = _holding > 0;
+        if (!_unsaved) _file?.TrySave(_values);
     }
 }

@@ -15,4 +15,13 @@ public static class SceneNames
 
     /// <summary>The scene of level <paramref name="index"/>: "Level0", "Level1", …</summary>
     public static string Level(int index) => LevelPrefix + index.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The index of the level scene named <paramref name="sceneName"/>, or none when it is not one.</summary>
+    public static int? LevelIndex(string sceneName)
+    {
+        ArgumentNullException.ThrowIfNull(sceneName);
+        if (!sceneName.StartsWith(LevelPrefix, StringComparison.Ordinal)) return null;
+        var digits = sceneName.AsSpan(LevelPrefix.Length);
+        return int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var index) && Level(index) == sceneName ? index : null;
+    }
 }

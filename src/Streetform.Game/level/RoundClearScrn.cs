@@ -42,16 +42,16 @@ public sealed class RoundClearScrn : EndScreen
     /// <summary>Credits the reward, the level's index plus one, and shows it with the prompt to a sound of its own.</summary>
     public void ShowText()
     {
-        var reward = Host.Preferences.GetInt(StoredKeys.LevelLoaded) + 1;
+        var reward = StoredProgress.LevelLoaded(Host) + 1;
         if (txtGoldCollected is not null) txtGoldCollected.Value = GoldCaption + reward.ToString(CultureInfo.InvariantCulture);
-        Host.Preferences.AddInt(StoredKeys.Gold, reward);
+        StoredProgress.AddGold(Host, reward);
         GlobalAudioPlayer.PlaySFX(CreditSound);
         ShowPrompt();
     }
 
     public override void RestartScene()
     {
-        var next = Host.Preferences.GetInt(StoredKeys.LevelLoaded) + 1;
+        var next = StoredProgress.LevelLoaded(Host) + 1;
         Host.Preferences.SetInt(StoredKeys.LevelUnlock(next), 1);
         Host.Scenes.LoadScene(SceneNames.Main);
     }

@@ -14,15 +14,18 @@ public sealed class HealthSystem : Component
     public void SubstractHealth(int damage)
     {
         if (invulnerable) return;
-        CurrentHp = Math.Clamp(CurrentHp - damage, 0, MaxHp);
+        CurrentHp = HeldWithin(CurrentHp - (long)damage);
         SendUpdateEvent();
     }
 
     public void AddHealth(int amount)
     {
-        CurrentHp = Math.Clamp(CurrentHp + amount, 0, MaxHp);
+        CurrentHp = HeldWithin((long)CurrentHp + amount);
         SendUpdateEvent();
     }
+
+    // Counted wide: a form scaled to near the most an int holds must not wrap round to no health at all.
+    private int HeldWithin(long hp) => (int)Math.Clamp(hp, 0, MaxHp);
 
     public void SendUpdateEvent()
     {

@@ -17,15 +17,11 @@ public static class TransformationLevel
     /// </summary>
     private const int SlowestDrain = 2;
 
+    /// <summary>The highest level whose strength, one more than the level, an int still holds.</summary>
+    public const int Highest = int.MaxValue - 1;
+
     /// <summary>The stored level; a negative one, which no purchase makes, is read as none bought.</summary>
-    public static int Read(GameHost host)
-    {
-        ArgumentNullException.ThrowIfNull(host);
-        var stored = host.Preferences.GetInt(StoredKeys.TransformationLevel);
-        if (stored >= 0) return stored;
-        host.Log.Write($"the saved transformation level {stored} is below 0; the forms use level 0");
-        return 0;
-    }
+    public static int Read(GameHost host) => StoredProgress.Read(host, StoredKeys.TransformationLevel, 0, Highest);
 
     /// <summary>Share of a full meter drained per second while transformed at <paramref name="level"/>.</summary>
     public static float DrainPerSecond(int level) => Math.Max(DrainAtLevelZero - 2L * level, SlowestDrain) / 1000f;

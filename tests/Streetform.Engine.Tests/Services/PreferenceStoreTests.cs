@@ -104,15 +104,65 @@ public class PreferenceStoreTests
     public void A_disk_that_refuses_the_save_is_logged_and_the_values_stay_in_memory()
     {
         using var folder = new TempFolder();
-        Directory.CreateDirectory(folder.File("preferences.json"));
-        var store = new PreferenceStore(folder.Path, _log);
+        // A file where the folder should be: no save can be made under it.
+        File.WriteAllText(folder.File("data"), "");
+        var store = new PreferenceStore(folder.File("data"), _log);
 
         store.SetInt("gold", 4);
 
         Assert.Equal(4, store.GetInt("gold"));
         Assert.False(store.Save());
         Assert.Contains(_lines.Lines, line => line.Contains("cannot save", StringComparison.Ordinal));
-        Assert.DoesNotContain("preferences.json.tmp", folder.Entries());
+        Assert.Equal(["data"], folder.Entries());
+    }
+
+    [Fact]
+    public void Changes_made_together_reach_the_disk_in_one_write_once_the_last_is_made()
+    {
+        using var folder = new TempFolder();
+        var store = new PreferenceStore(folder.Path, _log);
+        store.SetInt("gold", 10);
+        var onDisk = new List<(int Gold, int Level)>();
+        (int, int) Saved()
+        {
+            var saved = new PreferenceStore(folder.Path, _log);
+            return (saved.GetInt("gold"), saved.GetInt("level"));
+        }
+
+        store.ChangeTogether(() =>
+        {
+            store.SetInt("gold", 7);
+            onDisk.Add(Saved());
+            store.ChangeTogether(() => store.AddInt("level", 1));
+            onDisk.Add(Saved());
+        });
+        onDisk.Add(Saved());
+
+        Assert.Equal([(10, 0), (10, 0), (7, 1)], onDisk);
+    }
+
+    [Fact]
+    public void A_change_from_another_thread_waits_for_the_changes_made_together()
+    {
+        var store = new PreferenceStore();
+        using var inside = new ManualResetEventSlim();
+        var reward = new Thread(() =>
+        {
+            inside.Wait();
+            store.AddInt("gold", 3);
+        });
+        reward.Start();
+
+        store.ChangeTogether(() =>
+        {
+            var gold = store.GetInt("gold");
+            inside.Set();
+            Thread.Sleep(50);
+            store.SetInt("gold", gold + 10);
+        });
+        reward.Join();
+
+        Assert.Equal(13, store.GetInt("gold"));
     }
 
     [Fact]

@@ -62,6 +62,8 @@ public sealed class FormChangeTests
     [InlineData(2, 1, 90)]
     [InlineData(2, 2, 48)]
     [InlineData(3, 3, 96)]
+    [InlineData(107374182, 1, int.MaxValue)]
+    [InlineData(int.MaxValue - 1, 3, int.MaxValue)]
     public void A_change_of_form_restores_full_health_at_the_form_s_scaled_hit_points(int level, int form, int hp)
     {
         var rig = new FormRig(level);
@@ -148,6 +150,25 @@ public sealed class FormChangeTests
         Assert.Equal((20, 20), (rig.Health.MaxHp, rig.Health.CurrentHp));
         Assert.Equal([2, 3, 5], rig.Punches);
         Assert.Equal(0.05f, rig.Controller.valueToDecrease, 5);
-        Assert.Contains(rig.Fight.Fixture.Log.Lines, l => l.Contains("transformation level -3"));
+        Assert.Contains(rig.Fight.Fixture.Log.Lines, l => l.Contains("\"transformacaoLVL\" of -3"));
+    }
+
+    // The first level as the game builds it: a level bought high enough scales the hero's health past what an int holds.
+    [Theory]
+    [InlineData(35791393)]
+    [InlineData(int.MaxValue - 1)]
+    [InlineData(int.MaxValue)]
+    public void However_high_the_level_bought_the_hero_starts_at_full_health_and_survives_a_blow(int level)
+    {
+        var level0 = new Level0Forms(transformationLevel: level);
+        Assert.True(level0.StepUntil(() => level0.Player is not null, 3f), "the hero never came on");
+        level0.Step(2);
+        var health = level0.Health;
+        Assert.InRange(health.MaxHp, 35791394, int.MaxValue);
+        Assert.Equal(health.MaxHp, health.CurrentHp);
+
+        health.SubstractHealth(50);
+
+        Assert.Equal(health.MaxHp - 50, health.CurrentHp);
     }
 }

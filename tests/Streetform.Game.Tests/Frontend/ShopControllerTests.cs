@@ -54,6 +54,49 @@ public class ShopControllerTests
         Assert.Equal((goldAfter, levelAfter, goldAfter.ToString(), priceAfter), State(rig, shop));
     }
 
+    // A save edited by hand: the shop reads gold and level as the forms do, so no price falls below two and no Buy pays.
+    [Theory]
+    [InlineData(1, -5, "2", 1, 0, "2")]
+    [InlineData(10, -5, "2", 8, 1, "3")]
+    [InlineData(-7, 0, "2", 0, 0, "2")]
+    [InlineData(int.MaxValue, int.MaxValue, "2147483648", int.MaxValue, int.MaxValue - 1, "2147483648")]
+    [InlineData(int.MaxValue, int.MaxValue - 3, "2147483646", 1, int.MaxValue - 2, "2147483647")]
+    public void Stored_values_out_of_range_are_priced_and_sold_as_the_nearest_usable_ones(int gold, int level, string price, int goldAfter, int levelAfter, string priceAfter)
+    {
+        var (rig, shop) = Shop(gold, level);
+        Assert.Equal(price, shop.txtPrice!.Value);
+
+        shop.clickBuy();
+
+        Assert.Equal((goldAfter, levelAfter, goldAfter.ToString(), priceAfter), State(rig, shop));
+    }
+
+    [Fact]
+    public void A_purchase_is_saved_in_one_write_of_the_gold_and_the_level_together()
+    {
+        var (rig, shop) = Shop(gold: 5, level: 0);
+        var folder = Path.Combine(Path.GetTempPath(), "streetform-shop-" + Guid.NewGuid().ToString("N"));
+        // A file where the save folder should be refuses every write and logs each one.
+        File.WriteAllText(folder, "");
+        try
+        {
+            rig.Host.Preferences = new PreferenceStore(folder, rig.Host.Log);
+
+            rig.Host.Preferences.SetInt(StoredKeys.Gold, 5);
+            var before = Writes(rig);
+            shop.clickBuy();
+
+            Assert.Equal((3, 1), (rig.Store.GetInt(StoredKeys.Gold), rig.Store.GetInt(StoredKeys.TransformationLevel)));
+            Assert.Equal(1, Writes(rig) - before);
+        }
+        finally
+        {
+            File.Delete(folder);
+        }
+    }
+
+    private static int Writes(MenuRig rig) => rig.Log.Count(line => line.Contains("cannot save", StringComparison.Ordinal));
+
     [Fact]
     public void The_texts_are_read_when_the_shop_is_first_shown_and_after_a_purchase_only()
     {

@@ -11,7 +11,7 @@ public class EndScreenTests
         public Screen(int levelLoaded = 0, Action<T>? configure = null)
         {
             Scene.Sounds("ButtonStart", RoundClearScrn.CreditSound);
-            foreach (var name in new[] { SceneNames.Main, "Level0", "Level4" }) Host.Scenes.Register(name, _ => { });
+            foreach (var name in new[] { SceneNames.Main, "Level0", "Level1", "Level2", "Level3", "Level4" }) Host.Scenes.Register(name, _ => { });
             if (levelLoaded != 0) Host.Preferences.SetInt(StoredKeys.LevelLoaded, levelLoaded);
             var fader = Scene.At("UI_Fader", 0f, 0f);
             Overlay = fader.AddComponent<Image>(i =>
@@ -105,6 +105,26 @@ public class EndScreenTests
 
         Assert.Equal(10 + reward, screen.StoredGold);
         Assert.Equal($"Gold collected: {reward}", screen.Gold.Value);
+    }
+
+    // What the save held, and what the clear pays, leaves and unlocks: never a negative sum, never a level that does not exist.
+    [Theory]
+    [InlineData(int.MaxValue, 5, 1, 6, 1)]
+    [InlineData(-1, 5, 1, 6, 1)]
+    [InlineData(0, -2147483643, 1, 1, 1)]
+    [InlineData(4, int.MaxValue - 2, 5, int.MaxValue, 5)]
+    public void A_clear_pays_and_unlocks_from_stored_values_read_into_range(int levelLoaded, int gold, int reward, int goldAfter, int unlocked)
+    {
+        var screen = Cleared();
+        screen.Host.Preferences.SetInt(StoredKeys.LevelLoaded, levelLoaded);
+        screen.Host.Preferences.SetInt(StoredKeys.Gold, gold);
+
+        screen.Scene.StepSeconds(3f);
+        screen.Component.RestartScene();
+
+        Assert.Equal(($"Gold collected: {reward}", goldAfter), (screen.Gold.Value, screen.StoredGold));
+        Assert.Equal(1, screen.Host.Preferences.GetInt(StoredKeys.LevelUnlock(unlocked)));
+        Assert.False(screen.Host.Preferences.HasKey(StoredKeys.LevelUnlock(int.MinValue)));
     }
 
     [Fact]

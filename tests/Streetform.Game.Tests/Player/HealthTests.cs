@@ -24,6 +24,9 @@ public class HealthTests
     [InlineData(20, 15, -10, 20, 1f)]
     // The reciprocal first, in single precision: 9 of 10 is a hair over 0.9.
     [InlineData(10, 10, 1, 9, 0.90000004f)]
+    // Sums near the ends of the range stop there rather than wrap round.
+    [InlineData(int.MaxValue, 5, int.MinValue, int.MaxValue, 1f)]
+    [InlineData(int.MaxValue, int.MaxValue, 1, int.MaxValue - 1, 1f)]
     public void Damage_is_clamped_and_announced(int max, int current, int damage, int left, float percentage)
     {
         var health = Health(max, current);
@@ -54,6 +57,8 @@ public class HealthTests
     [InlineData(20, 18, 5, 20)]
     [InlineData(20, 0, 3, 3)]
     [InlineData(20, 5, -9, 0)]
+    [InlineData(int.MaxValue, int.MaxValue, 60, int.MaxValue)]
+    [InlineData(int.MaxValue, 3, int.MinValue, 0)]
     public void Healing_is_clamped_and_announced(int max, int current, int amount, int left)
     {
         var health = Health(max, current);
