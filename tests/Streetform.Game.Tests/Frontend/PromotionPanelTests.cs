@@ -89,6 +89,78 @@ public class PromotionPanelTests
     }
 
     [Fact]
+    public void Coming_back_to_the_level_selection_finds_the_focus_on_the_stage_to_play_not_on_a_tile_of_things_to_come()
+    {
+        var game = LevelSelection();
+        Tap(game, KeyCode.RightArrow);
+        Tap(game, KeyCode.DownArrow);
+        Assert.Equal("Teaser 1", Focused(game));
+        Tap(game, KeyCode.Escape);
+
+        Tap(game, KeyCode.Return);
+        Assert.Equal("Level 0", Focused(game));
+        Tap(game, KeyCode.Return);
+
+        Assert.Equal("Level0", game.Host.Scenes.Active.Name);
+    }
+
+    public static TheoryData<string, KeyCode, KeyCode, KeyCode> Devices => new()
+    {
+        { "keys", KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.Return },
+        { "pad", KeyCode.None, KeyCode.None, KeyCode.JoystickButton0 },
+    };
+
+    /// <summary>Steps the focus one way, from the arrow keys or, for the pad, its d-pad.</summary>
+    private static void Step(GameFixture game, KeyCode key, string axis, float padValue)
+    {
+        if (key != KeyCode.None)
+        {
+            Tap(game, key);
+            return;
+        }
+        game.Platform.SetAxis(axis, padValue);
+        game.Host.Step(3);
+        game.Platform.SetAxis(axis, 0f);
+        game.Host.Step(2);
+    }
+
+    [Theory]
+    [MemberData(nameof(Devices))]
+    public void Left_beside_the_main_panel_its_buttons_and_its_cross_are_reached_by_stepping_right(string device, KeyCode right, KeyCode up, KeyCode choose)
+    {
+        var game = LevelSelection();
+        Tap(game, KeyCode.Escape);
+        Assert.Equal("PLAY", Focused(game));
+
+        Step(game, right, "Horizontal", 1f);
+        Assert.Equal("RATE IT", Focused(game));
+        Step(game, up, "Vertical", 1f);
+        Assert.Equal("CloseButton", Focused(game));
+        Tap(game, choose);
+
+        Assert.Null(Promotion(game));
+        Assert.Empty(game.Platform.Launches);
+        Assert.Equal("PLAY", Focused(game));
+        Step(game, right, "Horizontal", 1f);
+        Assert.Equal("PLAY", Focused(game));
+        Assert.False(game.Host.FindFirst<MainMenu_ScrollingBG>()!.objSelectLevel!.ActiveSelf, device);
+    }
+
+    [Fact]
+    public void From_the_main_panel_rate_it_opens_the_store_page_by_the_keys()
+    {
+        var game = LevelSelection();
+        Tap(game, KeyCode.Escape);
+        Tap(game, KeyCode.RightArrow);
+
+        Tap(game, KeyCode.Return);
+
+        Assert.Equal(["https://streetform.example/store"], Assert.Single(game.Platform.Launches).ArgumentList);
+        Assert.Null(Promotion(game));
+        Assert.Equal("PLAY", Focused(game));
+    }
+
+    [Fact]
     public void The_six_tiles_of_stages_to_come_can_be_chosen_and_change_nothing()
     {
         var game = LevelSelection();

@@ -151,6 +151,24 @@ public class MenuSceneTests
         Assert.Equal(played, sounds.Voices.Count);
     }
 
+    [Theory]
+    // Fresh: the first stage. The first cleared: the second. Past the last stage there is: the last.
+    [InlineData(new int[0], 3, "Level 0")]
+    [InlineData(new[] { 1 }, 3, "Level 1")]
+    [InlineData(new[] { 1, 2, 3 }, 3, "Level 2")]
+    public void The_level_selection_opens_on_the_next_stage_to_play(int[] unlocked, int levels, string focused)
+    {
+        var game = Menu(host =>
+        {
+            for (var i = 1; i < levels; i++) host.Scenes.Register(SceneNames.Level(i), _ => { });
+            foreach (var level in unlocked) host.Preferences.SetInt(StoredKeys.LevelUnlock(level), 1);
+        });
+
+        Tap(game, KeyCode.Return);
+
+        Assert.Equal(focused, Focused(game));
+    }
+
     [Fact]
     public void The_hints_name_the_keys_of_the_device_touched_last()
     {

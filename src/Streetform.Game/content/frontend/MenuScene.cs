@@ -35,7 +35,7 @@ public static class MenuScene
         switcher.objSelectLevel = levels.Entity;
         // Built before the panels it steps aside for, so that they are drawn over it.
         var covering = new List<Entity>();
-        switcher.objAD = PromotionPanel.Build(scene, canvas, levels, covering);
+        switcher.objAD = PromotionPanel.Build(scene, canvas, [levels, main.Panel], covering);
         switcher.objShop = ShopPanel.Build(scene, canvas, switcher).Entity;
         switcher.objInfo = InfoPanel.Build(scene, canvas, switcher).Entity;
         var settings = SettingsPanel.Build(scene, canvas);
