@@ -46,6 +46,62 @@ public class PromotionPanelTests
         Assert.Null(Promotion(game));
     }
 
+    private static BrowserNotice Notice(GameFixture game) => game.Host.FindFirst<BrowserNotice>()!;
+
+    [Fact]
+    public void With_no_browser_to_open_the_menu_says_so_for_a_few_seconds_with_the_address_to_visit()
+    {
+        var game = LevelSelection();
+        game.Platform.HasUrlHandler = false;
+        Assert.False(Notice(game).IsShowing);
+
+        game.Click("RATE IT");
+
+        Assert.Null(Promotion(game));
+        Assert.True(Notice(game).IsShowing);
+        Assert.Equal("VISIT https://streetform.example/store", Notice(game).address!.Value);
+        Assert.Contains(game.Host.LivingNamed("Heading"), e => e.ActiveInHierarchy && e.GetComponent<Text>()!.Value == "NO BROWSER COULD BE OPENED");
+        Assert.Contains(game.Log.Lines, l => l.StartsWith("could not open \"https://streetform.example/store\"", StringComparison.Ordinal));
+        // The menu under it goes on working.
+        Tap(game, KeyCode.Escape);
+        Assert.True(game.Host.FindFirst<MainMenu_ScrollingBG>()!.objMain!.ActiveSelf);
+        game.StepSeconds(3f);
+        Assert.True(Notice(game).IsShowing);
+        game.StepSeconds(3.5f);
+        Assert.False(Notice(game).IsShowing);
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(0, false)]
+    public void A_browser_handler_that_gives_up_after_starting_brings_the_notice_up_when_it_ends(int exitCode, bool shown)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var game = LevelSelection();
+        Tap(game, KeyCode.RightArrow);
+        Tap(game, KeyCode.Return);
+        Assert.Single(game.Platform.Launches);
+        Assert.False(Notice(game).IsShowing);
+
+        game.Platform.EndLaunch(0, exitCode);
+        game.Host.Step();
+
+        Assert.Equal(shown, Notice(game).IsShowing);
+    }
+
+    [Fact]
+    public void A_long_address_is_written_small_enough_to_fit_the_notice()
+    {
+        var game = LevelSelection(storePage: "https://streetform.example/store/games/streetform?from=menu");
+        game.Platform.HasUrlHandler = false;
+
+        game.Click("RATE IT");
+
+        var address = Notice(game).address!;
+        Assert.True(address.FontSize < MenuLayout.SmallText);
+        Assert.True(address.Font!.Measure(address.Value, address.FontSize) <= address.GetComponent<UIRect>()!.ScreenRect.Width);
+    }
+
     [Fact]
     public void The_cross_closes_the_panel_without_opening_anything()
     {
@@ -67,6 +123,7 @@ public class PromotionPanelTests
         Assert.Empty(game.Platform.Launches);
         Assert.Contains(game.Log.Lines, l => l.StartsWith("refused to open \"file:///etc/passwd\"", StringComparison.Ordinal));
         Assert.Null(Promotion(game));
+        Assert.False(Notice(game).IsShowing);
     }
 
     [Fact]
