@@ -1,3 +1,4 @@
+using System.Text;
 using Streetform.Engine;
 
 namespace Streetform.Game;
@@ -11,12 +12,15 @@ public sealed class BrowserNotice : Component
     /// <summary>What shows and hides: the plate with both lines on it.</summary>
     public Entity? plate;
 
-    /// <summary>The line that gives the address; its size shrinks until a long address fits its width.</summary>
+    /// <summary>The line that gives the address: a long one is written a little smaller, then broken after a slash.</summary>
     public Text? address;
 
     public float showFor = 6f;
 
-    private const int SmallestSize = 14;
+    /// <summary>The smallest letters the menus use: smaller would be hard to read across a room.</summary>
+    private const int SmallestSize = 24;
+
+    private static readonly char[] Breaks = ['/', '?', '&', '.'];
     private int _fullSize;
     private float _left;
 
@@ -31,8 +35,15 @@ public sealed class BrowserNotice : Component
     public void Show(string url)
     {
         if (!plate.Exists() || address is null) return;
-        address.Value = $"VISIT {url}";
-        address.FontSize = FittingSize(address, _fullSize, address.GetComponent<UIRect>()?.ScreenRect.Width ?? float.MaxValue);
+        var line = $"VISIT {url}";
+        var width = address.GetComponent<UIRect>()?.ScreenRect.Width ?? float.MaxValue;
+        address.FontSize = _fullSize;
+        address.Value = line;
+        if (address.Font is { } font)
+        {
+            while (address.FontSize > SmallestSize && font.Measure(line, address.FontSize) > width) address.FontSize--;
+            address.Value = Broken(line, font, address.FontSize, width);
+        }
         plate!.SetActive(true);
         _left = showFor;
     }
@@ -44,10 +55,20 @@ public sealed class BrowserNotice : Component
         if (_left <= 0f) plate!.SetActive(false);
     }
 
-    private static int FittingSize(Text text, int size, float width)
+    /// <summary>The address in lines that each fit <paramref name="width"/>, broken after a slash or a dot where one is near.</summary>
+    private static string Broken(string line, SpriteFont font, int size, float width)
     {
-        if (text.Font is not { } font) return size;
-        while (size > SmallestSize && font.Measure(text.Value, size) > width) size--;
-        return size;
+        var lines = new StringBuilder();
+        var start = 0;
+        while (font.Measure(line[start..], size) > width)
+        {
+            var end = line.Length;
+            while (end > start + 1 && font.Measure(line[start..end], size) > width) end--;
+            var after = line.LastIndexOfAny(Breaks, end - 1, end - start - 1);
+            if (after > start) end = after + 1;
+            lines.Append(line, start, end - start).Append('\n');
+            start = end;
+        }
+        return lines.Append(line, start, line.Length - start).ToString();
     }
 }

@@ -90,7 +90,7 @@ public class PromotionPanelTests
     }
 
     [Fact]
-    public void A_long_address_is_written_small_enough_to_fit_the_notice()
+    public void A_long_address_is_written_smaller_and_broken_after_a_slash_to_fit_the_notice()
     {
         var game = LevelSelection(storePage: "https://streetform.example/store/games/streetform?from=menu");
         game.Platform.HasUrlHandler = false;
@@ -98,8 +98,11 @@ public class PromotionPanelTests
         game.Click("RATE IT");
 
         var address = Notice(game).address!;
-        Assert.True(address.FontSize < MenuLayout.SmallText);
-        Assert.True(address.Font!.Measure(address.Value, address.FontSize) <= address.GetComponent<UIRect>()!.ScreenRect.Width);
+        var box = address.GetComponent<UIRect>()!.ScreenRect;
+        Assert.InRange(address.FontSize, 24, MenuLayout.SmallText);
+        Assert.Equal("VISIT https://streetform.example/store/games/streetform?from=menu", address.Value.Replace("\n", ""));
+        Assert.All(address.Value.Split('\n'), line => Assert.True(address.Font!.Measure(line, address.FontSize) <= box.Width, $"\"{line}\" is wider than {box.Width}"));
+        Assert.True(address.Measure(new NullGraphics()).Y <= box.Height);
     }
 
     [Fact]

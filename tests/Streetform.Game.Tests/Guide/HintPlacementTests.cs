@@ -1,4 +1,5 @@
 using Streetform.Engine;
+using Streetform.Game.Tests.Ads;
 
 namespace Streetform.Game.Tests.Guide;
 
@@ -37,6 +38,6 @@ public class HintPlacementTests
         var placed = HintPlacement.Place(new RectF(300f, 220f, 580f, 48f), bodies, Allowed);
 
         Assert.Equal((300f, 366f), (placed.X, placed.Y));
-        Assert.All(bodies, b => Assert.False(placed.X < b.XMax && b.X < placed.XMax && placed.Y < b.YMax && b.Y < placed.YMax));
+        Assert.All(bodies, b => Assert.False(ScreenPieces.Overlap(placed, b)));
     }
 }

@@ -1,5 +1,6 @@
 using Streetform.Engine;
 using Streetform.Game.Content;
+using Streetform.Game.Tests.Ads;
 
 namespace Streetform.Game.Tests.Guide;
 
@@ -121,8 +122,6 @@ public sealed class Level0GuideTests
 
     private RectF Plate => _hints.box!.ScreenRect;
 
-    private static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
-
     private RectF Body(Entity fighter)
     {
         var sprite = fighter.GetComponent<PlayerMovement>()?.GFX ?? fighter.GetComponent<EnemyActions>()!.GFX!.GetComponent<SpriteRenderer>()!;
@@ -135,7 +134,7 @@ public sealed class Level0GuideTests
         Assert.True(StepUntil(() => _hints.Showing is not null, 2f));
         Step(2);
         var standing = Plate;
-        Assert.False(Overlap(standing, Body(Player)));
+        Assert.False(ScreenPieces.Overlap(standing, Body(Player)));
 
         _game.Platform.Tap(KeyCode.Space);
         var highest = standing.Y;
@@ -143,7 +142,7 @@ public sealed class Level0GuideTests
         {
             Step();
             Assert.NotNull(_hints.Showing);
-            Assert.False(Overlap(Plate, Body(Player)), $"frame {i}: plate {Plate} over Kivo {Body(Player)}");
+            Assert.False(ScreenPieces.Overlap(Plate, Body(Player)), $"frame {i}: plate {Plate} over Kivo {Body(Player)}");
             highest = MathF.Min(highest, Plate.Y);
         }
 
@@ -166,9 +165,9 @@ public sealed class Level0GuideTests
         enemy.Transform.Position += new System.Numerics.Vector3(across, lift, 0f);
         Step();
 
-        Assert.True(Overlap(standing, Body(enemy)), "the enemy does not stand where the plate was");
-        Assert.False(Overlap(Plate, Body(enemy)), $"plate {Plate} over the enemy {Body(enemy)}");
-        Assert.False(Overlap(Plate, Body(Player)));
+        Assert.True(ScreenPieces.Overlap(standing, Body(enemy)), "the enemy does not stand where the plate was");
+        Assert.False(ScreenPieces.Overlap(Plate, Body(enemy)), $"plate {Plate} over the enemy {Body(enemy)}");
+        Assert.False(ScreenPieces.Overlap(Plate, Body(Player)));
         Assert.Contains("WALK", _hints.Showing);
     }
 

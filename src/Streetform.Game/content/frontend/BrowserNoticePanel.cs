@@ -24,7 +24,8 @@ internal static class BrowserNoticePanel
         NineSlice.Lay(scene, plate, new RectF(0f, 0f, area.Width, area.Height), MenuArt.Shared.Panel, MenuArt.PanelBorder);
         var width = area.Width - 2f * Inset;
         MenuParts.Words(scene, plate, "Heading", new RectF(Inset, 30f, width, 40f), "NO BROWSER COULD BE OPENED", MenuLayout.BodyText, MenuParts.Gold);
-        var address = MenuParts.Words(scene, plate, "Address", new RectF(Inset, 80f, width, 36f), "", MenuLayout.SmallText, MenuParts.Ink);
+        // Room for an address broken onto two lines.
+        var address = MenuParts.Words(scene, plate, "Address", new RectF(Inset, 76f, width, 64f), "", MenuLayout.SmallText, MenuParts.Ink);
         return canvas.AddComponent<BrowserNotice>(n =>
         {
             n.plate = plate;
