@@ -112,7 +112,7 @@ public class MenuSceneTests
     [InlineData(new[] { "DownArrow", "DownArrow", "DownArrow", "DownArrow" }, "Return", "Escape", "Return")]
     // The same on the pad: up from Play wraps round to Quit, the bottom button chooses, the right one stays.
     [InlineData(new[] { "pad up" }, "JoystickButton0", "JoystickButton1", "JoystickButton0")]
-    public void Quitting_from_the_main_panel_always_asks_first_and_staying_is_the_first_answer(string[] reach, string ask, string stay, string choose)
+    public void Quitting_from_the_main_panel_always_asks_first_with_staying_as_the_first_answer_every_time(string[] reach, string ask, string stay, string choose)
     {
         var game = Menu();
         var dialog = game.Host.LivingNamed("QuitDialog").Single();
@@ -121,12 +121,14 @@ public class MenuSceneTests
         Assert.True(dialog.ActiveSelf);
         Assert.False(game.Host.QuitRequested);
         Assert.Equal("STAY", Focused(game));
+        Tap(game, KeyCode.RightArrow);
         Do(game, stay);
         Assert.False(dialog.ActiveSelf);
         Assert.False(game.Host.QuitRequested);
 
         Do(game, ask);
         Assert.True(dialog.ActiveSelf);
+        Assert.Equal("STAY", Focused(game));
         Tap(game, KeyCode.RightArrow);
         Do(game, choose);
 
