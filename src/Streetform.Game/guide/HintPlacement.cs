@@ -13,6 +13,7 @@ public static class HintPlacement
     /// <summary>Pixels kept between the plate and a body it steps aside for.</summary>
     public const float Gap = 6f;
 
+    // The sides tried come from this many bodies at most (a crowded street has more); every body is still kept clear of.
     private const int MostBodies = 16;
 
     /// <param name="wanted">The plate where it would stand with nobody near (virtual-screen pixels, origin top left).</param>
