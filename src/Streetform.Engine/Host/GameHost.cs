@@ -34,7 +34,7 @@ public sealed class GameHost
         Rendering = new RenderSystem(this);
         Cameras = new CameraList();
         UI = new UIEventSystem(this);
-        Urls = new UrlOpener(Log, platform as IUrlLauncher ?? SystemUrlLauncher.Instance);
+        Urls = new UrlOpener(Log, platform as IUrlLauncher ?? SystemUrlLauncher.Instance, GameThread);
     }
 
     public GameTime Time { get; } = new();

@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using System.Diagnostics;
 using System.Numerics;
 
@@ -5,11 +6,12 @@ namespace Streetform.Engine;
 
 /// <summary>
 /// A platform with no devices: tests script what is held, tapped and pointed at, frame by frame. URLs the
-/// game opens are recorded, never shown.
+/// game opens are recorded, never shown; a test says how their handler ends, or that there is none.
 /// </summary>
 public sealed class HeadlessPlatform : IPlatform, IUrlLauncher
 {
     private readonly List<ProcessStartInfo> _launches = new();
+    private readonly List<Action<int>> _launchEnds = new();
     private readonly HashSet<KeyCode> _held = new();
     private readonly List<KeyCode> _taps = new();
     private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
@@ -20,7 +22,18 @@ public sealed class HeadlessPlatform : IPlatform, IUrlLauncher
 
     public IReadOnlyList<ProcessStartInfo> Launches => _launches;
 
-    public void Launch(ProcessStartInfo startInfo) => _launches.Add(startInfo);
+    /// <summary>False plays a system with no URL handler installed: starting one fails as a missing program does.</summary>
+    public bool HasUrlHandler { get; set; } = true;
+
+    public void Launch(ProcessStartInfo startInfo, Action<int> ended)
+    {
+        if (!HasUrlHandler) throw new Win32Exception(2, $"An error occurred trying to start process '{startInfo.FileName}': No such file or directory");
+        _launches.Add(startInfo);
+        _launchEnds.Add(ended);
+    }
+
+    /// <summary>As if the handler of the <paramref name="launch"/>-th URL opened had ended with <paramref name="exitCode"/>, on a thread of its own.</summary>
+    public void EndLaunch(int launch, int exitCode) => Task.Run(() => _launchEnds[launch](exitCode)).Wait();
 
     public void Hold(KeyCode key) => _held.Add(key);
 

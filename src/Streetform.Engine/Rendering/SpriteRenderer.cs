@@ -19,19 +19,30 @@ public class SpriteRenderer : Renderer
     public override void Draw(IGraphics graphics, Camera? camera)
     {
         if (Sprite is null || camera is null) return;
-        var scale = Transform.LossyScale;
-        var flipX = FlipX ^ (scale.X < 0);
-        var flipY = FlipY ^ (scale.Y < 0);
-        var size = Sprite.WorldSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-        var pivot = new Vector2(flipX ? 1f - Sprite.Pivot.X : Sprite.Pivot.X, flipY ? 1f - Sprite.Pivot.Y : Sprite.Pivot.Y);
-        var position = DrawPosition;
-        var left = position.X + DrawOffset.X - pivot.X * size.X;
-        var top = position.Y + DrawOffset.Y + (1f - pivot.Y) * size.Y;
-        var destination = camera.WorldRectToScreen(left, top, size.X, size.Y);
+        var destination = Destination(Sprite, camera, DrawPosition, out var flipX, out var flipY);
         // Most of a long street lies outside the view at any moment; sending it would only cost the backend.
         if (!Host.Screen.Shows(destination)) return;
         graphics.DrawTexture(Sprite.Texture, Sprite.Rect, destination, flipX, flipY, Color, Flash, Sprite.IsOpaque && Color.A >= 1f);
         if (Material is not null) DrawSlots(graphics, Material, destination, flipX, flipY);
+    }
+
+    /// <summary>
+    /// Where the sprite stands on the screen this step (virtual-screen pixels, origin top left), for whatever must
+    /// keep clear of it; empty without a sprite. Trimmed sprites make this the box round what is drawn.
+    /// </summary>
+    public RectF ScreenRect(Camera camera) =>
+        Sprite is null ? default : Destination(Sprite, camera, Transform.Position, out _, out _);
+
+    private RectF Destination(Sprite sprite, Camera camera, Vector3 position, out bool flipX, out bool flipY)
+    {
+        var scale = Transform.LossyScale;
+        flipX = FlipX ^ (scale.X < 0);
+        flipY = FlipY ^ (scale.Y < 0);
+        var size = sprite.WorldSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        var pivot = new Vector2(flipX ? 1f - sprite.Pivot.X : sprite.Pivot.X, flipY ? 1f - sprite.Pivot.Y : sprite.Pivot.Y);
+        var left = position.X + DrawOffset.X - pivot.X * size.X;
+        var top = position.Y + DrawOffset.Y + (1f - pivot.Y) * size.Y;
+        return camera.WorldRectToScreen(left, top, size.X, size.Y);
     }
 
     /// <summary>

@@ -34,6 +34,14 @@ public sealed class LevelController : Component
         }
     }
 
+    /// <summary>The furthest level that may be played, where a returning player goes on from; level 0 on a fresh store.</summary>
+    public int NextToPlay()
+    {
+        for (var n = level.Count - 1; n > 0; n--)
+            if (level[n].isUnlock) return n;
+        return 0;
+    }
+
     /// <summary>True exactly when the level's key holds 1; any other value is locked.</summary>
     public bool levelUnlock(int lvl) => Host.Preferences.GetInt(StoredKeys.LevelUnlock(lvl)) == 1;
 

@@ -8,6 +8,7 @@ namespace Streetform.Game;
 /// the level starts, punching and kicking when the first fight begins, blocking after the first blow taken,
 /// picking up on the first item stood on, throwing with the first knife held, jumping once a stretch is
 /// cleared, changing form the first time the power dial is full. A hint stays until its control is used (and long enough to read) or until it has had its time.
+/// It never hides a fighter: a body that jumps or walks into it pushes it aside.
 /// </summary>
 public sealed class ControlHints : Component
 {
@@ -22,15 +23,20 @@ public sealed class ControlHints : Component
     /// <summary>Screen pixels from the top the plate never rises past: the health bars are there.</summary>
     public float topLimit = 110f;
 
+    /// <summary>Screen pixels from the bottom the plate never sinks past: the banner is there.</summary>
+    public float bottomLimit = 64f;
+
     public float shortest = 1.6f;
     public float longest = 6f;
 
     private const string Knife = "Knife";
+    private const float Edge = 8f;
 
     // In the order they are given when several are due at once: the fleeting chances first.
     private enum Hint { Move, PickUp, Throw, Punch, Kick, Defend, Jump, Power }
 
     private readonly bool[] _given = new bool[8];
+    private readonly FighterBodies _fighters = new();
     private Hint? _current;
     private float _shownFor;
     private bool _used;
@@ -90,11 +96,14 @@ public sealed class ControlHints : Component
         if (_current is null || box is null || !_combat.Exists()) return;
         var camera = Host.MainCamera;
         if (camera is null) return;
+        // Measured from the feet, not the jump: the plate holds its height and only steps aside for a body.
         var head = camera.WorldToScreenPoint(_combat!.Transform.Position + new Vector3(0f, aboveFeet, 0f));
-        var half = box.Size.X * 0.5f;
-        var x = Math.Clamp(MathF.Round(head.X), half + 8f, Host.Screen.Width - half - 8f);
-        var y = MathF.Max(MathF.Round(Host.Screen.Height - head.Y), topLimit + box.Size.Y);
-        box.Position = new Vector2(x, y);
+        var size = box.Size;
+        var wanted = new RectF(MathF.Round(head.X - size.X * 0.5f), MathF.Round(Host.Screen.Height - head.Y - size.Y), size.X, size.Y);
+        var allowed = new RectF(Edge, topLimit, Host.Screen.Width - 2f * Edge, Host.Screen.Height - bottomLimit - topLimit);
+        _fighters.Collect(Host, camera);
+        var placed = HintPlacement.Place(wanted, _fighters.Rects, allowed);
+        box.Position = new Vector2(placed.X + size.X * 0.5f, placed.YMax);
     }
 
     private bool IsDue(Hint hint) => hint switch

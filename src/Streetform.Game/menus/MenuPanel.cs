@@ -13,6 +13,9 @@ public sealed class MenuPanel : Component
     /// <summary>Where the focus starts the first time the panel shows; the first item when unset.</summary>
     public MenuItem? firstFocus;
 
+    /// <summary>Where the focus goes every time the panel comes up, instead of where it was left; unset keeps it where it was.</summary>
+    public Func<MenuItem?>? arrivalFocus;
+
     /// <summary>Escape or the pad's right button on this panel; nothing when unset.</summary>
     public Action? onBack;
 
@@ -41,10 +44,10 @@ public sealed class MenuPanel : Component
         if (Focused is { IsDestroyed: true }) Arrive();
     }
 
-    /// <summary>Puts the focus back where it was, or where it starts.</summary>
+    /// <summary>Puts the focus where the panel wants it on arrival, else back where it was, or where it starts.</summary>
     internal void Arrive()
     {
-        var item = Focused.Exists() ? Focused : firstFocus ?? (items.Count > 0 ? items[0] : null);
+        var item = arrivalFocus?.Invoke() ?? (Focused.Exists() ? Focused : firstFocus ?? (items.Count > 0 ? items[0] : null));
         Focused = null;
         Focus(item);
     }

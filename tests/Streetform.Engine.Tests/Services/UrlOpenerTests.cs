@@ -8,7 +8,7 @@ public class UrlOpenerTests
 {
     private sealed class FailingLauncher : IUrlLauncher
     {
-        public void Launch(ProcessStartInfo startInfo) => throw new Win32Exception(2, "No such file or directory");
+        public void Launch(ProcessStartInfo startInfo, Action<int> ended) => throw new Win32Exception(2, "No such file or directory");
     }
 
     [Theory]
@@ -54,14 +54,59 @@ public class UrlOpenerTests
     }
 
     [Fact]
-    public void A_missing_handler_is_logged_and_reported_as_a_failure()
+    public void A_missing_handler_is_logged_and_reported_as_a_failure_with_the_address_at_once()
     {
         var log = new MemoryLogSink();
         var gameLog = new GameLog();
         gameLog.AddSink(log);
-        var opener = new UrlOpener(gameLog, new FailingLauncher());
+        var opener = new UrlOpener(gameLog, new FailingLauncher(), new GameThreadQueue());
+        var failed = new List<string>();
 
-        Assert.False(opener.Open("https://example.com"));
+        Assert.False(opener.Open("https://example.com", failed.Add));
         Assert.StartsWith("could not open \"https://example.com/\"", Assert.Single(log.Lines));
+        Assert.Equal(["https://example.com/"], failed);
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(4, true)]
+    [InlineData(0, false)]
+    public void A_handler_that_ends_in_failure_on_its_own_thread_is_reported_on_the_game_thread_at_the_next_frame(int exitCode, bool reported)
+    {
+        var f = new HostFixture();
+        var failed = new List<string>();
+        Assert.True(f.Host.Urls.Open("https://example.com/store", failed.Add));
+
+        f.Platform.EndLaunch(0, exitCode);
+        Assert.Empty(failed);
+        f.Host.Step();
+
+        if (!OperatingSystem.IsLinux()) return;
+        Assert.Equal(reported ? ["https://example.com/store"] : [], failed);
+        Assert.Equal(reported, f.Log.Lines.Any(l => l == $"could not open \"https://example.com/store\": xdg-open ended with code {exitCode}"));
+    }
+
+    [Fact]
+    public void A_refused_address_is_never_reported_as_one_to_visit()
+    {
+        var f = new HostFixture();
+        var failed = new List<string>();
+
+        Assert.False(f.Host.Urls.Open("file:///etc/passwd", failed.Add));
+
+        Assert.Empty(failed);
+    }
+
+    [Theory]
+    [InlineData("true", 0)]
+    [InlineData("false", 1)]
+    public async Task The_system_launcher_tells_how_the_handler_it_started_ended(string program, int exitCode)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var ended = new TaskCompletionSource<int>();
+
+        SystemUrlLauncher.Instance.Launch(new ProcessStartInfo(program) { UseShellExecute = false }, ended.SetResult);
+
+        Assert.Equal(exitCode, await ended.Task.WaitAsync(TimeSpan.FromSeconds(20)));
     }
 }

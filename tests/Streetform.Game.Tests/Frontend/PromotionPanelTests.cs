@@ -46,6 +46,65 @@ public class PromotionPanelTests
         Assert.Null(Promotion(game));
     }
 
+    private static BrowserNotice Notice(GameFixture game) => game.Host.FindFirst<BrowserNotice>()!;
+
+    [Fact]
+    public void With_no_browser_to_open_the_menu_says_so_for_a_few_seconds_with_the_address_to_visit()
+    {
+        var game = LevelSelection();
+        game.Platform.HasUrlHandler = false;
+        Assert.False(Notice(game).IsShowing);
+
+        game.Click("RATE IT");
+
+        Assert.Null(Promotion(game));
+        Assert.True(Notice(game).IsShowing);
+        Assert.Equal("VISIT https://streetform.example/store", Notice(game).address!.Value);
+        Assert.Contains(game.Host.LivingNamed("Heading"), e => e.ActiveInHierarchy && e.GetComponent<Text>()!.Value == "NO BROWSER COULD BE OPENED");
+        Assert.Contains(game.Log.Lines, l => l.StartsWith("could not open \"https://streetform.example/store\"", StringComparison.Ordinal));
+        // The menu under it goes on working.
+        Tap(game, KeyCode.Escape);
+        Assert.True(game.Host.FindFirst<MainMenu_ScrollingBG>()!.objMain!.ActiveSelf);
+        game.StepSeconds(3f);
+        Assert.True(Notice(game).IsShowing);
+        game.StepSeconds(3.5f);
+        Assert.False(Notice(game).IsShowing);
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(0, false)]
+    public void A_browser_handler_that_gives_up_after_starting_brings_the_notice_up_when_it_ends(int exitCode, bool shown)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var game = LevelSelection();
+        Tap(game, KeyCode.RightArrow);
+        Tap(game, KeyCode.Return);
+        Assert.Single(game.Platform.Launches);
+        Assert.False(Notice(game).IsShowing);
+
+        game.Platform.EndLaunch(0, exitCode);
+        game.Host.Step();
+
+        Assert.Equal(shown, Notice(game).IsShowing);
+    }
+
+    [Fact]
+    public void A_long_address_is_written_smaller_and_broken_after_a_slash_to_fit_the_notice()
+    {
+        var game = LevelSelection(storePage: "https://streetform.example/store/games/streetform?from=menu");
+        game.Platform.HasUrlHandler = false;
+
+        game.Click("RATE IT");
+
+        var address = Notice(game).address!;
+        var box = address.GetComponent<UIRect>()!.ScreenRect;
+        Assert.InRange(address.FontSize, 24, MenuLayout.SmallText);
+        Assert.Equal("VISIT https://streetform.example/store/games/streetform?from=menu", address.Value.Replace("\n", ""));
+        Assert.All(address.Value.Split('\n'), line => Assert.True(address.Font!.Measure(line, address.FontSize) <= box.Width, $"\"{line}\" is wider than {box.Width}"));
+        Assert.True(address.Measure(new NullGraphics()).Y <= box.Height);
+    }
+
     [Fact]
     public void The_cross_closes_the_panel_without_opening_anything()
     {
@@ -67,6 +126,7 @@ public class PromotionPanelTests
         Assert.Empty(game.Platform.Launches);
         Assert.Contains(game.Log.Lines, l => l.StartsWith("refused to open \"file:///etc/passwd\"", StringComparison.Ordinal));
         Assert.Null(Promotion(game));
+        Assert.False(Notice(game).IsShowing);
     }
 
     [Fact]
@@ -86,6 +146,78 @@ public class PromotionPanelTests
         Assert.Equal("Level 0", Focused(game));
         Tap(game, KeyCode.Return);
         Assert.Equal("Level0", game.Host.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void Coming_back_to_the_level_selection_finds_the_focus_on_the_stage_to_play_not_on_a_tile_of_things_to_come()
+    {
+        var game = LevelSelection();
+        Tap(game, KeyCode.RightArrow);
+        Tap(game, KeyCode.DownArrow);
+        Assert.Equal("Teaser 1", Focused(game));
+        Tap(game, KeyCode.Escape);
+
+        Tap(game, KeyCode.Return);
+        Assert.Equal("Level 0", Focused(game));
+        Tap(game, KeyCode.Return);
+
+        Assert.Equal("Level0", game.Host.Scenes.Active.Name);
+    }
+
+    public static TheoryData<string, KeyCode, KeyCode, KeyCode> Devices => new()
+    {
+        { "keys", KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.Return },
+        { "pad", KeyCode.None, KeyCode.None, KeyCode.JoystickButton0 },
+    };
+
+    /// <summary>Steps the focus one way, from the arrow keys or, for the pad, its d-pad.</summary>
+    private static void Step(GameFixture game, KeyCode key, string axis, float padValue)
+    {
+        if (key != KeyCode.None)
+        {
+            Tap(game, key);
+            return;
+        }
+        game.Platform.SetAxis(axis, padValue);
+        game.Host.Step(3);
+        game.Platform.SetAxis(axis, 0f);
+        game.Host.Step(2);
+    }
+
+    [Theory]
+    [MemberData(nameof(Devices))]
+    public void Left_beside_the_main_panel_its_buttons_and_its_cross_are_reached_by_stepping_right(string device, KeyCode right, KeyCode up, KeyCode choose)
+    {
+        var game = LevelSelection();
+        Tap(game, KeyCode.Escape);
+        Assert.Equal("PLAY", Focused(game));
+
+        Step(game, right, "Horizontal", 1f);
+        Assert.Equal("RATE IT", Focused(game));
+        Step(game, up, "Vertical", 1f);
+        Assert.Equal("CloseButton", Focused(game));
+        Tap(game, choose);
+
+        Assert.Null(Promotion(game));
+        Assert.Empty(game.Platform.Launches);
+        Assert.Equal("PLAY", Focused(game));
+        Step(game, right, "Horizontal", 1f);
+        Assert.Equal("PLAY", Focused(game));
+        Assert.False(game.Host.FindFirst<MainMenu_ScrollingBG>()!.objSelectLevel!.ActiveSelf, device);
+    }
+
+    [Fact]
+    public void From_the_main_panel_rate_it_opens_the_store_page_by_the_keys()
+    {
+        var game = LevelSelection();
+        Tap(game, KeyCode.Escape);
+        Tap(game, KeyCode.RightArrow);
+
+        Tap(game, KeyCode.Return);
+
+        Assert.Equal(["https://streetform.example/store"], Assert.Single(game.Platform.Launches).ArgumentList);
+        Assert.Null(Promotion(game));
+        Assert.Equal("PLAY", Focused(game));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Streetform.Engine;
 using Streetform.Game.Content;
+using Streetform.Game.Tests.Ads;
 
 namespace Streetform.Game.Tests.Guide;
 
@@ -117,6 +118,57 @@ public sealed class Level0GuideTests
         }
         Assert.Single(seen, s => s == "J - THROW THE KNIFE");
         Assert.Equal(seen.Count, seen.Distinct().Count());
+    }
+
+    private RectF Plate => _hints.box!.ScreenRect;
+
+    private RectF Body(Entity fighter)
+    {
+        var sprite = fighter.GetComponent<PlayerMovement>()?.GFX ?? fighter.GetComponent<EnemyActions>()!.GFX!.GetComponent<SpriteRenderer>()!;
+        return sprite.ScreenRect(_game.Host.MainCamera!);
+    }
+
+    [Fact]
+    public void A_hint_stays_clear_of_the_hero_all_through_her_jump_and_comes_back_down_after()
+    {
+        Assert.True(StepUntil(() => _hints.Showing is not null, 2f));
+        Step(2);
+        var standing = Plate;
+        Assert.False(ScreenPieces.Overlap(standing, Body(Player)));
+
+        _game.Platform.Tap(KeyCode.Space);
+        var highest = standing.Y;
+        for (var i = 0; i < 60; i++)
+        {
+            Step();
+            Assert.NotNull(_hints.Showing);
+            Assert.False(ScreenPieces.Overlap(Plate, Body(Player)), $"frame {i}: plate {Plate} over Kivo {Body(Player)}");
+            highest = MathF.Min(highest, Plate.Y);
+        }
+
+        Assert.True(highest < standing.Y - 20f, $"the plate never rose above the jump: {highest} against {standing.Y}");
+        Assert.Equal(standing, Plate);
+    }
+
+    [Fact]
+    public void A_hint_steps_aside_for_an_enemy_who_walks_into_it()
+    {
+        Assert.True(StepUntil(() => _hints.Showing is not null, 2f));
+        Step(2);
+        var standing = Plate;
+        var enemy = _waves.EnemyWaves[0].EnemyList[0];
+        var camera = _game.Host.MainCamera!;
+        // Feet on the street, just low enough that the head fills the plate's spot.
+        var body = Body(enemy);
+        var lift = (body.YMax - (standing.Y + standing.Height + 10f)) / camera.PixelsPerUnit;
+        var across = (standing.X + standing.Width * 0.3f - (body.X + body.Width / 2f)) / camera.PixelsPerUnit;
+        enemy.Transform.Position += new System.Numerics.Vector3(across, lift, 0f);
+        Step();
+
+        Assert.True(ScreenPieces.Overlap(standing, Body(enemy)), "the enemy does not stand where the plate was");
+        Assert.False(ScreenPieces.Overlap(Plate, Body(enemy)), $"plate {Plate} over the enemy {Body(enemy)}");
+        Assert.False(ScreenPieces.Overlap(Plate, Body(Player)));
+        Assert.Contains("WALK", _hints.Showing);
     }
 
     [Fact]

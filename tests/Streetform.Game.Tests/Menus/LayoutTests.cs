@@ -25,6 +25,7 @@ public class LayoutTests
         { SceneNames.Main, "Info" },
         { SceneNames.Main, "Settings" },
         { SceneNames.Main, "QuitDialog" },
+        { SceneNames.Main, "BrowserNotice" },
         { "Level0", "PauseScreen/Paused" },
         { "Level0", "PauseScreen/Settings" },
         { "Level0", "FormPanel" },
@@ -40,6 +41,8 @@ public class LayoutTests
         GameContent.Register(game.Host);
         game.Host.Scenes.LoadImmediately(scene);
         game.Host.Step(2);
+        // The notice shows only while it has something to say, and writes its own words.
+        if (screen == "BrowserNotice") game.Host.FindFirst<BrowserNotice>()!.Show("https://streetform.example/store");
         var root = Show(game.Host, screen);
         // Words that only show later (the gold collected, a refused key) are filled in as they would be at their longest.
         foreach (var text in Texts(root))

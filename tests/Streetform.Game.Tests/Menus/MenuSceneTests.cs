@@ -77,35 +77,60 @@ public class MenuSceneTests
     }
 
     [Fact]
-    public void The_mouse_alone_opens_a_panel_comes_back_and_quits()
+    public void The_mouse_alone_opens_a_panel_comes_back_and_quits_once_asked()
     {
         var game = Menu();
+        var dialog = game.Host.LivingNamed("QuitDialog").Single();
         game.Click("SHOP");
         Assert.Equal("0010", Showing(game));
         game.Click("BACK");
         Assert.Equal("1000", Showing(game));
-        Assert.False(game.Host.QuitRequested);
 
         game.Click("QUIT");
+        Assert.True(dialog.ActiveSelf);
+        Assert.False(game.Host.QuitRequested);
+        game.Click("STAY");
+        Assert.False(dialog.ActiveSelf);
+        game.Click("QUIT");
+        game.Click("QUIT", within: dialog);
 
         Assert.True(game.Host.QuitRequested);
     }
 
-    [Fact]
-    public void Escape_on_the_main_panel_asks_before_quitting_and_staying_is_the_first_answer()
+    /// <summary>A step of a scripted player: a key or pad button by its name, or the pad's d-pad up or down.</summary>
+    private static void Do(GameFixture game, string step)
+    {
+        if (step == "pad up") Push(game, "Vertical", 1f);
+        else if (step == "pad down") Push(game, "Vertical", -1f);
+        else Tap(game, Enum.Parse<KeyCode>(step));
+    }
+
+    [Theory]
+    // Escape on the main panel; Escape again stays.
+    [InlineData(new string[0], "Escape", "Escape", "Return")]
+    // The Quit button, reached with the arrows and chosen with Enter.
+    [InlineData(new[] { "DownArrow", "DownArrow", "DownArrow", "DownArrow" }, "Return", "Escape", "Return")]
+    // The same on the pad: up from Play wraps round to Quit, the bottom button chooses, the right one stays.
+    [InlineData(new[] { "pad up" }, "JoystickButton0", "JoystickButton1", "JoystickButton0")]
+    public void Quitting_from_the_main_panel_always_asks_first_with_staying_as_the_first_answer_every_time(string[] reach, string ask, string stay, string choose)
     {
         var game = Menu();
         var dialog = game.Host.LivingNamed("QuitDialog").Single();
-        Tap(game, KeyCode.Escape);
+        foreach (var step in reach) Do(game, step);
+        Do(game, ask);
         Assert.True(dialog.ActiveSelf);
+        Assert.False(game.Host.QuitRequested);
         Assert.Equal("STAY", Focused(game));
-        Tap(game, KeyCode.Escape);
+        Tap(game, KeyCode.RightArrow);
+        Do(game, stay);
         Assert.False(dialog.ActiveSelf);
         Assert.False(game.Host.QuitRequested);
 
-        Tap(game, KeyCode.Escape);
+        Do(game, ask);
+        Assert.True(dialog.ActiveSelf);
+        Assert.Equal("STAY", Focused(game));
         Tap(game, KeyCode.RightArrow);
-        Tap(game, KeyCode.Return);
+        Do(game, choose);
 
         Assert.True(game.Host.QuitRequested);
     }
@@ -126,6 +151,24 @@ public class MenuSceneTests
         Assert.Equal(SceneNames.Main, game.Host.Scenes.Active.Name);
         Assert.False(game.Host.Scenes.IsLoadPending);
         Assert.Equal(played, sounds.Voices.Count);
+    }
+
+    [Theory]
+    // Fresh: the first stage. The first cleared: the second. Past the last stage there is: the last.
+    [InlineData(new int[0], 3, "Level 0")]
+    [InlineData(new[] { 1 }, 3, "Level 1")]
+    [InlineData(new[] { 1, 2, 3 }, 3, "Level 2")]
+    public void The_level_selection_opens_on_the_next_stage_to_play(int[] unlocked, int levels, string focused)
+    {
+        var game = Menu(host =>
+        {
+            for (var i = 1; i < levels; i++) host.Scenes.Register(SceneNames.Level(i), _ => { });
+            foreach (var level in unlocked) host.Preferences.SetInt(StoredKeys.LevelUnlock(level), 1);
+        });
+
+        Tap(game, KeyCode.Return);
+
+        Assert.Equal(focused, Focused(game));
     }
 
     [Fact]

@@ -6,7 +6,8 @@ namespace Streetform.Game.Content.Frontend;
 
 /// <summary>
 /// The level selection: one tile per level scene the game has, locked, unlocked or current, each with its
-/// number and its name; choosing an unlocked one starts it, a locked one does nothing at all.
+/// number and its name; choosing an unlocked one starts it, a locked one does nothing at all. It always opens
+/// with the focus on the next stage to play.
 /// </summary>
 internal static class LevelSelectPanel
 {
@@ -23,17 +24,21 @@ internal static class LevelSelectPanel
             c.spriteLevel = art.LevelCurrent;
             c.spriteLock = art.LevelLocked;
         });
+        var tiles = new List<MenuItem>();
         for (var i = 0; i < count; i++)
         {
             var tileArea = MenuParts.InRow(MenuLayout.LevelTile, i, count, MenuLayout.LevelTileGap, area.Width, 140f);
             var (item, entry) = Tile(scene, frame, i, tileArea, controller);
             controller.level.Add(entry);
+            tiles.Add(item);
             panel.items.Add(item);
             MenuParts.Words(scene, frame, $"Name {i}", tileArea with { Y = tileArea.YMax + 10f, Height = 40f, X = tileArea.X - 40f, Width = tileArea.Width + 80f }, LevelTitles.Of(i), MenuLayout.SmallText, MenuParts.Muted);
         }
         var back = MenuParts.Button(scene, frame, "BACK", MenuLayout.SmallButton with { X = (area.Width - MenuLayout.SmallButton.Width) / 2f, Y = area.Height - MenuLayout.SmallButton.Height - 30f }, switcher.backShop, small: true);
         panel.items.Add(back);
         panel.onBack = switcher.backShop;
+        // Whatever was chosen last time (a tile of the promotion beside it), coming back means going on playing.
+        panel.arrivalFocus = () => tiles.Count > 0 ? tiles[controller.NextToPlay()] : null;
         MenuParts.Hint(scene, panel.Entity, "{Move} MOVE     {Confirm} PLAY     {Back} BACK");
         return panel;
     }

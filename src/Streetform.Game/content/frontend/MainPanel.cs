@@ -4,7 +4,7 @@ using Streetform.Game.Content.Levels;
 
 namespace Streetform.Game.Content.Frontend;
 
-/// <summary>The menu's first panel: the title card over five buttons. Escape here asks before quitting; the Quit button does not ask.</summary>
+/// <summary>The menu's first panel: the title card over five buttons. Quit and Escape alike ask before the game closes.</summary>
 internal sealed class MainPanel
 {
     private MenuPanel? _settings;
@@ -25,7 +25,7 @@ internal sealed class MainPanel
             ("SHOP", switcher.clickShop),
             ("SETTINGS", built.OpenSettings),
             ("INFO", switcher.clickOpenInfo),
-            ("QUIT", () => scene.Host.Quit()),
+            ("QUIT", built.AskToQuit),
         ];
         for (var i = 0; i < buttons.Length; i++)
         {

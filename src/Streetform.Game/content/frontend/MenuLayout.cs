@@ -31,6 +31,9 @@ public static class MenuLayout
     public static readonly RectF QuitPanel = new(340f, 230f, 600f, 260f);
     public static readonly RectF PausePanel = new(390f, 120f, 500f, 440f);
 
+    /// <summary>The plate that says for a while what could not be done (no browser for the store page).</summary>
+    public static readonly RectF NoticePanel = new((ScreenWidth - 880f) / 2f, 40f, 880f, 166f);
+
     /// <summary>A settings row: its name on the left, its value on the right.</summary>
     public static readonly RectF OptionRow = new(0f, 0f, 540f, 54f);
 

@@ -8,8 +8,8 @@ namespace Streetform.Game.Content.Frontend;
 
 /// <summary>
 /// The menu, "Main": the street drifting behind a main panel (play, shop, settings, information, quit), the
-/// level selection with the promotion panel beside it, the shop, the information panel, the settings and the
-/// dialog that asks before quitting.
+/// level selection with the promotion panel beside it, the shop, the information panel, the settings, the
+/// dialog that asks before quitting, and the notice that names the store page when no browser could show it.
 /// </summary>
 public static class MenuScene
 {
@@ -35,7 +35,7 @@ public static class MenuScene
         switcher.objSelectLevel = levels.Entity;
         // Built before the panels it steps aside for, so that they are drawn over it.
         var covering = new List<Entity>();
-        switcher.objAD = PromotionPanel.Build(scene, canvas, levels, covering);
+        switcher.objAD = PromotionPanel.Build(scene, canvas, [levels, main.Panel], covering);
         switcher.objShop = ShopPanel.Build(scene, canvas, switcher).Entity;
         switcher.objInfo = InfoPanel.Build(scene, canvas, switcher).Entity;
         var settings = SettingsPanel.Build(scene, canvas);
@@ -44,6 +44,7 @@ public static class MenuScene
         quit.Entity.SetActive(false);
         main.Connect(settings, quit);
         covering.AddRange([switcher.objShop, switcher.objInfo, settings.Entity, quit.Entity]);
+        BrowserNoticePanel.Build(scene, canvas);
 
         var fader = StartScreen.BuildFader(scene);
         canvas.AddComponent<FadeInOnStart>(f => f.fader = fader);

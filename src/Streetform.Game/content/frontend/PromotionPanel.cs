@@ -6,10 +6,10 @@ namespace Streetform.Game.Content.Frontend;
 
 /// <summary>
 /// The promotion panel beside the level selection: a word asking for a rating, the button that opens the game's
-/// store page, a cross that closes the panel, and six tiles of stages still to come. Its buttons join the level
-/// selection's, so the keys reach them by stepping right; once either of its own buttons is used the panel is
-/// gone for the rest of the visit. Left on when the level selection closes, it stays beside the main panel, and
-/// steps out of view under the panels it would cover.
+/// store page, a cross that closes the panel, and six tiles of stages still to come. Its buttons join those of
+/// the level selection and of the main panel, so the keys reach them by stepping right from either, as the mouse
+/// does; once either of its own buttons is used the panel is gone for the rest of the visit. Left on when the
+/// level selection closes, it stays beside the main panel, and steps out of view under the panels it would cover.
 /// </summary>
 internal static class PromotionPanel
 {
@@ -26,7 +26,8 @@ internal static class PromotionPanel
     private static readonly string[] Teasers = ["DOCKS", "ROOFS", "SUBWAY", "MARKET", "HARBOUR", "TOWER"];
 
     /// <summary>The panel, whose content steps aside while any of <paramref name="covering"/> is up.</summary>
-    public static Entity Build(Scene scene, Entity canvas, MenuPanel levels, List<Entity> covering)
+    /// <param name="reachedFrom">The panels beside which it stands, whose keys step onto its buttons.</param>
+    public static Entity Build(Scene scene, Entity canvas, IReadOnlyList<MenuPanel> reachedFrom, List<Entity> covering)
     {
         var area = MenuLayout.PromotionPanel;
         var art = MenuArt.Shared;
@@ -47,16 +48,16 @@ internal static class PromotionPanel
 
         MenuParts.Words(scene, frame, "Soon", new RectF(0f, 252f, area.Width, 34f), "COMING SOON", MenuLayout.SmallText, MenuParts.Gold);
         Action[] clicks = [tiles.clickAD1, tiles.clickAD2, tiles.clickAD3, tiles.clickAD4, tiles.clickAD5, tiles.clickAD6];
-        levels.items.Add(rate);
-        levels.items.Add(close);
+        var items = new List<MenuItem> { rate, close };
         for (var i = 0; i < Teasers.Length; i++)
         {
             var place = new RectF(Inset + i % 2 * (TileWidth + TileGap), TilesTop + i / 2 * (TileHeight + TileGap), TileWidth, TileHeight);
             var tile = Plate(scene, frame, $"Teaser {i + 1}", place, art.Row, art.RowFocus, clicks[i]);
             MenuParts.Words(scene, tile.Entity, "Name", new RectF(0f, 8f, TileWidth, 30f), Teasers[i], MenuLayout.SmallText, MenuParts.Ink);
             MenuParts.Words(scene, tile.Entity, "Badge", new RectF(0f, 38f, TileWidth, 26f), "SOON", 24, MenuParts.Muted);
-            levels.items.Add(tile);
+            items.Add(tile);
         }
+        foreach (var panel in reachedFrom) panel.items.AddRange(items);
         return root;
     }
 

@@ -18,7 +18,8 @@ internal static class QuitDialog
         var stay = MenuParts.Button(scene, frame, "STAY", MenuParts.InRow(MenuLayout.SmallButton, 0, 2, 24f, area.Width, y), () => root.SetActive(false), small: true);
         var quit = MenuParts.Button(scene, frame, "QUIT", MenuParts.InRow(MenuLayout.SmallButton, 1, 2, 24f, area.Width, y), () => scene.Host.Quit(), small: true);
         panel.items = [stay, quit];
-        panel.firstFocus = stay;
+        // Every time it asks, staying is the answer ready under Enter, whatever was chosen the last time.
+        panel.arrivalFocus = () => stay;
         return panel;
     }
 }
