@@ -131,13 +131,17 @@ public sealed class GameHost
     {
         var components = Lifecycle.Components;
         for (var i = 0; i < components.Count; i++)
+        {
+            Lifecycle.Visits++;
             if (components[i] is T match && components[i].IsActiveAndEnabled) return match;
+        }
         return null;
     }
 
     public void FindAll<T>(List<T> results) where T : class
     {
         var components = Lifecycle.Components;
+        Lifecycle.Visits += components.Count;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is T match && components[i].IsActiveAndEnabled) results.Add(match);
     }
@@ -148,6 +152,7 @@ public sealed class GameHost
         var entities = Lifecycle.Entities;
         for (var i = 0; i < entities.Count; i++)
         {
+            Lifecycle.Visits++;
             var entity = entities[i];
             if (entity.Tag == tag && !entity.IsDestroyed && !entity.DestroyQueued && entity.ActiveInHierarchy) return entity;
         }

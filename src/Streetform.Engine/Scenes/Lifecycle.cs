@@ -33,6 +33,12 @@ public sealed class Lifecycle
 
     internal IReadOnlyList<Component> Components => _components;
 
+    /// <summary>
+    /// Components looked at by the update passes and the lookups by type, and entities by the lookups by tag, since
+    /// the host began: what the benchmark divides by its steps to show what finding and updating cost.
+    /// </summary>
+    public long Visits { get; internal set; }
+
     /// <summary>Copies of pooled templates waiting to be handed out again.</summary>
     internal int PooledCount => _pool.IdleCount;
 
@@ -172,6 +178,7 @@ public sealed class Lifecycle
     internal void RunFixedUpdates()
     {
         var count = _components.Count;
+        Visits += count;
         for (var i = 0; i < count; i++)
         {
             var c = _components[i];
@@ -182,6 +189,7 @@ public sealed class Lifecycle
     internal void RunUpdates()
     {
         var count = _components.Count;
+        Visits += count;
         for (var i = 0; i < count; i++)
         {
             var c = _components[i];
@@ -192,6 +200,7 @@ public sealed class Lifecycle
     internal void RunLateUpdates()
     {
         var count = _components.Count;
+        Visits += count;
         for (var i = 0; i < count; i++)
         {
             var c = _components[i];
