@@ -126,35 +126,39 @@ public sealed class GameHost
 
     public void Destroy(Component component) => Lifecycle.QueueDestroy(component);
 
-    /// <summary>The first enabled component of this type on an active entity, in creation order.</summary>
+    /// <summary>
+    /// The first enabled component of this type on an active entity, in the order they came into play (made, or
+    /// handed out again by a pool). Looks only at components of the type.
+    /// </summary>
     public T? FindFirst<T>() where T : class
     {
-        var components = Lifecycle.Components;
-        for (var i = 0; i < components.Count; i++)
+        var tracked = Lifecycle.Tracked<T>();
+        for (var i = 0; i < tracked.Count; i++)
         {
             Lifecycle.Visits++;
-            if (components[i] is T match && components[i].IsActiveAndEnabled) return match;
+            if (tracked[i].IsActiveAndEnabled) return (T)(object)tracked[i];
         }
         return null;
     }
 
+    /// <summary>Adds every enabled component of this type on an active entity to <paramref name="results"/>, in the order of <see cref="FindFirst{T}"/>.</summary>
     public void FindAll<T>(List<T> results) where T : class
     {
-        var components = Lifecycle.Components;
-        Lifecycle.Visits += components.Count;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is T match && components[i].IsActiveAndEnabled) results.Add(match);
+        var tracked = Lifecycle.Tracked<T>();
+        Lifecycle.Visits += tracked.Count;
+        for (var i = 0; i < tracked.Count; i++)
+            if (tracked[i].IsActiveAndEnabled) results.Add((T)(object)tracked[i]);
     }
 
-    /// <summary>The first active entity with this tag, or none.</summary>
+    /// <summary>The first active entity with this tag, or none, in the order they came into play. Looks only at entities with the tag.</summary>
     public Entity? FindWithTag(string tag)
     {
-        var entities = Lifecycle.Entities;
-        for (var i = 0; i < entities.Count; i++)
+        var tagged = Lifecycle.Tagged(tag);
+        for (var i = 0; i < tagged.Count; i++)
         {
             Lifecycle.Visits++;
-            var entity = entities[i];
-            if (entity.Tag == tag && !entity.IsDestroyed && !entity.DestroyQueued && entity.ActiveInHierarchy) return entity;
+            var entity = tagged[i];
+            if (!entity.IsDestroyed && !entity.DestroyQueued && entity.ActiveInHierarchy) return entity;
         }
         return null;
     }
