@@ -7,6 +7,7 @@ namespace Streetform.Engine;
 /// advertising service's own screens (which may take the input and hold the game still), work posted from
 /// other threads, fixed steps (component fixed updates, physics, trigger contacts), starts of new components,
 /// updates, due named calls, routines, animation, late updates, the destroy queue, then a pending scene switch.
+/// Each pass of the components goes phase by phase (see <see cref="Component"/> and <see cref="UpdatePhase"/>).
 /// A frame that game time holds still (<see cref="GameTime.Paused"/>, or an advert over the game) runs only the
 /// starts and updates. Drawing is separate (<see cref="Render"/>) so that headless runs skip it.
 /// </summary>
