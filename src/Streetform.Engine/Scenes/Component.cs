@@ -76,7 +76,11 @@ public abstract class Component
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Entity.GetComponentInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>() where T : class => Entity.GetComponentInParent<T>();
 
-    /// <summary>Runs <paramref name="routine"/> up to its first yield now, then once a frame after the updates.</summary>
+    /// <summary>
+    /// Runs <paramref name="routine"/> up to its first yield now, then once a frame after the updates. It may yield
+    /// <c>null</c> (a frame), a <see cref="WaitForSeconds"/>, a <see cref="WaitForRealSeconds"/>, a
+    /// <see cref="WaitUntil"/>, or another routine's steps, which run nested and hand back in the frame they end.
+    /// </summary>
     public TimedRoutine StartRoutine(IEnumerator routine) => Host.Routines.Start(this, routine);
 
     public void StopRoutine(TimedRoutine routine) => routine.Stop();
