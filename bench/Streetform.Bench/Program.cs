@@ -14,6 +14,8 @@ switch (mode)
         return 0;
     case "crowd":
         return CrowdBenchmark.Run();
+    case "visits":
+        return VisitsBenchmark.Run();
     case "window":
         return WindowBenchmark.Run();
     case "menus":
@@ -40,6 +42,7 @@ switch (mode)
         Console.Error.WriteLine("  startup      process start to the first drawn frame of the Gallery, with the art baked");
         Console.Error.WriteLine("  animation    200 fighters' state machines; time and allocations per frame");
         Console.Error.WriteLine("  crowd        the \"Crowd\" scene headless: thirty enemies fighting; mean and worst time, allocations per frame");
+        Console.Error.WriteLine("  visits       the first level played and the \"Crowd\" scene headless; components visited and time per step");
         Console.Error.WriteLine("  window       the \"Crowd\" scene in a real window against a bare loop of the same sprites; frame times and their ratio");
         Console.Error.WriteLine("  menus        the menu scene and a paused level's pause screen in use; time and allocations per frame");
         Console.Error.WriteLine("  adverts      the banner over the menu and a level, an interstitial and the rewarded video; time and allocations per frame");

@@ -7,6 +7,7 @@ namespace Streetform.Engine;
 /// advertising service's own screens (which may take the input and hold the game still), work posted from
 /// other threads, fixed steps (component fixed updates, physics, trigger contacts), starts of new components,
 /// updates, due named calls, routines, animation, late updates, the destroy queue, then a pending scene switch.
+/// Each pass of the components goes phase by phase (see <see cref="Component"/> and <see cref="UpdatePhase"/>).
 /// A frame that game time holds still (<see cref="GameTime.Paused"/>, or an advert over the game) runs only the
 /// starts and updates. Drawing is separate (<see cref="Render"/>) so that headless runs skip it.
 /// </summary>
@@ -126,30 +127,39 @@ public sealed class GameHost
 
     public void Destroy(Component component) => Lifecycle.QueueDestroy(component);
 
-    /// <summary>The first enabled component of this type on an active entity, in creation order.</summary>
+    /// <summary>
+    /// The first enabled component of this type on an active entity, in the order they came into play (made, or
+    /// handed out again by a pool). Looks only at components of the type.
+    /// </summary>
     public T? FindFirst<T>() where T : class
     {
-        var components = Lifecycle.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is T match && components[i].IsActiveAndEnabled) return match;
+        var tracked = Lifecycle.Tracked<T>();
+        for (var i = 0; i < tracked.Count; i++)
+        {
+            Lifecycle.Visits++;
+            if (tracked[i].IsActiveAndEnabled) return (T)(object)tracked[i];
+        }
         return null;
     }
 
+    /// <summary>Adds every enabled component of this type on an active entity to <paramref name="results"/>, in the order of <see cref="FindFirst{T}"/>.</summary>
     public void FindAll<T>(List<T> results) where T : class
     {
-        var components = Lifecycle.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is T match && components[i].IsActiveAndEnabled) results.Add(match);
+        var tracked = Lifecycle.Tracked<T>();
+        Lifecycle.Visits += tracked.Count;
+        for (var i = 0; i < tracked.Count; i++)
+            if (tracked[i].IsActiveAndEnabled) results.Add((T)(object)tracked[i]);
     }
 
-    /// <summary>The first active entity with this tag, or none.</summary>
+    /// <summary>The first active entity with this tag, or none, in the order they came into play. Looks only at entities with the tag.</summary>
     public Entity? FindWithTag(string tag)
     {
-        var entities = Lifecycle.Entities;
-        for (var i = 0; i < entities.Count; i++)
+        var tagged = Lifecycle.Tagged(tag);
+        for (var i = 0; i < tagged.Count; i++)
         {
-            var entity = entities[i];
-            if (entity.Tag == tag && !entity.IsDestroyed && !entity.DestroyQueued && entity.ActiveInHierarchy) return entity;
+            Lifecycle.Visits++;
+            var entity = tagged[i];
+            if (!entity.IsDestroyed && !entity.DestroyQueued && entity.ActiveInHierarchy) return entity;
         }
         return null;
     }

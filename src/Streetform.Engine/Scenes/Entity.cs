@@ -5,6 +5,7 @@ public sealed class Entity
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private string _tag = "Untagged";
 
     internal Entity(GameHost host, Scene scene, string name)
     {
@@ -17,13 +18,27 @@ public sealed class Entity
     public GameHost Host { get; }
     public Scene Scene { get; internal set; }
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    /// <summary>The tag lookups find it by; changing it moves the entity between the host's lists at once.</summary>
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (_tag == value) return;
+            var old = _tag;
+            _tag = value;
+            Host.Lifecycle.Retag(this, old);
+        }
+    }
     public int Layer { get; set; }
     public Transform Transform { get; }
     public IReadOnlyList<Component> Components => _components;
     public bool IsDestroyed { get; internal set; }
     internal bool IsLive { get; set; }
     internal bool DestroyQueued { get; set; }
+
+    /// <summary>When it last joined the host's lists (made, or handed out again by a pool), among everything that joined.</summary>
+    internal long JoinOrder { get; set; }
 
     /// <summary>The pooled template this entity is a copy of, which takes it back when it is destroyed.</summary>
     internal SpawnTemplate? PooledFrom { get; set; }

@@ -4,14 +4,21 @@ namespace Streetform.Engine;
 
 /// <summary>
 /// Keeps every live entity and component and drives their lifecycle calls. Lists are only ever appended to
-/// during a pass (walkers capture the count first) and compacted at the end of the frame, so nothing that
-/// is created or destroyed mid-pass disturbs the pass that is walking.
+/// during a pass (walkers capture the count first, and the update passes take newcomers in only as a pass
+/// begins) and compacted at the end of the frame, so nothing that is created or destroyed mid-pass disturbs the
+/// pass that is walking. Beside the lists of everything it keeps the lists lookups read: components by looked-up
+/// type and entities by tag.
 /// </summary>
 public sealed class Lifecycle
 {
     private readonly GameHost _host;
     private readonly List<Entity> _entities = new();
     private readonly List<Component> _components = new();
+    private readonly UpdateList _fixedUpdates = new(nameof(Component.FixedUpdate));
+    private readonly UpdateList _updates = new(nameof(Component.Update));
+    private readonly UpdateList _lateUpdates = new(nameof(Component.LateUpdate));
+    private readonly ComponentTracker _tracker;
+    private readonly TagIndex _tags = new();
     private readonly List<Component> _startQueue = new();
     private readonly List<Entity> _destroyEntities = new();
     private readonly List<Component> _destroyComponents = new();
@@ -23,15 +30,28 @@ public sealed class Lifecycle
     private int _batchDepth;
     private bool _needsCompaction;
     private bool _endingScene;
+    // Counts joinings into the lists, so each entity and component knows its place among those that joined before.
+    private long _joined;
 
-    internal Lifecycle(GameHost host) => _host = host;
+    internal Lifecycle(GameHost host)
+    {
+        _host = host;
+        _tracker = new ComponentTracker(_components);
+    }
 
     public IReadOnlyList<Entity> Entities => _entities;
 
     /// <summary>How many entities were ever made on this host: a frame that made one has built new objects.</summary>
     public long EntitiesCreated { get; private set; }
 
-    internal IReadOnlyList<Component> Components => _components;
+    /// <summary>Out of play: destroyed, or put aside in a pool.</summary>
+    internal static readonly Predicate<Component> IsGone = static c => c.IsDestroyed || c.Entity.IsPutAside;
+
+    /// <summary>
+    /// Components looked at by the update passes and the lookups by type, and entities by the lookups by tag, since
+    /// the host began: what the benchmark divides by its steps to show what finding and updating cost.
+    /// </summary>
+    public long Visits { get; internal set; }
 
     /// <summary>Copies of pooled templates waiting to be handed out again.</summary>
     internal int PooledCount => _pool.IdleCount;
@@ -40,7 +60,7 @@ public sealed class Lifecycle
     {
         var entity = new Entity(_host, scene, name);
         EntitiesCreated++;
-        _entities.Add(entity);
+        JoinEntity(entity);
         if (parent is not null) entity.Transform.SetParent(parent, keepWorldPosition: false);
         if (_batchDepth > 0) _batch.Add(entity);
         else entity.IsLive = true;
@@ -49,8 +69,34 @@ public sealed class Lifecycle
 
     internal void Register(Component component)
     {
-        _components.Add(component);
+        component.JoinedPhase = component.Phase;
+        JoinComponent(component);
         Refresh(component);
+    }
+
+    /// <summary>The components of this type in play, enabled or not, in the order they joined.</summary>
+    internal List<Component> Tracked<T>() where T : class => _tracker.Of<T>();
+
+    /// <summary>The entities in play tagged <paramref name="tag"/>, active or not, in the order they joined.</summary>
+    internal IReadOnlyList<Entity> Tagged(string tag) => _tags.With(tag);
+
+    internal void Retag(Entity entity, string oldTag) => _tags.Retag(entity, oldTag);
+
+    private void JoinEntity(Entity entity)
+    {
+        entity.JoinOrder = _joined++;
+        _entities.Add(entity);
+        _tags.Join(entity);
+    }
+
+    private void JoinComponent(Component component)
+    {
+        component.JoinOrder = _joined++;
+        _components.Add(component);
+        _tracker.Join(component);
+        _fixedUpdates.Join(component);
+        _updates.Join(component);
+        _lateUpdates.Join(component);
     }
 
     /// <summary>Builds inside a batch: nothing wakes until the outermost batch ends.</summary>
@@ -79,12 +125,12 @@ public sealed class Lifecycle
         if (!template.IsPooled || _pool.Take(template, scene) is not { } entity) return null;
         entity.IsPutAside = false;
         entity.IsDestroyed = false;
-        _entities.Add(entity);
+        JoinEntity(entity);
         var components = entity.Components;
         for (var i = 0; i < components.Count; i++)
         {
             components[i].Started = false;
-            _components.Add(components[i]);
+            JoinComponent(components[i]);
         }
         template.Reset(entity);
         entity.Transform.Position = position;
@@ -169,35 +215,11 @@ public sealed class Lifecycle
         _startQueue.RemoveRange(kept, _startQueue.Count - kept);
     }
 
-    internal void RunFixedUpdates()
-    {
-        var count = _components.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _components[i];
-            if (c.ActiveAndEnabledState && c.Started) c.FixedUpdate();
-        }
-    }
+    internal void RunFixedUpdates() => Visits += _fixedUpdates.Run(static c => c.FixedUpdate());
 
-    internal void RunUpdates()
-    {
-        var count = _components.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _components[i];
-            if (c.ActiveAndEnabledState && c.Started) c.Update();
-        }
-    }
+    internal void RunUpdates() => Visits += _updates.Run(static c => c.Update());
 
-    internal void RunLateUpdates()
-    {
-        var count = _components.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _components[i];
-            if (c.ActiveAndEnabledState && c.Started) c.LateUpdate();
-        }
-    }
+    internal void RunLateUpdates() => Visits += _lateUpdates.Run(static c => c.LateUpdate());
 
     internal void QueueDestroy(Entity entity)
     {
@@ -315,8 +337,13 @@ public sealed class Lifecycle
     private void Compact()
     {
         _needsCompaction = false;
-        _components.RemoveAll(static c => c.IsDestroyed || c.Entity.IsPutAside);
+        _components.RemoveAll(IsGone);
+        _fixedUpdates.Compact();
+        _updates.Compact();
+        _lateUpdates.Compact();
+        _tracker.Compact();
         _entities.RemoveAll(static e => e.IsDestroyed);
+        _tags.Compact();
         foreach (var entity in _entities) entity.RemoveDestroyedComponents();
         foreach (var entity in _puttingAside) _pool.Keep(entity);
         _puttingAside.Clear();

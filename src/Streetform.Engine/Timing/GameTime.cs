@@ -57,11 +57,15 @@ public sealed class GameTime
     /// <summary>Unscaled seconds since start, paused frames included, at the start of the current frame.</summary>
     public float UnscaledTime { get; private set; }
 
+    /// <summary><see cref="UnscaledTime"/> in double precision, for waits in real time (see <see cref="ElapsedSeconds"/>).</summary>
+    internal double UnscaledElapsedSeconds { get; private set; }
+
     internal void Advance()
     {
         IsFrozen = Paused || HeldByOverlay;
         UnscaledDeltaTime = 1f / _targetFrameRate;
         UnscaledTime += UnscaledDeltaTime;
+        UnscaledElapsedSeconds += UnscaledDeltaTime;
         DeltaTime = IsFrozen ? 0f : UnscaledDeltaTime * MathF.Max(0f, TimeScale);
         ElapsedSeconds += DeltaTime;
         FrameCount++;
@@ -72,4 +76,7 @@ public sealed class GameTime
     /// so that a wait of exactly N frames' time ends on frame N, not N + 1.
     /// </summary>
     internal bool HasReached(double dueAt) => ElapsedSeconds + DeltaTime * 1e-3 >= dueAt;
+
+    /// <summary>As <see cref="HasReached"/>, on the unscaled clock.</summary>
+    internal bool HasReachedUnscaled(double dueAt) => UnscaledElapsedSeconds + UnscaledDeltaTime * 1e-3 >= dueAt;
 }

@@ -4,7 +4,8 @@ namespace Streetform.Engine;
 
 /// <summary>
 /// Resumes every running routine once a frame, after the per-frame updates. What a routine ran on is kept for the
-/// next one started, so starting routines in play costs nothing beyond the steps object the caller hands in.
+/// next one started, so starting routines in play costs nothing beyond the steps object the caller hands in, and
+/// nothing at all for steps kept in a <see cref="RoutinePool{TSteps}"/>.
 /// </summary>
 public sealed class RoutineRunner
 {
@@ -19,9 +20,7 @@ public sealed class RoutineRunner
     internal TimedRoutine Start(Component owner, IEnumerator steps)
     {
         var routine = _spare.Count > 0 ? _spare.Pop() : new RoutineRun();
-        routine.Begin(owner, steps);
-        var handle = new TimedRoutine(routine);
-        if (steps is RoutineSteps kept) kept.Run = handle;
+        var handle = routine.Begin(owner, steps);
         if (owner.IsDestroyed || !owner.Entity.ActiveInHierarchy) routine.Stop();
         if (routine.Resume(_host.Time)) _routines.Add(routine);
         else Keep(routine);

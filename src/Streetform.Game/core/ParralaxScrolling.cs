@@ -8,6 +8,9 @@ namespace Streetform.Game;
 /// </summary>
 public sealed class ParralaxScrolling : Component
 {
+    // The layers read where the camera has gone this frame.
+    public override UpdatePhase Phase => UpdatePhase.Presentation;
+
     public Transform? mainCam;
     public float parralaxValue = -0.3f;
     public float lastCamX;

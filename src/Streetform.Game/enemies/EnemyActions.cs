@@ -203,10 +203,14 @@ public class EnemyActions : Enemy
     {
         private const float TravelSpeed = 2f;
 
+        private readonly KnockBackSlide _slide = new();
+        private readonly Func<bool> _dead;
         private EnemyActions _enemy = null!;
         private DIRECTION _dir;
-        private float _t;
         private bool _begun;
+
+        // A body that dies while sliding stops where it is.
+        public KnockDownSteps() => _dead = () => _enemy.isDead;
 
         public KnockDownSteps Arm(EnemyActions enemy, DIRECTION dir)
         {
@@ -220,17 +224,11 @@ public class EnemyActions : Enemy
             if (!_begun)
             {
                 _begun = true;
-                _t = 0f;
                 enemy.animator?.KnockDown();
                 enemy.GetComponent<KnockDownDust>()?.Raise();
-            }
-            if (_t < 1f && !enemy.isDead)
-            {
-                if (enemy.rb.Exists()) enemy.rb!.Velocity = new Vector2(-1f, 0f) * (int)_dir * TravelSpeed;
-                _t += enemy.Host.Time.DeltaTime;
+                Current = _slide.Arm(enemy.rb, new Vector2(-1f, 0f) * (int)_dir * TravelSpeed, enemy.Host.Time, _dead);
                 return true;
             }
-            if (enemy.rb.Exists()) enemy.rb!.Velocity = Vector2.Zero;
             enemy.enemyState = ENEMYSTATE.KNOCKDOWNGROUNDED;
             return false;
         }

@@ -11,6 +11,8 @@ namespace Streetform.Game;
 /// </summary>
 public sealed class ScreenTrauma : Component
 {
+    public override UpdatePhase Phase => UpdatePhase.Camera;
+
     /// <summary>The furthest the picture moves, any way, as a share of the view's height.</summary>
     public float maxOffsetShare = 0.015f;
 

@@ -12,6 +12,8 @@ namespace Streetform.Game;
 /// </summary>
 public sealed class ControlHints : Component
 {
+    public override UpdatePhase Phase => UpdatePhase.Presentation;
+
     public Text? text;
 
     /// <summary>The plate the hint is written on, placed by its bottom centre above the hero's head.</summary>

@@ -9,6 +9,8 @@ namespace Streetform.Game;
 /// </summary>
 public sealed class GoArrow : Component
 {
+    public override UpdatePhase Phase => UpdatePhase.Presentation;
+
     public Entity? sign;
     public string sound = "Go";
     public float shownFor = 0.4f;

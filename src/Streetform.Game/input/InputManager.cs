@@ -9,6 +9,9 @@ namespace Streetform.Game;
 /// </summary>
 public sealed class InputManager : Component
 {
+    // Every direction and action of the frame is raised here, before anyone who acts on them runs.
+    public override UpdatePhase Phase => UpdatePhase.Input;
+
     public static readonly EventChannel<InputEventHandler> onInputEvent = new();
     public static readonly EventChannel<CombatInputEventHandler> onCombatInputEvent = new();
 

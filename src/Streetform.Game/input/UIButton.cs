@@ -5,6 +5,9 @@ namespace Streetform.Game;
 /// <summary>An on-screen action button: raises its action word as the keyboard's key would, on the press, while held and on release.</summary>
 public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler
 {
+    // A held on-screen button repeats its action as a key would: before the fight reads the frame's input.
+    public override UpdatePhase Phase => UpdatePhase.Input;
+
     public string actionDown = "";
     public string actionUp = "";
     public bool updateEveryFrame;

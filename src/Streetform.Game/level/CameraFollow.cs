@@ -7,6 +7,9 @@ namespace Streetform.Game;
 /// <summary>Keeps the level camera on the player, within limits that move on with the waves.</summary>
 public sealed class CameraFollow : CameraShake
 {
+    // The view follows where the player ended up this frame, not where it stood.
+    public override UpdatePhase Phase => UpdatePhase.Camera;
+
     public Entity? followTarget;
     public Vector2 LeftClamp;
     public Vector2 RightClamp;

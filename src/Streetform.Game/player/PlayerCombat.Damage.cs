@@ -89,11 +89,10 @@ public sealed partial class PlayerCombat
     /// <summary>The slide away from the inflictor, a second lying down, then back on the feet.</summary>
     private sealed class KnockDownSteps : RoutineSteps
     {
+        private readonly KnockBackSlide _slide = new();
         private PlayerCombat _owner = null!;
         private Entity? _inflictor;
-        private Rigidbody2D? _body;
-        private int _dir, _step;
-        private float _t;
+        private int _step;
 
         public KnockDownSteps Arm(PlayerCombat owner, Entity? inflictor)
         {
@@ -104,28 +103,17 @@ public sealed partial class PlayerCombat
         public override bool MoveNext()
         {
             var owner = _owner;
-            switch (_step)
+            switch (_step++)
             {
                 case 0:
                     owner.animator?.KnockDown();
-                    _t = 0f;
-                    _body = owner.GetComponent<Rigidbody2D>();
-                    _dir = _inflictor is not null && _inflictor.Transform.Position.X > owner.Transform.Position.X ? 1 : -1;
-                    owner.Movement?.LookToDir((DIRECTION)_dir);
+                    var dir = _inflictor is not null && _inflictor.Transform.Position.X > owner.Transform.Position.X ? 1 : -1;
+                    owner.Movement?.LookToDir((DIRECTION)dir);
                     _inflictor = null;
-                    _step = 1;
-                    goto case 1;
+                    Current = _slide.Arm(owner.GetComponent<Rigidbody2D>(), new Vector2(-dir * KnockDownTravelSpeed, 0), owner.Host.Time);
+                    return true;
                 case 1:
-                    if (_t < 1f)
-                    {
-                        if (_body is not null) _body.Velocity = new Vector2(-_dir * KnockDownTravelSpeed, 0);
-                        _t += owner.Host.Time.DeltaTime;
-                        Current = null;
-                        return true;
-                    }
-                    if (_body is not null) _body.Velocity = Vector2.Zero;
                     Current = LyingDown;
-                    _step = 2;
                     return true;
                 default:
                     owner.State = PLAYERSTATE.IDLE;

@@ -9,6 +9,9 @@ namespace Streetform.Game;
 /// </summary>
 public sealed partial class PlayerCombat : Component
 {
+    // Blows queued this frame are thrown once the player has moved and turned for it.
+    public override UpdatePhase Phase => UpdatePhase.Combat;
+
     public static readonly EventChannel<PlayerEventHandler> OnPlayerDeath = new();
 
     public DamageObject[] PunchAttackData = [];

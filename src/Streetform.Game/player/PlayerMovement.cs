@@ -6,6 +6,8 @@ namespace Streetform.Game;
 /// <summary>Turns direction and jump events into the player's motion, facing, depth order and jump arc.</summary>
 public sealed class PlayerMovement : Component
 {
+    public override UpdatePhase Phase => UpdatePhase.Movement;
+
     // Walking into the street is slower than walking along it.
     private const float DepthSpeedFactor = 0.7f;
 

@@ -52,7 +52,6 @@ public static class Level0Scene
 
     private static void Build(Scene scene, IReadOnlyList<EnemyKind> kinds, BakedCharacter hero)
     {
-        // The camera first: the parallax layers read where it has gone after it moves each frame.
         var camera = BuildCamera(scene);
         BuildStreet(scene);
         BuildWalls(scene);

@@ -9,6 +9,8 @@ namespace Streetform.Game.Content.Templates;
 /// </summary>
 public sealed class SortingOrderFollower : Component
 {
+    public override UpdatePhase Phase => UpdatePhase.Presentation;
+
     public Renderer? Leader;
     public int Offset = 1;
 

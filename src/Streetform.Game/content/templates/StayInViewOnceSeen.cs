@@ -8,6 +8,9 @@ namespace Streetform.Game.Content.Templates;
 /// </summary>
 public sealed class StayInViewOnceSeen : Component
 {
+    // Held inside the view as the camera has left it this frame.
+    public override UpdatePhase Phase => UpdatePhase.Presentation;
+
     /// <summary>How far inside the screen's edge the enemy's feet are held, in world units.</summary>
     public float margin = 0.6f;
 

@@ -5,6 +5,8 @@ namespace Streetform.Game.Content.World;
 /// <summary>Swings the camera slowly left and right along the street so the parallax layers show their depth.</summary>
 public sealed class CameraDrift : Component
 {
+    public override UpdatePhase Phase => UpdatePhase.Camera;
+
     public float CentreX { get; set; }
     public float Reach { get; set; } = 2.5f;
     public float Period { get; set; } = 16f;

@@ -8,6 +8,9 @@ namespace Streetform.Game.Content.World;
 /// </summary>
 public sealed class StreetLayerScroll : Component
 {
+    // The layers read where the camera has gone this frame.
+    public override UpdatePhase Phase => UpdatePhase.Presentation;
+
     public float ScrollFactor { get; set; } = 1f;
 
     /// <summary>The layer's x when the camera stands at x = 0.</summary>
