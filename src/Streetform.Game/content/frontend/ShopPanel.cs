@@ -62,8 +62,9 @@ internal static class ShopPanel
             a.noneReady = "NO ADVERT IS READY\nTRY AGAIN SOON";
             a.thanks = "THANKS FOR WATCHING\n+";
         });
-        var button = MenuParts.Button(scene, frame, "WATCH FOR GOLD", MenuLayout.SmallButton with { X = left, Y = y }, offer.clickWatch, small: true);
-        offer.status = MenuParts.Words(scene, frame, "AdvertStatus", new RectF(left + MenuLayout.SmallButton.Width + 24f, y - 4f, 400f, 64f), "", 24, MenuParts.Muted, TextAlignment.MiddleLeft);
+        var button = MenuParts.Button(scene, frame, "WATCH FOR GOLD", MenuLayout.WideButton with { X = left, Y = y }, offer.clickWatch, wide: true);
+        var statusLeft = left + MenuLayout.WideButton.Width + 20f;
+        offer.status = MenuParts.Words(scene, frame, "AdvertStatus", new RectF(statusLeft, y - 4f, MenuLayout.ShopPanel.Width - 40f - statusLeft, 64f), "", 24, MenuParts.Muted, TextAlignment.MiddleLeft);
         return button;
     }
 

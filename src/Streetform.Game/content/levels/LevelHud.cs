@@ -50,7 +50,7 @@ public static class LevelHud
         var plate = UiParts.Place(scene, "HpSlider", root, HudLayout.EnemyBar with { X = 0f, Y = 0f });
         UiParts.Fill(plate, Color.White, art.EnemyBarFrame);
         var slider = Bar(plate, UiParts.Place(scene, "Fill", plate, HudLayout.EnemyFill), art.EnemyBarFill, FillOrigin.Right);
-        var text = UiParts.Caption(UiParts.Place(scene, "Name", plate, HudLayout.EnemyName), "", 18, Ink, TextAlignment.MiddleLeft);
+        var text = UiParts.Caption(UiParts.Place(scene, "Name", plate, HudLayout.EnemyNameText), "", 18, Ink, TextAlignment.MiddleLeft);
         return root.AddComponent<HealthBar>(b =>
         {
             b.nameField = text;
