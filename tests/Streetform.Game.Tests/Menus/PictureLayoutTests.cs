@@ -84,6 +84,8 @@ public sealed class PictureLayoutTests
         check.Look("the stage's title card");
         level.StepSeconds(3f);
         check.Look("the fight");
+        TakeUpThePad(level.Game);
+        check.Look("the fight with a pad in hand");
 
         var names = level.Host.Lifecycle.Entities.Select(e => e.GetComponent<Enemy>()).OfType<Enemy>().Select(e => e.enemyName).Distinct().ToList();
         Assert.NotEmpty(names);
@@ -141,6 +143,16 @@ public sealed class PictureLayoutTests
             Point(game, item);
             check.Look($"{panel.Entity.Name} with the focus on {Name(item)}");
         }
+        TakeUpThePad(game);
+        check.Look($"{panel.Entity.Name} with a pad in hand, its buttons drawn");
+    }
+
+    /// <summary>A pad button no menu answers: the prompts turn to the pad's pictures, which stand taller than the letters.</summary>
+    private static void TakeUpThePad(GameFixture game)
+    {
+        game.Platform.Tap(KeyCode.JoystickButton19);
+        game.Host.Step(2);
+        Assert.Equal(InputDevice.Gamepad, game.Host.Input.LastDevice);
     }
 
     private static void Point(GameFixture game, MenuItem item)

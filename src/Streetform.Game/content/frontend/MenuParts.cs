@@ -64,8 +64,9 @@ internal static class MenuParts
     {
         var panel = UiParts.Place(scene, name, parent, area);
         NineSlice.Lay(scene, panel, new RectF(0f, 0f, area.Width, area.Height), MenuArt.Shared.Panel, MenuArt.PanelBorder);
-        Words(scene, panel, "Heading", new RectF(0f, MenuLayout.HeadingTop, area.Width - besideHeading, MenuLayout.HeadingHeight), heading, MenuLayout.HeadingText, Color.White, heading: true);
-        UiParts.Fill(UiParts.Place(scene, "Band", panel, new RectF(area.Width * 0.2f, MenuLayout.HeadingTop + MenuLayout.HeadingHeight + 2f, area.Width * 0.6f, 4f)), new Color(0.95f, 0.29f, 0.23f));
+        var line = area.Width - besideHeading;
+        Words(scene, panel, "Heading", new RectF(0f, MenuLayout.HeadingTop, line, MenuLayout.HeadingHeight), heading, MenuLayout.HeadingText, Color.White, heading: true);
+        UiParts.Fill(UiParts.Place(scene, "Band", panel, new RectF(line * 0.2f, MenuLayout.HeadingTop + MenuLayout.HeadingHeight + 2f, line * 0.6f, 4f)), new Color(0.95f, 0.29f, 0.23f));
         return panel;
     }
 

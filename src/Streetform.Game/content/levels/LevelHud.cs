@@ -32,7 +32,7 @@ public static class LevelHud
         var shown = UiParts.Fill(UiParts.Place(scene, "Portrait", root, HudLayout.PlayerPortrait), Color.White, portrait);
         UiParts.Fill(UiParts.Place(scene, "PortraitRing", root, HudLayout.PlayerPortrait), Color.White, art.PortraitRing);
         var name = UiParts.Place(scene, "Name", root, HudLayout.PlayerFill with { Y = HudLayout.PlayerFill.Y - 30f, Height = 26f });
-        var nameText = UiParts.Caption(name, HeroForms.All[0].Name, 20, Ink, TextAlignment.MiddleLeft);
+        var nameText = UiParts.Caption(name, HeroForms.All[0].Name, 22, Ink, TextAlignment.MiddleLeft);
         var fillBox = UiParts.Place(scene, "HpSlider", root, HudLayout.PlayerFill);
         var slider = Bar(fillBox, fillBox, art.PlayerBarFill, FillOrigin.Left);
         root.AddComponent<HealthBar>(b =>
@@ -50,7 +50,7 @@ public static class LevelHud
         var plate = UiParts.Place(scene, "HpSlider", root, HudLayout.EnemyBar with { X = 0f, Y = 0f });
         UiParts.Fill(plate, Color.White, art.EnemyBarFrame);
         var slider = Bar(plate, UiParts.Place(scene, "Fill", plate, HudLayout.EnemyFill), art.EnemyBarFill, FillOrigin.Right);
-        var text = UiParts.Caption(UiParts.Place(scene, "Name", plate, HudLayout.EnemyNameText), "", 18, Ink, TextAlignment.MiddleLeft);
+        var text = UiParts.Caption(UiParts.Place(scene, "Name", plate, HudLayout.EnemyNameText), "", 20, Ink, TextAlignment.MiddleLeft);
         return root.AddComponent<HealthBar>(b =>
         {
             b.nameField = text;
