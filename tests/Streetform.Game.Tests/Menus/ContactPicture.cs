@@ -137,14 +137,14 @@ internal sealed class ContactPicture : IGraphics
         return false;
     }
 
-    // The words drawn at a point: the smallest box of words holding it.
+    // The words drawn at a point: the smallest of the areas the words take that holds it (a letter's outline reaches a little past).
     private static string Name(IReadOnlyList<(string Words, RectF Area)> texts, Vector2 at)
     {
         var best = "a word";
         var smallest = float.MaxValue;
         foreach (var (words, area) in texts)
         {
-            var grown = new RectF(area.X - 8f, area.Y - 8f, area.Width + 16f, area.Height + 16f);
+            var grown = new RectF(area.X - 4f, area.Y - 4f, area.Width + 8f, area.Height + 8f);
             if (!grown.Contains(at) || area.Width * area.Height >= smallest) continue;
             smallest = area.Width * area.Height;
             best = $"\"{words}\"";

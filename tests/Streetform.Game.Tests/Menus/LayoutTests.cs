@@ -54,9 +54,9 @@ public class LayoutTests
         foreach (var text in ScreenShow.Texts(root))
         {
             if (text.Value.Length == 0) continue;
-            var box = text.GetComponent<UIRect>()?.ScreenRect ?? text.Entity.Transform.Parent!.Entity.GetComponent<UIRect>()!.ScreenRect;
+            var box = ScreenShow.Box(text);
             var size = text.Measure(Measure);
-            var area = Place(text.Alignment, box, size);
+            var area = ScreenShow.Place(text.Alignment, box, size);
             Assert.True(text.Font is not null, $"\"{text.Value}\" is not in the game's lettering");
             foreach (var c in text.Value)
                 Assert.True(c is ' ' or '\n' || text.Font!.Has(c), $"\"{text.Value}\" has '{c}', which the lettering cannot draw");
@@ -68,13 +68,6 @@ public class LayoutTests
             drawn.Add((text.Value, area));
         }
         Assert.NotEmpty(drawn);
-    }
-
-    private static RectF Place(TextAlignment alignment, RectF box, Vector2 size)
-    {
-        var column = (int)alignment % 3;
-        var row = (int)alignment / 3;
-        return new RectF(box.X + (box.Width - size.X) * column * 0.5f, box.Y + (box.Height - size.Y) * row * 0.5f, size.X, size.Y);
     }
 
     private static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;

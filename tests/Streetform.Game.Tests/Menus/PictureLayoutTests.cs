@@ -17,6 +17,11 @@ public sealed class PictureLayoutTests
     [Fact]
     public void Every_menu_in_every_focus_state_keeps_its_words_clear_of_its_frames_and_on_the_screen()
     {
+        var title = Scene(SceneNames.Splash);
+        var titleCheck = new Check(title.Host);
+        titleCheck.Look("the title");
+        titleCheck.AssertClear();
+
         var game = Scene(SceneNames.Main);
         var check = new Check(game.Host);
         foreach (var panel in Panels(game.Host)) WalkFocus(game, check, panel);
@@ -172,6 +177,7 @@ public sealed class PictureLayoutTests
     /// <summary>Draws the screen as it stands and keeps what is wrong with it, with the state it was in.</summary>
     private sealed class Check(GameHost host)
     {
+        private static readonly NullGraphics Measure = new();
         private readonly ContactPicture _picture = new(LetteringFonts.Shared.Textures);
         private readonly List<string> _faults = new();
         private int _looks;
@@ -187,7 +193,7 @@ public sealed class PictureLayoutTests
             var texts = new List<(string, RectF)>();
             foreach (var entity in host.Lifecycle.Entities)
                 if (!entity.IsDestroyed && entity.ActiveInHierarchy && entity.GetComponent<Text>() is { Enabled: true, Value.Length: > 0 } text)
-                    texts.Add((text.Value, entity.GetComponent<UIRect>()?.ScreenRect ?? entity.Transform.Parent?.Entity.GetComponent<UIRect>()?.ScreenRect ?? default));
+                    texts.Add((text.Value, ScreenShow.Place(text.Alignment, ScreenShow.Box(text), text.Measure(Measure))));
             foreach (var fault in _picture.Faults(texts)) _faults.Add($"{state}: {fault}");
         }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Streetform.Engine;
 
 namespace Streetform.Game.Tests.Menus;
@@ -45,4 +46,16 @@ internal static class ScreenShow
         root.GetComponentsInChildren(found, includeHidden);
         return found;
     }
+
+    /// <summary>Where a block of words <paramref name="size"/> large stands in <paramref name="box"/>, as <see cref="Text"/> aligns it.</summary>
+    public static RectF Place(TextAlignment alignment, RectF box, Vector2 size)
+    {
+        var column = (int)alignment % 3;
+        var row = (int)alignment / 3;
+        return new RectF(box.X + (box.Width - size.X) * column * 0.5f, box.Y + (box.Height - size.Y) * row * 0.5f, size.X, size.Y);
+    }
+
+    /// <summary>The box a text is laid out in: its own, or its parent's when it has none.</summary>
+    public static RectF Box(Text text) =>
+        text.GetComponent<UIRect>()?.ScreenRect ?? text.Entity.Transform.Parent?.Entity.GetComponent<UIRect>()?.ScreenRect ?? default;
 }
