@@ -16,7 +16,12 @@ public sealed class DevicePrompt : Component
     /// <summary>Always names this device's keys (a table of both); none follows the player's hands.</summary>
     public InputDevice? device;
 
+    /// <summary>What it says instead while the on-screen pad plays, which has no keys to name; none keeps the template.</summary>
+    public string? onScreenTemplate;
+
     private PlayerSettings? _settings;
+    private InputManager? _input;
+    private bool _onScreen;
     private InputDevice _device;
     private int _version = -1;
     private string _written = "";
@@ -32,15 +37,23 @@ public sealed class DevicePrompt : Component
     {
         var device = Shown(Host.Input.LastDevice);
         var version = _settings?.Version ?? 0;
-        if (device != _device || version != _version || !ReferenceEquals(template, _written)) Write();
+        if (device != _device || version != _version || OnScreen() != _onScreen || !ReferenceEquals(template, _written)) Write();
     }
 
     private void Write()
     {
         _device = Shown(Host.Input.LastDevice);
         _version = _settings?.Version ?? 0;
+        _onScreen = OnScreen();
         _written = template;
-        if (text is not null) text.Value = PromptWords.Write(template, _device, _settings?.Bindings);
+        if (text is not null) text.Value = _onScreen ? onScreenTemplate! : PromptWords.Write(template, _device, _settings?.Bindings);
+    }
+
+    private bool OnScreen()
+    {
+        if (onScreenTemplate is null) return false;
+        if (!_input.Exists()) _input = Host.FindFirst<InputManager>();
+        return _input?.Source == INPUTTYPE.TOUCHSCREEN;
     }
 
     private InputDevice Shown(InputDevice touched) => (device ?? touched) == InputDevice.Gamepad ? InputDevice.Gamepad : InputDevice.Keyboard;

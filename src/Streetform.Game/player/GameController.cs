@@ -4,7 +4,7 @@ namespace Streetform.Game;
 
 /// <summary>
 /// The level's one controller: the energy meter that fills while the hero is human and drains while it is
-/// transformed, the HUD portrait of the form in play, and the game-wide pause flag that input, movement,
+/// transformed, the HUD portrait and name of the form in play, and the game-wide pause flag that input, movement,
 /// enemies and waves read through <see cref="instance"/> while the form panel is open.
 /// </summary>
 public sealed class GameController : Component
@@ -24,6 +24,10 @@ public sealed class GameController : Component
     public bool isPaused;
     public Sprite[] portraits = [];
     public Image? imgPortrait;
+
+    /// <summary>Each form's name by its index, the human's first, and the HUD caption that shows the one in play.</summary>
+    public string[] formNames = [];
+    public Text? txtFormName;
 
     /// <summary>True when a live controller has paused the game.</summary>
     public static bool GameIsPaused => instance.Exists() && instance!.isPaused;
@@ -61,6 +65,7 @@ public sealed class GameController : Component
     public void changePortrait(int id)
     {
         if (imgPortrait.Exists() && id >= 0 && id < portraits.Length) imgPortrait!.Sprite = portraits[id];
+        if (txtFormName.Exists() && id >= 0 && id < formNames.Length) txtFormName!.Value = formNames[id];
     }
 
     /// <summary>The meter is spent: the effect plays over the hero and changes it back to the human form.</summary>

@@ -28,6 +28,36 @@ public sealed class PowerSettingsTests
     }
 
     [Fact]
+    public void With_the_on_screen_pad_the_dial_s_prompt_says_to_tap_it_and_names_the_key_again_once_the_pad_is_off()
+    {
+        var level = new Level0Forms(input: INPUTTYPE.TOUCHSCREEN);
+        var prompt = level.Host.LivingNamed("PowerKey").Single().GetComponent<Text>()!;
+        Assert.Equal("TAP FOR POWER", prompt.Value);
+
+        PlayerSettings.Of(level.Host)!.OnScreenControls = false;
+        level.Step(2);
+
+        Assert.Equal("V POWER", prompt.Value);
+    }
+
+    [Fact]
+    public void The_hud_names_the_form_in_play_and_the_hero_again_once_it_ends()
+    {
+        var level = new Level0Forms();
+        var name = level.Host.LivingNamed("PlayerHealthBar").Single().Transform.Children.Select(c => c.Entity).Single(e => e.Name == "Name").GetComponent<Text>()!;
+        Assert.Equal("KIVO", name.Value);
+        level.WaitForFullMeter();
+
+        level.Press(KeyCode.V);
+        level.Press(KeyCode.RightArrow);
+        level.Press(KeyCode.Return);
+        Assert.Equal("GALE", name.Value);
+
+        Assert.True(level.StepUntil(() => level.Controller.humanForm, 25f), "the form never ended");
+        Assert.Equal("KIVO", name.Value);
+    }
+
+    [Fact]
     public void Escape_in_the_form_panel_goes_back_and_does_not_pause()
     {
         var level = new Level0Forms();

@@ -43,9 +43,9 @@ public class LayoutTests
         game.Host.Step(2);
         // The notice shows only while it has something to say, and writes its own words.
         if (screen == "BrowserNotice") game.Host.FindFirst<BrowserNotice>()!.Show("https://streetform.example/store");
-        var root = Show(game.Host, screen);
+        var root = ScreenShow.Show(game.Host, screen);
         // Words that only show later (the gold collected, a refused key) are filled in as they would be at their longest.
-        foreach (var text in Texts(root))
+        foreach (var text in ScreenShow.Texts(root))
         {
             if (text.Entity.Name == "Gold") text.Value = "Gold collected: 100";
             if (text.Entity.Name == "Status") text.Value = "R SHIFT IS ALREADY DEFEND: PICK ANOTHER";
@@ -54,12 +54,12 @@ public class LayoutTests
         }
 
         var drawn = new List<(string Name, RectF Area)>();
-        foreach (var text in Texts(root))
+        foreach (var text in ScreenShow.Texts(root))
         {
             if (text.Value.Length == 0) continue;
-            var box = text.GetComponent<UIRect>()?.ScreenRect ?? text.Entity.Transform.Parent!.Entity.GetComponent<UIRect>()!.ScreenRect;
+            var box = ScreenShow.Box(text);
             var size = text.Measure(Measure);
-            var area = Place(text.Alignment, box, size);
+            var area = ScreenShow.Place(text.Alignment, box, size);
             Assert.True(text.Font is not null, $"\"{text.Value}\" is not in the game's lettering");
             foreach (var c in text.Value)
                 Assert.True(c is ' ' or '\n' || text.Font!.Has(c), $"\"{text.Value}\" has '{c}', which the lettering cannot draw");
@@ -71,44 +71,6 @@ public class LayoutTests
             drawn.Add((text.Value, area));
         }
         Assert.NotEmpty(drawn);
-    }
-
-    /// <summary>Shows one screen alone: its root and the way down to it active, its siblings off.</summary>
-    private static Entity Show(GameHost host, string path)
-    {
-        Entity? entity = null;
-        foreach (var name in path.Split('/'))
-        {
-            var candidates = host.Lifecycle.Entities.Where(e => e.Name == name && !e.IsDestroyed && (entity is null || e.Transform.Parent?.Entity == entity)).ToList();
-            entity = Assert.Single(candidates);
-            if (entity.Transform.Parent is { } parent)
-                foreach (var sibling in parent.Children)
-                    if (sibling.Entity.GetComponent<MenuPanel>() is not null || sibling.Entity.Name is "Promotion") sibling.Entity.SetActive(false);
-            entity.SetActive(true);
-        }
-        for (var t = entity!.Transform.Parent; t is not null; t = t.Parent) t.Entity.SetActive(true);
-        // The end screens' words show only at their moment; show them as they are then.
-        foreach (var text in Texts(entity, includeHidden: true))
-        {
-            text.Enabled = true;
-            text.Entity.SetActive(true);
-        }
-        host.Step(2);
-        return entity;
-    }
-
-    private static List<Text> Texts(Entity root, bool includeHidden = false)
-    {
-        var found = new List<Text>();
-        root.GetComponentsInChildren(found, includeHidden);
-        return found;
-    }
-
-    private static RectF Place(TextAlignment alignment, RectF box, Vector2 size)
-    {
-        var column = (int)alignment % 3;
-        var row = (int)alignment / 3;
-        return new RectF(box.X + (box.Width - size.X) * column * 0.5f, box.Y + (box.Height - size.Y) * row * 0.5f, size.X, size.Y);
     }
 
     private static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;

@@ -26,6 +26,7 @@ public sealed class MenuArt
 
         var button = MenuLayout.Button;
         var small = MenuLayout.SmallButton;
+        var wide = MenuLayout.WideButton;
         var tile = MenuLayout.LevelTile.Width;
         var row = MenuLayout.OptionRow;
         var cell = MenuLayout.KeyCell;
@@ -45,6 +46,8 @@ public sealed class MenuArt
             Add("Menu.RowFocus", row.Width, row.Height, c => MenuPainter.Row(c, row.Width, row.Height, focused: true)),
             Add("Menu.Cell", cell.Width, cell.Height, c => MenuPainter.Row(c, cell.Width, cell.Height, focused: false)),
             Add("Menu.CellFocus", cell.Width, cell.Height, c => MenuPainter.Row(c, cell.Width, cell.Height, focused: true)),
+            Add("Menu.WideButton", wide.Width, wide.Height, c => MenuPainter.Button(c, wide.Width, wide.Height)),
+            Add("Menu.WideButtonFocus", wide.Width, wide.Height, c => MenuPainter.FocusedButton(c, wide.Width, wide.Height)),
         };
         Textures = atlas.Build();
 
@@ -62,6 +65,8 @@ public sealed class MenuArt
         RowFocus = slots[11].Sprite;
         Cell = slots[12].Sprite;
         CellFocus = slots[13].Sprite;
+        WideButton = slots[14].Sprite;
+        WideButtonFocus = slots[15].Sprite;
     }
 
     public static MenuArt Shared => SharedArt.Value;
@@ -70,6 +75,8 @@ public sealed class MenuArt
     public Sprite ButtonFocus { get; }
     public Sprite SmallButton { get; }
     public Sprite SmallButtonFocus { get; }
+    public Sprite WideButton { get; }
+    public Sprite WideButtonFocus { get; }
     public Sprite LevelUnlocked { get; }
     public Sprite LevelCurrent { get; }
     public Sprite LevelLocked { get; }

@@ -16,6 +16,9 @@ public static class MenuLayout
 
     public static readonly RectF SmallButton = new(0f, 0f, 260f, 56f);
 
+    /// <summary>A small button whose label is long: room for it between the focus marks.</summary>
+    public static readonly RectF WideButton = new(0f, 0f, 340f, 56f);
+
     /// <summary>The line of key hints under every panel, above the advert banner's place at the foot of the screen.</summary>
     public static readonly RectF Hint = new(40f, 624f, ScreenWidth - 80f, 36f);
 
@@ -38,7 +41,7 @@ public static class MenuLayout
     public static readonly RectF OptionRow = new(0f, 0f, 540f, 54f);
 
     /// <summary>A cell holding one bound key or pad button.</summary>
-    public static readonly RectF KeyCell = new(0f, 0f, 176f, 44f);
+    public static readonly RectF KeyCell = new(0f, 0f, 176f, 42f);
 
     /// <summary>A panel's heading: this high, from the panel's top.</summary>
     public const float HeadingTop = 18f;

@@ -29,11 +29,12 @@ internal static class MenuParts
         Words(UiParts.Place(scene, name, parent, area), value, size, color, alignment, heading);
 
     /// <summary>A button with a label: clicked, or chosen with the keys while it has the focus, it runs <paramref name="onConfirm"/>.</summary>
-    public static MenuItem Button(Scene scene, Entity parent, string label, RectF area, Action onConfirm, bool small = false)
+    /// <param name="wide">A small button's lettering on the wider plate, for a long label.</param>
+    public static MenuItem Button(Scene scene, Entity parent, string label, RectF area, Action onConfirm, bool small = false, bool wide = false)
     {
         var art = MenuArt.Shared;
         var entity = UiParts.Place(scene, label, parent, area);
-        var plateSprite = small ? art.SmallButton : art.Button;
+        var plateSprite = wide ? art.WideButton : small ? art.SmallButton : art.Button;
         var plate = entity.AddComponent<Image>(i => i.Sprite = plateSprite);
         entity.AddComponent<Button>(b =>
         {
@@ -41,12 +42,12 @@ internal static class MenuParts
             b.HighlightedTint = Color.White;
             b.PressedTint = new Color(0.8f, 0.8f, 0.8f);
         });
-        var text = Words(UiParts.Box(scene, "Label", entity, UIAnchor.Stretch, new Vector2(0f, -1f), Vector2.Zero), label, small ? MenuLayout.BodyText : MenuLayout.ButtonText, Ink);
+        var text = Words(UiParts.Box(scene, "Label", entity, UIAnchor.Stretch, new Vector2(0f, -1f), Vector2.Zero), label, small || wide ? MenuLayout.BodyText : MenuLayout.ButtonText, Ink);
         return entity.AddComponent<MenuItem>(m =>
         {
             m.plate = plate;
             m.plateSprite = plateSprite;
-            m.focusSprite = small ? art.SmallButtonFocus : art.ButtonFocus;
+            m.focusSprite = wide ? art.WideButtonFocus : small ? art.SmallButtonFocus : art.ButtonFocus;
             m.label = text;
             m.onConfirm = onConfirm;
         });
@@ -58,12 +59,14 @@ internal static class MenuParts
         UiParts.Box(scene, name, canvas, UIAnchor.Stretch, default, default).AddComponent<MenuPanel>();
 
     /// <summary>A panel's look alone: the frame and the heading, for a panel whose keys live on an entity above it.</summary>
-    public static Entity Frame(Scene scene, Entity parent, string name, RectF area, string heading)
+    /// <param name="besideHeading">How much of the heading's line, from the right, is kept for a button there (a close cross).</param>
+    public static Entity Frame(Scene scene, Entity parent, string name, RectF area, string heading, float besideHeading = 0f)
     {
         var panel = UiParts.Place(scene, name, parent, area);
         NineSlice.Lay(scene, panel, new RectF(0f, 0f, area.Width, area.Height), MenuArt.Shared.Panel, MenuArt.PanelBorder);
-        Words(scene, panel, "Heading", new RectF(0f, MenuLayout.HeadingTop, area.Width, MenuLayout.HeadingHeight), heading, MenuLayout.HeadingText, Color.White, heading: true);
-        UiParts.Fill(UiParts.Place(scene, "Band", panel, new RectF(area.Width * 0.2f, MenuLayout.HeadingTop + MenuLayout.HeadingHeight + 2f, area.Width * 0.6f, 4f)), new Color(0.95f, 0.29f, 0.23f));
+        var line = area.Width - besideHeading;
+        Words(scene, panel, "Heading", new RectF(0f, MenuLayout.HeadingTop, line, MenuLayout.HeadingHeight), heading, MenuLayout.HeadingText, Color.White, heading: true);
+        UiParts.Fill(UiParts.Place(scene, "Band", panel, new RectF(line * 0.2f, MenuLayout.HeadingTop + MenuLayout.HeadingHeight + 2f, line * 0.6f, 4f)), new Color(0.95f, 0.29f, 0.23f));
         return panel;
     }
 

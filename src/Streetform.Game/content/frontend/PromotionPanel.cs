@@ -32,7 +32,7 @@ internal static class PromotionPanel
         var area = MenuLayout.PromotionPanel;
         var art = MenuArt.Shared;
         var root = UiParts.Place(scene, Name, canvas, area);
-        var frame = MenuParts.Frame(scene, root, "Card", new RectF(0f, 0f, area.Width, area.Height), "MORE");
+        var frame = MenuParts.Frame(scene, root, "Card", new RectF(0f, 0f, area.Width, area.Height), "MORE", besideHeading: Inset + CloseSize);
         root.AddComponent<SidePanel>(p =>
         {
             p.content = frame;

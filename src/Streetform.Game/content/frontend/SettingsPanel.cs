@@ -16,8 +16,9 @@ internal static class SettingsPanel
     private const float RowsTop = 122f;
     private const float RowStep = 56f;
     private const float BindingsLeft = 600f;
-    private const float BindingsTop = 150f;
-    private const float BindingStep = 47f;
+    // The status line goes under the last binding and must stay clear of the frame's bottom border.
+    private const float BindingsTop = 146f;
+    private const float BindingStep = 45f;
     private const int OptionRows = 6;
     private const int Pips = PlayerSettings.VolumeSteps;
 
@@ -44,7 +45,9 @@ internal static class SettingsPanel
         back.label!.FontSize = MenuLayout.BodyText;
         items.Add(back);
 
-        var status = MenuParts.Words(scene, frame, "Status", new RectF(BindingsLeft, BindingsTop + Controls.All.Count * BindingStep + 4f, area.Width - BindingsLeft - 30f, 36f), "", 24, MenuParts.Ink, TextAlignment.MiddleLeft);
+        // From the end of the left column to just inside the frame's rim: the longest line (a pad button's prompt) needs it all.
+        var statusLeft = LeftColumn + MenuLayout.OptionRow.Width;
+        var status = MenuParts.Words(scene, frame, "Status", new RectF(statusLeft, BindingsTop + Controls.All.Count * BindingStep + 4f, area.Width - statusLeft - 24f, 36f), "", 24, MenuParts.Ink, TextAlignment.MiddleLeft);
         Bindings(scene, frame, status, items);
         panel.items = items;
         MenuParts.Hint(scene, panel.Entity, "{Move} MOVE     {Adjust} CHANGE     {Confirm} SELECT     {Back} BACK");
@@ -148,7 +151,8 @@ internal static class SettingsPanel
             b.TargetGraphic = plate;
             b.HighlightedTint = Color.White;
         });
-        var key = MenuParts.Words(UiParts.Box(scene, "Key", entity, UIAnchor.Stretch, default, default), "", 28, MenuParts.Ink);
+        // A pad button's picture stands taller than the letters: at this size it clears the cell's rim.
+        var key = MenuParts.Words(UiParts.Box(scene, "Key", entity, UIAnchor.Stretch, default, default), "", 24, MenuParts.Ink);
         var item = entity.AddComponent<MenuItem>(m =>
         {
             m.plate = plate;

@@ -59,7 +59,8 @@ internal static class ShopPanel
     private static ShopMessage Message(Scene scene, Entity frame, float left, float y)
     {
         var amount = AdvertisingContent.Settings(scene.Host).rewardAmount;
-        var line = MenuParts.Words(scene, frame, "AdvertStatus", new RectF(left + MenuLayout.SmallButton.Width + 24f, y - 4f, 400f, 64f), "", 24, MenuParts.Muted, TextAlignment.MiddleLeft);
+        var statusLeft = left + MenuLayout.WideButton.Width + 20f;
+        var line = MenuParts.Words(scene, frame, "AdvertStatus", new RectF(statusLeft, y - 4f, MenuLayout.ShopPanel.Width - 40f - statusLeft, 64f), "", 24, MenuParts.Muted, TextAlignment.MiddleLeft);
         return line.Entity.AddComponent<ShopMessage>(m =>
         {
             m.text = line;
@@ -77,7 +78,7 @@ internal static class ShopPanel
             a.noneReady = "NO ADVERT IS READY\nTRY AGAIN SOON";
             a.thanks = "THANKS FOR WATCHING\n+";
         });
-        return MenuParts.Button(scene, frame, "WATCH FOR GOLD", MenuLayout.SmallButton with { X = left, Y = y }, offer.clickWatch, small: true);
+        return MenuParts.Button(scene, frame, "WATCH FOR GOLD", MenuLayout.WideButton with { X = left, Y = y }, offer.clickWatch, wide: true);
     }
 
     /// <summary>A gold amount ending just before its coin, which stands at <paramref name="right"/>.</summary>

@@ -24,6 +24,9 @@ public static class HudLayout
     /// <summary>The name plate in the enemy's frame, where the enemy's name is written.</summary>
     public static readonly RectF EnemyName = new(16f, 4f, 220f, 26f);
 
+    /// <summary>Where the name is written: inside the plate's slanted ends, clear of its rim.</summary>
+    public static readonly RectF EnemyNameText = new(EnemyName.X + 16f, EnemyName.Y, EnemyName.Width - 32f, EnemyName.Height);
+
     public static readonly RectF TitleCard = new((ScreenWidth - 820f) / 2f, 150f, 820f, 230f);
     public static readonly RectF PromptPlate = new((ScreenWidth - 460f) / 2f, 470f, 460f, 64f);
 

@@ -31,8 +31,9 @@ public static class PowerHudLayout
     public const float CardTop = 78f;
 
     public static readonly RectF CardPortrait = new((CardWidth - 132f) / 2f, 18f, 132f, 132f);
-    public static readonly RectF CardName = new(0f, 160f, CardWidth, 36f);
-    public static readonly RectF CardTraits = new(0f, 198f, CardWidth, 64f);
+    /// <summary>The name and traits, inside the frame that marks the chosen card (it is drawn 14 px in from the edge).</summary>
+    public static readonly RectF CardName = new(0f, 154f, CardWidth, 36f);
+    public static readonly RectF CardTraits = new(0f, 190f, CardWidth, 56f);
 
     /// <summary>The card of the <paramref name="index"/>th of <paramref name="count"/> forms, from the panel's top left.</summary>
     public static RectF Card(int index, int count)

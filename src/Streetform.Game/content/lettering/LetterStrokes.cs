@@ -49,8 +49,9 @@ internal static class LetterStrokes
         ['X'] = L([0, 0, 4, 6], [4, 0, 0, 6]),
         ['Y'] = L([0, 0, 2, 3, 4, 0], [2, 3, 2, 6]),
         ['Z'] = L([0, 0, 4, 0, 0, 6, 4, 6]),
-        // Digits are a cell narrower than the letters, so a zero never reads as an O.
-        ['0'] = W(3f, [0, 0, 3, 0, 3, 6, 0, 6, 0, 0]),
+        // Digits are a cell narrower than the letters, so a zero never reads as an O; its cut corners keep a
+        // lone zero from reading as an empty box.
+        ['0'] = W(3f, [1, 0, 2, 0, 3, 1, 3, 5, 2, 6, 1, 6, 0, 5, 0, 1, 1, 0]),
         ['1'] = W(1.5f, [0, 1, 1.5f, 0, 1.5f, 6]),
         ['2'] = W(3f, [0, 0, 3, 0, 3, 3, 0, 3, 0, 6, 3, 6]),
         ['3'] = W(3f, [0, 0, 3, 0, 3, 6, 0, 6], [0.8f, 3, 3, 3]),

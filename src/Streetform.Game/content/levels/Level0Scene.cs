@@ -62,11 +62,13 @@ public static class Level0Scene
         spawn.Transform.Position = PlayerSpawn;
         spawn.AddComponent<PlayerSpawnPoint>();
 
-        var (hud, portrait) = LevelHud.Build(scene, hero.Portrait, HudArt.Shared);
+        var (hud, portrait, name) = LevelHud.Build(scene, hero.Portrait, HudArt.Shared);
         var portraits = CharacterArt.Forms.Select(f => f.Portrait).ToArray();
         PowerHud.Build(scene, hud, HeroForms.All, portraits, PowerHudArt.Shared);
         controller.portraits = portraits;
         controller.imgPortrait = portrait;
+        controller.formNames = HeroForms.All.Select(f => f.Name).ToArray();
+        controller.txtFormName = name;
         LevelGuide.Build(scene, HudArt.Shared);
         var fader = StartScreen.BuildFader(scene);
         StartScreen.Build(scene, fader, HudArt.Shared, "STAGE 1  -  " + LevelTitles.Of(0));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Streetform.Engine;
+using Streetform.Game.Content.Characters;
 using Streetform.Game.Content.Hud;
 
 namespace Streetform.Game.Content.Levels;
@@ -15,23 +16,23 @@ public static class LevelHud
 
     private static readonly Color Ink = new(0.98f, 0.95f, 0.88f);
 
-    /// <summary>The HUD's canvas and the image of the hero's portrait, which shows the form in play.</summary>
-    public static (Entity Canvas, Image Portrait) Build(Scene scene, Sprite? portrait, HudArt art)
+    /// <summary>The HUD's canvas, and the image of the hero's portrait and the name beside it, which show the form in play.</summary>
+    public static (Entity Canvas, Image Portrait, Text Name) Build(Scene scene, Sprite? portrait, HudArt art)
     {
         var canvas = UiParts.Canvas(scene, "HUD", Order);
-        var shown = PlayerBar(scene, canvas, portrait, art);
+        var (shown, name) = PlayerBar(scene, canvas, portrait, art);
         EnemyBar(scene, canvas, art);
-        return (canvas, shown);
+        return (canvas, shown, name);
     }
 
-    private static Image PlayerBar(Scene scene, Entity canvas, Sprite? portrait, HudArt art)
+    private static (Image Portrait, Text Name) PlayerBar(Scene scene, Entity canvas, Sprite? portrait, HudArt art)
     {
         var root = UiParts.Place(scene, "PlayerHealthBar", canvas, HudLayout.PlayerBar);
         UiParts.Fill(root, Color.White, art.PlayerBarFrame);
         var shown = UiParts.Fill(UiParts.Place(scene, "Portrait", root, HudLayout.PlayerPortrait), Color.White, portrait);
         UiParts.Fill(UiParts.Place(scene, "PortraitRing", root, HudLayout.PlayerPortrait), Color.White, art.PortraitRing);
         var name = UiParts.Place(scene, "Name", root, HudLayout.PlayerFill with { Y = HudLayout.PlayerFill.Y - 30f, Height = 26f });
-        UiParts.Caption(name, "KIVO", 20, Ink, TextAlignment.MiddleLeft);
+        var nameText = UiParts.Caption(name, HeroForms.All[0].Name, 22, Ink, TextAlignment.MiddleLeft);
         var fillBox = UiParts.Place(scene, "HpSlider", root, HudLayout.PlayerFill);
         var slider = Bar(fillBox, fillBox, art.PlayerBarFill, FillOrigin.Left);
         root.AddComponent<HealthBar>(b =>
@@ -39,7 +40,7 @@ public static class LevelHud
             b.HpSlider = slider;
             b.isPlayer = true;
         });
-        return shown;
+        return (shown, nameText);
     }
 
     private static HealthBar EnemyBar(Scene scene, Entity canvas, HudArt art)
@@ -49,7 +50,7 @@ public static class LevelHud
         var plate = UiParts.Place(scene, "HpSlider", root, HudLayout.EnemyBar with { X = 0f, Y = 0f });
         UiParts.Fill(plate, Color.White, art.EnemyBarFrame);
         var slider = Bar(plate, UiParts.Place(scene, "Fill", plate, HudLayout.EnemyFill), art.EnemyBarFill, FillOrigin.Right);
-        var text = UiParts.Caption(UiParts.Place(scene, "Name", plate, HudLayout.EnemyName), "", 18, Ink, TextAlignment.MiddleLeft);
+        var text = UiParts.Caption(UiParts.Place(scene, "Name", plate, HudLayout.EnemyNameText), "", 20, Ink, TextAlignment.MiddleLeft);
         return root.AddComponent<HealthBar>(b =>
         {
             b.nameField = text;

@@ -88,7 +88,11 @@ public static class PowerHud
     {
         var prompt = UiParts.Place(scene, "PowerKey", hud, PowerHudLayout.KeyPrompt);
         MenuParts.Words(prompt, "", KeyText, Ink, TextAlignment.MiddleLeft);
-        prompt.AddComponent<DevicePrompt>(p => p.template = "{" + nameof(Control.Power) + "} POWER");
+        prompt.AddComponent<DevicePrompt>(p =>
+        {
+            p.template = "{" + nameof(Control.Power) + "} POWER";
+            p.onScreenTemplate = "TAP FOR POWER";
+        });
     }
 
     private static FormPanel BuildPanel(Scene scene, IReadOnlyList<HeroForm> forms, IReadOnlyList<Sprite> portraits, PowerHudArt art)

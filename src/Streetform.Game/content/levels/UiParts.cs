@@ -1,5 +1,6 @@
 using System.Numerics;
 using Streetform.Engine;
+using Streetform.Game.Content.Lettering;
 
 namespace Streetform.Game.Content.Levels;
 
@@ -49,7 +50,8 @@ internal static class UiParts
             t.FontSize = size;
             t.Color = color;
             t.Alignment = alignment;
-            t.OutlineColor = new Color(0.06f, 0.04f, 0.1f);
+            // The game's own letters, as every other word of the HUD: they carry their own dark outline.
+            t.Font = LetteringFonts.Shared.Body;
             t.ShadowColor = new Color(0f, 0f, 0f, 0.5f);
         });
 }
