@@ -39,9 +39,8 @@ public sealed class RoundClearScrn : EndScreen
     /// <summary>Credits the reward, the level's index plus one, and shows it with the prompt.</summary>
     public void ShowText()
     {
-        var reward = Host.Preferences.GetInt(StoredKeys.LevelLoaded) + 1;
+        var reward = StagePay.CreditClear(Host.Preferences, Host.Preferences.GetInt(StoredKeys.LevelLoaded));
         if (txtGoldCollected is not null) txtGoldCollected.Value = GoldCaption + reward.ToString(CultureInfo.InvariantCulture);
-        Host.Preferences.AddInt(StoredKeys.Gold, reward);
         ShowPrompt();
     }
 

@@ -9,8 +9,10 @@ public class ShopAdvertTests
 {
     private sealed class Shop
     {
-        public Shop(float failureRate = 0f)
+        /// <param name="lastCleared">The index of the stage cleared last, if any has been.</param>
+        public Shop(float failureRate = 0f, int? lastCleared = null)
         {
+            if (lastCleared is { } level) Game.Host.Preferences.SetInt(StoredKeys.LevelCleared, level);
             GameWithAdverts.Register(Game, s => s.failureRate = failureRate);
             Host.Scenes.LoadImmediately(SceneNames.Main);
             Game.StepSeconds(2f);
@@ -37,21 +39,25 @@ public class ShopAdvertTests
         }
     }
 
-    [Fact]
-    public void A_video_watched_to_its_end_pays_its_gold_and_the_shop_shows_it_at_once()
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(4, 3)]
+    public void A_video_watched_to_its_end_pays_no_more_than_the_last_clear_and_the_shop_shows_it_at_once(int? lastCleared, int gold)
     {
-        var shop = new Shop();
-        Assert.Equal("WATCH A SHORT ADVERT\nFOR 3 GOLD", shop.Status);
+        var shop = new Shop(lastCleared: lastCleared);
+        Assert.Equal($"WATCH A SHORT ADVERT\nFOR {gold} GOLD", shop.Status);
 
         shop.Watch();
         shop.Game.StepSeconds(shop.Adverts.Options.VideoLength + 0.2f);
         shop.Tap(KeyCode.Return);
 
         Assert.False(shop.Adverts.CoversGame);
-        Assert.Equal(3, shop.Gold);
-        Assert.Equal("3", shop.Controller.txtTotalCoins!.Value);
-        Assert.Equal("THANKS FOR WATCHING\n+3 GOLD", shop.Status);
-        Assert.True(shop.Controller.CanAfford);
+        Assert.Equal(gold, shop.Gold);
+        Assert.Equal($"{gold}", shop.Controller.txtTotalCoins!.Value);
+        Assert.Equal($"THANKS FOR WATCHING\n+{gold} GOLD", shop.Status);
+        Assert.Equal(gold >= 2, shop.Controller.CanAfford);
     }
 
     [Fact]

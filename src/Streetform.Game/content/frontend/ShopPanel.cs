@@ -54,11 +54,11 @@ internal static class ShopPanel
     /// <summary>The offer of gold for a watched advert, with the line beside it that says how it stands.</summary>
     private static MenuItem WatchForGold(Scene scene, Entity frame, ShopController shop, float left, float y)
     {
-        var amount = AdvertisingContent.Settings(scene.Host).rewardAmount;
+        var amount = StagePay.ForWatching(scene.Host.Preferences, AdvertisingContent.Settings(scene.Host).rewardAmount);
         var offer = frame.AddComponent<AdvertForGold>(a =>
         {
             a.shop = shop;
-            a.offer = $"WATCH A SHORT ADVERT\nFOR {Math.Truncate(amount).ToString(CultureInfo.InvariantCulture)} GOLD";
+            a.offer = $"WATCH A SHORT ADVERT\nFOR {amount.ToString(CultureInfo.InvariantCulture)} GOLD";
             a.noneReady = "NO ADVERT IS READY\nTRY AGAIN SOON";
             a.thanks = "THANKS FOR WATCHING\n+";
         });
