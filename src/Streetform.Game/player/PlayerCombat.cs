@@ -348,7 +348,7 @@ public sealed partial class PlayerCombat : Component
         var ai = enemy.GetComponent<EnemyAI>();
         var alive = ai is { isDead: false };
         ai?.Hit(record);
-        if (alive && IsLastBlowOfCombo()) FightFeel.HeavyImpact(Host, enemy.Transform.Position);
+        if (alive && IsLastBlowOfCombo()) FightFeel.HeavyBlow(Host, enemy.Transform.Position, finishing: true);
     }
 
     /// <summary>The authored record of the blow under way, handed on as it is; a fresh one for throws and anything else.</summary>

@@ -86,6 +86,7 @@ public static class Level0Scene
             f.allowBacktrack = false;
         });
         camera.AddComponent<ScreenTrauma>();
+        camera.AddComponent<HitStop>();
         camera.AddComponent<ShakeFollower>();
         return camera;
     }
