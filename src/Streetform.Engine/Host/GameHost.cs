@@ -9,7 +9,8 @@ namespace Streetform.Engine;
 /// updates, due named calls, routines, animation, late updates, the destroy queue, then a pending scene switch.
 /// Each pass of the components goes phase by phase (see <see cref="Component"/> and <see cref="UpdatePhase"/>).
 /// A frame that game time holds still (<see cref="GameTime.Paused"/>, or an advert over the game) runs only the
-/// starts and updates. Drawing is separate (<see cref="Render"/>) so that headless runs skip it.
+/// starts and updates; a frame that <see cref="GameTime.Hold"/> holds runs only the late updates, and keeps
+/// what was pressed on it for the next frame. Drawing is separate (<see cref="Render"/>) so that headless runs skip it.
 /// </summary>
 public sealed class GameHost
 {
@@ -173,6 +174,13 @@ public sealed class GameHost
         UpdateOverlay();
         GameThread.RunPending();
         Time.Advance();
+        if (Time.IsHeld)
+        {
+            // Sound plays on through a hold: the blow that asked for it is heard while it is seen.
+            Input.KeepPresses();
+            Lifecycle.RunLateUpdates();
+            return;
+        }
         Audio.Paused = Time.IsFrozen;
         UI.Process();
         if (!Time.IsFrozen) RunFixedSteps();

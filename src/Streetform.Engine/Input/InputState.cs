@@ -20,6 +20,7 @@ public sealed class InputState
     private readonly bool[] _held = new bool[KeySlots];
     private readonly bool[] _wasHeld = new bool[KeySlots];
     private readonly bool[] _tapped = new bool[KeySlots];
+    private readonly bool[] _kept = new bool[KeySlots];
     private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal)
     {
         ["Horizontal"] = 0f,
@@ -28,6 +29,10 @@ public sealed class InputState
     private bool _pointerHeld;
     private bool _pointerWasHeld;
     private bool _pointerTapped;
+    private bool _anyKept;
+    private bool _pointerDownKept;
+    private bool _pointerUpKept;
+    private bool _pointerReleased;
     private Vector2? _lastPointer;
     private bool _stickWasPushed;
     private bool _swallowed;
@@ -66,7 +71,7 @@ public sealed class InputState
 
     public bool PointerHeld => !_swallowed && _pointerHeld;
     public bool PointerDown => !_swallowed && (_pointerTapped || _pointerHeld && !_pointerWasHeld);
-    public bool PointerUp => !_swallowed && !_pointerHeld && (_pointerWasHeld || _pointerTapped);
+    public bool PointerUp => !_swallowed && !_pointerHeld && (_pointerWasHeld || _pointerTapped || _pointerReleased);
 
     /// <summary>
     /// Hides the rest of this frame's input from everything that reads it after now: a screen over the game took
@@ -74,14 +79,40 @@ public sealed class InputState
     /// </summary>
     public void Swallow() => _swallowed = true;
 
-    /// <summary>Starts a frame: what was held becomes what was held last frame, and taps are forgotten.</summary>
+    /// <summary>Starts a frame: what was held becomes what was held last frame, and taps are forgotten, except those kept for it.</summary>
     public void BeginFrame()
     {
         Array.Copy(_held, _wasHeld, KeySlots);
-        Array.Clear(_tapped);
         _pointerWasHeld = _pointerHeld;
-        _pointerTapped = false;
         _swallowed = false;
+        if (!_anyKept)
+        {
+            Array.Clear(_tapped);
+            _pointerTapped = false;
+            _pointerReleased = false;
+            return;
+        }
+        Array.Copy(_kept, _tapped, KeySlots);
+        Array.Clear(_kept);
+        _pointerTapped = _pointerDownKept;
+        _pointerReleased = _pointerUpKept;
+        _anyKept = _pointerDownKept = _pointerUpKept = false;
+    }
+
+    /// <summary>
+    /// Keeps this frame's presses, and a release of the pointer, for the next frame to see as its own: nothing
+    /// reads the input of a frame the game holds, and a tap made during one must not be lost.
+    /// </summary>
+    public void KeepPresses()
+    {
+        for (var key = 1; key < KeySlots; key++)
+        {
+            if (!GetKeyDown((KeyCode)key)) continue;
+            _kept[key] = true;
+            _anyKept = true;
+        }
+        if (PointerDown) _anyKept = _pointerDownKept = true;
+        if (PointerUp) _anyKept = _pointerUpKept = true;
     }
 
     public void SetKey(KeyCode key, bool held)

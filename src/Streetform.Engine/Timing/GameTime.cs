@@ -51,8 +51,22 @@ public sealed class GameTime
     /// </summary>
     public bool HeldByOverlay { get; internal set; }
 
-    /// <summary>Whether the current frame is one that <see cref="Paused"/> or an overlay holds still; fixed when the frame begins.</summary>
+    /// <summary>Whether the current frame is one that <see cref="Paused"/>, an overlay or a <see cref="Hold"/> holds still; fixed when the frame begins.</summary>
     public bool IsFrozen { get; private set; }
+
+    /// <summary>Whether the current frame is one that <see cref="Hold"/> asked for; fixed when the frame begins.</summary>
+    public bool IsHeld { get; private set; }
+
+    /// <summary>Frames still to be held after the current one.</summary>
+    public int HeldFramesLeft { get; private set; }
+
+    /// <summary>
+    /// Holds the game still for the next <paramref name="frames"/> frames, a beat on a heavy blow: game time
+    /// stops as it does for <see cref="Paused"/>, and the host runs nothing of the game on those frames but its
+    /// late updates, so whatever the game does afterwards happens exactly as if they had never been. A hold
+    /// asked for while another runs keeps whichever ends later.
+    /// </summary>
+    public void Hold(int frames) => HeldFramesLeft = Math.Max(HeldFramesLeft, frames);
 
     /// <summary>Unscaled seconds since start, paused frames included, at the start of the current frame.</summary>
     public float UnscaledTime { get; private set; }
@@ -62,7 +76,9 @@ public sealed class GameTime
 
     internal void Advance()
     {
-        IsFrozen = Paused || HeldByOverlay;
+        IsHeld = HeldFramesLeft > 0;
+        if (IsHeld) HeldFramesLeft--;
+        IsFrozen = Paused || HeldByOverlay || IsHeld;
         UnscaledDeltaTime = 1f / _targetFrameRate;
         UnscaledTime += UnscaledDeltaTime;
         UnscaledElapsedSeconds += UnscaledDeltaTime;

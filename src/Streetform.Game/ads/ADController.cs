@@ -129,7 +129,10 @@ public sealed class ADController : Component
 
     public void HandleRewardBasedVideoStarted() => Host.Log.Write("HandleRewardBasedVideoStarted event received");
 
-    /// <summary>Adds the whole part of the amount to the stored key of the configured reward, and nothing for any other.</summary>
+    /// <summary>
+    /// Adds the whole part of the amount, no more than the stage cleared last paid, to the stored key of the
+    /// configured reward, and nothing for any other.
+    /// </summary>
     public void HandleRewardBasedVideoRewarded(string type, double amount)
     {
         if (type != rewardType || !double.IsFinite(amount) || amount < 0)
@@ -137,7 +140,7 @@ public sealed class ADController : Component
             Host.Log.Write($"ignored a reward of {amount.ToString(CultureInfo.InvariantCulture)} \"{GameLog.Printable(type)}\": only \"{rewardType}\" is credited, and only a whole amount of it");
             return;
         }
-        Host.Preferences.AddInt(rewardType, (int)Math.Min(Math.Truncate(amount), int.MaxValue));
+        Host.Preferences.AddInt(rewardType, StagePay.ForWatching(Host.Preferences, amount));
     }
 
     public void HandleRewardBasedVideoClosed()

@@ -21,7 +21,7 @@ public sealed class AdvertisingSettings
     /// <summary>The one kind of reward that is credited, under the stored key of the same name.</summary>
     public string rewardType = StoredKeys.Gold;
 
-    /// <summary>How much a watched video pays, in the built-in service.</summary>
+    /// <summary>How much a watched video offers, in the built-in service; the game pays no more than the stage cleared last did.</summary>
     public double rewardAmount = 3.0;
 
     /// <summary>Seconds the built-in service takes to load an advert, and the chance from 0 to 1 that a load fails.</summary>

@@ -11,6 +11,9 @@ public static class StoredKeys
     public const string Gold = "gold";
     public const string TransformationLevel = "transformacaoLVL";
 
+    /// <summary>The index of the stage cleared last, which caps what a watched advert pays.</summary>
+    public const string LevelCleared = "levelCleared";
+
     /// <summary>The key that unlocks level <paramref name="level"/> when it holds exactly 1.</summary>
     public static string LevelUnlock(int level) => LevelUnlockPrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -79,7 +79,7 @@ public sealed class EnemyAI : EnemyActions
         }
 
         if (!isDead && _hitReaction.Exists()) _hitReaction!.Play(knocksDown);
-        if (!isDead && knocksDown) FightFeel.HeavyImpact(Host, Transform.Position);
+        if (!isDead && knocksDown) FightFeel.HeavyBlow(Host, Transform.Position, finishing: false);
         else if (!isDead) FightFeel.LightBlow(d.attackType, Transform.Position);
 
         var health = GetComponent<HealthSystem>();

@@ -30,8 +30,24 @@ public static class FightFeel
     {
         if (picture.Exists()) picture!.GetComponent<HitReaction>()?.Play(knockDown);
         if (knockDown) victim.GetComponent<KnockDownDust>()?.Raise();
-        if (knockDown || HitsHard(inflictor)) HeavyImpact(victim.Host, victim.Transform.Position);
+        var hard = HitsHard(inflictor);
+        if (knockDown || hard) HeavyImpact(victim.Host, victim.Transform.Position);
+        // A knife is felt as it strikes, even from a thrower whose hand is light.
+        if (knockDown || hard || IsKnife(inflictor)) HoldTheFight(victim.Host, longer: hard);
     }
+
+    /// <summary>
+    /// A knock-down or a combo's last blow (<paramref name="finishing"/>) on an enemy: the heavy impact, and the
+    /// fight holds for a beat, a longer one for the finisher.
+    /// </summary>
+    public static void HeavyBlow(GameHost host, Vector3 at, bool finishing)
+    {
+        HeavyImpact(host, at);
+        HoldTheFight(host, finishing);
+    }
+
+    /// <summary>The whole fight stands still for a beat, if the scene has a <see cref="HitStop"/> that is on.</summary>
+    public static void HoldTheFight(GameHost host, bool longer) => host.FindFirst<HitStop>()?.Hold(longer);
 
     /// <summary>
     /// A knock-down, a combo's last blow, a heavy hitter's blow or a prop smashed: the screen jolts, the music
@@ -58,6 +74,8 @@ public static class FightFeel
         if (at is { } position) GlobalAudioPlayer.PlaySFX(layer, position);
         else GlobalAudioPlayer.PlaySFX(layer);
     }
+
+    private static bool IsKnife(Entity? inflictor) => inflictor.Exists() && inflictor!.GetComponent<ThrowingKnife>() is not null;
 
     /// <summary>Whether the blow came from a heavy hitter, by hand or by a knife it threw.</summary>
     private static bool HitsHard(Entity? inflictor)

@@ -43,7 +43,8 @@ public sealed class ScreenTrauma : Component
     {
         if (_camera is null || _framesLeft <= 0) return;
         _framesLeft--;
-        _phase += frequency * Host.Time.DeltaTime;
+        // Frames drawn, not game time: the jolt goes on shaking while the fight holds on the blow.
+        _phase += frequency * Host.Time.UnscaledDeltaTime;
         var direction = new Vector2(SmoothNoise.At(_phase, 0), SmoothNoise.At(_phase, 1));
         // Noise on two axes reaches the corners; the reach is a length, not a reach per axis.
         var length = direction.Length();

@@ -8,6 +8,12 @@ public class CameraShake : Component
 {
     public float AdditionalOffset;
 
+    /// <summary>
+    /// Scales every shake, from 0 (the camera never moves for one) to 1: the player's screen-shake setting, so a
+    /// player who turns shaking off sees no added motion at all, not even this small one on blocks and falls.
+    /// </summary>
+    public float strength = 1f;
+
     private readonly RoutinePool<Shake> _shakes = new(static () => new Shake());
     private TimedRoutine _shake;
 
@@ -51,7 +57,7 @@ public class CameraShake : Component
             }
             if (_t < 1f)
             {
-                _camera.AdditionalOffset = MathF.Sin(_t * _speed) * _intensity * _damp;
+                _camera.AdditionalOffset = MathF.Sin(_t * _speed) * _intensity * _damp * Math.Clamp(_camera.strength, 0f, 1f);
                 // The damping lags one frame behind the progress, so the first two frames shake at full strength.
                 _damp = MathUtilities.Sinerp(1f, 0f, _t);
                 _t += _camera.Host.Time.DeltaTime / _duration;

@@ -11,4 +11,11 @@ public sealed class Item
     public int data;
     public bool isPickup;
     public SpawnTemplate? SpawnObjectOnDestroy;
+
+    /// <summary>
+    /// How deep the item stands on the ground, front to back, in world units. A blow reaches as far either way
+    /// of it as of a fighter's feet, counted from its nearer face, so a crate is struck wherever a fighter
+    /// standing on its spot would be, and over its own depth besides.
+    /// </summary>
+    public float depth;
 }

@@ -42,9 +42,8 @@ public sealed class RoundClearScrn : EndScreen
     /// <summary>Credits the reward, the level's index plus one, and shows it with the prompt to a sound of its own.</summary>
     public void ShowText()
     {
-        var reward = StoredProgress.LevelLoaded(Host) + 1;
+        var reward = StagePay.CreditClear(Host);
         if (txtGoldCollected is not null) txtGoldCollected.Value = GoldCaption + reward.ToString(CultureInfo.InvariantCulture);
-        StoredProgress.AddGold(Host, reward);
         GlobalAudioPlayer.PlaySFX(CreditSound);
         ShowPrompt();
     }

@@ -315,21 +315,25 @@ public sealed partial class PlayerCombat : Component
         {
             var hit = _hits[i];
             var struck = hit.Entity;
-            if (struck.IsDestroyed || !ObjInYRange(struck)) continue;
-            if (struck.Layer == enemyLayer)
+            if (struck.IsDestroyed) continue;
+            if (struck.Layer == enemyLayer && ObjInYRange(struck))
             {
                 DealDamageToEnemy(struck);
                 targetHit = true;
             }
-            else if (struck.Layer == itemLayer)
+            else if (struck.Layer == itemLayer && struck.GetComponent<ItemInteractable>() is var item && InDepthBand(struck, item?.item))
             {
-                struck.GetComponent<ItemInteractable>()?.ActivateItem(Entity);
+                item?.ActivateItem(Entity);
                 ShowHitEffectAtPosition(new Vector3(hit.Point, 0));
             }
         }
     }
 
-    public bool ObjInYRange(Entity obj) => MathF.Abs(obj.Transform.Position.Y - Transform.Position.Y) < yHitDistance;
+    public bool ObjInYRange(Entity obj) => InDepthBand(obj, null);
+
+    /// <summary>Within the blow's depth band, reaching from the nearer face of an item with depth of its own.</summary>
+    private bool InDepthBand(Entity obj, Item? item) =>
+        MathF.Abs(obj.Transform.Position.Y - Transform.Position.Y) < yHitDistance + (item?.depth ?? 0f) * 0.5f;
 
     public bool isFacingTarget(Entity g)
     {
@@ -347,7 +351,7 @@ public sealed partial class PlayerCombat : Component
         var ai = enemy.GetComponent<EnemyAI>();
         var alive = ai is { isDead: false };
         ai?.Hit(record);
-        if (alive && IsLastBlowOfCombo()) FightFeel.HeavyImpact(Host, enemy.Transform.Position);
+        if (alive && IsLastBlowOfCombo()) FightFeel.HeavyBlow(Host, enemy.Transform.Position, finishing: true);
     }
 
     /// <summary>The authored record of the blow under way, handed on as it is; a fresh one for throws and anything else.</summary>

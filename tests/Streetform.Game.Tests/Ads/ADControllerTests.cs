@@ -76,14 +76,20 @@ public class ADControllerTests
     }
 
     [Theory]
-    [InlineData(2.9, 2)]
-    [InlineData(3.0, 3)]
-    [InlineData(0.99, 0)]
-    [InlineData(1e12, int.MaxValue - 5)]
-    public void A_watched_video_adds_the_whole_part_of_its_gold(double amount, int added)
+    [InlineData(2.9, 4, 2)]
+    [InlineData(3.0, 4, 3)]
+    [InlineData(0.99, 4, 0)]
+    [InlineData(1e12, 4, 5)]
+    [InlineData(2.9, null, 1)]
+    [InlineData(3.0, 0, 1)]
+    [InlineData(3.0, 1, 2)]
+    [InlineData(3.0, int.MaxValue, 3)]
+    [InlineData(3.0, -7, 0)]
+    public void A_watched_video_adds_the_whole_part_of_its_gold_but_never_more_than_the_last_clear_paid(double amount, int? lastCleared, int added)
     {
         var ads = new AdvertScene();
         ads.Host.Preferences.SetInt(StoredKeys.Gold, 5);
+        if (lastCleared is { } level) ads.Host.Preferences.SetInt(StoredKeys.LevelCleared, level);
 
         ads.Service.Video.Reward("gold", amount);
         ads.Host.Step();
@@ -130,6 +136,7 @@ public class ADControllerTests
     public void Events_raised_on_the_service_thread_are_handled_on_the_game_thread_at_the_next_frame_in_the_order_they_came()
     {
         var ads = new AdvertScene();
+        ads.Host.Preferences.SetInt(StoredKeys.LevelCleared, 9);
         var log = new ThreadLog();
         ads.Host.Log.AddSink(log);
         var video = ads.Service.Video;

@@ -108,22 +108,28 @@ public sealed class FrontEndPlayTests
         Assert.Equal("BUY", Focused);
         Tap(KeyCode.Return);
         Assert.Equal((1, 0), (Store.GetInt(StoredKeys.Gold), Store.GetInt(StoredKeys.TransformationLevel)));
+        // The advert pays what the stage cleared last paid: one gold, as the first stage does.
         WatchAnAdvertForGold();
         var shop = Host.FindFirst<ShopController>()!;
-        Assert.Equal(("4", "2"), (shop.txtTotalCoins!.Value, shop.txtPrice!.Value));
+        Assert.Equal(("2", "2"), (shop.txtTotalCoins!.Value, shop.txtPrice!.Value));
         Tap(KeyCode.Return);
-        Assert.Equal((2, 1), (Store.GetInt(StoredKeys.Gold), Store.GetInt(StoredKeys.TransformationLevel)));
+        Assert.Equal((0, 1), (Store.GetInt(StoredKeys.Gold), Store.GetInt(StoredKeys.TransformationLevel)));
         Tap(KeyCode.Escape);
         Tap(KeyCode.UpArrow);
 
         PlayFirstLevel();
         ClearTheLevel();
         Confirm(SceneNames.Main);
-        Assert.Equal(3, Store.GetInt(StoredKeys.Gold));
+        Assert.Equal(1, Store.GetInt(StoredKeys.Gold));
 
         Tap(KeyCode.DownArrow);
         Tap(KeyCode.Return);
         shop = Host.FindFirst<ShopController>()!;
+        Assert.Equal(("1", "3"), (shop.txtTotalCoins!.Value, shop.txtPrice!.Value));
+        WatchAnAdvertForGold();
+        // The next video loads while the shop stays open.
+        _game.StepSeconds(2f);
+        WatchAnAdvertForGold();
         Assert.Equal(("3", "3"), (shop.txtTotalCoins!.Value, shop.txtPrice!.Value));
         Tap(KeyCode.Return);
         Assert.Equal((0, 2), (Store.GetInt(StoredKeys.Gold), Store.GetInt(StoredKeys.TransformationLevel)));

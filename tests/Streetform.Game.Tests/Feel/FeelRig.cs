@@ -7,8 +7,8 @@ namespace Streetform.Game.Tests.Feel;
 
 /// <summary>
 /// A player and an enemy as the level builds them, a following camera and a playing tune, with the fight's
-/// feel (the player's hit reaction, dust on both fighters, screen trauma, the music duck) placed only when
-/// asked, so the same fight can be run with and without it.
+/// feel (the player's hit reaction, dust on both fighters, screen trauma, the beat on heavy blows, the music
+/// duck) placed only when asked, so the same fight can be run with and without it.
 /// </summary>
 internal sealed class FeelRig
 {
@@ -35,6 +35,7 @@ internal sealed class FeelRig
             Player.AddComponent<KnockDownDust>();
             Enemy.Root.AddComponent<KnockDownDust>();
             Trauma = camera.AddComponent<ScreenTrauma>();
+            HitStop = camera.AddComponent<HitStop>();
             Duck = Host.CreateEntity("SoundDirector").AddComponent<MusicDuck>();
         }
         Host.Step();
@@ -50,11 +51,20 @@ internal sealed class FeelRig
     public AudioSource Music { get; }
     public HitReaction? PlayerReaction { get; }
     public ScreenTrauma? Trauma { get; }
+    public HitStop? HitStop { get; }
     public MusicDuck? Duck { get; }
 
     public DamageObject EnemyBlow(AttackType type = AttackType.Default) => new(3, type, Enemy.Root);
 
     public DamageObject PlayerBlow(AttackType type = AttackType.Default) => new(3, type, Player);
+
+    /// <summary>Steps through the frames a heavy blow holds, so that the next step is the fight's own.</summary>
+    public int StepThroughHold()
+    {
+        var held = 0;
+        for (; Host.Time.HeldFramesLeft > 0; held++) Host.Step();
+        return held;
+    }
 
     /// <summary>Runs <paramref name="act"/> inside the next frame's update, as a blow lands in play.</summary>
     public void During(Action act)

@@ -11,7 +11,7 @@ public sealed class HeavyBlowTests
         ThrowerKnife, HeavyHitterKnife, CrateShattered,
     }
 
-    private static void Land(FeelRig rig, Blow blow)
+    internal static void Land(FeelRig rig, Blow blow)
     {
         switch (blow)
         {

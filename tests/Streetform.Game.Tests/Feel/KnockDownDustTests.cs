@@ -25,6 +25,8 @@ public sealed class KnockDownDustTests
         Assert.Equal(feetAtFall.X, atFall[0].Transform.Position.X, 1);
         Assert.Equal(feetAtFall.Y, atFall[0].Transform.Position.Y, 3);
 
+        // The fall itself waits out the beat the blow holds the fight for.
+        rig.StepThroughHold();
         var frames = 0;
         while (rig.Count(FeelRig.Puff) == 1 && frames < 60)
         {
@@ -60,6 +62,7 @@ public sealed class KnockDownDustTests
         rig.Host.Resources.Add("DustPuff", new SpawnTemplate("DustPuff", scene => scene.CreateEntity("DustPuff")));
 
         rig.During(() => rig.Enemy.AI.Hit(rig.PlayerBlow(AttackType.KnockDown)));
+        rig.StepThroughHold();
         rig.Combat.StepSeconds(0.4f);
 
         Assert.Equal(1, rig.Count(FeelRig.Puff));

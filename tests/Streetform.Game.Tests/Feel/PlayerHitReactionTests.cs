@@ -5,7 +5,10 @@ namespace Streetform.Game.Tests.Feel;
 
 public sealed class PlayerHitReactionTests
 {
-    /// <summary>Every drawn frame from the one the blow lands in: whether the picture was flashed, and its sideways offset.</summary>
+    /// <summary>
+    /// Every frame of the fight from the one the blow lands in: whether the picture was flashed, and its sideways
+    /// offset. The frames a heavy blow holds the fight on show the reaction as it stood and are stepped past.
+    /// </summary>
     private static (int flashFrames, List<float> offsets) Record(FeelRig rig, Action blow, Func<SpriteRenderer> picture, int frames = 30)
     {
         var flashFrames = 0;
@@ -13,7 +16,11 @@ public sealed class PlayerHitReactionTests
         for (var i = 0; i < frames; i++)
         {
             if (i == 0) rig.During(blow);
-            else rig.Host.Step();
+            else
+            {
+                rig.StepThroughHold();
+                rig.Host.Step();
+            }
             var sprite = picture();
             if (sprite.Flash > 0f) flashFrames++;
             offsets.Add(sprite.DrawOffset.X);

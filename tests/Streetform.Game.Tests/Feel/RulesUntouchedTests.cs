@@ -8,9 +8,10 @@ public sealed class RulesUntouchedTests
 {
     /// <summary>
     /// The same scripted fight, frame by frame: the player is struck twice, punched to the ground, the enemy
-    /// is knocked down, a crate breaks. The rules' view of every frame is written down, then the next random draw.
+    /// is knocked down, a crate breaks. The rules' view of every frame of the fight is written down, then the
+    /// next random draw; the frames a heavy blow holds the fight still are stepped through and left out.
     /// </summary>
-    private static (List<string> frames, float nextDraw, bool feelActed) Fight(bool withFeel)
+    private static (List<string> frames, float nextDraw, bool feelActed, int held) Fight(bool withFeel)
     {
         var rig = new FeelRig(withFeel);
         var script = new Dictionary<int, Action>
@@ -24,8 +25,10 @@ public sealed class RulesUntouchedTests
         };
         var frames = new List<string>();
         var feelActed = false;
+        var held = 0;
         for (var frame = 0; frame < 240; frame++)
         {
+            held += rig.StepThroughHold();
             if (script.TryGetValue(frame, out var act))
             {
                 if (frame is 30 or 50) rig.Combat.CurrentState = PLAYERSTATE.IDLE;
@@ -36,7 +39,7 @@ public sealed class RulesUntouchedTests
             feelActed |= rig.PlayerPicture.DrawOffset != Vector2.Zero && rig.Camera.RenderOffset != Vector2.Zero
                 && rig.Music.Volume < FeelRig.MusicVolume;
         }
-        return (frames, rig.Host.Random.Range(0f, 1f), feelActed);
+        return (frames, rig.Host.Random.Range(0f, 1f), feelActed, held);
     }
 
     private static string Describe(FeelRig rig)
@@ -58,12 +61,14 @@ public sealed class RulesUntouchedTests
     private static string F(float f) => f.ToString("R", CultureInfo.InvariantCulture);
 
     [Fact]
-    public void The_feel_changes_no_position_velocity_state_hit_point_camera_or_random_draw()
+    public void The_feel_and_its_holds_change_no_position_velocity_state_hit_point_camera_or_random_draw_of_the_fight()
     {
-        var (plain, plainDraw, _) = Fight(withFeel: false);
-        var (felt, feltDraw, feelActed) = Fight(withFeel: true);
+        var (plain, plainDraw, _, plainHeld) = Fight(withFeel: false);
+        var (felt, feltDraw, feelActed, feltHeld) = Fight(withFeel: true);
 
         Assert.True(feelActed, "the fight with feel did react, shake and duck");
+        // The player's knock-down and the enemy's hold four frames each; the rest are light, the crate's is no blow.
+        Assert.Equal((0, 8), (plainHeld, feltHeld));
         for (var i = 0; i < plain.Count; i++) Assert.True(plain[i] == felt[i], $"frame {i}:\n{plain[i]}\n{felt[i]}");
         Assert.Equal(plainDraw, feltDraw);
     }

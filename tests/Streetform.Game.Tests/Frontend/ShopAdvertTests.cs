@@ -9,8 +9,10 @@ public class ShopAdvertTests
 {
     private sealed class Shop
     {
-        public Shop(float failureRate = 0f)
+        /// <param name="lastCleared">The index of the stage cleared last, if any has been.</param>
+        public Shop(float failureRate = 0f, int? lastCleared = null)
         {
+            if (lastCleared is { } level) Game.Host.Preferences.SetInt(StoredKeys.LevelCleared, level);
             GameWithAdverts.Register(Game, s => s.failureRate = failureRate);
             Host.Scenes.LoadImmediately(SceneNames.Main);
             Game.StepSeconds(2f);
@@ -63,14 +65,15 @@ public class ShopAdvertTests
         Assert.DoesNotContain("ButtonStart", heard);
         Assert.Equal((1, 0), (shop.Gold, shop.Host.Preferences.GetInt(StoredKeys.TransformationLevel)));
         shop.Game.StepSeconds(3.1f);
-        Assert.Equal("WATCH A SHORT ADVERT\nFOR 3 GOLD", shop.Status);
+        Assert.Equal("WATCH A SHORT ADVERT\nFOR 1 GOLD", shop.Status);
         Assert.Equal(resting, shop.StatusLine.Color);
     }
 
     [Fact]
     public void The_thanks_for_a_video_gives_way_to_what_a_purchase_bought_which_then_gives_way_to_the_offer()
     {
-        var shop = new Shop();
+        // With the fifth stage cleared, a video pays its full three gold.
+        var shop = new Shop(lastCleared: 4);
         shop.Watch();
         shop.Game.StepSeconds(shop.Adverts.Options.VideoLength + 0.2f);
         shop.Tap(KeyCode.Return);
@@ -86,21 +89,25 @@ public class ShopAdvertTests
         Assert.Equal("WATCH A SHORT ADVERT\nFOR 3 GOLD", shop.Status);
     }
 
-    [Fact]
-    public void A_video_watched_to_its_end_pays_its_gold_and_the_shop_shows_it_at_once()
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(4, 3)]
+    public void A_video_watched_to_its_end_pays_no_more_than_the_last_clear_and_the_shop_shows_it_at_once(int? lastCleared, int gold)
     {
-        var shop = new Shop();
-        Assert.Equal("WATCH A SHORT ADVERT\nFOR 3 GOLD", shop.Status);
+        var shop = new Shop(lastCleared: lastCleared);
+        Assert.Equal($"WATCH A SHORT ADVERT\nFOR {gold} GOLD", shop.Status);
 
         shop.Watch();
         shop.Game.StepSeconds(shop.Adverts.Options.VideoLength + 0.2f);
         shop.Tap(KeyCode.Return);
 
         Assert.False(shop.Adverts.CoversGame);
-        Assert.Equal(3, shop.Gold);
-        Assert.Equal("3", shop.Controller.txtTotalCoins!.Value);
-        Assert.Equal("THANKS FOR WATCHING\n+3 GOLD", shop.Status);
-        Assert.True(shop.Controller.CanAfford);
+        Assert.Equal(gold, shop.Gold);
+        Assert.Equal($"{gold}", shop.Controller.txtTotalCoins!.Value);
+        Assert.Equal($"THANKS FOR WATCHING\n+{gold} GOLD", shop.Status);
+        Assert.Equal(gold >= 2, shop.Controller.CanAfford);
     }
 
     [Fact]

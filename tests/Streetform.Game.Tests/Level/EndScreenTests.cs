@@ -96,7 +96,7 @@ public class EndScreenTests
     [InlineData(0, 1)]
     [InlineData(1, 2)]
     [InlineData(4, 5)]
-    public void The_reward_is_the_level_index_plus_one(int level, int reward)
+    public void The_reward_is_the_level_index_plus_one_and_the_clear_is_remembered_for_the_shop_s_advert(int level, int reward)
     {
         var screen = Cleared(level);
         screen.Host.Preferences.SetInt(StoredKeys.Gold, 10);
@@ -105,6 +105,8 @@ public class EndScreenTests
 
         Assert.Equal(10 + reward, screen.StoredGold);
         Assert.Equal($"Gold collected: {reward}", screen.Gold.Value);
+        Assert.Equal(level, screen.Host.Preferences.GetInt(StoredKeys.LevelCleared, -1));
+        Assert.Equal(Math.Min(reward, 3), StagePay.ForWatching(screen.Host.Preferences, 3.0));
     }
 
     // What the save held, and what the clear pays, leaves and unlocks: never a negative sum, never a level that does not exist.

@@ -32,7 +32,7 @@ public sealed class SteadyFightAllocationTests(ITestOutputHelper output)
     [Fact]
     public void Once_warm_a_fight_frame_that_builds_nothing_new_allocates_nothing_but_the_enemies_blows()
     {
-        var game = new GameFixture(seed: 5);
+        var game = new GameFixture(seed: 2);
         GameContent.Register(game.Host);
         Assert.True(game.Host.Scenes.LoadImmediately(CrowdScene.Name));
         var graphics = new NullGraphics();

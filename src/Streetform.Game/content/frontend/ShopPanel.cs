@@ -58,13 +58,13 @@ internal static class ShopPanel
     /// <summary>The shop's line of news beside the advert's button; at rest it offers the advert.</summary>
     private static ShopMessage Message(Scene scene, Entity frame, float left, float y)
     {
-        var amount = AdvertisingContent.Settings(scene.Host).rewardAmount;
+        var amount = StagePay.ForWatching(scene.Host.Preferences, AdvertisingContent.Settings(scene.Host).rewardAmount);
         var statusLeft = left + MenuLayout.WideButton.Width + 20f;
         var line = MenuParts.Words(scene, frame, "AdvertStatus", new RectF(statusLeft, y - 4f, MenuLayout.ShopPanel.Width - 40f - statusLeft, 64f), "", 24, MenuParts.Muted, TextAlignment.MiddleLeft);
         return line.Entity.AddComponent<ShopMessage>(m =>
         {
             m.text = line;
-            m.resting = $"WATCH A SHORT ADVERT\nFOR {Math.Truncate(amount).ToString(CultureInfo.InvariantCulture)} GOLD";
+            m.resting = $"WATCH A SHORT ADVERT\nFOR {amount.ToString(CultureInfo.InvariantCulture)} GOLD";
         });
     }
 

@@ -87,6 +87,7 @@ public static class Level0Scene
             f.allowBacktrack = false;
         });
         camera.AddComponent<ScreenTrauma>();
+        camera.AddComponent<HitStop>();
         camera.AddComponent<ShakeFollower>();
         return camera;
     }

@@ -16,12 +16,13 @@ public static class BodyShape
     public const float DepthReach = 0.4f;
     public const float FeetDepth = 0.3f;
 
-    public static BoxCollider2D AddChestBand(Entity entity, float width) =>
+    /// <param name="depth">How deep the target itself stands, front to back: the band reaches that much further.</param>
+    public static BoxCollider2D AddChestBand(Entity entity, float width, float depth = 0f) =>
         entity.AddComponent<BoxCollider2D>(c =>
         {
             c.IsTrigger = true;
             c.Offset = new Vector2(0f, ChestHeight);
-            c.Size = new Vector2(width, DepthReach * 2f);
+            c.Size = new Vector2(width, DepthReach * 2f + depth);
         });
 
     /// <summary>A body that moves only by the velocity the logic sets, walled in at its feet.</summary>

@@ -66,9 +66,11 @@ public static class ItemTemplates
 
     private static Entity Breakable(Scene scene, string name, Sprite sprite, PropArt art, float width, Vector3 position, Item item)
     {
+        // As deep as the shadow it stands on: what the street shows of its footprint.
+        item.depth = ShadowDepth(art, width);
         var root = ItemEntity(scene, name, sprite, art, width, item);
         root.LayerName = ContentLayers.Item;
-        BodyShape.AddChestBand(root, width);
+        BodyShape.AddChestBand(root, width, item.depth);
         root.Transform.Position = position;
         return root;
     }
@@ -86,7 +88,7 @@ public static class ItemTemplates
         var root = PropTemplates.Sprite(scene, name, sprite, 0);
         var renderer = root.GetComponent<SpriteRenderer>();
         var shadow = PropTemplates.Sprite(scene, "Shadow", art.ContactShadow.Sprite, 0, root.Transform);
-        var scale = width / art.ContactShadow.Sprite.WorldSize.X;
+        var scale = ShadowScale(art, width);
         shadow.Transform.LocalScale = new Vector3(scale, scale, 1f);
         shadow.AddComponent<SortingOrderFollower>(f =>
         {
@@ -96,4 +98,8 @@ public static class ItemTemplates
         root.AddComponent<ItemInteractable>(i => i.item = item);
         return root;
     }
+
+    private static float ShadowScale(PropArt art, float width) => width / art.ContactShadow.Sprite.WorldSize.X;
+
+    private static float ShadowDepth(PropArt art, float width) => art.ContactShadow.Sprite.WorldSize.Y * ShadowScale(art, width);
 }
