@@ -66,6 +66,7 @@ public sealed class SceneManager
         _pending = null;
         ActiveHasStarted = false;
         _host.Lifecycle.DestroyScene(Active);
+        _host.Time.ReleaseHold();
         Switching?.Invoke(name);
         var scene = new Scene(_host, name);
         Active = scene;

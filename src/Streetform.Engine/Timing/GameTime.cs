@@ -68,6 +68,9 @@ public sealed class GameTime
     /// </summary>
     public void Hold(int frames) => HeldFramesLeft = Math.Max(HeldFramesLeft, frames);
 
+    /// <summary>Lets go of any hold still to come: a beat on a blow belongs to the scene it was struck in.</summary>
+    internal void ReleaseHold() => HeldFramesLeft = 0;
+
     /// <summary>Unscaled seconds since start, paused frames included, at the start of the current frame.</summary>
     public float UnscaledTime { get; private set; }
 

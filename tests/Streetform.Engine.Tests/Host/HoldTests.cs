@@ -61,6 +61,32 @@ public class HoldTests
         Assert.Equal(1, probe.Calls);
     }
 
+    /// <summary>Strikes a heavy blow in the very frame that the stage ends and the next scene is asked for.</summary>
+    private sealed class LastBlow : Component
+    {
+        protected internal override void Update()
+        {
+            Host.Time.Hold(6);
+            Host.Scenes.LoadScene("Next");
+        }
+    }
+
+    [Fact]
+    public void A_hold_struck_as_the_scene_changes_does_not_carry_into_the_next_scene()
+    {
+        var fixture = new HostFixture();
+        var host = fixture.Host;
+        host.Scenes.Register("Next", scene => scene.CreateEntity("Probe").AddComponent<Probe>());
+        fixture.Create().AddComponent<LastBlow>();
+        host.Step();
+        Assert.Equal("Next", host.Scenes.Active.Name);
+
+        host.Step();
+
+        Assert.False(host.Time.IsHeld);
+        Assert.Equal(1, host.FindFirst<Probe>()!.Updates);
+    }
+
     [Fact]
     public void What_is_pressed_and_released_during_a_hold_reaches_the_first_frame_after_it_once()
     {
