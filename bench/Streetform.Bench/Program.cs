@@ -44,6 +44,6 @@ switch (mode)
         Console.Error.WriteLine("  hero         baking the hero's clips onto the atlas");
         Console.Error.WriteLine("  enemies      baking the enemy kinds and the HUD");
         Console.Error.WriteLine("  sound        baking the sound library and music");
-        Console.Error.WriteLine("  sounds DIR   write every baked sound into DIR as WAV files with its loudness, and a recorded brawl");
+        Console.Error.WriteLine("  sounds DIR   write every baked sound into DIR as WAV files with its loudness, a recorded brawl and a measured minute of Level0");
         return 2;
 }

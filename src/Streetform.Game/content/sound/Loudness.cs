@@ -17,11 +17,19 @@ public static class Loudness
     private const int WindowSteps = 40;
     private const double Silence = -70.0;
 
+    // Integration: a block starts every 100 ms, and a block 10 LU under the mean counts as a pause.
+    private const int BlockHopSteps = 10;
+    private const double RelativeGate = -10.0;
+
+    // The points a quarter, a half and three quarters of the way between two samples, each from twelve samples either side.
+    private const int InterpolationTaps = 12;
+    private static readonly float[][] Interpolator = [.. new[] { 0.25, 0.5, 0.75 }.Select(InterpolationFilter)];
+
     /// <summary>The loudest 400 ms of <paramref name="samples"/> in LUFS; -70 for silence.</summary>
     public static float Of(ReadOnlySpan<float> samples)
     {
-        var shelf = HearingFilter(1681.974450955533, 0.7071752369554196, shelfDecibels: 3.999843853973347);
-        var rumble = HearingFilter(38.13547087602444, 0.5003270373238773, shelfDecibels: 0.0);
+        var shelf = HearingShelf();
+        var rumble = HearingRumble();
         // Energy in steps of 10 ms, so that the window slides a step at a time without keeping every sample's.
         var steps = new double[(samples.Length + Hop - 1) / Hop];
         for (var i = 0; i < samples.Length; i++)
@@ -38,8 +46,63 @@ public static class Loudness
             sum += steps[i] - steps[i - span];
             loudest = Math.Max(loudest, sum);
         }
-        var meanSquare = loudest / (span * Hop);
-        return meanSquare <= 0.0 ? (float)Silence : (float)Math.Max(Silence, -0.691 + 10.0 * Math.Log10(meanSquare));
+        return FromPower(loudest / (span * Hop));
+    }
+
+    /// <summary>
+    /// The loudness of a whole stretch of play, left and right interleaved in <paramref name="stereo"/>, as the
+    /// standard integrates it: 400 ms blocks every 100 ms, each the sum of its two channels' weighted power;
+    /// blocks under -70 LUFS, then those more than 10 LU under the mean of the rest, left out as pauses.
+    /// </summary>
+    public static float Integrated(ReadOnlySpan<float> stereo)
+    {
+        Span<Biquad> shelves = [HearingShelf(), HearingShelf()];
+        Span<Biquad> rumbles = [HearingRumble(), HearingRumble()];
+        var steps = new double[stereo.Length / 2 / Hop];
+        for (var i = 0; i < steps.Length * Hop * 2; i++)
+        {
+            var channel = i & 1;
+            var weighted = rumbles[channel].Process(shelves[channel].Process(stereo[i]));
+            steps[i / 2 / Hop] += weighted * weighted;
+        }
+        var blocks = new List<double>();
+        for (var start = 0; start + WindowSteps <= steps.Length; start += BlockHopSteps)
+        {
+            var sum = 0.0;
+            for (var i = start; i < start + WindowSteps; i++) sum += steps[i];
+            blocks.Add(sum / (WindowSteps * Hop));
+        }
+        var heard = blocks.Where(p => p > ToPower(Silence)).ToArray();
+        if (heard.Length == 0) return (float)Silence;
+        var gate = heard.Average() * ToPower(RelativeGate);
+        return FromPower(heard.Where(p => p > gate).Average());
+    }
+
+    /// <summary>
+    /// The highest level <paramref name="samples"/> (<paramref name="channels"/> interleaved) reach, between the
+    /// samples too, as a sound card's converter rebuilds the wave: found at four times the rate, in dBTP.
+    /// </summary>
+    public static float TruePeak(ReadOnlySpan<float> samples, int channels)
+    {
+        var samplePeak = 0f;
+        foreach (var s in samples) samplePeak = MathF.Max(samplePeak, MathF.Abs(s));
+        var peak = samplePeak;
+        var frames = samples.Length / channels;
+        // A wave overshoots its samples by a few decibels at most, so only the stretches near the top are rebuilt.
+        var nearTop = samplePeak * 0.5f;
+        for (var c = 0; c < channels; c++)
+            for (var n = InterpolationTaps; n + InterpolationTaps < frames; n++)
+            {
+                if (MathF.Abs(samples[n * channels + c]) < nearTop && MathF.Abs(samples[(n + 1) * channels + c]) < nearTop) continue;
+                for (var phase = 0; phase < Interpolator.Length; phase++)
+                {
+                    var taps = Interpolator[phase];
+                    var value = 0f;
+                    for (var k = 0; k < taps.Length; k++) value += taps[k] * samples[(n - InterpolationTaps + 1 + k) * channels + c];
+                    peak = MathF.Max(peak, MathF.Abs(value));
+                }
+            }
+        return peak <= 0f ? (float)Silence : Decibels(peak);
     }
 
     /// <summary>The loudness of <paramref name="samples"/> as a small speaker plays it: through a 200 Hz high-pass of 24 dB an octave.</summary>
@@ -61,6 +124,29 @@ public static class Loudness
 
     /// <summary>What a factor of <paramref name="gain"/> on an amplitude does, in decibels.</summary>
     public static float Decibels(float gain) => 20f * MathF.Log10(gain);
+
+    private static double ToPower(double lufs) => Math.Pow(10.0, (lufs + 0.691) / 10.0);
+
+    private static float FromPower(double meanSquare) =>
+        meanSquare <= 0.0 ? (float)Silence : (float)Math.Max(Silence, -0.691 + 10.0 * Math.Log10(meanSquare));
+
+    // A windowed sinc that rebuilds the wave at `fraction` of the way from one sample to the next.
+    private static float[] InterpolationFilter(double fraction)
+    {
+        var taps = new float[2 * InterpolationTaps];
+        for (var k = 0; k < taps.Length; k++)
+        {
+            var x = k - (InterpolationTaps - 1) - fraction;
+            var sinc = Math.Sin(Math.PI * x) / (Math.PI * x);
+            var window = 0.5 + 0.5 * Math.Cos(Math.PI * x / (InterpolationTaps + 1));
+            taps[k] = (float)(sinc * window);
+        }
+        return taps;
+    }
+
+    private static Biquad HearingShelf() => HearingFilter(1681.974450955533, 0.7071752369554196, shelfDecibels: 3.999843853973347);
+
+    private static Biquad HearingRumble() => HearingFilter(38.13547087602444, 0.5003270373238773, shelfDecibels: 0.0);
 
     // The hearing weights, designed for the bake's sample rate from the standard's analogue prototypes.
     private static Biquad HearingFilter(double hz, double q, double shelfDecibels)
