@@ -17,7 +17,7 @@ public sealed class SoundLibraryTests(BakedSounds baked, ITestOutputHelper outpu
 {
     private static readonly string[] Effects =
     [
-        "PunchHit", "KickHit", "HeavyHit", "Defend", "Swing", "KnifeThrow", "KnifeHit", "CrateBreak", "Pickup", "MenuMove",
+        "PunchHit", "KickHit", "HeavyHit", "Defend", "Swing", "KnifeThrow", "KnifeHit", "CrateBreak", "BarrelBreak", "Pickup", "MenuMove",
         "ButtonStart", "GameOver", "LevelClear", "Jump", "Land", "BodyFall", "Death", "EnemyDeath",
     ];
 
