@@ -5,11 +5,10 @@ namespace Streetform.Desktop.Tests;
 
 public sealed unsafe class SoundLibraryNoiseTests
 {
-    [Fact]
+    [SoundLibraryFact]
     public void Once_quieted_the_sound_library_tells_its_complaints_to_the_game_instead_of_the_terminal()
     {
-        if (!OperatingSystem.IsLinux()) return;
-        Assert.True(SoundLibraryNoise.Quiet(), "no sound library (libasound2) to quiet: the game could play no sound here either");
+        Assert.True(SoundLibraryNoise.Quiet());
         var library = NativeLibrary.Load("libasound.so.2");
         var open = (delegate* unmanaged[Cdecl]<nint*, byte*, int, int, int>)NativeLibrary.GetExport(library, "snd_pcm_open");
         var before = SoundLibraryNoise.Complaints;
