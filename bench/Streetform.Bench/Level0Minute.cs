@@ -1,7 +1,7 @@
 using Streetform.Engine;
 using Streetform.Game.Content;
 using Streetform.Game.Content.Sound;
-using Streetform.Game.Tests.EndToEnd;
+using Streetform.Game.Playtest;
 
 namespace Streetform.Bench;
 

@@ -1,5 +1,6 @@
 using Streetform.Engine;
 using Streetform.Game.Content;
+using Streetform.Game.Playtest;
 
 namespace Streetform.Game.Tests.EndToEnd;
 

@@ -1,5 +1,6 @@
 using Streetform.Game.Content;
 using Streetform.Game.Content.Sound;
+using Streetform.Game.Playtest;
 using Xunit.Abstractions;
 
 namespace Streetform.Game.Tests.EndToEnd;

@@ -1,6 +1,6 @@
 using Streetform.Engine;
 using Streetform.Game.Content.Characters;
-using Streetform.Game.Tests.EndToEnd;
+using Streetform.Game.Playtest;
 
 namespace Streetform.Game.Tests.Forms;
 

@@ -1,12 +1,12 @@
 using Streetform.Engine;
 
-namespace Streetform.Game.Tests.EndToEnd;
+namespace Streetform.Game.Playtest;
 
 /// <summary>
 /// What the speakers get while the scripted brawler plays: each frame is stepped, then the mixer gives that
 /// frame's share of sound, so every effect starts with the frame that asked for it, as it does in the window.
 /// </summary>
-internal static class PlayRecording
+public static class PlayRecording
 {
     /// <summary>Plays the scene loaded in <paramref name="host"/> for <paramref name="seconds"/>; left and right interleaved.</summary>
     public static float[] Record(GameHost host, HeadlessPlatform keys, float seconds)

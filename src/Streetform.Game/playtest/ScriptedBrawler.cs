@@ -1,13 +1,13 @@
 using System.Numerics;
 using Streetform.Engine;
 
-namespace Streetform.Game.Tests.EndToEnd;
+namespace Streetform.Game.Playtest;
 
 /// <summary>
 /// A simple player at the keys: walks right, lines up with the nearest standing enemy, punches and kicks
 /// whatever is ahead, and holds defend for a moment when it has been hit twice in quick succession.
 /// </summary>
-internal sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
+public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
 {
     private const float StrikeReach = 1.25f;
     private const float DepthTolerance = 0.15f;
