@@ -17,7 +17,8 @@ public sealed class SoundLibraryTests(BakedSounds baked, ITestOutputHelper outpu
 {
     private static readonly string[] Effects =
     [
-        "PunchHit", "KickHit", "HeavyHit", "Defend", "Swing", "KnifeThrow", "KnifeHit", "CrateBreak", "BarrelBreak", "Pickup", "MenuMove",
+        "BarrelBreak",
+        "PunchHit", "KickHit", "HeavyHit", "Defend", "Swing", "KnifeThrow", "KnifeHit", "CrateBreak", "Pickup", "MenuMove",
         "ButtonStart", "GameOver", "LevelClear", "Jump", "Land", "BodyFall", "Death", "EnemyDeath",
     ];
 
