@@ -22,7 +22,7 @@ internal static class Level0Minute
         host.Scenes.LoadImmediately("Level0");
         var mix = PlayRecording.Record(host, platform, Seconds);
         WavFile.Write(path, mix, AudioMixer.SampleRate, channels: 2);
-        Console.WriteLine($"{path}: {Loudness.Integrated(mix):F1} LUFS integrated, true peak {Loudness.TruePeak(mix, 2):F1} dBTP, "
+        Console.WriteLine($"{path}: {Loudness.Integrated(mix):F1} LUFS integrated, true peak {InterSamplePeak.TruePeakDecibels(mix, 2):F1} dBTP, "
             + $"{Loudness.Integrated(OnSmallSpeakers(mix)):F1} LUFS through a {Loudness.SmallSpeakerCutoff:0} Hz high-pass");
     }
 

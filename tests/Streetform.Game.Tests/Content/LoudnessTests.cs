@@ -67,17 +67,6 @@ public sealed class LoudnessTests
     }
 
     [Fact]
-    public void The_true_peak_is_found_between_samples_where_the_wave_turns()
-    {
-        // A quarter of the rate, sampled 45 degrees off its crests: every sample sits 3 dB under the wave's peak.
-        var samples = new float[4410];
-        for (var i = 0; i < samples.Length; i++) samples[i] = 0.5f * MathF.Sin(MathF.PI / 2f * i + MathF.PI / 4f);
-
-        Assert.Equal(-9.03f, Loudness.Decibels(samples.Max()), 0.05f);
-        Assert.Equal(-6.02f, Loudness.TruePeak(samples, channels: 1), 0.1f);
-    }
-
-    [Fact]
     public void Silence_measures_at_the_floor()
     {
         Assert.Equal(-70f, Loudness.Of(new float[4410]));

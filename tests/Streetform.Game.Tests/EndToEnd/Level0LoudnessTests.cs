@@ -1,3 +1,4 @@
+using Streetform.Engine;
 using Streetform.Game.Content;
 using Streetform.Game.Content.Sound;
 using Streetform.Game.Playtest;
@@ -26,7 +27,7 @@ public sealed class Level0LoudnessTests(ITestOutputHelper output)
         var mix = PlayRecording.Record(game.Host, game.Platform, seconds: 60f);
 
         var integrated = Loudness.Integrated(mix);
-        var truePeak = Loudness.TruePeak(mix, channels: 2);
+        var truePeak = InterSamplePeak.TruePeakDecibels(mix, channels: 2);
         output.WriteLine($"seed {seed}: {integrated:F1} LUFS integrated, true peak {truePeak:F1} dBTP");
         Assert.InRange(integrated, -22f, -18f);
         Assert.True(truePeak <= -1f, $"true peak {truePeak:F2} dBTP");

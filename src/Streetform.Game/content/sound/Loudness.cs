@@ -21,10 +21,6 @@ public static class Loudness
     private const int BlockHopSteps = 10;
     private const double RelativeGate = -10.0;
 
-    // The points a quarter, a half and three quarters of the way between two samples, each from twelve samples either side.
-    private const int InterpolationTaps = 12;
-    private static readonly float[][] Interpolator = [.. new[] { 0.25, 0.5, 0.75 }.Select(InterpolationFilter)];
-
     /// <summary>The loudest 400 ms of <paramref name="samples"/> in LUFS; -70 for silence.</summary>
     public static float Of(ReadOnlySpan<float> samples)
     {
@@ -78,33 +74,6 @@ public static class Loudness
         return FromPower(heard.Where(p => p > gate).Average());
     }
 
-    /// <summary>
-    /// The highest level <paramref name="samples"/> (<paramref name="channels"/> interleaved) reach, between the
-    /// samples too, as a sound card's converter rebuilds the wave: found at four times the rate, in dBTP.
-    /// </summary>
-    public static float TruePeak(ReadOnlySpan<float> samples, int channels)
-    {
-        var samplePeak = 0f;
-        foreach (var s in samples) samplePeak = MathF.Max(samplePeak, MathF.Abs(s));
-        var peak = samplePeak;
-        var frames = samples.Length / channels;
-        // A wave overshoots its samples by a few decibels at most, so only the stretches near the top are rebuilt.
-        var nearTop = samplePeak * 0.5f;
-        for (var c = 0; c < channels; c++)
-            for (var n = InterpolationTaps; n + InterpolationTaps < frames; n++)
-            {
-                if (MathF.Abs(samples[n * channels + c]) < nearTop && MathF.Abs(samples[(n + 1) * channels + c]) < nearTop) continue;
-                for (var phase = 0; phase < Interpolator.Length; phase++)
-                {
-                    var taps = Interpolator[phase];
-                    var value = 0f;
-                    for (var k = 0; k < taps.Length; k++) value += taps[k] * samples[(n - InterpolationTaps + 1 + k) * channels + c];
-                    peak = MathF.Max(peak, MathF.Abs(value));
-                }
-            }
-        return peak <= 0f ? (float)Silence : Decibels(peak);
-    }
-
     /// <summary>The loudness of <paramref name="samples"/> as a small speaker plays it: through a 200 Hz high-pass of 24 dB an octave.</summary>
     public static float OnSmallSpeaker(ReadOnlySpan<float> samples) => Of(SmallSpeaker(samples));
 
@@ -129,20 +98,6 @@ public static class Loudness
 
     private static float FromPower(double meanSquare) =>
         meanSquare <= 0.0 ? (float)Silence : (float)Math.Max(Silence, -0.691 + 10.0 * Math.Log10(meanSquare));
-
-    // A windowed sinc that rebuilds the wave at `fraction` of the way from one sample to the next.
-    private static float[] InterpolationFilter(double fraction)
-    {
-        var taps = new float[2 * InterpolationTaps];
-        for (var k = 0; k < taps.Length; k++)
-        {
-            var x = k - (InterpolationTaps - 1) - fraction;
-            var sinc = Math.Sin(Math.PI * x) / (Math.PI * x);
-            var window = 0.5 + 0.5 * Math.Cos(Math.PI * x / (InterpolationTaps + 1));
-            taps[k] = (float)(sinc * window);
-        }
-        return taps;
-    }
 
     private static Biquad HearingShelf() => HearingFilter(1681.974450955533, 0.7071752369554196, shelfDecibels: 3.999843853973347);
 
