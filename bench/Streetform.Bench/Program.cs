@@ -50,6 +50,6 @@ switch (mode)
         Console.Error.WriteLine("  enemies      baking the enemy kinds and the HUD");
         Console.Error.WriteLine("  helpless     the first level on seeds 1-20, scripted and random play: the longest stretch the player could not act; a player standing still in the first wave");
         Console.Error.WriteLine("  sound        baking the sound library and music");
-        Console.Error.WriteLine("  sounds DIR   write every baked sound into DIR as WAV files with its loudness, and a recorded brawl");
+        Console.Error.WriteLine("  sounds DIR   write every baked sound into DIR as WAV files with its loudness, a recorded brawl and a measured minute of Level0");
         return 2;
 }

@@ -22,7 +22,8 @@ internal static class SoundBench
 
     /// <summary>
     /// Writes every baked clip as a 16-bit mono WAV file into <paramref name="folder"/>, for listening, with its
-    /// class and its loudness on headphones and on a small speaker; then a recorded brawl through the mixer.
+    /// class and its loudness on headphones and on a small speaker; then a recorded brawl and a minute of the first
+    /// level through the mixer.
     /// </summary>
     public static void ExportWav(string folder)
     {
@@ -43,6 +44,7 @@ internal static class SoundBench
             }
         }
         BrawlRecording.Write(Path.Combine(folder, "brawl.wav"));
+        Level0Minute.Write(Path.Combine(folder, "level0-minute.wav"));
     }
 
     private static void Report(string what, Action bake)

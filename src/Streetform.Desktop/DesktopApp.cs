@@ -38,8 +38,9 @@ internal static class DesktopApp
         var screen = new VirtualScreen();
         var platform = new RaylibPlatform(screen);
         var host = new GameHost(platform, options.Seed, screen);
-        host.Log.AddSink(new ConsoleLogSink());
+        host.Log.AddSink(new ConsoleLogSink(), details: options.Verbose);
         platform.Log = host.Log;
+        WindowLibraryLog.RouteTo(host.Log, options.Verbose);
         var dataFolder = options.DataDirectory ?? UserDataDirectory.Resolve();
         host.Preferences = new PreferenceStore(dataFolder, host.Log);
         var settings = PlayerSettingsFile.Open(dataFolder, host.Log);
@@ -76,8 +77,6 @@ internal static class DesktopApp
     {
         try
         {
-            // The window library's notices would bury the game's own log lines; keep only its errors.
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             // Hidden until it has its final size: the screen's size is known only once the library is up.
             var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
             // A scripted run should finish as fast as the machine allows, not at the screen's pace.
@@ -122,7 +121,7 @@ internal static class DesktopApp
         fullscreen.Start(options.Fullscreen, options.Windowed);
 
         using var graphics = new RaylibGraphics(host.Screen);
-        using var audio = options.Mute ? null : AudioOutput.Open(host.Log);
+        using var audio = options.Mute ? null : AudioOutput.Open(host.Log, options.Verbose);
         host.Scenes.LoadImmediately(scene);
         StartupMemory.UploadArt(graphics, GameContent.BakedTextures());
 

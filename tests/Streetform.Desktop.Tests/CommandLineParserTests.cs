@@ -12,14 +12,14 @@ public class CommandLineParserTests
         Assert.Null(options.Scene);
         Assert.Null(options.Frames);
         Assert.Equal((1280, 720), (options.WindowWidth, options.WindowHeight));
-        Assert.False(options.Fullscreen || options.Windowed || options.Mute || options.FrameStats || options.ShowHelp);
+        Assert.False(options.Fullscreen || options.Windowed || options.Mute || options.FrameStats || options.Verbose || options.ShowHelp);
     }
 
     [Fact]
     public void Every_option_is_read_in_either_spelling()
     {
         var options = Parse("--scene", "Gallery", "--frames=300", "--screenshot", "out/shot.PNG", "--seed", "-7",
-            "--windowed=800x450", "--mute", "--frame-stats", "--data-dir", "/tmp/saves");
+            "--windowed=800x450", "--mute", "--frame-stats", "--verbose", "--data-dir", "/tmp/saves");
 
         Assert.Equal("Gallery", options.Scene);
         Assert.Equal(300, options.Frames);
@@ -29,6 +29,7 @@ public class CommandLineParserTests
         Assert.True(options.Windowed);
         Assert.True(options.Mute);
         Assert.True(options.FrameStats);
+        Assert.True(options.Verbose);
         Assert.Equal("/tmp/saves", options.DataDirectory);
     }
 
@@ -36,6 +37,7 @@ public class CommandLineParserTests
     [InlineData("--help")]
     [InlineData("--fullscreen")]
     [InlineData("--frame-stats")]
+    [InlineData("--verbose")]
     public void Flags_take_no_value(string flag)
     {
         Assert.NotNull(CommandLineParser.Parse([flag]).Options);
@@ -97,7 +99,7 @@ public class CommandLineParserTests
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--seed", "--windowed", "--fullscreen", "--mute", "--frame-stats", "--data-dir", "--help" })
+        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--seed", "--windowed", "--fullscreen", "--mute", "--frame-stats", "--verbose", "--data-dir", "--help" })
             Assert.Contains(option, CommandLineParser.Usage);
     }
 

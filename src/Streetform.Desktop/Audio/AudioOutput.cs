@@ -22,6 +22,8 @@ internal sealed unsafe class AudioOutput : IDisposable
     private readonly AudioStream _stream;
     private readonly MixRing _ring;
     private readonly GameLog _log;
+    private readonly long _complaintsAtOpen = SoundLibraryNoise.Complaints;
+    private bool _toldOfComplaints;
 
     private AudioOutput(AudioStream stream, MixRing ring, GameLog log)
     {
@@ -30,13 +32,17 @@ internal sealed unsafe class AudioOutput : IDisposable
         _log = log;
     }
 
-    /// <summary>Opens the default sound device, or logs one line and gives none.</summary>
-    public static AudioOutput? Open(GameLog log)
+    /// <summary>
+    /// Opens the default sound device, or logs one line and gives none. Unless <paramref name="verbose"/>, the
+    /// sound system's own complaints stay out of the terminal.
+    /// </summary>
+    public static AudioOutput? Open(GameLog log, bool verbose)
     {
+        if (!verbose) SoundLibraryNoise.Quiet();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
-            log.Write("no audio device found: playing without sound");
+            log.Write("no audio device: playing without sound");
             return null;
         }
         var ring = new MixRing(MixRing.DefaultCapacityFrames);
@@ -55,6 +61,9 @@ internal sealed unsafe class AudioOutput : IDisposable
     {
         _ring.TopUp(mixer);
         if (Interlocked.Exchange(ref _failure, null) is { } failure) _log.Write($"sound output failed and played silence: {failure.Message}");
+        if (_toldOfComplaints || SoundLibraryNoise.Complaints == _complaintsAtOpen) return;
+        _toldOfComplaints = true;
+        _log.Write("the sound device reports errors as it plays, so there may be no sound (--verbose shows them)");
     }
 
     public void Dispose()

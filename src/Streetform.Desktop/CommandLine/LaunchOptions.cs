@@ -32,5 +32,8 @@ internal sealed record LaunchOptions
     /// <summary>The folder saved progress lives in; none means the player's usual data folder.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>Show the log's detail lines in the terminal too, and let the window and sound libraries speak.</summary>
+    public bool Verbose { get; init; }
+
     public bool ShowHelp { get; init; }
 }

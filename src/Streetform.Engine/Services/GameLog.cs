@@ -2,21 +2,24 @@ namespace Streetform.Engine;
 
 /// <summary>
 /// The diagnostic log: one line per event, passed to every sink. Lines may come from a service's own thread
-/// (an advert reward saving progress), so sinks are handed one line at a time.
+/// (an advert reward saving progress), so sinks are handed one line at a time. Detail lines (a service's
+/// routine events, a library's own notices) are in the log too, but reach only the sinks that asked for them,
+/// so a player's terminal shows what matters and a developer's shows everything.
 /// </summary>
 public sealed class GameLog
 {
-    private readonly List<ILogSink> _sinks = new();
+    private readonly List<(ILogSink Sink, bool Details)> _sinks = new();
     private readonly Lock _gate = new();
 
-    public void AddSink(ILogSink sink)
+    /// <summary>Adds <paramref name="sink"/>; it is handed the detail lines too unless <paramref name="details"/> is false.</summary>
+    public void AddSink(ILogSink sink, bool details = true)
     {
-        lock (_gate) _sinks.Add(sink);
+        lock (_gate) _sinks.Add((sink, details));
     }
 
     public void RemoveSink(ILogSink sink)
     {
-        lock (_gate) _sinks.Remove(sink);
+        lock (_gate) _sinks.RemoveAll(s => s.Sink == sink);
     }
 
     /// <summary>
@@ -33,11 +36,17 @@ public sealed class GameLog
         });
     }
 
-    public void Write(string line)
+    public void Write(string line) => Write(line, detail: false);
+
+    /// <summary>A line for whoever looks into the workings: only the sinks that take details get it.</summary>
+    public void WriteDetail(string line) => Write(line, detail: true);
+
+    private void Write(string line, bool detail)
     {
         lock (_gate)
         {
-            foreach (var sink in _sinks) sink.Write(line);
+            foreach (var (sink, details) in _sinks)
+                if (details || !detail) sink.Write(line);
         }
     }
 }

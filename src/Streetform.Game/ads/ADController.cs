@@ -119,15 +119,15 @@ public sealed class ADController : Component
 
     public void RequestRewardBasedVideo() => rewardBasedVideo?.LoadAd(new AdRequest(), AndroidRewardBasedVideoID);
 
-    public void HandleRewardBasedVideoLoaded() => Host.Log.Write("HandleRewardBasedVideoLoaded event received");
+    public void HandleRewardBasedVideoLoaded() => Host.Log.WriteDetail("HandleRewardBasedVideoLoaded event received");
 
     /// <summary>A failed load is only noted; the next show asks again.</summary>
     public void HandleRewardBasedVideoFailedToLoad(string message) =>
-        Host.Log.Write("HandleRewardBasedVideoFailedToLoad event received with message: " + GameLog.Printable(message));
+        Host.Log.WriteDetail("HandleRewardBasedVideoFailedToLoad event received with message: " + GameLog.Printable(message));
 
-    public void HandleRewardBasedVideoOpened() => Host.Log.Write("HandleRewardBasedVideoOpened event received");
+    public void HandleRewardBasedVideoOpened() => Host.Log.WriteDetail("HandleRewardBasedVideoOpened event received");
 
-    public void HandleRewardBasedVideoStarted() => Host.Log.Write("HandleRewardBasedVideoStarted event received");
+    public void HandleRewardBasedVideoStarted() => Host.Log.WriteDetail("HandleRewardBasedVideoStarted event received");
 
     /// <summary>
     /// Adds the whole part of the amount, no more than the stage cleared last paid, to the stored key of the
@@ -148,7 +148,7 @@ public sealed class ADController : Component
         if (!RewardBasedVideoReady()) RequestRewardBasedVideo();
     }
 
-    public void HandleRewardBasedVideoLeftApplication() => Host.Log.Write("HandleRewardBasedVideoLeftApplication event received");
+    public void HandleRewardBasedVideoLeftApplication() => Host.Log.WriteDetail("HandleRewardBasedVideoLeftApplication event received");
 
     // Hidden as soon as it loads, so it only shows when the game asks.
     private static void HandleBannerLoaded(IBannerAd banner) => banner.Hide();

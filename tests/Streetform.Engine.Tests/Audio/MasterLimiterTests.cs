@@ -83,6 +83,36 @@ public sealed class MasterLimiterTests(ITestOutputHelper output)
         Assert.True(MixerRig.Peak(left) > PeakLimiter.Knee, "the pile-up is still loud");
     }
 
+    [Theory]
+    [InlineData(2f, 1)]
+    [InlineData(4f, 1)]
+    [InlineData(8f, 2)]
+    [InlineData(4f, 4)]
+    public void A_pile_up_of_bright_blows_stays_under_minus_1_dBTP_as_a_sound_card_rebuilds_it(float gain, int smoothing)
+    {
+        // Bursts of noise far over full scale, a few hundredths of a second each, as blows landing together are;
+        // averaged over a few samples for blows less bright than white noise.
+        var random = new Random(7);
+        var frames = AudioMixer.SampleRate;
+        var left = new float[frames];
+        var right = new float[frames];
+        var recent = new Queue<float>();
+        for (var i = 0; i < frames; i++)
+        {
+            recent.Enqueue(random.NextSingle() * 2f - 1f);
+            if (recent.Count > smoothing) recent.Dequeue();
+            left[i] = right[i] = recent.Average() * (i % 4410 < 1500 ? gain : 0.05f);
+        }
+
+        new PeakLimiter().Process(left, right);
+
+        var stereo = new float[frames * 2];
+        for (var i = 0; i < frames; i++) (stereo[2 * i], stereo[2 * i + 1]) = (left[i], right[i]);
+        var truePeak = InterSamplePeak.TruePeakDecibels(stereo, channels: 2);
+        output.WriteLine($"gain {gain}, smoothed over {smoothing}: sample peak {MixerRig.Decibels(MixerRig.Peak(left)):F2} dBFS, true peak {truePeak:F2} dBTP");
+        Assert.True(truePeak <= -1f, $"true peak {truePeak:F2} dBTP");
+    }
+
     [Fact]
     public void After_a_loud_hit_the_gain_comes_back_to_exact_unity()
     {

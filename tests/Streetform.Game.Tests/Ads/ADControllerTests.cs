@@ -162,6 +162,26 @@ public class ADControllerTests
     }
 
     [Fact]
+    public void The_video_event_lines_stay_in_the_log_as_details_that_a_player_terminal_leaves_out()
+    {
+        var ads = new AdvertScene();
+        var everything = new MemoryLogSink();
+        var terminal = new MemoryLogSink();
+        ads.Host.Log.AddSink(everything);
+        ads.Host.Log.AddSink(terminal, details: false);
+        var video = ads.Service.Video;
+
+        video.FinishLoad();
+        video.Open();
+        video.FailLoad("no fill");
+        video.LeaveApplication();
+        ads.Host.Step();
+
+        Assert.Equal(5, everything.Lines.Count(l => l.Contains(" event received", StringComparison.Ordinal)));
+        Assert.Empty(terminal.Lines);
+    }
+
+    [Fact]
     public void A_failed_video_load_is_only_logged_and_the_next_show_asks_again()
     {
         var ads = new AdvertScene();

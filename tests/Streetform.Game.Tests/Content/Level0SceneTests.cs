@@ -85,4 +85,18 @@ public sealed class Level0SceneTests
         Assert.Contains(items, i => i.item!.callMethod == "DestroyDrumBarrel" && i.item.SpawnObjectOnDestroy is not null);
         Assert.All(items, i => Assert.Equal("Item", i.Entity.LayerName));
     }
+
+    [Theory]
+    [InlineData("DestroyWoodenCrate", "CrateBreak")]
+    [InlineData("DestroyDrumBarrel", "BarrelBreak")]
+    public void Each_kind_of_breakable_breaks_with_a_sound_of_its_own(string shatter, string sound)
+    {
+        var content = Loaded();
+        var items = new List<ItemInteractable>();
+        content.Host.FindAll(items);
+
+        var breakables = items.Where(i => i.item!.callMethod == shatter).ToArray();
+        Assert.NotEmpty(breakables);
+        Assert.All(breakables, i => Assert.Equal(sound, i.item!.sfx));
+    }
 }

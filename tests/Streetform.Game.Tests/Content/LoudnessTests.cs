@@ -39,6 +39,33 @@ public sealed class LoudnessTests
         Assert.InRange(Loudness.OnSmallSpeaker(tone) - Loudness.Of(tone), fewestDecibels, mostDecibels);
     }
 
+    private static float[] Stereo(params float[][] stretches)
+    {
+        var mono = stretches.SelectMany(s => s).ToArray();
+        var stereo = new float[mono.Length * 2];
+        for (var i = 0; i < mono.Length; i++) stereo[2 * i] = stereo[2 * i + 1] = mono[i];
+        return stereo;
+    }
+
+    [Fact]
+    public void A_1_kHz_sine_in_both_channels_integrates_to_its_level_as_the_standard_sums_channels()
+    {
+        // -20 dBFS in each channel is -23 LUFS per channel; the standard adds the two channels' powers.
+        Assert.Equal(-20f, Loudness.Integrated(Stereo(Sine(997f, -20f, 5f))), 0.1f);
+    }
+
+    [Fact]
+    public void Integration_leaves_out_pauses_and_passages_far_under_the_rest()
+    {
+        var tone = Sine(997f, -20f, 10f);
+
+        Assert.Equal(-20f, Loudness.Integrated(Stereo(tone, new float[PcmBuffer.ToSamples(20f)])), 0.1f);
+        // 20 dB under: past the relative gate, so it does not pull the figure down.
+        Assert.Equal(-20f, Loudness.Integrated(Stereo(tone, Sine(997f, -40f, 10f))), 0.1f);
+        // 6 dB under: inside the gate, so it counts.
+        Assert.InRange(Loudness.Integrated(Stereo(tone, Sine(997f, -26f, 10f))), -22.5f, -21.5f);
+    }
+
     [Fact]
     public void Silence_measures_at_the_floor()
     {

@@ -17,6 +17,7 @@ public sealed class SoundLibraryTests(BakedSounds baked, ITestOutputHelper outpu
 {
     private static readonly string[] Effects =
     [
+        "BarrelBreak",
         "PunchHit", "KickHit", "HeavyHit", "Defend", "Swing", "KnifeThrow", "KnifeHit", "CrateBreak", "Pickup", "MenuMove",
         "ButtonStart", "GameOver", "LevelClear", "MenuRefuse", "GoldCredit", "Jump", "Land", "BodyFall", "Death", "EnemyDeath",
     ];

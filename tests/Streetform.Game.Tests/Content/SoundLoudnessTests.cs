@@ -22,6 +22,7 @@ public sealed class SoundLoudnessTests(BakedSounds baked, ITestOutputHelper outp
         { "PunchHit", FightFeel.HeavyLayer },
         { "KnifeHit", null },
         { "CrateBreak", null },
+        { "BarrelBreak", null },
         { "EnemyDeath", null },
         { "Death", null },
     };
@@ -130,6 +131,23 @@ public sealed class SoundLoudnessTests(BakedSounds baked, ITestOutputHelper outp
             var knock = SoundProbe.Share(samples, FilterKind.LowPass, 250f);
             Assert.True(splinters > knock, $"splinters {splinters:P0} against the knock's {knock:P0}");
             Assert.True(SoundProbe.Ring(samples) > 0.3f, "bits go on settling after the break");
+        }
+    }
+
+    [Fact]
+    public void A_drum_barrel_clangs_hollow_and_rolls_away_where_a_crate_splinters()
+    {
+        Assert.NotEmpty(Takes("BarrelBreak"));
+        foreach (var take in Takes("BarrelBreak"))
+        {
+            var samples = take.Samples.ToArray();
+            var shell = SoundProbe.Share(samples, FilterKind.LowPass, 900f);
+            var splinters = SoundProbe.Share(samples, FilterKind.HighPass, 900f);
+            var swells = SoundProbe.Swells(samples, from: 0.3f, to: 1.3f);
+            output.WriteLine($"under 900 Hz {shell:P0}, over it {splinters:P0}; rings {SoundProbe.Ring(samples):F2} s; swells again {swells} times while it rolls");
+            Assert.True(shell > 2f * splinters, $"the hollow shell {shell:P0} against the bright {splinters:P0}");
+            Assert.True(SoundProbe.Ring(samples) > 0.8f, "the barrel goes on rolling after the clang");
+            Assert.InRange(swells, 5, 20);
         }
     }
 

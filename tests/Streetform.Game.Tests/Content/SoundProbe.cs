@@ -37,6 +37,30 @@ internal static class SoundProbe
         return (last - loudest + 1) * Window / (float)PcmBuffer.Rate;
     }
 
+    /// <summary>
+    /// How many times <paramref name="samples"/> swell again between <paramref name="from"/> and <paramref name="to"/>
+    /// seconds: each time the level of 10 ms climbs 3 dB over the lowest it fell to since the last swell.
+    /// </summary>
+    public static int Swells(ReadOnlySpan<float> samples, float from, float to)
+    {
+        const int Window = PcmBuffer.Rate / 100;
+        var swells = 0;
+        var lowest = double.MaxValue;
+        for (var start = PcmBuffer.ToSamples(from); start + Window <= Math.Min(samples.Length, PcmBuffer.ToSamples(to)); start += Window)
+        {
+            double sum = 0;
+            for (var i = start; i < start + Window; i++) sum += samples[i] * samples[i];
+            var level = 10.0 * Math.Log10(sum + 1e-20);
+            if (level > lowest + 3.0)
+            {
+                swells++;
+                lowest = level;
+            }
+            else lowest = Math.Min(lowest, level);
+        }
+        return swells;
+    }
+
     /// <summary>Two clips played together from their first samples, as the game layers a blow and its weight.</summary>
     public static float[] Layered(ReadOnlySpan<float> blow, ReadOnlySpan<float> layer)
     {

@@ -17,11 +17,15 @@ public static class Loudness
     private const int WindowSteps = 40;
     private const double Silence = -70.0;
 
+    // Integration: a block starts every 100 ms, and a block 10 LU under the mean counts as a pause.
+    private const int BlockHopSteps = 10;
+    private const double RelativeGate = -10.0;
+
     /// <summary>The loudest 400 ms of <paramref name="samples"/> in LUFS; -70 for silence.</summary>
     public static float Of(ReadOnlySpan<float> samples)
     {
-        var shelf = HearingFilter(1681.974450955533, 0.7071752369554196, shelfDecibels: 3.999843853973347);
-        var rumble = HearingFilter(38.13547087602444, 0.5003270373238773, shelfDecibels: 0.0);
+        var shelf = HearingShelf();
+        var rumble = HearingRumble();
         // Energy in steps of 10 ms, so that the window slides a step at a time without keeping every sample's.
         var steps = new double[(samples.Length + Hop - 1) / Hop];
         for (var i = 0; i < samples.Length; i++)
@@ -38,8 +42,36 @@ public static class Loudness
             sum += steps[i] - steps[i - span];
             loudest = Math.Max(loudest, sum);
         }
-        var meanSquare = loudest / (span * Hop);
-        return meanSquare <= 0.0 ? (float)Silence : (float)Math.Max(Silence, -0.691 + 10.0 * Math.Log10(meanSquare));
+        return FromPower(loudest / (span * Hop));
+    }
+
+    /// <summary>
+    /// The loudness of a whole stretch of play, left and right interleaved in <paramref name="stereo"/>, as the
+    /// standard integrates it: 400 ms blocks every 100 ms, each the sum of its two channels' weighted power;
+    /// blocks under -70 LUFS, then those more than 10 LU under the mean of the rest, left out as pauses.
+    /// </summary>
+    public static float Integrated(ReadOnlySpan<float> stereo)
+    {
+        Span<Biquad> shelves = [HearingShelf(), HearingShelf()];
+        Span<Biquad> rumbles = [HearingRumble(), HearingRumble()];
+        var steps = new double[stereo.Length / 2 / Hop];
+        for (var i = 0; i < steps.Length * Hop * 2; i++)
+        {
+            var channel = i & 1;
+            var weighted = rumbles[channel].Process(shelves[channel].Process(stereo[i]));
+            steps[i / 2 / Hop] += weighted * weighted;
+        }
+        var blocks = new List<double>();
+        for (var start = 0; start + WindowSteps <= steps.Length; start += BlockHopSteps)
+        {
+            var sum = 0.0;
+            for (var i = start; i < start + WindowSteps; i++) sum += steps[i];
+            blocks.Add(sum / (WindowSteps * Hop));
+        }
+        var heard = blocks.Where(p => p > ToPower(Silence)).ToArray();
+        if (heard.Length == 0) return (float)Silence;
+        var gate = heard.Average() * ToPower(RelativeGate);
+        return FromPower(heard.Where(p => p > gate).Average());
     }
 
     /// <summary>The loudness of <paramref name="samples"/> as a small speaker plays it: through a 200 Hz high-pass of 24 dB an octave.</summary>
@@ -61,6 +93,15 @@ public static class Loudness
 
     /// <summary>What a factor of <paramref name="gain"/> on an amplitude does, in decibels.</summary>
     public static float Decibels(float gain) => 20f * MathF.Log10(gain);
+
+    private static double ToPower(double lufs) => Math.Pow(10.0, (lufs + 0.691) / 10.0);
+
+    private static float FromPower(double meanSquare) =>
+        meanSquare <= 0.0 ? (float)Silence : (float)Math.Max(Silence, -0.691 + 10.0 * Math.Log10(meanSquare));
+
+    private static Biquad HearingShelf() => HearingFilter(1681.974450955533, 0.7071752369554196, shelfDecibels: 3.999843853973347);
+
+    private static Biquad HearingRumble() => HearingFilter(38.13547087602444, 0.5003270373238773, shelfDecibels: 0.0);
 
     // The hearing weights, designed for the bake's sample rate from the standard's analogue prototypes.
     private static Biquad HearingFilter(double hz, double q, double shelfDecibels)

@@ -30,6 +30,7 @@ public sealed class SoundLibrary
         new("HeavyHit", BlowSounds.HeavyHit, SoundClass.Blow, Takes),
         new("KnifeHit", BlowSounds.KnifeHit, SoundClass.Blow, Takes),
         new("CrateBreak", CombatSounds.CrateBreak, SoundClass.Blow, 3),
+        new("BarrelBreak", CombatSounds.BarrelBreak, SoundClass.Blow, 3),
         new("Death", BodySounds.Death, SoundClass.Blow, 1),
         new("EnemyDeath", BodySounds.EnemyDeath, SoundClass.Blow, Takes),
         new("Defend", CombatSounds.Defend, SoundClass.Block, Takes),

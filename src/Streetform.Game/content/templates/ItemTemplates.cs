@@ -39,7 +39,7 @@ public static class ItemTemplates
         Breakable(scene, "DrumBarrel", art.DrumBarrel.Sprite, art, 0.9f, position, new Item
         {
             itemName = "DrumBarrel",
-            sfx = "CrateBreak",
+            sfx = "BarrelBreak",
             callMethod = "DestroyDrumBarrel",
             SpawnObjectOnDestroy = drop,
         });
