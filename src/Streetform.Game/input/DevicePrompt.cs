@@ -16,7 +16,7 @@ public sealed class DevicePrompt : Component
     /// <summary>Always names this device's keys (a table of both); none follows the player's hands.</summary>
     public InputDevice? device;
 
-    private PlayerSettings? _settings;
+    private PlayerInput? _player;
     private InputDevice _device;
     private int _version = -1;
     private string _written = "";
@@ -24,24 +24,22 @@ public sealed class DevicePrompt : Component
     protected override void Awake()
     {
         text ??= GetComponent<Text>();
-        _settings = PlayerSettings.Of(Host);
+        _player = PlayerInput.Of(Host);
         Write();
     }
 
     protected override void Update()
     {
-        var device = Shown(Host.Input.LastDevice);
-        var version = _settings?.Version ?? 0;
-        if (device != _device || version != _version || !ReferenceEquals(template, _written)) Write();
+        if (Shown() != _device || _player!.SettingsVersion != _version || !ReferenceEquals(template, _written)) Write();
     }
 
     private void Write()
     {
-        _device = Shown(Host.Input.LastDevice);
-        _version = _settings?.Version ?? 0;
+        _device = Shown();
+        _version = _player!.SettingsVersion;
         _written = template;
-        if (text is not null) text.Value = PromptWords.Write(template, _device, _settings?.Bindings);
+        if (text is not null) text.Value = _player.Prompt(template, _device);
     }
 
-    private InputDevice Shown(InputDevice touched) => (device ?? touched) == InputDevice.Gamepad ? InputDevice.Gamepad : InputDevice.Keyboard;
+    private InputDevice Shown() => (device ?? _player!.Device) == InputDevice.Gamepad ? InputDevice.Gamepad : InputDevice.Keyboard;
 }

@@ -1,6 +1,6 @@
 using Streetform.Engine;
 
-namespace Streetform.Game.Tests.Guide;
+namespace Streetform.Game.Tests.Input;
 
 public sealed class ControlNamesTests
 {
