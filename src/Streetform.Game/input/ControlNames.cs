@@ -3,48 +3,46 @@ using Streetform.Engine;
 namespace Streetform.Game;
 
 /// <summary>
-/// What to call each control on screen: the key or pad button the input manager has bound to it, on the
-/// device it is reading. The one place hints learn names from, so they follow whatever the bindings become.
+/// What to call each control on screen, in words: the key or pad button a player's bindings give it, on the
+/// device the fight is reading. The one place hints learn names from, so they follow whatever the bindings become.
 /// </summary>
 public static class ControlNames
 {
     /// <summary>What moves the player: the bound arrow keys, or the stick.</summary>
-    public static string Movement(InputManager input) => Device(input) switch
+    public static string Movement(INPUTTYPE device, ControlBindings bindings) => device switch
     {
         INPUTTYPE.JOYPAD => "LEFT STICK",
         INPUTTYPE.TOUCHSCREEN => "THE PAD ON SCREEN",
-        _ => IsArrowKeys(input) ? "ARROW KEYS" : $"{Key(input.Left)} {Key(input.Up)} {Key(input.Down)} {Key(input.Right)}",
+        _ => IsArrowKeys(bindings)
+            ? "ARROW KEYS"
+            : $"{Key(bindings.KeyFor(Control.Left))} {Key(bindings.KeyFor(Control.Up))} {Key(bindings.KeyFor(Control.Down))} {Key(bindings.KeyFor(Control.Right))}",
     };
 
     /// <summary>What starts <paramref name="action"/> ("Punch", "Kick", "Defend" or "Jump") on the device in use.</summary>
-    public static string Action(InputManager input, string action)
+    public static string Action(INPUTTYPE device, ControlBindings bindings, string action)
     {
-        var device = Device(input);
-        if (device == INPUTTYPE.TOUCHSCREEN) return action.ToUpperInvariant();
-        var pad = device == INPUTTYPE.JOYPAD;
-        return action switch
+        Control? control = action switch
         {
-            "Punch" => Key(pad ? input.JoypadPunch : input.PunchKey),
-            "Kick" => Key(pad ? input.JoypadKick : input.KickKey),
-            "Defend" => Key(pad ? input.JoypadDefend : input.DefendKey),
-            "Jump" => Key(pad ? input.JoypadJump : input.JumpKey),
-            _ => action.ToUpperInvariant(),
+            "Punch" => Control.Punch,
+            "Kick" => Control.Kick,
+            "Defend" => Control.Defend,
+            "Jump" => Control.Jump,
+            _ => null,
         };
+        return device == INPUTTYPE.TOUCHSCREEN || control is null ? action.ToUpperInvariant() : Bound(device, bindings, control.Value);
     }
 
-    /// <summary>What does what tapping the power dial does: its key or pad button as the settings bind them, or the dial itself.</summary>
-    public static string Power(InputManager input, ControlBindings? bindings) => Device(input) switch
-    {
-        INPUTTYPE.TOUCHSCREEN => "TAP THE DIAL",
-        INPUTTYPE.JOYPAD => Key(bindings?.PadFor(Control.Power) ?? ControlBindings.DefaultPadButtons[Control.Power]),
-        _ => Key(bindings?.KeyFor(Control.Power) ?? ControlBindings.DefaultKeys[Control.Power]),
-    };
+    /// <summary>What does what tapping the power dial does: its key or pad button as bound, or the dial itself.</summary>
+    public static string Power(INPUTTYPE device, ControlBindings bindings) =>
+        device == INPUTTYPE.TOUCHSCREEN ? "TAP THE DIAL" : Bound(device, bindings, Control.Power);
 
     /// <summary>A key or pad button as a player reads it in words: a letter, a key's name, or where a face button sits.</summary>
     public static string Key(KeyCode key) => KeyNames.Word(key);
 
-    private static INPUTTYPE Device(InputManager input) => input.Source;
+    private static string Bound(INPUTTYPE device, ControlBindings bindings, Control control) =>
+        Key(device == INPUTTYPE.JOYPAD ? bindings.PadFor(control) : bindings.KeyFor(control));
 
-    private static bool IsArrowKeys(InputManager input) =>
-        input is { Left: KeyCode.LeftArrow, Right: KeyCode.RightArrow, Up: KeyCode.UpArrow, Down: KeyCode.DownArrow };
+    private static bool IsArrowKeys(ControlBindings bindings) =>
+        bindings.KeyFor(Control.Left) == KeyCode.LeftArrow && bindings.KeyFor(Control.Right) == KeyCode.RightArrow
+        && bindings.KeyFor(Control.Up) == KeyCode.UpArrow && bindings.KeyFor(Control.Down) == KeyCode.DownArrow;
 }
