@@ -123,17 +123,18 @@ public sealed class ControlHints : Component
 
     private string Words(Hint hint)
     {
-        var input = _input!;
+        var device = _wordsFor;
+        var bindings = PlayerInput.Of(Host).Bindings;
         return hint switch
         {
-            Hint.Move => $"{ControlNames.Movement(input)} - WALK",
-            Hint.PickUp => $"{ControlNames.Action(input, "Punch")} OR {ControlNames.Action(input, "Kick")} - PICK UP",
-            Hint.Throw => $"{ControlNames.Action(input, "Punch")} - THROW THE KNIFE",
-            Hint.Punch => $"{ControlNames.Action(input, "Punch")} - PUNCH, AGAIN FOR A COMBO",
-            Hint.Kick => $"{ControlNames.Action(input, "Kick")} - KICK",
-            Hint.Defend => $"HOLD {ControlNames.Action(input, "Defend")} - BLOCK",
-            Hint.Power => $"{ControlNames.Power(input, PlayerSettings.Of(Host)?.Bindings)} - CHANGE FORM",
-            _ => $"{ControlNames.Action(input, "Jump")} - JUMP,  {ControlNames.Action(input, "Kick")} IN THE AIR - FLYING KICK",
+            Hint.Move => $"{ControlNames.Movement(device, bindings)} - WALK",
+            Hint.PickUp => $"{ControlNames.Action(device, bindings, "Punch")} OR {ControlNames.Action(device, bindings, "Kick")} - PICK UP",
+            Hint.Throw => $"{ControlNames.Action(device, bindings, "Punch")} - THROW THE KNIFE",
+            Hint.Punch => $"{ControlNames.Action(device, bindings, "Punch")} - PUNCH, AGAIN FOR A COMBO",
+            Hint.Kick => $"{ControlNames.Action(device, bindings, "Kick")} - KICK",
+            Hint.Defend => $"HOLD {ControlNames.Action(device, bindings, "Defend")} - BLOCK",
+            Hint.Power => $"{ControlNames.Power(device, bindings)} - CHANGE FORM",
+            _ => $"{ControlNames.Action(device, bindings, "Jump")} - JUMP,  {ControlNames.Action(device, bindings, "Kick")} IN THE AIR - FLYING KICK",
         };
     }
 

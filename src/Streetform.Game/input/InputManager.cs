@@ -37,6 +37,7 @@ public sealed class InputManager : Component
     public bool followLastDevice;
 
     private OnLevelEvent? _onLevelStart;
+    private PlayerInput? _player;
 
     public static void InputEvent(Vector2 dir)
     {
@@ -48,7 +49,11 @@ public sealed class InputManager : Component
         if (!onCombatInputEvent.IsEmpty) onCombatInputEvent.Raise(action);
     }
 
-    protected override void Awake() => settings = Host.Resources.Load<GameSettings>(GameSettings.ResourceName);
+    protected override void Awake()
+    {
+        settings = Host.Resources.Load<GameSettings>(GameSettings.ResourceName);
+        _player = PlayerInput.Of(Host);
+    }
 
     protected override void OnEnable() => EnemyWaveSystem.onLevelStart.Subscribe(_onLevelStart ??= TouchScreenControls);
 
@@ -74,7 +79,7 @@ public sealed class InputManager : Component
         {
             var chosen = settings?.Player1_Input ?? INPUTTYPE.KEYBOARD;
             if (!followLastDevice || chosen is not (INPUTTYPE.KEYBOARD or INPUTTYPE.JOYPAD)) return chosen;
-            return Host.Input.LastDevice == InputDevice.Gamepad ? INPUTTYPE.JOYPAD : INPUTTYPE.KEYBOARD;
+            return _player?.Device == InputDevice.Gamepad ? INPUTTYPE.JOYPAD : INPUTTYPE.KEYBOARD;
         }
     }
 

@@ -19,11 +19,16 @@ public abstract class EndScreen : Component
     public bool restartInProgress;
 
     private CombatInputEventHandler? _onInput;
+    private PlayerInput? _player;
 
     /// <summary>Whether the prompt is up, so a confirmation is heard.</summary>
     public bool PromptShown => text.Exists() && text!.Entity.ActiveInHierarchy;
 
-    protected override void Awake() => _onInput = InputEvent;
+    protected override void Awake()
+    {
+        _onInput = InputEvent;
+        _player = PlayerInput.Of(Host);
+    }
 
     protected override void OnEnable()
     {
@@ -43,7 +48,7 @@ public abstract class EndScreen : Component
     {
         if (!PromptShown) return;
         if (ColorTransition is not null) text!.Color = ColorTransition.Evaluate(PingPong(Host.Time.Time * speed));
-        if (Host.Input.PointerDown) Click();
+        if (_player!.PointerDown) Click();
     }
 
     public void HideText()
@@ -55,7 +60,7 @@ public abstract class EndScreen : Component
     public void InputEvent(string action)
     {
         if (!PromptShown) return;
-        if (MenuKeys.BackPressed(Host.Input)) Back();
+        if (_player!.BackPressed) Back();
         else Confirm();
     }
 

@@ -9,8 +9,6 @@ namespace Streetform.Game;
 /// </summary>
 public sealed class BindingRow : Component, IMenuCapture
 {
-    private static readonly KeyCode[] Keys = Enum.GetValues<KeyCode>();
-
     public Control control;
 
     /// <summary>Whether this row binds the pad's button for the control rather than its key.</summary>
@@ -63,19 +61,15 @@ public sealed class BindingRow : Component, IMenuCapture
             : $"PRESS A KEY FOR {Controls.Label(control)}   ESC CANCELS", statusColor);
     }
 
-    public void Listen(InputState input)
+    public void Listen(PlayerInput player)
     {
-        if (input.GetKeyDown(KeyCode.Escape) || input.PointerDown || pad && input.GetKeyDown(ControlBindings.PadPause))
+        if (player.KeyPressed(KeyCode.Escape) || player.PointerDown || pad && player.KeyPressed(ControlBindings.PadPause))
         {
             Stop("");
             return;
         }
-        foreach (var key in Keys)
-        {
-            if (key is KeyCode.None or KeyCode.Mouse0 or KeyCode.Mouse1 or KeyCode.Mouse2 || !input.GetKeyDown(key) || IsPadButton(key) != pad) continue;
-            Try(key);
-            return;
-        }
+        var key = player.NewlyPressed(pad);
+        if (key != KeyCode.None) Try(key);
     }
 
     private void Try(KeyCode key)
@@ -112,6 +106,4 @@ public sealed class BindingRow : Component, IMenuCapture
         status.Value = message;
         status.Color = color;
     }
-
-    private static bool IsPadButton(KeyCode key) => key is >= KeyCode.JoystickButton0 and <= KeyCode.JoystickButton19;
 }

@@ -12,16 +12,21 @@ public sealed class EndScreenKeys : Component
 {
     private readonly MenuKeys _keys = new();
     private EndScreen? _screen;
+    private PlayerInput? _player;
     private bool _reading;
 
-    protected override void Awake() => _screen = GetComponent<EndScreen>();
+    protected override void Awake()
+    {
+        _screen = GetComponent<EndScreen>();
+        _player = PlayerInput.Of(Host);
+    }
 
     protected override void Update()
     {
-        if (_screen is null || !_screen.PromptShown) return;
-        var held = _reading ? _keys.HeldX : MenuKeys.HeldAcross(Host.Input);
+        if (_screen is null || _player is null || !_screen.PromptShown) return;
+        var held = _reading ? _keys.HeldX : _player.HeldX;
         _reading = true;
-        _keys.Read(Host.Input, null, Host.Time.UnscaledDeltaTime);
+        _keys.Read(_player, Host.Time.UnscaledDeltaTime);
         if (_keys.Back) _screen.Back();
         else if (_keys.Confirm) _screen.Confirm();
         else if (_keys.StepX != 0 && _keys.StepX != held) _screen.Step(_keys.StepX);

@@ -1,21 +1,15 @@
-using Streetform.Engine;
-
 namespace Streetform.Game;
 
 /// <summary>
-/// Reads a frame's menu input straight from the devices: a step of the focus from the arrows, the bound
-/// direction keys, the d-pad or the stick (one step on the press, then repeating while held); confirm from
-/// Enter, Space or the pad's bottom button; back from Escape or the pad's right button. Time is real time, so
-/// it works the same in a paused level.
+/// Turns a player's input into a frame's menu moves: a step of the focus from the arrows, the bound direction
+/// keys, the d-pad or the stick (one step on the press, then repeating while held); confirm; back. Time is real
+/// time, so it works the same in a paused level. Each reader keeps its own, so one menu's held key is not
+/// another's.
 /// </summary>
 public sealed class MenuKeys
 {
     public const float RepeatDelay = 0.4f;
     public const float RepeatInterval = 0.12f;
-    private const float StickPush = 0.5f;
-
-    private static readonly KeyCode[] ConfirmKeys = [KeyCode.Return, KeyCode.Space, KeyCode.JoystickButton0];
-    private static readonly KeyCode[] BackKeys = [KeyCode.Escape, KeyCode.JoystickButton1];
 
     private int _heldX;
     private int _heldY;
@@ -34,14 +28,14 @@ public sealed class MenuKeys
     /// <summary>The direction held across as of the last read: -1, 0 or 1.</summary>
     public int HeldX => _heldX;
 
-    public void Read(InputState input, ControlBindings? bindings, float realDeltaTime)
+    public void Read(PlayerInput player, float realDeltaTime)
     {
-        var x = HeldAcross(input, bindings);
-        var y = Direction(input, KeyCode.UpArrow, KeyCode.DownArrow, bindings?.KeyFor(Control.Up), bindings?.KeyFor(Control.Down), input.GetAxis("Vertical"));
+        var x = player.HeldX;
+        var y = player.HeldY;
         StepX = StepY = 0;
         // A press always steps, even one so short that it came and went between two frames.
-        var pressedX = Pressed(input, KeyCode.LeftArrow, KeyCode.RightArrow, bindings?.KeyFor(Control.Left), bindings?.KeyFor(Control.Right));
-        var pressedY = Pressed(input, KeyCode.UpArrow, KeyCode.DownArrow, bindings?.KeyFor(Control.Up), bindings?.KeyFor(Control.Down));
+        var pressedX = player.PressedX;
+        var pressedY = player.PressedY;
         if (pressedX != 0 || pressedY != 0)
         {
             StepX = pressedX;
@@ -71,56 +65,15 @@ public sealed class MenuKeys
                 StepY = y;
             }
         }
-        Confirm = AnyDown(input, ConfirmKeys);
-        Back = AnyDown(input, BackKeys);
+        Confirm = player.ConfirmPressed;
+        Back = player.BackPressed;
     }
-
-    /// <summary>The direction held across now, from the arrows, the bound keys, the d-pad or the stick: -1, 0 or 1.</summary>
-    public static int HeldAcross(InputState input, ControlBindings? bindings = null) =>
-        Direction(input, KeyCode.LeftArrow, KeyCode.RightArrow, bindings?.KeyFor(Control.Left), bindings?.KeyFor(Control.Right), -input.GetAxis("Horizontal"));
-
-    /// <summary>Whether a confirm key or button is still down, for a choice that waits for it to come up.</summary>
-    public static bool ConfirmHeld(InputState input) => AnyHeld(input, ConfirmKeys);
-
-    public static bool BackHeld(InputState input) => AnyHeld(input, BackKeys);
-
-    /// <summary>Whether Escape or the pad's back button went down this frame.</summary>
-    public static bool BackPressed(InputState input) => AnyDown(input, BackKeys);
 
     /// <summary>Forgets what was held, so a key still down from before does not count as a new press.</summary>
-    public void Settle(InputState input, ControlBindings? bindings)
+    public void Settle(PlayerInput player)
     {
-        Read(input, bindings, 0f);
+        Read(player, 0f);
         StepX = StepY = 0;
         Confirm = Back = false;
-    }
-
-    private static bool AnyDown(InputState input, KeyCode[] keys)
-    {
-        for (var i = 0; i < keys.Length; i++)
-            if (input.GetKeyDown(keys[i])) return true;
-        return false;
-    }
-
-    private static bool AnyHeld(InputState input, KeyCode[] keys)
-    {
-        for (var i = 0; i < keys.Length; i++)
-            if (input.GetKey(keys[i])) return true;
-        return false;
-    }
-
-    private static int Pressed(InputState input, KeyCode negative, KeyCode positive, KeyCode? boundNegative, KeyCode? boundPositive)
-    {
-        var minus = input.GetKeyDown(negative) || boundNegative is { } bn && input.GetKeyDown(bn);
-        var plus = input.GetKeyDown(positive) || boundPositive is { } bp && input.GetKeyDown(bp);
-        return (plus ? 1 : 0) - (minus ? 1 : 0);
-    }
-
-    // First key of each pair is the negative way; the axis reads positive for the negative way (stick left or up).
-    private static int Direction(InputState input, KeyCode negative, KeyCode positive, KeyCode? boundNegative, KeyCode? boundPositive, float axisTowardNegative)
-    {
-        var minus = input.GetKey(negative) || boundNegative is { } bn && input.GetKey(bn) || axisTowardNegative >= StickPush;
-        var plus = input.GetKey(positive) || boundPositive is { } bp && input.GetKey(bp) || axisTowardNegative <= -StickPush;
-        return (plus ? 1 : 0) - (minus ? 1 : 0);
     }
 }

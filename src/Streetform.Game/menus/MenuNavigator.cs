@@ -14,7 +14,7 @@ public sealed class MenuNavigator : Component
     private readonly List<MenuPanel> _shown = new();
     private readonly List<MenuPanel> _found = new();
     private readonly MenuKeys _keys = new();
-    private PlayerSettings? _settings;
+    private PlayerInput? _player;
     private MenuSounds? _sounds;
     private MenuPanel? _top;
     private Vector2 _pointer;
@@ -32,39 +32,39 @@ public sealed class MenuNavigator : Component
 
     protected override void Start()
     {
-        _settings = PlayerSettings.Of(Host);
+        _player = PlayerInput.Of(Host);
         _sounds = Host.FindFirst<MenuSounds>();
         // Panels that woke before this navigator did.
         Host.FindAll(_found);
         foreach (var panel in _found)
             if (!_shown.Contains(panel)) _shown.Add(panel);
         _found.Clear();
-        _pointer = Host.Input.PointerPosition;
+        _pointer = _player.PointerPosition;
     }
 
     protected override void Update()
     {
-        var input = Host.Input;
+        var player = _player!;
         var top = _shown.Count > 0 ? _shown[^1] : null;
         if (top != _top)
         {
             _top = top;
             top?.Arrive();
             // The press that opened this panel must not also act on it.
-            _keys.Settle(input, _settings?.Bindings);
+            _keys.Settle(player);
             return;
         }
         if (top is null || Host.Scenes.IsLoadPending) return;
         top.LetGoOfGoneItem();
         if (top.Focused?.capture is { Capturing: true } capture)
         {
-            capture.Listen(input);
-            _keys.Settle(input, _settings?.Bindings);
+            capture.Listen(player);
+            _keys.Settle(player);
             return;
         }
 
         FollowPointer(top);
-        _keys.Read(input, _settings?.Bindings, Host.Time.UnscaledDeltaTime);
+        _keys.Read(player, Host.Time.UnscaledDeltaTime);
         if (_keys.Back)
         {
             if (top.onBack is null) return;
@@ -100,7 +100,7 @@ public sealed class MenuNavigator : Component
 
     private void FollowPointer(MenuPanel panel)
     {
-        var at = Host.Input.PointerPosition;
+        var at = _player!.PointerPosition;
         var moved = at != _pointer;
         _pointer = at;
         if (!moved) return;

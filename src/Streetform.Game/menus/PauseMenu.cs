@@ -5,8 +5,8 @@ namespace Streetform.Game;
 /// <summary>
 /// Pauses a level on Escape, the pad's Start, or the window losing focus: sets the game-wide pause flag the
 /// level's parts read, holds game time still so routines, timed calls, animation and sounds wait where they
-/// are, and shows its screen. It reads its keys straight from the devices, since input goes unpolled while
-/// paused, and runs on real time. Opening and closing take effect at the end of the frame, so the key that
+/// are, and shows its screen. It reads its keys through the player's input, which the pause leaves unheld,
+/// not the fight's, which goes unpolled while paused, and runs on real time. Opening and closing take effect at the end of the frame, so the key that
 /// resumes never reaches the fight. Once the level is won or lost there is nothing left to pause.
 /// </summary>
 public sealed class PauseMenu : Component
@@ -17,6 +17,7 @@ public sealed class PauseMenu : Component
     /// <summary>Puts the screen's panels as each pause should find them.</summary>
     public Action? onOpen;
 
+    private PlayerInput? _player;
     private OnLevelEvent? _onLevelComplete;
     private PlayerEventHandler? _onPlayerDeath;
     private bool _levelOver;
@@ -31,6 +32,7 @@ public sealed class PauseMenu : Component
 
     protected override void Awake()
     {
+        _player = PlayerInput.Of(Host);
         _onLevelComplete = LevelOver;
         _onPlayerDeath = LevelOver;
     }
@@ -51,15 +53,17 @@ public sealed class PauseMenu : Component
 
     protected override void Update()
     {
-        var input = Host.Input;
-        var focusLost = _hadFocus && !input.HasFocus;
-        _hadFocus = input.HasFocus;
+        var player = _player!;
+        var focusLost = _hadFocus && !player.HasFocus;
+        _hadFocus = player.HasFocus;
         if (!_open)
         {
-            if (CanPause && ((input.GetKeyDown(KeyCode.Escape) && !FormPanelOpen()) || input.GetKeyDown(ControlBindings.PadPause) || focusLost)) _opening = true;
+            // Escape in the form panel is its way back, not a pause.
+            if (CanPause && (player.PausePressed(backKeysCount: !FormPanelOpen()) || focusLost)) _opening = true;
             return;
         }
-        if (input.GetKeyDown(ControlBindings.PadPause) && !Capturing()) _closing = true;
+        // Escape on the pause screen is the menu's back, which resumes only from the screen's first panel.
+        if (player.PausePressed(backKeysCount: false) && !Capturing()) _closing = true;
     }
 
     protected override void LateUpdate()
@@ -108,7 +112,6 @@ public sealed class PauseMenu : Component
 
     private void LevelOver() => _levelOver = true;
 
-    // Escape in the form panel is its way back, not a pause.
     private bool FormPanelOpen() => Host.FindFirst<chronelController>() is { PanelOpen: true };
 
     private bool Capturing() => Host.FindFirst<MenuNavigator>()?.Top?.Focused?.capture is { Capturing: true };

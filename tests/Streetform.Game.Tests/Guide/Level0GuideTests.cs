@@ -92,8 +92,7 @@ public sealed class Level0GuideTests
     [Fact]
     public void Each_hint_names_its_bound_key_once_when_it_first_matters()
     {
-        var input = _game.Host.FindFirst<InputManager>()!;
-        input.PunchKey = KeyCode.J;
+        PlayerSettings.Of(_game.Host)!.BindKey(Control.Punch, KeyCode.J);
         Assert.True(StepUntil(() => _hints.Showing is not null, 2f));
         Assert.Equal("ARROW KEYS - WALK", _hints.Showing);
 

@@ -101,6 +101,19 @@ public class GameOverChoiceTests
     }
 
     [Fact]
+    public void The_player_s_own_direction_keys_step_the_choice_as_they_step_the_menus()
+    {
+        var level = new LostLevel();
+        PlayerSettings.Of(level.Host)!.BindKey(Control.Right, KeyCode.D);
+
+        level.Tap(KeyCode.D);
+        level.Tap(KeyCode.Return);
+        level.Game.StepSeconds(1.05f);
+
+        Assert.Equal(["Main"], level.Loads);
+    }
+
+    [Fact]
     public void A_direction_still_held_from_the_fight_leaves_the_focus_on_trying_again()
     {
         var level = new LostLevel(holding: pad =>

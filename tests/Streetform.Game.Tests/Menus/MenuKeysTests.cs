@@ -6,17 +6,21 @@ public class MenuKeysTests
 {
     private const float Frame = 1f / 60f;
     private readonly InputState _input = new();
+    private readonly PlayerSettings _settings = new(new PreferenceStore(), new GameLog());
     private readonly MenuKeys _keys = new();
+    private readonly PlayerInput _player;
+
+    public MenuKeysTests() => _player = new PlayerInput(_input, () => _settings);
 
     /// <summary>One frame with these keys held (or tapped, for a press shorter than a frame), returning the steps.</summary>
-    private (int X, int Y) Frame1(KeyCode[]? held = null, KeyCode? tapped = null, float vertical = 0f, ControlBindings? bindings = null)
+    private (int X, int Y) Frame1(KeyCode[]? held = null, KeyCode? tapped = null, float vertical = 0f)
     {
         _input.BeginFrame();
         _input.ReleaseAll();
         foreach (var key in held ?? []) _input.SetKey(key, true);
         if (tapped is { } tap) _input.Tap(tap);
         _input.SetAxis("Vertical", vertical);
-        _keys.Read(_input, bindings, Frame);
+        _keys.Read(_player, Frame);
         return (_keys.StepX, _keys.StepY);
     }
 
@@ -54,11 +58,10 @@ public class MenuKeysTests
     [Fact]
     public void The_fight_s_bound_direction_keys_move_the_menus_too()
     {
-        var bindings = new ControlBindings();
-        bindings.BindKey(Control.Down, KeyCode.S);
-        Frame1(bindings: bindings);
+        _settings.BindKey(Control.Down, KeyCode.S);
+        Frame1();
 
-        Assert.Equal((0, 1), Frame1(tapped: KeyCode.S, bindings: bindings));
+        Assert.Equal((0, 1), Frame1(tapped: KeyCode.S));
     }
 
     [Theory]
@@ -80,7 +83,7 @@ public class MenuKeysTests
     {
         _input.BeginFrame();
         _input.SetKey(KeyCode.DownArrow, true);
-        _keys.Settle(_input, null);
+        _keys.Settle(_player);
 
         Assert.Equal((0, 0), Frame1([KeyCode.DownArrow]));
     }

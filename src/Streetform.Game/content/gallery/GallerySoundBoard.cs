@@ -14,20 +14,24 @@ public sealed class GallerySoundBoard : Component
         (KeyCode.Z, "PunchHit"), (KeyCode.X, "KickHit"), (KeyCode.C, "Defend"), (KeyCode.Space, "Jump"),
     ];
 
+    private PlayerInput? _player;
     private string[] _everySound = [];
     private int _next;
 
     public string LastPlayed { get; private set; } = "";
 
-    protected override void Awake() =>
+    protected override void Awake()
+    {
+        _player = PlayerInput.Of(Host);
         _everySound = Host.Resources.Load<SoundLibrary>(SoundLibrary.ResourceName) is null ? [] : [.. SoundLibrary.Names];
+    }
 
     protected override void Update()
     {
-        var input = Host.Input;
+        var player = _player!;
         foreach (var (key, sound) in FightKeys)
-            if (input.GetKeyDown(key)) Play(sound);
-        if (input.GetKeyDown(KeyCode.N) && _everySound.Length > 0)
+            if (player.KeyPressed(key)) Play(sound);
+        if (player.KeyPressed(KeyCode.N) && _everySound.Length > 0)
         {
             Play(_everySound[_next]);
             _next = (_next + 1) % _everySound.Length;

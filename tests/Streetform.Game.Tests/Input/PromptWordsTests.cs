@@ -1,6 +1,6 @@
 using Streetform.Engine;
 
-namespace Streetform.Game.Tests.Menus;
+namespace Streetform.Game.Tests.Input;
 
 public class PromptWordsTests
 {

@@ -19,7 +19,7 @@ public sealed class DevicePrompt : Component
     /// <summary>What it says instead while the on-screen pad plays, which has no keys to name; none keeps the template.</summary>
     public string? onScreenTemplate;
 
-    private PlayerSettings? _settings;
+    private PlayerInput? _player;
     private InputManager? _input;
     private bool _onScreen;
     private InputDevice _device;
@@ -29,24 +29,22 @@ public sealed class DevicePrompt : Component
     protected override void Awake()
     {
         text ??= GetComponent<Text>();
-        _settings = PlayerSettings.Of(Host);
+        _player = PlayerInput.Of(Host);
         Write();
     }
 
     protected override void Update()
     {
-        var device = Shown(Host.Input.LastDevice);
-        var version = _settings?.Version ?? 0;
-        if (device != _device || version != _version || OnScreen() != _onScreen || !ReferenceEquals(template, _written)) Write();
+        if (Shown() != _device || _player!.SettingsVersion != _version || OnScreen() != _onScreen || !ReferenceEquals(template, _written)) Write();
     }
 
     private void Write()
     {
-        _device = Shown(Host.Input.LastDevice);
-        _version = _settings?.Version ?? 0;
+        _device = Shown();
+        _version = _player!.SettingsVersion;
         _onScreen = OnScreen();
         _written = template;
-        if (text is not null) text.Value = _onScreen ? onScreenTemplate! : PromptWords.Write(template, _device, _settings?.Bindings);
+        if (text is not null) text.Value = _onScreen ? onScreenTemplate! : _player.Prompt(template, _device);
     }
 
     private bool OnScreen()
@@ -56,5 +54,5 @@ public sealed class DevicePrompt : Component
         return _input?.Source == INPUTTYPE.TOUCHSCREEN;
     }
 
-    private InputDevice Shown(InputDevice touched) => (device ?? touched) == InputDevice.Gamepad ? InputDevice.Gamepad : InputDevice.Keyboard;
+    private InputDevice Shown() => (device ?? _player!.Device) == InputDevice.Gamepad ? InputDevice.Gamepad : InputDevice.Keyboard;
 }

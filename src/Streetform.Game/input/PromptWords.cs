@@ -10,7 +10,7 @@ namespace Streetform.Game;
 /// </summary>
 public static class PromptWords
 {
-    public static string Write(string template, InputDevice device, ControlBindings? bindings)
+    public static string Write(string template, InputDevice device, ControlBindings bindings)
     {
         var pad = device == InputDevice.Gamepad;
         var text = new StringBuilder(template.Length + 16);
@@ -22,13 +22,11 @@ public static class PromptWords
                 text.Append(template[i]);
                 continue;
             }
-            text.Append(Name(template.AsSpan(i + 1, close - i - 1), pad, bindings ?? Defaults));
+            text.Append(Name(template.AsSpan(i + 1, close - i - 1), pad, bindings));
             i = close;
         }
         return text.ToString();
     }
-
-    private static readonly ControlBindings Defaults = new();
 
     private static string Name(ReadOnlySpan<char> word, bool pad, ControlBindings bindings) => word switch
     {
