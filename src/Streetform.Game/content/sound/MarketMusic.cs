@@ -58,7 +58,7 @@ public static class MarketMusic
             new(3, (band, track, bar) => PlayDrums(grid, band, track, bar), 0.85f),
             new(3, (band, track, bar) => PlayBass(grid, band, track, bar), 0.8f, Ducked: true),
             new(4, (band, track, bar) => PlayPad(grid, band, track, bar), 0.55f, Ducked: true),
-            new(3, (band, track, bar) => grid.PlayMelody(Lead, bar, (at, midi, _) => band.Pluck(track, at, midi, band.Humanise(0.7f), decay: 0.45f)), 0.4f, EchoSteps: 3, Feedback: 0.45f, Repeats: 3),
+            new(3, (band, track, bar) => grid.PlayMelody(Lead, bar, (at, midi, _) => band.Pluck(track, at, midi, band.Humanise(0.7f), decay: 0.45f)), 0.5f, EchoSteps: 3, Feedback: 0.45f, Repeats: 3),
             new(2, (band, track, bar) => PlayRain(grid, band, track, bar), 0.12f, EchoSteps: 2, Feedback: 0.3f, Repeats: 1),
         ]);
     }
@@ -79,7 +79,7 @@ public static class MarketMusic
     {
         band.Beat(grid, bar, KickOf(bar), (at, v) => band.Kick(drums, at, 0.8f * v));
         band.Beat(grid, bar, bar % 4 == 3 ? RimsFill : Rims, (at, v) => band.Rim(drums, at, v));
-        band.Beat(grid, bar, Shaker, (at, v) => band.Hat(drums, at, 0.7f * v, 0.045f));
+        band.Beat(grid, bar, Shaker, (at, v) => band.Hat(drums, at, 0.9f * v, 0.045f));
     }
 
     private static void PlayBass(StepSequencer grid, Instruments band, PcmBuffer bass, int bar)

@@ -59,6 +59,10 @@ public sealed class SoundLibrary
         new(LevelMusic, v => StreetGroove.Render(v.Seed), SoundClass.Music, 1),
         new(MenuMusic, v => MenuTheme.Render(v.Seed), SoundClass.Music, 1),
         new(MarketMusic, v => Sound.MarketMusic.Render(v.Seed), SoundClass.Music, 1, WhenAsked: true),
+        new(SubwayMusic, v => Sound.SubwayMusic.Render(v.Seed), SoundClass.Music, 1, WhenAsked: true),
+        new(DocksMusic, v => Sound.DocksMusic.Render(v.Seed), SoundClass.Music, 1, WhenAsked: true),
+        new(FoundryMusic, v => Sound.FoundryMusic.Render(v.Seed), SoundClass.Music, 1, WhenAsked: true),
+        new(RooftopMusic, v => Sound.RooftopMusic.Render(v.Seed), SoundClass.Music, 1, WhenAsked: true),
     ];
 
     // Clips never change once baked, so every host in the process shares one bake.

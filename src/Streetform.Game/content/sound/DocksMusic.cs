@@ -1,0 +1,117 @@
+namespace Streetform.Game.Content.Sound;
+
+/// <summary>
+/// The docks' loop: 32 bars in C minor at 126 bpm with a slight swing (61 s), heavy and wide. A low pad sits
+/// like fog on the water, a chain clanks on the off-beats, the kick falls late in the bar, and a lead of
+/// detuned saws calls out over the dark with long echoes. Eight bars of groove, the tune (A), a middle (B) that
+/// rises from F minor, the tune again, and two bars on G with the snare rolling back to the top.
+/// </summary>
+public static class DocksMusic
+{
+    public const float Bpm = 126f;
+    public const int Bars = 32;
+
+    private enum Section
+    {
+        Groove,
+        Tune,
+        Middle,
+        Return,
+        Turnaround,
+    }
+
+    private static readonly string[] Chords =
+    [
+        "Cm", "Cm", "Ab", "Bb", "Cm", "Cm", "Ab", "G",
+        "Cm", "Ab", "Eb", "Bb", "Cm", "Ab", "Fm", "G",
+        "Fm", "Ab", "Bb", "Cm", "Fm", "Ab", "Bb", "G",
+        "Cm", "Ab", "Eb", "Bb", "Cm", "Ab",
+        "G", "G",
+    ];
+
+    private static readonly float[] Kick = StepSequencer.Hits("X......x..X.....");
+    private static readonly float[] KickHeave = StepSequencer.Hits("X......x..X...x.");
+    private static readonly float[] KickSwell = StepSequencer.Hits("X.....x.X.....x.");
+    private static readonly float[] Snare = StepSequencer.Hits("....X.......X...");
+    private static readonly float[] SnareHalf = StepSequencer.Hits("........X.......");
+    private static readonly float[] SnareFill = StepSequencer.Hits("....X.......X.xX");
+    private static readonly float[] SnareRoll = StepSequencer.Hits("oooooxxxxxxxXXXX");
+    private static readonly float[] Hats = StepSequencer.Hits("o.x.o.xoo.x.o.xo");
+    private static readonly float[] HatsBusy = StepSequencer.Hits("oox.oxx.oox.oxxo");
+    private static readonly float[] Chain = StepSequencer.Hits("..o...o...o...x.");
+
+    private static readonly List<(int Step, int Midi, int Steps)> BassRiff = StepSequencer.Riff("0 - - 0 . . 0 - . . 12 - 0 - 7 -");
+    private static readonly List<(int Step, int Midi, int Steps)> BassClimb = StepSequencer.Riff("0 - 7 - 12 - 7 - 0 - 7 - 12 - 19 -");
+
+    private static readonly string[] TuneBars =
+    [
+        "G4 - - - Eb5 - - - D5 - C5 - G4 - - -", "Ab4 - - - C5 - Eb5 - - - C5 - Ab4 - - -",
+        "G4 - Bb4 - Eb5 - - - G5 - - - F5 - Eb5 -", "D5 - - - - - - - Bb4 - - - F4 - - -",
+        "G4 - - - Eb5 - - - D5 - C5 - G5 - - -", "F5 - Eb5 - C5 - - - Ab4 - - - C5 - Eb5 -",
+        "F5 - - - Ab5 - - - G5 - F5 - C5 - - -", "D5 - - - B4 - - - G4 - - - - - - -",
+    ];
+
+    private static readonly List<(int Step, int Midi, int Steps)> Lead = StepSequencer.Melody(string.Join(' ',
+        [
+            StepSequencer.Rests(8), .. TuneBars,
+            "C6 - - - - - - - Ab5 - - - F5 - - -", "Eb5 - - - - - - - C5 - - - Eb5 - - -",
+            "F5 - - - D5 - - - Bb4 - - - D5 - F5 -", "G5 - - - - - - - - - - - . . . .",
+            "Ab5 - - - G5 - F5 - C5 - - - F5 - - -", "Eb5 - - - C5 - Ab4 - Eb5 - - - C5 - - -",
+            "D5 - F5 - Bb5 - - - Ab5 - - - F5 - - -", "G5 - - - F5 - - - D5 - - - B4 - - -",
+            .. TuneBars[..6],
+            "B4 - - - D5 - - - F5 - - - Eb5 - D5 -", "B4 - - - - - - - . . . . . . . .",
+        ]));
+
+    public static PcmBuffer Render(uint seed)
+    {
+        var grid = new StepSequencer(Bpm, Bars, swing: 0.54f);
+        return LoopPart.Bounce(grid, seed, KickOf, duckDecibels: 4f,
+        [
+            new(4, (band, track, bar) => PlayDrums(grid, band, track, bar), 1f),
+            new(4, (band, track, bar) => PlayBass(grid, band, track, bar), 0.75f, Ducked: true),
+            new(4, (band, track, bar) => band.Pad(track, grid.StepStart(bar, 0), ChordOf(bar).Triad(octaves: 1), grid.StepSeconds * 15f, SectionOf(bar) == Section.Middle ? 1f : 0.75f), 0.55f, Ducked: true),
+            new(4, (band, track, bar) => grid.PlayMelody(Lead, bar, (at, midi, seconds) => band.SawLead(track, at, SectionOf(bar) == Section.Return ? midi + 12 : midi, seconds * 0.9f, band.Humanise(0.7f))), 0.2f, EchoSteps: 3, Feedback: 0.4f, Repeats: 3),
+        ]);
+    }
+
+    private static Section SectionOf(int bar) => bar switch
+    {
+        < 8 => Section.Groove,
+        < 16 => Section.Tune,
+        < 24 => Section.Middle,
+        < 30 => Section.Return,
+        _ => Section.Turnaround,
+    };
+
+    private static Chord ChordOf(int bar) => Chord.Parse(Chords[bar], octave: 2);
+
+    private static float[] KickOf(int bar) => SectionOf(bar) switch
+    {
+        Section.Middle => KickSwell,
+        _ => bar % 2 == 1 ? KickHeave : Kick,
+    };
+
+    private static float[] SnareOf(int bar) => bar switch
+    {
+        Bars - 1 => SnareRoll,
+        _ when bar % 8 == 7 => SnareFill,
+        _ when SectionOf(bar) == Section.Groove => SnareHalf,
+        _ => Snare,
+    };
+
+    private static void PlayDrums(StepSequencer grid, Instruments band, PcmBuffer drums, int bar)
+    {
+        var root = ChordOf(bar).RootMidi;
+        band.Beat(grid, bar, KickOf(bar), (at, v) => band.Kick(drums, at, v));
+        band.Beat(grid, bar, SnareOf(bar), (at, v) => band.Snare(drums, at, v));
+        band.Beat(grid, bar, SectionOf(bar) == Section.Middle ? HatsBusy : Hats, (at, v) => band.Hat(drums, at, 0.8f * v, 0.06f));
+        band.Beat(grid, bar, Chain, (at, v) => band.Anvil(drums, at, root + 36, 0.35f * v));
+    }
+
+    private static void PlayBass(StepSequencer grid, Instruments band, PcmBuffer bass, int bar)
+    {
+        var root = ChordOf(bar).RootMidi;
+        var riff = SectionOf(bar) is Section.Middle or Section.Return ? BassClimb : BassRiff;
+        grid.PlayInBar(riff, bar, (at, offset, seconds) => band.Bass(bass, at, root + offset, seconds * 0.85f, band.Humanise(offset == 0 ? 1f : 0.8f)));
+    }
+}
