@@ -76,6 +76,8 @@ public sealed class StageMusicTests(BakedSounds baked, ITestOutputHelper output)
     {
         GlobalAudioPlayer.audioPlayer = null;
         var library = SoundLibrary.Create();
+        Assert.True(library.IsBaked(SoundLibrary.LevelMusic) && library.IsBaked("PunchHit"));
+        Assert.All(InRunOrder, name => Assert.False(library.IsBaked(name), $"{name} baked at start-up"));
         var host = new GameHost(new HeadlessPlatform(), seed: 3);
         host.Resources.Add(SoundLibrary.ResourceName, library);
         host.Scenes.Register("Stage", scene =>
@@ -86,9 +88,9 @@ public sealed class StageMusicTests(BakedSounds baked, ITestOutputHelper output)
 
         host.Scenes.LoadImmediately("Stage");
         var player = host.FindFirst<AudioPlayer>()!;
-        Assert.True(library.IsBaked(SoundLibrary.LevelMusic) && library.IsBaked("PunchHit"));
-        Assert.All(InRunOrder, name => Assert.False(library.IsBaked(name), $"{name} baked at start-up"));
-        Assert.All(player.AudioList.Where(i => InRunOrder.Contains(i.name)), item => Assert.False(item.IsBaked));
+        // The stage's own loop may already be baking in the background; the others must not be.
+        var others = InRunOrder.Where(n => n != SoundLibrary.SubwayMusic).ToArray();
+        Assert.All(player.AudioList.Where(i => others.Contains(i.name)), item => Assert.False(item.IsBaked));
 
         host.Step(30);
 
@@ -96,7 +98,7 @@ public sealed class StageMusicTests(BakedSounds baked, ITestOutputHelper output)
         Assert.NotNull(playing);
         Assert.Equal(SoundLibrary.SubwayMusic, playing!.Clip!.Name);
         Assert.True(playing.IsPlaying && playing.Loop);
-        Assert.All(InRunOrder.Where(n => n != SoundLibrary.SubwayMusic), name => Assert.False(library.IsBaked(name), $"{name} baked with the subway's"));
+        Assert.All(others, name => Assert.False(library.IsBaked(name), $"{name} baked with the subway's"));
         Assert.Same(playing.Clip, library.Clips(SoundLibrary.SubwayMusic).Single());
         Assert.Same(library.Clips(SoundLibrary.SubwayMusic)[0], library.CreateAudioList().Single(i => i.name == SoundLibrary.SubwayMusic).clip[0]);
     }

@@ -9,7 +9,7 @@ namespace Streetform.Game.Content.Sound;
 public static class DocksMusic
 {
     public const float Bpm = 126f;
-    public const int Bars = 32;
+    public static int Bars => Form.Bars;
 
     private enum Section
     {
@@ -19,6 +19,8 @@ public static class DocksMusic
         Return,
         Turnaround,
     }
+
+    private static readonly SongForm<Section> Form = new((Section.Groove, 8), (Section.Tune, 8), (Section.Middle, 8), (Section.Return, 6), (Section.Turnaround, 2));
 
     private static readonly string[] Chords =
     [
@@ -69,49 +71,30 @@ public static class DocksMusic
         [
             new(4, (band, track, bar) => PlayDrums(grid, band, track, bar), 1f),
             new(4, (band, track, bar) => PlayBass(grid, band, track, bar), 0.75f, Ducked: true),
-            new(4, (band, track, bar) => band.Pad(track, grid.StepStart(bar, 0), ChordOf(bar).Triad(octaves: 1), grid.StepSeconds * 15f, SectionOf(bar) == Section.Middle ? 1f : 0.75f), 0.55f, Ducked: true),
-            new(4, (band, track, bar) => grid.PlayMelody(Lead, bar, (at, midi, seconds) => band.SawLead(track, at, SectionOf(bar) == Section.Return ? midi + 12 : midi, seconds * 0.9f, band.Humanise(0.7f))), 0.2f, EchoSteps: 3, Feedback: 0.4f, Repeats: 3),
+            new(4, (band, track, bar) => band.Pad(track, grid.StepStart(bar, 0), ChordOf(bar).Triad(octaves: 1), grid.StepSeconds * 15f, Form.Of(bar) == Section.Middle ? 1f : 0.75f), 0.55f, Ducked: true),
+            new(4, (band, track, bar) => grid.PlayMelody(Lead, bar, (at, midi, seconds) => band.SawLead(track, at, Form.Of(bar) == Section.Return ? midi + 12 : midi, seconds * 0.9f, band.Humanise(0.7f))), 0.2f, EchoSteps: 3, Feedback: 0.4f, Repeats: 3),
         ]);
     }
 
-    private static Section SectionOf(int bar) => bar switch
-    {
-        < 8 => Section.Groove,
-        < 16 => Section.Tune,
-        < 24 => Section.Middle,
-        < 30 => Section.Return,
-        _ => Section.Turnaround,
-    };
-
     private static Chord ChordOf(int bar) => Chord.Parse(Chords[bar], octave: 2);
 
-    private static float[] KickOf(int bar) => SectionOf(bar) switch
+    private static float[] KickOf(int bar) => Form.Of(bar) switch
     {
         Section.Middle => KickSwell,
         _ => bar % 2 == 1 ? KickHeave : Kick,
     };
 
-    private static float[] SnareOf(int bar) => bar switch
-    {
-        Bars - 1 => SnareRoll,
-        _ when bar % 8 == 7 => SnareFill,
-        _ when SectionOf(bar) == Section.Groove => SnareHalf,
-        _ => Snare,
-    };
-
     private static void PlayDrums(StepSequencer grid, Instruments band, PcmBuffer drums, int bar)
     {
-        var root = ChordOf(bar).RootMidi;
         band.Beat(grid, bar, KickOf(bar), (at, v) => band.Kick(drums, at, v));
-        band.Beat(grid, bar, SnareOf(bar), (at, v) => band.Snare(drums, at, v));
-        band.Beat(grid, bar, SectionOf(bar) == Section.Middle ? HatsBusy : Hats, (at, v) => band.Hat(drums, at, 0.8f * v, 0.06f));
-        band.Beat(grid, bar, Chain, (at, v) => band.Anvil(drums, at, root + 36, 0.35f * v));
+        band.Beat(grid, bar, grid.WithFills(bar, Form.Of(bar) == Section.Groove ? SnareHalf : Snare, SnareFill, SnareRoll), (at, v) => band.Snare(drums, at, v));
+        band.Beat(grid, bar, Form.Of(bar) == Section.Middle ? HatsBusy : Hats, (at, v) => band.Hat(drums, at, 0.8f * v, 0.06f));
+        band.Beat(grid, bar, Chain, (at, v) => band.Anvil(drums, at, ChordOf(bar).RootMidi + 36, 0.35f * v));
     }
 
     private static void PlayBass(StepSequencer grid, Instruments band, PcmBuffer bass, int bar)
     {
-        var root = ChordOf(bar).RootMidi;
-        var riff = SectionOf(bar) is Section.Middle or Section.Return ? BassClimb : BassRiff;
-        grid.PlayInBar(riff, bar, (at, offset, seconds) => band.Bass(bass, at, root + offset, seconds * 0.85f, band.Humanise(offset == 0 ? 1f : 0.8f)));
+        var riff = Form.Of(bar) is Section.Middle or Section.Return ? BassClimb : BassRiff;
+        band.Riff(grid, bar, riff, ChordOf(bar).RootMidi, 0.85f, (at, midi, seconds, v) => band.Bass(bass, at, midi, seconds, v));
     }
 }

@@ -10,7 +10,7 @@ namespace Streetform.Game.Content.Sound;
 public static class FoundryMusic
 {
     public const float Bpm = 134f;
-    public const int Bars = 32;
+    public static int Bars => Form.Bars;
 
     private enum Section
     {
@@ -20,6 +20,8 @@ public static class FoundryMusic
         Return,
         Turnaround,
     }
+
+    private static readonly SongForm<Section> Form = new((Section.Machines, 8), (Section.Tune, 8), (Section.Middle, 8), (Section.Return, 6), (Section.Turnaround, 2));
 
     private static readonly string[] Chords =
     [
@@ -69,57 +71,39 @@ public static class FoundryMusic
         [
             new(4, (band, track, bar) => PlayDrums(grid, band, track, bar), 1f),
             new(4, (band, track, bar) => PlayBass(grid, band, track, bar), 0.7f, Ducked: true),
-            new(4, (band, track, bar) => band.Pad(track, grid.StepStart(bar, 0), ChordOf(bar).Triad(octaves: 2), grid.StepSeconds * 15f, SectionOf(bar) == Section.Middle ? 0.9f : 0.6f), 0.45f, Ducked: true),
+            new(4, (band, track, bar) => band.Pad(track, grid.StepStart(bar, 0), ChordOf(bar).Triad(octaves: 2), grid.StepSeconds * 15f, Form.Of(bar) == Section.Middle ? 0.9f : 0.6f), 0.45f, Ducked: true),
             new(4, (band, track, bar) => PlayLead(grid, band, track, bar), 0.2f, EchoSteps: 3, Feedback: 0.3f, Repeats: 2),
         ]);
     }
 
-    private static Section SectionOf(int bar) => bar switch
-    {
-        < 8 => Section.Machines,
-        < 16 => Section.Tune,
-        < 24 => Section.Middle,
-        < 30 => Section.Return,
-        _ => Section.Turnaround,
-    };
-
     private static Chord ChordOf(int bar) => Chord.Parse(Chords[bar], octave: 2);
 
-    private static float[] KickOf(int bar) => SectionOf(bar) switch
+    private static float[] KickOf(int bar) => Form.Of(bar) switch
     {
         Section.Middle => KickPress,
         _ => bar % 4 == 3 ? KickStamp : Kick,
     };
 
-    private static float[] SnareOf(int bar) => bar switch
-    {
-        Bars - 1 => SnareRoll,
-        _ when bar % 8 == 7 => SnareFill,
-        _ => Snare,
-    };
-
     private static void PlayDrums(StepSequencer grid, Instruments band, PcmBuffer drums, int bar)
     {
-        var root = ChordOf(bar).RootMidi;
-        var snare = SnareOf(bar);
+        var snare = grid.WithFills(bar, Snare, SnareFill, SnareRoll);
         band.Beat(grid, bar, KickOf(bar), (at, v) => band.Kick(drums, at, v));
         band.Beat(grid, bar, snare, (at, v) => band.Snare(drums, at, v));
         // The clap only doubles the backbeat; a fill's quick strokes are the snare's alone.
         band.Beat(grid, bar, Snare, (at, v) => band.Clap(drums, at, 0.8f * v));
         band.Beat(grid, bar, Hats, (at, v) => band.Hat(drums, at, 0.75f * v, 0.05f));
-        band.Beat(grid, bar, Hammer, (at, v) => band.Anvil(drums, at, root + 36, (SectionOf(bar) == Section.Machines ? 0.7f : 0.5f) * v));
+        band.Beat(grid, bar, Hammer, (at, v) => band.Anvil(drums, at, ChordOf(bar).RootMidi + 36, (Form.Of(bar) == Section.Machines ? 0.7f : 0.5f) * v));
     }
 
     private static void PlayBass(StepSequencer grid, Instruments band, PcmBuffer bass, int bar)
     {
-        var root = ChordOf(bar).RootMidi;
-        var riff = SectionOf(bar) switch
+        var riff = Form.Of(bar) switch
         {
             Section.Middle => BassStamp,
             Section.Return => BassGallop,
             _ => BassDrive,
         };
-        grid.PlayInBar(riff, bar, (at, offset, seconds) => band.Bass(bass, at, root + offset, seconds * 0.8f, band.Humanise(offset == 0 ? 1f : 0.8f)));
+        band.Riff(grid, bar, riff, ChordOf(bar).RootMidi, 0.8f, (at, midi, seconds, v) => band.Bass(bass, at, midi, seconds, v));
     }
 
     // Doubled an octave down, the thin pulse gains a body that still sits above the bass.

@@ -105,6 +105,13 @@ public sealed partial class Instruments
         });
     }
 
+    /// <summary>
+    /// The one-bar <paramref name="riff"/> over <paramref name="root"/> in <paramref name="bar"/>, each note held for
+    /// <paramref name="gate"/> of its length and the roots leaning harder than the notes between, through <paramref name="voice"/>.
+    /// </summary>
+    public void Riff(StepSequencer grid, int bar, List<(int Step, int Midi, int Steps)> riff, int root, float gate, Action<int, int, float, float> voice) =>
+        grid.PlayInBar(riff, bar, (at, offset, seconds) => voice(at, root + offset, seconds * gate, Humanise(offset == 0 ? 1f : 0.8f)));
+
     /// <summary>Every hit of the drum <paramref name="line"/> in <paramref name="bar"/>, its velocity humanised, through <paramref name="hit"/>.</summary>
     public void Beat(StepSequencer grid, int bar, float[] line, Action<int, float> hit) =>
         grid.PlayLine(line, bar, (at, velocity) => hit(at, Humanise(velocity)));

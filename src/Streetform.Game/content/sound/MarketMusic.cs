@@ -10,7 +10,7 @@ namespace Streetform.Game.Content.Sound;
 public static class MarketMusic
 {
     public const float Bpm = 104f;
-    public const int Bars = 24;
+    public static int Bars => Form.Bars;
 
     private enum Section
     {
@@ -19,6 +19,8 @@ public static class MarketMusic
         Middle,
         Turnaround,
     }
+
+    private static readonly SongForm<Section> Form = new((Section.Intro, 4), (Section.Tune, 8), (Section.Middle, 8), (Section.Turnaround, 4));
 
     private static readonly string[] Chords =
     [
@@ -63,14 +65,6 @@ public static class MarketMusic
         ]);
     }
 
-    private static Section SectionOf(int bar) => bar switch
-    {
-        < 4 => Section.Intro,
-        < 12 => Section.Tune,
-        < 20 => Section.Middle,
-        _ => Section.Turnaround,
-    };
-
     private static Chord ChordOf(int bar) => Chord.Parse(Chords[bar], octave: 2);
 
     private static float[] KickOf(int bar) => bar % 2 == 1 ? KickLean : Kick;
@@ -84,14 +78,13 @@ public static class MarketMusic
 
     private static void PlayBass(StepSequencer grid, Instruments band, PcmBuffer bass, int bar)
     {
-        var root = ChordOf(bar).RootMidi;
-        var riff = SectionOf(bar) == Section.Middle ? BassHeld : BassRiff;
-        grid.PlayInBar(riff, bar, (at, offset, seconds) => band.RoundBass(bass, at, root + offset, seconds * 0.9f, band.Humanise(offset == 0 ? 1f : 0.8f)));
+        var riff = Form.Of(bar) == Section.Middle ? BassHeld : BassRiff;
+        band.Riff(grid, bar, riff, ChordOf(bar).RootMidi, 0.9f, (at, midi, seconds, v) => band.RoundBass(bass, at, midi, seconds, v));
     }
 
     private static void PlayPad(StepSequencer grid, Instruments band, PcmBuffer pad, int bar)
     {
-        var level = SectionOf(bar) == Section.Middle ? 1f : 0.6f;
+        var level = Form.Of(bar) == Section.Middle ? 1f : 0.6f;
         band.Pad(pad, grid.StepStart(bar, 0), ChordOf(bar).Triad(octaves: 1), grid.StepSeconds * 15f, level);
     }
 

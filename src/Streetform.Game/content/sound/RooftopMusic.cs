@@ -11,7 +11,7 @@ namespace Streetform.Game.Content.Sound;
 public static class RooftopMusic
 {
     public const float Bpm = 150f;
-    public const int Bars = 40;
+    public static int Bars => Form.Bars;
 
     private enum Section
     {
@@ -22,6 +22,8 @@ public static class RooftopMusic
         Climax,
         Turnaround,
     }
+
+    private static readonly SongForm<Section> Form = new((Section.RunUp, 8), (Section.Tune, 8), (Section.Soar, 8), (Section.Return, 8), (Section.Climax, 6), (Section.Turnaround, 2));
 
     private static readonly string[] Chords =
     [
@@ -86,19 +88,9 @@ public static class RooftopMusic
         ]);
     }
 
-    private static Section SectionOf(int bar) => bar switch
-    {
-        < 8 => Section.RunUp,
-        < 16 => Section.Tune,
-        < 24 => Section.Soar,
-        < 32 => Section.Return,
-        < 38 => Section.Climax,
-        _ => Section.Turnaround,
-    };
-
     private static Chord ChordOf(int bar) => Chord.Parse(Chords[bar], octave: 2);
 
-    private static float[] KickOf(int bar) => SectionOf(bar) switch
+    private static float[] KickOf(int bar) => Form.Of(bar) switch
     {
         Section.RunUp when bar < 6 => KickRunUp,
         Section.Soar => KickSoar,
@@ -106,17 +98,10 @@ public static class RooftopMusic
         _ => bar % 4 == 3 ? KickRush : Kick,
     };
 
-    private static float[] SnareOf(int bar) => bar switch
-    {
-        Bars - 1 => SnareRoll,
-        _ when bar % 8 == 7 => SnareFill,
-        _ => Backbeat,
-    };
-
     private static void PlayDrums(StepSequencer grid, Instruments band, PcmBuffer drums, int bar)
     {
         band.Beat(grid, bar, KickOf(bar), (at, v) => band.Kick(drums, at, v));
-        band.Beat(grid, bar, SnareOf(bar), (at, v) => band.Snare(drums, at, 0.8f * v));
+        band.Beat(grid, bar, grid.WithFills(bar, Backbeat, SnareFill, SnareRoll), (at, v) => band.Snare(drums, at, 0.8f * v));
         band.Beat(grid, bar, Backbeat, (at, v) => band.Clap(drums, at, 0.8f * v));
         band.Beat(grid, bar, Closed, (at, v) => band.Hat(drums, at, 0.7f * v, 0.035f));
         // An open hat rings up to the next sixteenth, where the closed one takes over.
@@ -125,9 +110,8 @@ public static class RooftopMusic
 
     private static void PlayBass(StepSequencer grid, Instruments band, PcmBuffer bass, int bar)
     {
-        var root = ChordOf(bar).RootMidi;
-        var riff = SectionOf(bar) is Section.Return or Section.Climax ? BassPump : BassRoll;
-        grid.PlayInBar(riff, bar, (at, offset, seconds) => band.Bass(bass, at, root + offset, seconds * 0.8f, band.Humanise(offset == 0 ? 1f : 0.8f)));
+        var riff = Form.Of(bar) is Section.Return or Section.Climax ? BassPump : BassRoll;
+        band.Riff(grid, bar, riff, ChordOf(bar).RootMidi, 0.8f, (at, midi, seconds, v) => band.Bass(bass, at, midi, seconds, v));
     }
 
     private static void PlayArpeggio(StepSequencer grid, Instruments band, PcmBuffer arpeggio, int bar)
@@ -143,7 +127,7 @@ public static class RooftopMusic
 
     private static void PlayStabs(StepSequencer grid, Instruments band, PcmBuffer stabs, int bar)
     {
-        if (SectionOf(bar) is not (Section.Soar or Section.Climax)) return;
+        if (Form.Of(bar) is not (Section.Soar or Section.Climax)) return;
         var chord = ChordOf(bar).Triad(octaves: 2);
         band.Beat(grid, bar, Stabs, (at, v) => band.Stab(stabs, at, chord, grid.StepSeconds * 1.5f, v));
     }

@@ -81,6 +81,9 @@ public sealed class StepSequencer
             if (line[step] > 0f) hit(StepStart(bar, step), line[step]);
     }
 
+    /// <summary>The line a drum plays in <paramref name="bar"/>: a roll into the top in the loop's last bar, a fill to close every eighth, else its own.</summary>
+    public float[] WithFills(int bar, float[] line, float[] fill, float[] roll) => bar == Bars - 1 ? roll : bar % 8 == 7 ? fill : line;
+
     /// <summary>So many bars of rests, in the form <see cref="Melody"/> reads.</summary>
     public static string Rests(int bars) => string.Join(' ', Enumerable.Repeat(".", bars * 16));
 

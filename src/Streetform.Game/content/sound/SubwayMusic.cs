@@ -10,7 +10,7 @@ namespace Streetform.Game.Content.Sound;
 public static class SubwayMusic
 {
     public const float Bpm = 116f;
-    public const int Bars = 28;
+    public static int Bars => Form.Bars;
 
     private enum Section
     {
@@ -20,6 +20,8 @@ public static class SubwayMusic
         Return,
         Turnaround,
     }
+
+    private static readonly SongForm<Section> Form = new((Section.Groove, 4), (Section.Tune, 8), (Section.Middle, 8), (Section.Return, 6), (Section.Turnaround, 2));
 
     private static readonly string[] Chords =
     [
@@ -72,47 +74,30 @@ public static class SubwayMusic
         ]);
     }
 
-    private static Section SectionOf(int bar) => bar switch
-    {
-        < 4 => Section.Groove,
-        < 12 => Section.Tune,
-        < 20 => Section.Middle,
-        < 26 => Section.Return,
-        _ => Section.Turnaround,
-    };
-
     private static Chord ChordOf(int bar) => Chord.Parse(Chords[bar], octave: 2);
 
     private static float[] KickOf(int bar) => bar % 4 == 3 ? KickPush : Kick;
 
-    private static float[] SnareOf(int bar) => bar switch
-    {
-        Bars - 1 => SnareRoll,
-        _ when bar % 8 == 7 => SnareFill,
-        _ => Snare,
-    };
-
     private static void PlayDrums(StepSequencer grid, Instruments band, PcmBuffer drums, int bar)
     {
         band.Beat(grid, bar, KickOf(bar), (at, v) => band.Kick(drums, at, v));
-        band.Beat(grid, bar, SnareOf(bar), (at, v) => band.Snare(drums, at, v));
+        band.Beat(grid, bar, grid.WithFills(bar, Snare, SnareFill, SnareRoll), (at, v) => band.Snare(drums, at, v));
         band.Beat(grid, bar, Rims, (at, v) => band.Rim(drums, at, 0.45f * v));
         band.Beat(grid, bar, Rails, (at, v) => band.Hat(drums, at, 0.55f * v, 0.05f));
     }
 
     private static void PlayBass(StepSequencer grid, Instruments band, PcmBuffer bass, int bar)
     {
-        var root = ChordOf(bar).RootMidi;
-        var riff = SectionOf(bar) is Section.Middle or Section.Turnaround ? BassClimb : BassPump;
-        grid.PlayInBar(riff, bar, (at, offset, seconds) => band.Bass(bass, at, root + offset, seconds * 0.8f, band.Humanise(offset == 0 ? 1f : 0.75f)));
+        var riff = Form.Of(bar) is Section.Middle or Section.Turnaround ? BassClimb : BassPump;
+        band.Riff(grid, bar, riff, ChordOf(bar).RootMidi, 0.8f, (at, midi, seconds, v) => band.Bass(bass, at, midi, seconds, v));
     }
 
     // The platform's hum: the pad holds through the whole bar except in the opening groove, where only the
     // beat and the bass run.
     private static void PlayPad(StepSequencer grid, Instruments band, PcmBuffer pad, int bar)
     {
-        if (SectionOf(bar) == Section.Groove) return;
-        var level = SectionOf(bar) == Section.Middle ? 1f : 0.7f;
+        if (Form.Of(bar) == Section.Groove) return;
+        var level = Form.Of(bar) == Section.Middle ? 1f : 0.7f;
         band.Pad(pad, grid.StepStart(bar, 0), ChordOf(bar).Triad(octaves: 1), grid.StepSeconds * 15f, level);
     }
 }
