@@ -21,6 +21,8 @@ public sealed class StageMusicTests(BakedSounds baked, ITestOutputHelper output)
 
     private static readonly string[] InRunOrder = [.. Loops.Select(row => (string)row[0])];
 
+    public static TheoryData<string> Names => new(InRunOrder);
+
     private SoundLibrary Library => baked.Library;
 
     [Theory]
@@ -44,6 +46,19 @@ public sealed class StageMusicTests(BakedSounds baked, ITestOutputHelper output)
         var loop = Rms(samples);
         Assert.True(Rms(samples[^tenMs..]) >= 0.05f * loop, $"{name} falls silent before its join");
         Assert.True(Rms(samples[..tenMs]) >= 0.05f * loop, $"{name} starts with silence");
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void A_stage_loop_leaves_the_blows_their_band_no_fuller_between_1_and_4_kHz_than_the_street_loop(string name)
+    {
+        static float Presence(ReadOnlySpan<float> samples) =>
+            SoundProbe.Share(samples, FilterKind.HighPass, 1000f) - SoundProbe.Share(samples, FilterKind.HighPass, 4000f);
+        var street = Presence(Library.Clips(SoundLibrary.LevelMusic).Single().Samples);
+        var loop = Presence(Library.Clips(name).Single().Samples);
+        output.WriteLine($"{name}: {loop:P1} of its energy between 1 and 4 kHz; the street loop {street:P1}");
+
+        Assert.True(loop <= street, $"{name} puts {loop:P1} of itself where the blows sit, more than the street loop's {street:P1}");
     }
 
     [Fact]

@@ -72,7 +72,7 @@ public static class DocksMusic
             new(4, (band, track, bar) => PlayDrums(grid, band, track, bar), 1f),
             new(4, (band, track, bar) => PlayBass(grid, band, track, bar), 0.75f, Ducked: true),
             new(4, (band, track, bar) => band.Pad(track, grid.StepStart(bar, 0), ChordOf(bar).Triad(octaves: 1), grid.StepSeconds * 15f, Form.Of(bar) == Section.Middle ? 1f : 0.75f), 0.55f, Ducked: true),
-            new(4, (band, track, bar) => grid.PlayMelody(Lead, bar, (at, midi, seconds) => band.SawLead(track, at, Form.Of(bar) == Section.Return ? midi + 12 : midi, seconds * 0.9f, band.Humanise(0.7f))), 0.2f, EchoSteps: 3, Feedback: 0.4f, Repeats: 3),
+            new(4, (band, track, bar) => grid.PlayMelody(Lead, bar, (at, midi, seconds) => band.SawLead(track, at, Form.Of(bar) == Section.Return ? midi + 12 : midi, seconds * 0.9f, band.Humanise(0.7f))), 0.25f, EchoSteps: 3, Feedback: 0.4f, Repeats: 3),
         ]);
     }
 

@@ -84,7 +84,7 @@ public static class RooftopMusic
             new(5, (band, track, bar) => PlayBass(grid, band, track, bar), 0.7f, Ducked: true),
             new(5, (band, track, bar) => PlayArpeggio(grid, band, track, bar), 0.22f, Ducked: true),
             new(4, (band, track, bar) => PlayStabs(grid, band, track, bar), 0.5f, Ducked: true),
-            new(5, (band, track, bar) => grid.PlayMelody(Lead, bar, (at, midi, seconds) => band.SawLead(track, at, midi, seconds * 0.9f, band.Humanise(0.7f))), 0.2f, EchoSteps: 3, Feedback: 0.35f, Repeats: 2),
+            new(5, (band, track, bar) => grid.PlayMelody(Lead, bar, (at, midi, seconds) => band.SawLead(track, at, midi, seconds * 0.9f, band.Humanise(0.7f))), 0.27f, EchoSteps: 3, Feedback: 0.35f, Repeats: 2),
         ]);
     }
 
