@@ -1,10 +1,11 @@
 namespace Streetform.Game.Content.Sound;
 
 /// <summary>
-/// The docks' loop: 32 bars in C minor at 126 bpm with a slight swing (61 s), heavy and wide. A low pad sits
-/// like fog on the water, a chain clanks on the off-beats, the kick falls late in the bar, and a lead of
-/// detuned saws calls out over the dark with long echoes. Eight bars of groove, the tune (A), a middle (B) that
-/// rises from F minor, the tune again, and two bars on G with the snare rolling back to the top.
+/// The docks' loop: 32 bars in C minor at 126 bpm with a slight swing (61 s), heavy and wide. A low pad sits like
+/// fog on the water, a chain clanks on the off-beats, the kick falls late in the bar, and a lead of detuned saws
+/// calls out over the dark with long echoes. Eight bars of groove, the tune (A), a middle (B) that rises from F
+/// minor, the tune again an octave up over a climbing bass, and two bars on G with the snare rolling back to the
+/// top.
 /// </summary>
 public static class DocksMusic
 {

@@ -1,12 +1,12 @@
 namespace Streetform.Game.Content.Sound;
 
 /// <summary>
-/// The rooftops' loop, for the last and hardest stage: 40 bars in B minor at 150 bpm, four to the floor
-/// (64 s). Claps on the backbeat, open hats on every off-beat, a sixteenth pluck arpeggio racing under a lead
-/// of detuned saws, brassy stabs in the big sections, and a rolling octave bass. The dawn is in its chords:
-/// minor, but climbing through G and D to the A that promises the sun. An eight-bar run-up, the tune (A), a
-/// middle (B) that soars an octave, the tune again, a climax over stabs, and two bars on G and F sharp back to
-/// the top.
+/// The rooftops' loop, for the last and hardest stage: 40 bars in B minor at 150 bpm, four to the floor once it is
+/// running (64 s). Claps on the backbeat, open hats on every off-beat, a sixteenth pluck arpeggio racing under a
+/// lead of detuned saws, brassy stabs in the big sections, and a rolling octave bass. The dawn is in its chords:
+/// minor, but climbing through G and D to the A that promises the sun. An eight-bar run-up, the tune (A), a middle
+/// (B) that soars an octave over a half-time kick, the tune again, a climax over stabs, and two bars on G and F
+/// sharp back to the top.
 /// </summary>
 public static class RooftopMusic
 {

@@ -1,8 +1,8 @@
 namespace Streetform.Game.Content.Sound;
 
 /// <summary>
-/// The subway platform's loop: 28 bars in F sharp minor at 116 bpm, dead straight (58 s). Sixteenth hats
-/// clatter like wheels over rail joints, a rim knocks between the snares, the bass pumps octaves, and a thin
+/// The subway platform's loop: 28 bars in F sharp minor at 116 bpm, dead straight (58 s). Hats clatter
+/// in pairs like wheels over rail joints, a rim knocks between the snares, the bass pumps octaves, and a thin
 /// pulse lead leans on the flat second (G) for the tunnel's unease. A groove opens it, the tune (A) runs
 /// eight bars, the middle (B) climbs through D and E to a C sharp that wants to resolve, the tune comes back,
 /// and two bars on D and C sharp drop into the top with a snare roll.
