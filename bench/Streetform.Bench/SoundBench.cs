@@ -14,6 +14,12 @@ internal static class SoundBench
         Report("library, warm", () => SoundLibrary.Create());
         Report("Music", () => StreetGroove.Render(1));
         Report("MenuMusic", () => MenuTheme.Render(1));
+        // The stage loops bake when their stage first asks, so each is a hitch at that stage's start, not at launch.
+        Report("MarketMusic", () => MarketMusic.Render(1));
+        Report("SubwayMusic", () => SubwayMusic.Render(1));
+        Report("DocksMusic", () => DocksMusic.Render(1));
+        Report("FoundryMusic", () => FoundryMusic.Render(1));
+        Report("RooftopMusic", () => RooftopMusic.Render(1));
         Report("PunchHit", () => BlowSounds.PunchHit(Variation.Plain));
         Report("CrateBreak", () => CombatSounds.CrateBreak(Variation.Plain));
         Report("GameOver", () => InterfaceSounds.GameOver(Variation.Plain));

@@ -80,6 +80,16 @@ public sealed class AudioPlayer : Component
     }
 
     /// <summary>
+    /// Starts baking the named music on a worker thread if it is baked only when used, so that
+    /// <see cref="playMusic"/> a moment later finds it ready rather than holding the frame up while it bakes.
+    /// </summary>
+    public void prepareMusic(string name)
+    {
+        foreach (var item in AudioList)
+            if (item.name == name) item.BakeAhead();
+    }
+
+    /// <summary>
     /// Changes the two volume factors, the music that is playing included; effects take the new factor from their
     /// next play. The player's settings come in through here.
     /// </summary>

@@ -2,7 +2,10 @@ using Streetform.Engine;
 
 namespace Streetform.Game;
 
-/// <summary>Applies the frame-rate and time-scale settings when a scene starts and starts its music just after.</summary>
+/// <summary>
+/// Applies the frame-rate and time-scale settings when a scene starts, and starts its music just after: a music
+/// baked only when used starts baking at once, in the background, so it is ready or nearly by then.
+/// </summary>
 public sealed class LevelInit : Component
 {
     private const float MusicDelay = 0.1f;
@@ -21,7 +24,9 @@ public sealed class LevelInit : Component
             Host.Time.TimeScale = settings.timeScale;
             Host.Time.TargetFrameRate = settings.framerate;
         }
-        if (playMusic) Invoke(nameof(PlayMusic), MusicDelay);
+        if (!playMusic) return;
+        Host.FindFirst<AudioPlayer>()?.prepareMusic(LevelMusic);
+        Invoke(nameof(PlayMusic), MusicDelay);
     }
 
     public void PlayMusic()

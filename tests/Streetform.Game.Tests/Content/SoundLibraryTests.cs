@@ -24,7 +24,11 @@ public sealed class SoundLibraryTests(BakedSounds baked, ITestOutputHelper outpu
 
     public static TheoryData<string> EffectNames => new(Effects);
 
-    public static TheoryData<string> AllNames => new(Effects.Append("Music").Append("MenuMusic"));
+    private static readonly string[] Loops = ["Music", "MenuMusic", "MarketMusic", "SubwayMusic", "DocksMusic", "FoundryMusic", "RooftopMusic"];
+
+    public static TheoryData<string> AllNames => new(Effects.Concat(Loops));
+
+    public static TheoryData<string> LoopNames => new(Loops);
 
     private SoundLibrary Library => baked.Library;
 
@@ -77,8 +81,7 @@ public sealed class SoundLibraryTests(BakedSounds baked, ITestOutputHelper outpu
     }
 
     [Theory]
-    [InlineData("Music")]
-    [InlineData("MenuMusic")]
+    [MemberData(nameof(LoopNames))]
     public void The_second_half_of_a_loop_is_not_its_first_half_again(string name)
     {
         var samples = Library.Clips(name).Single().Samples;

@@ -29,6 +29,8 @@ public sealed class SoundLoudnessTests(BakedSounds baked, ITestOutputHelper outp
 
     public static TheoryData<string> Effects => new(SoundLibrary.Names.Where(n => SoundLibrary.ClassOf(n) != SoundClass.Music));
 
+    public static TheoryData<string> MusicLoops => new(SoundLibrary.Names.Where(n => SoundLibrary.ClassOf(n) == SoundClass.Music));
+
     private SoundLibrary Library => baked.Library;
 
     private static float EffectVolume => Loudness.Decibels(Defaults.SFXVolume);
@@ -39,8 +41,8 @@ public sealed class SoundLoudnessTests(BakedSounds baked, ITestOutputHelper outp
 
     private float LoudestOnSmallSpeaker(string name) => Takes(name).Max(c => Loudness.OnSmallSpeaker(c.Samples));
 
-    private float MusicOnSmallSpeaker =>
-        MathF.Max(LoudestOnSmallSpeaker(SoundLibrary.LevelMusic), LoudestOnSmallSpeaker(SoundLibrary.MenuMusic)) + MusicVolume;
+    // The loudest loop on a small speaker is the one a blow has to cut through.
+    private float MusicOnSmallSpeaker => SoundLibrary.Names.Where(n => SoundLibrary.ClassOf(n) == SoundClass.Music).Max(LoudestOnSmallSpeaker) + MusicVolume;
 
     [Theory]
     [MemberData(nameof(Effects))]
@@ -54,6 +56,19 @@ public sealed class SoundLoudnessTests(BakedSounds baked, ITestOutputHelper outp
             output.WriteLine($"{name}: {loudness:F1} LUFS, {Loudness.OnSmallSpeaker(take.Samples):F1} on a small speaker, peak {Loudness.Decibels(Peak(take.Samples)):F1} dBFS");
             Assert.InRange(loudness, target - 0.5f, target + 0.5f);
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(MusicLoops))]
+    public void Every_music_loop_reaches_the_music_class_loudness_on_headphones_and_stays_under_the_fight_on_a_small_speaker(string name)
+    {
+        var samples = Takes(name).Single().Samples;
+        var loudness = Loudness.Of(samples);
+        var small = Loudness.OnSmallSpeaker(samples);
+        output.WriteLine($"{name}: {loudness:F1} LUFS, {small:F1} on a small speaker, peak {Loudness.Decibels(Peak(samples)):F1} dBFS");
+
+        Assert.InRange(loudness, SoundClasses.Target(SoundClass.Music) - 0.5f, SoundClasses.Target(SoundClass.Music) + 0.5f);
+        Assert.True(small <= loudness, $"{name} is louder through a small speaker than in full");
     }
 
     [Fact]

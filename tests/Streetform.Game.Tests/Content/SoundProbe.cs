@@ -69,4 +69,26 @@ internal static class SoundProbe
         for (var i = 0; i < layer.Length; i++) sum[i] += layer[i];
         return sum;
     }
+
+    /// <summary>
+    /// How many strokes a second <paramref name="samples"/> carries: 5 ms steps whose energy, with the highs
+    /// weighted up as the ear weighs a strike's edge, jumps 6 dB over both steps before it, within 30 dB of the
+    /// loudest. Held notes and swells hardly count; drums, plucks and stabs do.
+    /// </summary>
+    public static float StrokesPerSecond(ReadOnlySpan<float> samples)
+    {
+        const int Step = PcmBuffer.Rate / 200;
+        var levels = new double[(samples.Length - 1) / Step];
+        for (var i = 1; i < levels.Length * Step; i++)
+        {
+            var edge = samples[i] - samples[i - 1];
+            levels[i / Step] += edge * edge;
+        }
+        for (var i = 0; i < levels.Length; i++) levels[i] = 10.0 * Math.Log10(levels[i] / Step + 1e-12);
+        var floor = levels.Max() - 30.0;
+        var strokes = 0;
+        for (var i = 2; i < levels.Length; i++)
+            if (levels[i] > floor && levels[i] - Math.Max(levels[i - 1], levels[i - 2]) > 6.0) strokes++;
+        return strokes / (samples.Length / (float)PcmBuffer.Rate);
+    }
 }

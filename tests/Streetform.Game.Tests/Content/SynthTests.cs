@@ -110,6 +110,60 @@ public sealed class SynthTests
     }
 
     [Fact]
+    public void A_riff_reads_semitones_over_the_root_and_plays_in_whichever_bar_it_is_given()
+    {
+        var riff = StepSequencer.Riff("0 - 12 . 7 -");
+        var grid = new StepSequencer(120f, 4);
+        var played = new List<(int At, int Offset, float Seconds)>();
+
+        grid.PlayInBar(riff, 2, (at, offset, seconds) => played.Add((at, offset, seconds)));
+
+        Assert.Equal([(0, 0, 2), (2, 12, 1), (4, 7, 2)], riff);
+        Assert.Equal([grid.StepStart(2, 0), grid.StepStart(2, 2), grid.StepStart(2, 4)], played.Select(p => p.At));
+        Assert.Equal(grid.StepSeconds * 2f, played[0].Seconds, 1e-6f);
+    }
+
+    [Theory]
+    [InlineData(0, "line")]
+    [InlineData(7, "fill")]
+    [InlineData(8, "line")]
+    [InlineData(15, "fill")]
+    [InlineData(22, "line")]
+    [InlineData(23, "roll")]
+    public void A_drum_fills_every_eighth_bar_and_rolls_into_the_top_in_the_last(int bar, string expected)
+    {
+        float[] line = [1f], fill = [0.5f], roll = [0.25f];
+        var grid = new StepSequencer(120f, 24);
+
+        var played = grid.WithFills(bar, line, fill, roll);
+
+        Assert.Same(expected switch { "fill" => fill, "roll" => roll, _ => line }, played);
+    }
+
+    public enum FormPart
+    {
+        Intro,
+        Tune,
+        Outro,
+    }
+
+    [Theory]
+    [InlineData(0, FormPart.Intro)]
+    [InlineData(3, FormPart.Intro)]
+    [InlineData(4, FormPart.Tune)]
+    [InlineData(11, FormPart.Tune)]
+    [InlineData(12, FormPart.Outro)]
+    [InlineData(13, FormPart.Outro)]
+    [InlineData(99, FormPart.Outro)]
+    public void A_song_form_finds_the_section_a_bar_falls_in(int bar, FormPart section)
+    {
+        var form = new SongForm<FormPart>((FormPart.Intro, 4), (FormPart.Tune, 8), (FormPart.Outro, 2));
+
+        Assert.Equal(14, form.Bars);
+        Assert.Equal(section, form.Of(bar));
+    }
+
+    [Fact]
     public void Swing_pushes_only_the_off_sixteenths_late()
     {
         var grid = new StepSequencer(120f, 2, swing: 0.56f);

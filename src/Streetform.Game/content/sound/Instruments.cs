@@ -1,7 +1,10 @@
 namespace Streetform.Game.Content.Sound;
 
-/// <summary>The band: a drum kit, a detuned saw bass, a pulse lead and a soft pad, each writing into its own track.</summary>
-public sealed class Instruments(uint seed, ToneCache? notes = null)
+/// <summary>
+/// The band: a drum kit, a detuned saw bass, a pulse lead and a soft pad, each writing into its own track; the
+/// stage loops' extra colours are in <c>InstrumentColours.cs</c>.
+/// </summary>
+public sealed partial class Instruments(uint seed, ToneCache? notes = null)
 {
     // Shared, so that notes with the same detuning compare equal and bake once.
     private static readonly float[] BassUnison = [-7f, 7f];

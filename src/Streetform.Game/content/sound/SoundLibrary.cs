@@ -4,8 +4,10 @@ using Streetform.Engine;
 namespace Streetform.Game.Content.Sound;
 
 /// <summary>
-/// Every sound of the game, baked once at start-up from a fixed seed so that it is the same on every run.
-/// Struck sounds get several takes, which the sound player picks among at random. Each clip is brought to its
+/// Every sound of the game, baked from a fixed seed so that it is the same on every run: the effects and the
+/// menu's and first street's loops at start-up, each stage's own loop only the first time it is asked for, since
+/// a run may never reach that stage and a loop is the costliest thing here to bake and keep. Struck sounds get
+/// several takes, which the sound player picks among at random. Each clip is brought to its
 /// class's loudness as it is baked, so it carries that loudness itself: the scene's sound player shares one
 /// volume across everything it is playing, so per-item volumes would make one sound change the loudness of
 /// another.
@@ -15,6 +17,11 @@ public sealed class SoundLibrary
     public const string ResourceName = "SoundLibrary";
     public const string LevelMusic = "Music";
     public const string MenuMusic = "MenuMusic";
+    public const string MarketMusic = "MarketMusic";
+    public const string SubwayMusic = "SubwayMusic";
+    public const string DocksMusic = "DocksMusic";
+    public const string FoundryMusic = "FoundryMusic";
+    public const string RooftopMusic = "RooftopMusic";
     public const uint DefaultSeed = 20261223;
     public const string TransformSound = "Transform";
     public const string ReadySound = "PowerReady";
@@ -52,16 +59,23 @@ public sealed class SoundLibrary
         new(TransformSound, PowerSounds.Transform, SoundClass.Blow, 1),
         new(LevelMusic, v => StreetGroove.Render(v.Seed), SoundClass.Music, 1),
         new(MenuMusic, v => MenuTheme.Render(v.Seed), SoundClass.Music, 1),
+        new(MarketMusic, v => Sound.MarketMusic.Render(v.Seed), SoundClass.Music, 1, WhenAsked: true),
+        new(SubwayMusic, v => Sound.SubwayMusic.Render(v.Seed), SoundClass.Music, 1, WhenAsked: true),
+        new(DocksMusic, v => Sound.DocksMusic.Render(v.Seed), SoundClass.Music, 1, WhenAsked: true),
+        new(FoundryMusic, v => Sound.FoundryMusic.Render(v.Seed), SoundClass.Music, 1, WhenAsked: true),
+        new(RooftopMusic, v => Sound.RooftopMusic.Render(v.Seed), SoundClass.Music, 1, WhenAsked: true),
     ];
 
     // Clips never change once baked, so every host in the process shares one bake.
     private static readonly Lazy<SoundLibrary> SharedBake = new(() => Create());
 
     private readonly Dictionary<string, AudioClip[]> _clips;
+    private readonly Dictionary<string, Lazy<AudioClip[]>> _whenAsked;
 
-    private SoundLibrary(Dictionary<string, AudioClip[]> clips, TimeSpan bakeTime)
+    private SoundLibrary(Dictionary<string, AudioClip[]> clips, Dictionary<string, Lazy<AudioClip[]>> whenAsked, TimeSpan bakeTime)
     {
         _clips = clips;
+        _whenAsked = whenAsked;
         BakeTime = bakeTime;
     }
 
@@ -71,10 +85,10 @@ public sealed class SoundLibrary
     /// <summary>What <paramref name="name"/> is for, which set its loudness; null for a name the library does not hold.</summary>
     public static SoundClass? ClassOf(string name) => Array.Find(Recipes, r => r.Name == name)?.Class;
 
-    /// <summary>How long baking took, for the start-up log.</summary>
+    /// <summary>How long baking what start-up needs took, for the start-up log.</summary>
     public TimeSpan BakeTime { get; }
 
-    /// <summary>Bakes every take of every sound, spread over the machine's cores.</summary>
+    /// <summary>Bakes every take of every sound start-up needs, spread over the machine's cores, and readies the rest to bake when asked for.</summary>
     public static SoundLibrary Create(uint seed = DefaultSeed)
     {
         var clock = Stopwatch.StartNew();
@@ -87,14 +101,20 @@ public sealed class SoundLibrary
 
         var baked = new AudioClip[jobs.Count];
         PcmBuffer Render(int i) => jobs[i].Recipe.Bake(jobs[i].Recipe.Takes == 1 ? jobs[i].Variation with { Pitch = 1f, Decay = 1f } : jobs[i].Variation);
-        void Finish(int i, PcmBuffer buffer)
+        AudioClip Finish(int i, PcmBuffer buffer)
         {
             Mastering.Level(buffer, SoundClasses.Target(jobs[i].Recipe.Class), SoundClasses.MaxPeak);
-            baked[i] = buffer.ToClip(jobs[i].Recipe.Name);
+            return baked[i] = buffer.ToClip(jobs[i].Recipe.Name);
         }
         var music = new List<int>();
         var effects = new List<int>();
-        for (var i = 0; i < jobs.Count; i++) (jobs[i].Recipe.Class == SoundClass.Music ? music : effects).Add(i);
+        var whenAsked = new Dictionary<string, Lazy<AudioClip[]>>(StringComparer.Ordinal);
+        for (var i = 0; i < jobs.Count; i++)
+        {
+            var job = i;
+            if (jobs[i].Recipe.WhenAsked) whenAsked[jobs[i].Recipe.Name] = new Lazy<AudioClip[]>(() => [Finish(job, Render(job))]);
+            else (jobs[i].Recipe.Class == SoundClass.Music ? music : effects).Add(i);
+        }
         // A music loop holds a minute of every part while it mixes them, and already spreads its parts over every
         // core: the loops render one after the other, never two at once. A rendered loop is levelled beside the
         // next one's render, and the short effects fill the cores meanwhile.
@@ -114,20 +134,35 @@ public sealed class SoundLibrary
         var clips = new Dictionary<string, AudioClip[]>(StringComparer.Ordinal);
         for (var i = 0; i < jobs.Count; i++)
         {
+            if (jobs[i].Recipe.WhenAsked) continue;
             var name = jobs[i].Recipe.Name;
             clips[name] = clips.TryGetValue(name, out var earlier) ? [.. earlier, baked[i]] : [baked[i]];
         }
-        return new SoundLibrary(clips, clock.Elapsed);
+        return new SoundLibrary(clips, whenAsked, clock.Elapsed);
     }
 
-    /// <summary>The takes of <paramref name="name"/>; none for a name the library does not hold.</summary>
-    public IReadOnlyList<AudioClip> Clips(string name) => _clips.TryGetValue(name, out var clips) ? clips : [];
+    /// <summary>
+    /// The takes of <paramref name="name"/>, baking them now if it is a sound baked only when asked for and no one
+    /// has yet; none for a name the library does not hold.
+    /// </summary>
+    public IReadOnlyList<AudioClip> Clips(string name) =>
+        _clips.TryGetValue(name, out var clips) ? clips : _whenAsked.TryGetValue(name, out var later) ? later.Value : [];
 
-    /// <summary>A fresh list of sound items, one per name, for a scene's sound player.</summary>
+    /// <summary>Whether <paramref name="name"/>'s takes are baked yet: those start-up needs always are, the rest once asked for.</summary>
+    public bool IsBaked(string name) => _clips.ContainsKey(name) || (_whenAsked.TryGetValue(name, out var later) && later.IsValueCreated);
+
+    /// <summary>
+    /// A fresh list of sound items, one per name, for a scene's sound player. A sound baked only when asked for
+    /// stays unbaked until the player first reads that item's clips.
+    /// </summary>
     public List<AudioItem> CreateAudioList()
     {
         var items = new List<AudioItem>(Recipes.Length);
-        foreach (var recipe in Recipes) items.Add(new AudioItem { name = recipe.Name, volume = 1f, clip = [.. Clips(recipe.Name)] });
+        foreach (var recipe in Recipes)
+        {
+            var name = recipe.Name;
+            items.Add(recipe.WhenAsked ? AudioItem.BakedWhenUsed(name, () => Clips(name)) : new AudioItem { name = name, volume = 1f, clip = [.. Clips(name)] });
+        }
         return items;
     }
 
@@ -159,5 +194,5 @@ public sealed class SoundLibrary
         return player;
     }
 
-    private sealed record Recipe(string Name, Func<Variation, PcmBuffer> Bake, SoundClass Class, int Takes);
+    private sealed record Recipe(string Name, Func<Variation, PcmBuffer> Bake, SoundClass Class, int Takes, bool WhenAsked = false);
 }

@@ -68,6 +68,25 @@ public sealed class StepSequencer
             if (step / StepsPerBar == bar) play(StepStart(bar, step % StepsPerBar), midi, StepSeconds * steps);
     }
 
+    /// <summary>Calls <paramref name="play"/> for every note of the one-bar <paramref name="riff"/>, placed in <paramref name="bar"/>.</summary>
+    public void PlayInBar(List<(int Step, int Midi, int Steps)> riff, int bar, Action<int, int, float> play)
+    {
+        foreach (var (step, pitch, steps) in riff) play(StepStart(bar, step), pitch, StepSeconds * steps);
+    }
+
+    /// <summary>Calls <paramref name="hit"/> with the start and velocity of every hit of the drum <paramref name="line"/> in <paramref name="bar"/>.</summary>
+    public void PlayLine(float[] line, int bar, Action<int, float> hit)
+    {
+        for (var step = 0; step < Math.Min(line.Length, StepsPerBar); step++)
+            if (line[step] > 0f) hit(StepStart(bar, step), line[step]);
+    }
+
+    /// <summary>The line a drum plays in <paramref name="bar"/>: a roll into the top in the loop's last bar, a fill to close every eighth, else its own.</summary>
+    public float[] WithFills(int bar, float[] line, float[] fill, float[] roll) => bar == Bars - 1 ? roll : bar % 8 == 7 ? fill : line;
+
+    /// <summary>So many bars of rests, in the form <see cref="Melody"/> reads.</summary>
+    public static string Rests(int bars) => string.Join(' ', Enumerable.Repeat(".", bars * 16));
+
     /// <summary>
     /// Reads a drum line, one character a step: 'X' accented, 'x' normal, 'o' ghost, anything else a rest.
     /// </summary>
@@ -91,7 +110,16 @@ public sealed class StepSequencer
     /// Reads a melody, one token a step separated by spaces: a note name starts a note, "-" holds the one
     /// before, "." is a rest. Each note comes back with its first step and its length in steps.
     /// </summary>
-    public static List<(int Step, int Midi, int Steps)> Melody(string line)
+    public static List<(int Step, int Midi, int Steps)> Melody(string line) => Sequence(line, Notes.Midi);
+
+    /// <summary>
+    /// Reads a bass riff as <see cref="Melody"/> reads a tune, but each note is a number of semitones over the
+    /// chord's root, so one riff follows any progression.
+    /// </summary>
+    public static List<(int Step, int Midi, int Steps)> Riff(string line) =>
+        Sequence(line, token => int.Parse(token, System.Globalization.CultureInfo.InvariantCulture));
+
+    private static List<(int Step, int Midi, int Steps)> Sequence(string line, Func<string, int> pitch)
     {
         var notes = new List<(int Step, int Midi, int Steps)>();
         var tokens = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
@@ -100,7 +128,7 @@ public sealed class StepSequencer
             if (tokens[i] is "-" or ".") continue;
             var length = 1;
             while (i + length < tokens.Length && tokens[i + length] == "-") length++;
-            notes.Add((i, Notes.Midi(tokens[i]), length));
+            notes.Add((i, pitch(tokens[i]), length));
         }
         return notes;
     }

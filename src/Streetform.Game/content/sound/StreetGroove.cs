@@ -68,7 +68,7 @@ public static class StreetGroove
     private const string LeadTurn = "E5 - - - D5 - - - B4 - - - G#4 - - - . . . . . . . . . . . . . . . .";
 
     private static readonly List<(int Step, int Midi, int Steps)> Lead = StepSequencer.Melody(string.Join(' ',
-        Rest(4), LeadFirst, LeadAnswer,
+        StepSequencer.Rests(4), LeadFirst, LeadAnswer,
         LeadFirst, LeadAnswer, LeadLift,
         LeadBridge,
         LeadFirst, LeadAnswer, LiftMiddle,
@@ -102,8 +102,6 @@ public static class StreetGroove
         < 30 => Section.Return,
         _ => Section.Turnaround,
     };
-
-    private static string Rest(int bars) => string.Join(' ', Enumerable.Repeat(".", bars * 16));
 
     private static Chord ChordOf(int bar) => Chord.Parse(Chords[bar], octave: 2);
 
