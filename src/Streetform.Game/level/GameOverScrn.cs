@@ -7,6 +7,9 @@ public sealed class GameOverScrn : EndScreen
 {
     private const float TextDelay = 1.4f;
 
+    /// <summary>Set on a player's own stage, which the stored level index does not name: that stage plays again.</summary>
+    public bool replaysActiveScene;
+
     private PlayerEventHandler? _onDeath;
 
     protected override void Awake()
@@ -30,6 +33,11 @@ public sealed class GameOverScrn : EndScreen
     public override void RestartScene()
     {
         var scenes = Host.Scenes;
+        if (replaysActiveScene)
+        {
+            scenes.LoadScene(scenes.Active.Name);
+            return;
+        }
         var stored = SceneNames.Level(Host.Preferences.GetInt(StoredKeys.LevelLoaded));
         if (scenes.IsRegistered(stored))
         {
