@@ -32,5 +32,11 @@ internal sealed record LaunchOptions
     /// <summary>The folder saved progress lives in; none means the player's usual data folder.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>A folder of players' stage files to play besides the one by the saves.</summary>
+    public string? StagesDirectory { get; init; }
+
+    /// <summary>A stage file to check, instead of starting the game.</summary>
+    public string? CheckStage { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -77,7 +77,7 @@ public static class StageCheck
     }
 
     private static StageCheckResult TooLarge(string name, long bytes) => StageCheckResult.Failed(new StageProblem(name, StageProblem.WholeFile,
-        $"is {(bytes / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture)} MB; a stage file may be at most 1 MB"));
+        $"is {((bytes + 1023) / 1024).ToString(CultureInfo.InvariantCulture)} KB; a stage file may be at most 1 MB (1024 KB)"));
 
     private static string NotJson(JsonException e)
     {

@@ -4,7 +4,8 @@ namespace Streetform.Game.Content.Stages;
 
 /// <summary>
 /// The set pieces a stage may name, each a function that adds its components to a stage's scene. "none" adds
-/// nothing; each hazard registers itself here under the kind name the format lists.
+/// nothing; each hazard takes a row of this table under the kind name the format lists. It is a table, not a
+/// registration at start, so that checking a file (--check-stage) knows every kind without starting the game.
 /// </summary>
 public static class StageSetPieces
 {
@@ -15,25 +16,12 @@ public static class StageSetPieces
         [None] = (_, _) => { },
     };
 
-    public static IEnumerable<string> Kinds
-    {
-        get
-        {
-            lock (Builders) return Builders.Keys.ToArray();
-        }
-    }
+    public static IEnumerable<string> Kinds => Builders.Keys;
 
-    public static void Register(string kind, Action<Scene, StageSetPiece> build)
-    {
-        lock (Builders) Builders[kind] = build;
-    }
-
-    /// <summary>Adds the stage's set piece; a checked stage names only registered kinds.</summary>
+    /// <summary>Adds the stage's set piece; a checked stage names only kinds in the table.</summary>
     public static void Build(Scene scene, StageSetPiece? setPiece)
     {
         if (setPiece is null) return;
-        Action<Scene, StageSetPiece> build;
-        lock (Builders) build = Builders[setPiece.Kind];
-        build(scene, setPiece);
+        Builders[setPiece.Kind](scene, setPiece);
     }
 }
