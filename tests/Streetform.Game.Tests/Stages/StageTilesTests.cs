@@ -47,14 +47,20 @@ public sealed class StageTilesTests : IDisposable
         return texts.FirstOrDefault(t => t.Entity.Name == name && t.Entity.ActiveInHierarchy)?.Value;
     }
 
+    private string TileWords(string tile, string name)
+    {
+        var texts = new List<Text>();
+        _game.Host.FindAll(texts);
+        return texts.Single(t => t.Entity.Name == name && t.Entity.Transform.Parent!.Entity.Name == tile).Value;
+    }
+
     [Fact]
     public void Nine_tiles_show_a_page_and_the_arrows_turn_to_the_rest()
     {
         Assert.Equal("Level 0", Focused);
         Assert.Equal(["Level 0", .. Enumerable.Range(1, 8).Select(i => $"Stage s{i:00}")], ShownTiles());
         Assert.Equal("BACK ALLEY", Words("Name s02"));
-        Assert.Equal("BEST 1:05", Words("Name s02 Best"));
-        Assert.Equal("YOUR STAGE", Words("Name s01 Best"));
+        Assert.Equal(["1:05", "NEW"], new[] { "s02", "s01" }.Select(id => TileWords($"Stage {id}", "Best")));
 
         var items = new List<MenuItem>();
         _game.Host.FindAll(items);

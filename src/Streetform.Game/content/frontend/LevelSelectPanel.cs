@@ -25,7 +25,7 @@ internal static class LevelSelectPanel
     private const float FirstRowY = 110f;
     private const float RowPitch = 116f;
     private const int NameText = 24;
-    private const int BestText = 22;
+    private const int BestText = 24;
 
     public static MenuPanel Build(Scene scene, Entity canvas, MainMenu_ScrollingBG switcher)
     {
@@ -61,13 +61,13 @@ internal static class LevelSelectPanel
                 var (levelItem, entry) = LevelTile(scene, parent, i, tileArea, controller);
                 controller.level.Add(entry);
                 item = levelItem;
-                Name(scene, parent, $"Name {i}", tileArea, i < stages.Count && !stages[i].IsPlayers ? stages[i].File.Title : StageTitleFallback(i), null);
+                Name(scene, parent, $"Name {i}", tileArea, i < stages.Count && !stages[i].IsPlayers ? stages[i].File.Title : StageTitleFallback(i));
             }
             else
             {
                 var stage = players[i - count];
                 item = PlayerTile(scene, parent, i, tileArea, stage);
-                Name(scene, parent, $"Name {stage.File.Id}", tileArea, stage.File.Title, BestLine(scene.Host, stage.File.Id));
+                Name(scene, parent, $"Name {stage.File.Id}", tileArea, stage.File.Title);
             }
             panel.items.Add(item);
         }
@@ -98,19 +98,30 @@ internal static class LevelSelectPanel
 
     private static string StageTitleFallback(int level) => "STAGE " + (level + 1).ToString(CultureInfo.InvariantCulture);
 
-    private static string? BestLine(GameHost host, string id)
+    /// <summary>A player's stage's best time, or "NEW" while it was never cleared.</summary>
+    private static string BestLine(GameHost host, string id)
     {
         var best = host.Preferences.GetInt(StoredKeys.PlayerStageBestSeconds(id));
-        return best > 0 ? "BEST " + ClearTime.Format(best) : "YOUR STAGE";
+        return best > 0 ? ClearTime.Format(best) : "NEW";
     }
 
-    /// <summary>The stage's title beside its tile, over two lines where it needs them, and a player's stage's best time under it.</summary>
-    private static void Name(Scene scene, Entity parent, string name, RectF tile, string title, string? second)
+    /// <summary>The stage's title beside its tile, over as many as three lines.</summary>
+    private static void Name(Scene scene, Entity parent, string name, RectF tile, string title) =>
+        MenuParts.Words(scene, parent, name, new RectF(tile.XMax + NameGap, tile.Y, NameWidth, TileSize), FitTitle(title, LetteringFonts.Shared.Body), NameText, MenuParts.Muted, TextAlignment.MiddleLeft);
+
+    /// <summary>The title over at most three lines beside its tile; one too long for them (a player's) is cut short with "...".</summary>
+    public static string FitTitle(string title, SpriteFont font)
     {
-        var box = new RectF(tile.XMax + NameGap, tile.Y, NameWidth, second is null ? TileSize : TileSize - 30f);
-        var wrapped = TextWrap.Fit(title, LetteringFonts.Shared.Body, NameText, NameWidth);
-        MenuParts.Words(scene, parent, name, box, wrapped, NameText, MenuParts.Muted, TextAlignment.MiddleLeft);
-        if (second is not null) MenuParts.Words(scene, parent, name + " Best", box with { Y = box.YMax, Height = 30f }, second, BestText, MenuParts.Gold, TextAlignment.MiddleLeft);
+        var wrapped = TextWrap.Fit(title, font, NameText, NameWidth);
+        for (var keep = title.Length - 1; !Fits(wrapped, font) && keep > 0; keep--)
+            wrapped = TextWrap.Fit(title[..keep].TrimEnd() + "...", font, NameText, NameWidth);
+        return wrapped;
+    }
+
+    private static bool Fits(string wrapped, SpriteFont font)
+    {
+        var lines = wrapped.Split('\n');
+        return lines.Length <= 3 && lines.All(l => font.Measure(l, NameText) <= NameWidth);
     }
 
     private static (MenuItem Item, Leveis Entry) LevelTile(Scene scene, Entity parent, int index, RectF area, LevelController controller)
@@ -124,6 +135,7 @@ internal static class LevelSelectPanel
     private static MenuItem PlayerTile(Scene scene, Entity parent, int index, RectF area, StageEntry stage)
     {
         var (tile, _, _) = Tile(scene, parent, $"Stage {stage.File.Id}", area, MenuArt.Shared.LevelUnlocked, index);
+        MenuParts.Words(scene, tile, "Best", new RectF(0f, TileSize - 32f, TileSize, 28f), BestLine(scene.Host, stage.File.Id), BestText, MenuParts.Gold);
         return Focusable(scene, tile, () => true, () => PlayerStageStart.Play(scene.Host, stage.SceneName));
     }
 
@@ -136,7 +148,7 @@ internal static class LevelSelectPanel
             b.TargetGraphic = picture;
             b.HighlightedTint = Color.White;
         });
-        var number = UiParts.Box(scene, "Number", tile, UIAnchor.Stretch, new System.Numerics.Vector2(0f, -10f), default);
+        var number = UiParts.Box(scene, "Number", tile, UIAnchor.Stretch, new System.Numerics.Vector2(0f, -16f), default);
         MenuParts.Words(number, (index + 1).ToString(CultureInfo.InvariantCulture), 56, Color.White, heading: true);
         return (tile, picture, number);
     }
