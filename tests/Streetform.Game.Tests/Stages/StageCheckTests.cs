@@ -32,6 +32,7 @@ public sealed class StageCheckTests
         { "bad colour", StageTexts.Changed(s => s["street"]!["palette"]!["skyTop"] = "purple"), "street.palette.skyTop", "\"purple\" is not of the form this field takes: A colour as #RRGGBB" },
         { "id that climbs folders", StageTexts.Changed(s => s["id"] = "../saves"), "id", "\"../saves\" is not of the form this field takes: A letter, then up to 39 letters, digits, '_' or '-': the stage's own name" },
         { "id that reaches another key", StageTexts.Changed(s => s["id"] = "x:cleared"), "id", "\"x:cleared\" is not of the form this field takes: A letter, then up to 39 letters, digits, '_' or '-': the stage's own name" },
+        { "title the lettering cannot draw", StageTexts.Changed(s => s["title"] = "CAFÉ #1"), "title", "\"CAFÉ #1\" is not of the form this field takes: Up to 24 letters, digits, spaces and marks of .,:!?-+=/%() (what the lettering draws): the name on the stage's title card and its tile, for instance \"DOWNTOWN AT DUSK\"" },
         { "text for a number", StageTexts.Changed(s => s["street"]!["length"] = "50"), "street.length", "Value is \"string\" but should be \"number\"" },
         { "unknown music", StageTexts.Changed(s => s["music"] = "Polka"), "music", "\"Polka\" is not a music loop of this game; it has \"MenuMusic\", \"Music\"" },
         { "unknown set piece", StageTexts.Changed(s => s["setPiece"] = new JsonObject { ["kind"] = "volcano" }), "setPiece.kind", "\"volcano\" is not one of \"none\", \"puddles\", \"train\", \"crane\", \"furnace\", \"wind\"" },
@@ -42,6 +43,7 @@ public sealed class StageCheckTests
         { "boss as a number", StageTexts.Changed(s => s["boss"] = 5), "boss", "Value is \"integer\" but should be \"object\"" },
         { "player off the first view", StageTexts.Changed(s => s["player"]!["x"] = 30), "player.x", "30 is outside the first view (-6.61 to 13.5), where the stage starts" },
         { "prop off the street", StageTexts.Changed(s => s["props"]![0]!["x"] = 60), "props[0].x", "60 is off the street, which runs from 0 to 50" },
+        { "whole number with a decimal point", StageTexts.Level0.Replace("\"attackersCap\": 2,", "\"attackersCap\": 2.0,", StringComparison.Ordinal), "waves[0].attackersCap", "must be a whole number written without a decimal point" },
         { "file over 1 MB", StageTexts.Level0 + new string(' ', 1024 * 1024), StageProblem.WholeFile, "is 1028 KB; a stage file may be at most 1 MB (1024 KB)" },
     };
 

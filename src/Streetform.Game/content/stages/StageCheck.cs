@@ -61,11 +61,26 @@ public static class StageCheck
             if (schemaProblems.Count > 0)
                 return new StageCheckResult(null, schemaProblems.Select(p => new StageProblem(name, p.Field, p.Message)).ToList());
 
-            var stage = root.Deserialize<StageFile>(ReadOptions)!;
+            var (stage, unread) = Read(root);
+            if (stage is null) return StageCheckResult.Failed(new StageProblem(name, unread, "must be a whole number written without a decimal point"));
             var meaning = StageMeaning.Problems(stage, vocabulary);
             return meaning.Count == 0
                 ? new StageCheckResult(stage, [])
                 : new StageCheckResult(null, meaning.Select(p => new StageProblem(name, p.Field, p.Message)).ToList());
+        }
+    }
+
+    // The schema counts 2.0 a whole number, as JSON does; reading it into a whole-number field is the one thing
+    // left that can fail, and it is told as the schema's faults are, with the field it failed at.
+    private static (StageFile? Stage, string Field) Read(JsonElement root)
+    {
+        try
+        {
+            return (root.Deserialize<StageFile>(ReadOptions), StageProblem.WholeFile);
+        }
+        catch (JsonException e)
+        {
+            return (null, e.Path is { } path ? StageFieldPath.OfJsonPath(path) : StageProblem.WholeFile);
         }
     }
 

@@ -5,6 +5,13 @@ namespace Streetform.Game.Content.Stages;
 /// <summary>Turns a JSON pointer such as "/waves/1/marker" into the field as a player reads it, "waves[1].marker".</summary>
 public static class StageFieldPath
 {
+    /// <summary>The same for a reader's path, "$.waves[1].marker", which already reads that way but for its root.</summary>
+    public static string OfJsonPath(string path)
+    {
+        var field = path.StartsWith("$.", StringComparison.Ordinal) ? path[2..] : path.TrimStart('$');
+        return field.Length == 0 ? StageProblem.WholeFile : field;
+    }
+
     public static string Of(string pointer)
     {
         if (pointer.Length == 0 || pointer == "/") return StageProblem.WholeFile;

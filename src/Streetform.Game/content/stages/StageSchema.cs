@@ -64,7 +64,7 @@ public static class StageSchema
     /// <summary>The validator's words, made to say the value that is wrong and what the field takes instead.</summary>
     private static string Explain(string keyword, string message, EvaluationResults node, JsonElement stage)
     {
-        var value = node.InstanceLocation.Evaluate(stage) is { } found ? found.GetRawText() : "the value";
+        var value = node.InstanceLocation.Evaluate(stage) is { } found ? Shown(found) : "the value";
         var rule = SchemaTree.Value;
         var at = JsonPointer.Parse(node.SchemaLocation.Fragment.Length > 1 ? Uri.UnescapeDataString(node.SchemaLocation.Fragment[1..]) : "");
         var subschema = at.Evaluate(rule) ?? default;
@@ -80,6 +80,12 @@ public static class StageSchema
             _ => message,
         };
     }
+
+    // A string as the player wrote it, letters beyond ASCII included; only what would break the line is escaped.
+    private static string Shown(JsonElement value) =>
+        value.ValueKind == JsonValueKind.String ? JsonSerializer.Serialize(value.GetString(), Readable) : value.GetRawText();
+
+    private static readonly JsonSerializerOptions Readable = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private static JsonElement? Member(JsonElement subschema, string name) =>
         subschema.ValueKind == JsonValueKind.Object && subschema.TryGetProperty(name, out var member) ? member : null;
