@@ -43,6 +43,26 @@ public sealed class PlayerStagePlayTests : IDisposable
         Assert.Equal(0, store.GetInt(StoredKeys.Gold));
     }
 
+    [Fact]
+    public void Beaten_on_a_players_stage_the_player_tries_that_stage_again_and_not_the_level_played_last()
+    {
+        File.WriteAllText(Path.Combine(_folder.FullName, "alley.json"), StageTexts.Short("alley"));
+        var run = new HeadlessLevelRun(PlayerStageNames.Scene("alley"), seed: 3, new StageFolders([new StageFolder(_folder.FullName, true)]));
+        run.Host.Preferences.SetInt(StoredKeys.LevelLoaded, 0);
+        var bystander = new Bystander(run.Host, run.Keys);
+
+        run.Play(bystander.Think, seconds: 120f);
+        Assert.True(run.PlayerDied);
+        var over = run.Host.FindFirst<GameOverScrn>()!;
+        for (var frame = 0; frame < 600 && !over.PromptShown; frame++) Step(run);
+        run.Keys.Tap(KeyCode.Return);
+        for (var frame = 0; frame < 180 && run.Host.FindFirst<GameOverScrn>() == over; frame++) Step(run);
+
+        Assert.NotSame(over, run.Host.FindFirst<GameOverScrn>());
+        Assert.Equal(PlayerStageNames.Scene("alley"), run.Host.Scenes.Active.Name);
+        Assert.Equal(0, run.Host.Preferences.GetInt(StoredKeys.PlayerStageCleared("alley")));
+    }
+
     /// <summary>A frame; an advert that comes up over the clear is sat through and closed, as a player would.</summary>
     private static void Step(HeadlessLevelRun run)
     {

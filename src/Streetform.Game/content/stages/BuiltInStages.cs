@@ -10,7 +10,7 @@ public static class BuiltInStages
 {
     public const string ResourcePrefix = "Streetform.Stages.";
 
-    private static readonly Lazy<IReadOnlyList<StageEntry>> Loaded = new(() => Load(StageVocabulary.OfGame()));
+    private static readonly Lazy<IReadOnlyList<StageEntry>> Loaded = new(() => Read(Files(), StageVocabulary.OfGame()));
 
     /// <summary>The built-in stages in order, read and checked once for the process.</summary>
     public static IReadOnlyList<StageEntry> All => Loaded.Value;
@@ -39,16 +39,18 @@ public static class BuiltInStages
         return files;
     }
 
-    private static IReadOnlyList<StageEntry> Load(StageVocabulary vocabulary)
+    /// <summary>The stages of <paramref name="files"/>, in level order: "Level0" first and no gaps, each file's id its scene's name.</summary>
+    public static IReadOnlyList<StageEntry> Read(IReadOnlyList<(string FileName, int Index, byte[] Bytes)> files, StageVocabulary vocabulary)
     {
         var entries = new List<StageEntry>();
-        foreach (var (fileName, index, bytes) in Files())
+        foreach (var (fileName, index, bytes) in files)
         {
             var result = StageCheck.Check(fileName, bytes, vocabulary);
             if (result.Stage is not { } stage) throw new InvalidOperationException("built-in stage fails its check: " + string.Join("; ", result.Problems));
             var scene = SceneNames.Level(index);
-            if (index != entries.Count || stage.Id != scene)
-                throw new InvalidOperationException($"built-in stage \"{fileName}\" must have the id \"{scene}\" and follow Level{entries.Count - 1}");
+            if (index != entries.Count)
+                throw new InvalidOperationException($"built-in stage \"{fileName}\" has no {SceneNames.Level(entries.Count)}.json before it");
+            if (stage.Id != scene) throw new InvalidOperationException($"built-in stage \"{fileName}\" must have the id \"{scene}\", not \"{stage.Id}\"");
             entries.Add(new StageEntry(stage, scene, index));
         }
         return entries;
