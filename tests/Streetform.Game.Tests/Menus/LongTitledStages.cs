@@ -4,13 +4,13 @@ using Streetform.Game.Tests.Stages;
 
 namespace Streetform.Game.Tests.Menus;
 
-/// <summary>A folder of players' stages with the longest titles a file may give, handed to a host before it registers its content.</summary>
+/// <summary>More than a page of players' stages, some with the longest titles a file may give, handed to a host before it registers its content.</summary>
 internal sealed class LongTitledStages : IDisposable
 {
     private static readonly string[] Titles =
     [
         "NIGHT MARKET IN THE RAIN", "WWWWWWWWWWWWWWWWWWWWWWWW", "MMMMMMMMMMM MMMMMMMMMMMM", "A", "THE LONGEST STREET EVER",
-        "DOCKS AT NIGHT", "MY FIRST STAGE: REVENGE!", "ROOFTOPS AT DAWN",
+        "DOCKS AT NIGHT", "MY FIRST STAGE: REVENGE!", "ROOFTOPS AT DAWN", "ONE PAGE ON",
     ];
 
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("stages");

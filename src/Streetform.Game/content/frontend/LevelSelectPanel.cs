@@ -71,10 +71,11 @@ internal static class LevelSelectPanel
             }
             panel.items.Add(item);
         }
-        var back = MenuParts.Button(scene, frame, "BACK", MenuLayout.SmallButton with { X = (area.Width - MenuLayout.SmallButton.Width) / 2f, Y = area.Height - MenuLayout.SmallButton.Height - 30f }, switcher.backShop, small: true);
+        var backArea = MenuLayout.SmallButton with { X = (area.Width - MenuLayout.SmallButton.Width) / 2f, Y = area.Height - MenuLayout.SmallButton.Height - 30f };
+        var back = MenuParts.Button(scene, frame, "BACK", backArea, switcher.backShop, small: true);
         panel.items.Add(back);
         panel.onBack = switcher.backShop;
-        if (pages.Count > 1) AddPageTurns(scene, frame, panel, pages, back.Area);
+        if (pages.Count > 1) AddPageTurns(scene, frame, panel, pages, backArea);
         MenuParts.Hint(scene, panel.Entity, "{Move} MOVE     {Confirm} PLAY     {Back} BACK");
         return panel;
     }
