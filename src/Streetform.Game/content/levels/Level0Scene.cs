@@ -5,8 +5,8 @@ namespace Streetform.Game.Content.Levels;
 
 /// <summary>
 /// The first street, content/stages/Level0.json: three stretches, each closed by a wave (three brawlers, then
-/// four with a knife thrower among them, then the boss with three brawlers). It is the street the menu and the
-/// Gallery stand in, and the one baked at start.
+/// four with a knife thrower among them, then the boss with three brawlers). It is the street the menu stands
+/// in and the crowd scene fights on, and the one street baked at start.
 /// </summary>
 public static class Level0Scene
 {

@@ -29,12 +29,23 @@ public static class StageCheck
             var info = new FileInfo(path);
             if (!info.Exists) return StageCheckResult.Failed(new StageProblem(name, StageProblem.WholeFile, "no such file"));
             if (info.Length > MaxFileBytes) return TooLarge(name, info.Length);
-            return Check(name, File.ReadAllBytes(path), vocabulary);
+            return Check(name, ReadAtMost(path, MaxFileBytes + 1), vocabulary);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
         {
             return StageCheckResult.Failed(new StageProblem(name, StageProblem.WholeFile, $"cannot be read: {e.Message}"));
         }
+    }
+
+    // Never more than one byte past the limit, however the file has grown since its size was read.
+    private static byte[] ReadAtMost(string path, long limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var bytes = new MemoryStream();
+        var buffer = new byte[81920];
+        int read;
+        while (bytes.Length < limit && (read = stream.Read(buffer, 0, (int)Math.Min(buffer.Length, limit - bytes.Length))) > 0) bytes.Write(buffer, 0, read);
+        return bytes.ToArray();
     }
 
     /// <summary>Checks the bytes of a stage file called <paramref name="name"/>.</summary>
