@@ -24,6 +24,8 @@ public sealed class StageBuilderTests
             else Assert.Equal(theirs, mine);
         }
         Assert.Equal((0, 50f, "shopfronts", "none"), (Level0Scene.Street.Seed, Level0Scene.Street.Length, Level0Scene.Street.Near, Level0Scene.Street.Weather));
+        Assert.Equal(new StreetLights("streetLamps", 11f, new SkiaSharp.SKColor(0xFF, 0xD2, 0x7A)), Level0Scene.Street.Lights);
+        Assert.Null(Level0Scene.Street.Landmarks);
     }
 
     [Fact]

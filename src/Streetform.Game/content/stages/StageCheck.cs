@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+using Streetform.Game.Content.World;
 
 namespace Streetform.Game.Content.Stages;
 
@@ -18,6 +20,20 @@ public static class StageCheck
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.Strict,
+        Converters = { new HexColor() },
+        // A palette in a file has no name of its own: the stage names it.
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver
+        {
+            Modifiers =
+            {
+                info =>
+                {
+                    if (info.Type != typeof(StreetPalette)) return;
+                    foreach (var property in info.Properties)
+                        if (property.Name == "name") property.IsRequired = false;
+                },
+            },
+        },
     };
 
     /// <summary>Checks the file at <paramref name="path"/>; problems name the file by its name alone.</summary>

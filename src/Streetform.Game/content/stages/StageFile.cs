@@ -1,3 +1,5 @@
+using Streetform.Game.Content.World;
+
 namespace Streetform.Game.Content.Stages;
 
 /// <summary>
@@ -29,44 +31,12 @@ public sealed record StageStreet
     public required float Length { get; init; }
     public required int Seed { get; init; }
     public required string Ground { get; init; }
-    public required StagePalette Palette { get; init; }
+    /// <summary>Every colour of the street, read from "#RRGGBB"; the name, which keys the street's bake, is the stage's to give.</summary>
+    public required StreetPalette Palette { get; init; }
     public required string Near { get; init; }
-    public StageLandmarks? Landmarks { get; init; }
-    public StageLights? Lights { get; init; }
+    public StreetLandmarks? Landmarks { get; init; }
+    public StreetLights? Lights { get; init; }
     public required string Weather { get; init; }
-}
-
-public sealed record StageLandmarks(string Kind, float Every);
-
-public sealed record StageLights(string Kind, float Every, string Color);
-
-/// <summary>Every colour of the street as "#RRGGBB", named as <see cref="World.StreetPalette"/> names them.</summary>
-public sealed record StagePalette
-{
-    public required string SkyTop { get; init; }
-    public required string SkyMiddle { get; init; }
-    public required string SkyHorizon { get; init; }
-    public required string Sun { get; init; }
-    public required string Haze { get; init; }
-    public required string[] FarBuildings { get; init; }
-    public required string[] MiddleBuildings { get; init; }
-    public required string[] NearBuildings { get; init; }
-    public required string[] WindowLit { get; init; }
-    public required string WindowDark { get; init; }
-    public required string Trim { get; init; }
-    public required string[] Awnings { get; init; }
-    public required string[] SignBoards { get; init; }
-    public required string[] SignGlyphs { get; init; }
-    public required string ShopGlow { get; init; }
-    public required string Pavement { get; init; }
-    public required string PavementJoint { get; init; }
-    public required string KerbTop { get; init; }
-    public required string Kerb { get; init; }
-    public required string Gutter { get; init; }
-    public required string Road { get; init; }
-    public required string RoadMarking { get; init; }
-    public required string Metal { get; init; }
-    public required string Ink { get; init; }
 }
 
 /// <summary>A crate or a barrel, and what it leaves behind ("health", "knife" or nothing).</summary>
