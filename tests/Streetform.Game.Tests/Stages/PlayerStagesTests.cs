@@ -37,6 +37,7 @@ public sealed class PlayerStagesTests : IDisposable
 
         Assert.Equal(["Level0", "Stage:first", "Stage:second"], catalog.Stages.Select(s => s.SceneName));
         Assert.All(catalog.Stages, s => Assert.True(_game.Host.Scenes.IsRegistered(s.SceneName)));
+        Assert.Contains("Stages: 2 of your own ready to play: first, second", _game.Log.Lines);
         var lines = _game.Log.Lines.Where(l => l.StartsWith("Stage file skipped", StringComparison.Ordinal)).ToList();
         Assert.Equal(
         [

@@ -20,7 +20,11 @@ public sealed class StageCatalog(IReadOnlyList<StageEntry> stages)
     {
         var stages = new List<StageEntry>(BuiltInStages.All);
         if (host.Resources.Load<StageFolders>(StageFolders.ResourceName) is { } folders)
-            stages.AddRange(PlayerStages.Load(folders.Folders, StageVocabulary.OfGame(), host.Log));
+        {
+            var players = PlayerStages.Load(folders.Folders, StageVocabulary.OfGame(), host.Log);
+            if (players.Count > 0) host.Log.Write($"Stages: {players.Count} of your own ready to play: {string.Join(", ", players.Select(p => p.File.Id))}");
+            stages.AddRange(players);
+        }
         foreach (var stage in stages) StageBuilder.Register(host, stage, kinds, hero);
         var catalog = new StageCatalog(stages);
         host.Resources.Add(ResourceName, catalog);
