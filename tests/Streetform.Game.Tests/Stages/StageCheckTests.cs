@@ -72,6 +72,32 @@ public sealed class StageCheckTests
     }
 
     [Fact]
+    public void Fields_a_stage_may_leave_out_take_their_plain_values()
+    {
+        var text = StageTexts.Changed(s =>
+        {
+            var street = s["street"]!.AsObject();
+            street.Remove("ground");
+            street.Remove("landmarks");
+            street.Remove("lights");
+            s.Remove("props");
+            s.Remove("boss");
+            s.Remove("setPiece");
+            var enemy = StageTexts.Enemy(s, 0, 0);
+            enemy.Remove("delay");
+            enemy.Remove("facing");
+        });
+
+        var stage = StageCheck.Check("plain.json", Encoding.UTF8.GetBytes(text), Game).Stage!;
+
+        Assert.Equal(("pavement", null, null), (stage.Street.Ground, stage.Street.Landmarks, stage.Street.Lights));
+        Assert.Empty(stage.Props);
+        Assert.Null(stage.Boss);
+        Assert.Null(stage.SetPiece);
+        Assert.Equal((0f, "left"), (stage.Waves[0].Enemies[0].Delay, stage.Waves[0].Enemies[0].Facing));
+    }
+
+    [Fact]
     public void A_file_with_several_faults_reports_each_and_its_skip_line_counts_the_rest()
     {
         var text = StageTexts.Changed(s =>

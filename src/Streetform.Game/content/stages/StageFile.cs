@@ -30,7 +30,7 @@ public sealed record StageStreet
 {
     public required float Length { get; init; }
     public required int Seed { get; init; }
-    public required string Ground { get; init; }
+    public string Ground { get; init; } = "pavement";
     /// <summary>Every colour of the street, read from "#RRGGBB"; the name, which keys the street's bake, is the stage's to give.</summary>
     public required StreetPalette Palette { get; init; }
     public required string Near { get; init; }
@@ -54,7 +54,7 @@ public sealed record StageWave
     public required IReadOnlyList<StageEnemy> Enemies { get; init; }
 }
 
-public sealed record StageEnemy(string Kind, float X, float Y, float Delay, string Facing);
+public sealed record StageEnemy(string Kind, float X, float Y, float Delay = 0f, string Facing = "left");
 
 public sealed record StageBoss(string Kind, string Name, int Wave);
 
