@@ -8,6 +8,7 @@ using Streetform.Desktop.Timing;
 using Streetform.Engine;
 using Streetform.Game;
 using Streetform.Game.Content;
+using Streetform.Game.Content.Stages;
 
 namespace Streetform.Desktop;
 
@@ -33,6 +34,7 @@ internal static class DesktopApp
             Console.WriteLine(CommandLineParser.Usage);
             return Success;
         }
+        if (options.CheckStage is { } stageFile) return StageCheckReport.Run(stageFile, Console.Out, Console.Error);
 
         StartupMemory.KeepLargeBlocksMapped();
         var screen = new VirtualScreen();
@@ -45,6 +47,7 @@ internal static class DesktopApp
         host.Preferences = new PreferenceStore(dataFolder, host.Log);
         var settings = PlayerSettingsFile.Open(dataFolder, host.Log);
         host.Resources.Add(PlayerSettings.ResourceName, settings);
+        host.Resources.Add(StageFolders.ResourceName, StageFolders.Beside(dataFolder, options.StagesDirectory));
         GameContent.Register(host);
 
         var scene = options.Scene ?? GameContent.FirstScene;

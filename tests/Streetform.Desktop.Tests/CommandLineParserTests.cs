@@ -19,7 +19,7 @@ public class CommandLineParserTests
     public void Every_option_is_read_in_either_spelling()
     {
         var options = Parse("--scene", "Gallery", "--frames=300", "--screenshot", "out/shot.PNG", "--seed", "-7",
-            "--windowed=800x450", "--mute", "--frame-stats", "--verbose", "--data-dir", "/tmp/saves");
+            "--windowed=800x450", "--mute", "--frame-stats", "--verbose", "--data-dir", "/tmp/saves", "--stages", "/tmp/my stages", "--check-stage=one.json");
 
         Assert.Equal("Gallery", options.Scene);
         Assert.Equal(300, options.Frames);
@@ -31,6 +31,8 @@ public class CommandLineParserTests
         Assert.True(options.FrameStats);
         Assert.True(options.Verbose);
         Assert.Equal("/tmp/saves", options.DataDirectory);
+        Assert.Equal("/tmp/my stages", options.StagesDirectory);
+        Assert.Equal("one.json", options.CheckStage);
     }
 
     [Theory]
@@ -69,6 +71,8 @@ public class CommandLineParserTests
     [Theory]
     [InlineData("--scene")]
     [InlineData("--data-dir")]
+    [InlineData("--stages")]
+    [InlineData("--check-stage")]
     [InlineData("--frames")]
     public void An_option_missing_its_value_says_so_even_when_another_option_follows(string option)
     {
@@ -99,7 +103,7 @@ public class CommandLineParserTests
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--seed", "--windowed", "--fullscreen", "--mute", "--frame-stats", "--verbose", "--data-dir", "--help" })
+        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--seed", "--windowed", "--fullscreen", "--mute", "--frame-stats", "--verbose", "--data-dir", "--stages", "--check-stage", "--help" })
             Assert.Contains(option, CommandLineParser.Usage);
     }
 

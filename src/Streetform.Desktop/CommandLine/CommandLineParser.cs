@@ -29,6 +29,8 @@ internal static class CommandLineParser
           --frame-stats       at exit, print the frames drawn, game steps run and their times
           --data-dir DIR      keep saved progress in DIR
           --verbose           show every log line: the adverts' events and the window and sound libraries' own notices
+          --stages DIR        also play the stage files in DIR (besides the stages folder by the saves)
+          --check-stage FILE  check the stage file FILE, print what is wrong with it, and exit (0: it plays, 2: it does not)
           --help              show this text
         """;
 
@@ -84,6 +86,12 @@ internal static class CommandLineParser
                     if (!TryWindowSize(value, out var width, out var height)) return ParseResult.Fail($"--windowed needs a size like 1280x720, at least {SmallestWindowWidth}x{SmallestWindowHeight}, not \"{value}\".");
                     options = options with { WindowWidth = width, WindowHeight = height, Windowed = true };
                     break;
+                case "--stages":
+                    options = options with { StagesDirectory = value };
+                    break;
+                case "--check-stage":
+                    options = options with { CheckStage = value };
+                    break;
                 default:
                     options = options with { DataDirectory = value };
                     break;
@@ -102,7 +110,7 @@ internal static class CommandLineParser
     private static bool IsFlag(string name) => name is "--fullscreen" or "--mute" or "--frame-stats" or "--verbose" or "--help";
 
     private static bool IsValued(string name) =>
-        name is "--scene" or "--frames" or "--screenshot" or "--seed" or "--windowed" or "--data-dir";
+        name is "--scene" or "--frames" or "--screenshot" or "--seed" or "--windowed" or "--data-dir" or "--stages" or "--check-stage";
 
     private static (string Name, string? Value) SplitInline(string arg)
     {

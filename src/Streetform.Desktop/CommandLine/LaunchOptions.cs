@@ -35,5 +35,11 @@ internal sealed record LaunchOptions
     /// <summary>Show the log's detail lines in the terminal too, and let the window and sound libraries speak.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>A folder of players' stage files to play besides the one by the saves.</summary>
+    public string? StagesDirectory { get; init; }
+
+    /// <summary>A stage file to check, instead of starting the game.</summary>
+    public string? CheckStage { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -44,7 +44,7 @@ public static class GalleryScene
             d.Reach = 4.5f;
             d.Period = 28f;
         });
-        Street.Build(scene, StreetArt.Shared(StreetPalette.ForLevel(0), seed: 0, StreetLength));
+        Street.Build(scene, StreetArt.Shared(StreetPalette.DuskDowntown, seed: 0, StreetLength));
         AddProps(scene, PropArt.Shared);
         AddEffects(scene, EffectArt.Shared);
         AddDial(scene, PowerHudArt.Shared);

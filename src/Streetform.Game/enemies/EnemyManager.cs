@@ -12,6 +12,9 @@ public static class EnemyManager
     public static readonly List<Entity> activeEnemies = [];
     public static GameSettings? settings;
 
+    /// <summary>The current wave's own limit on attackers; 0 leaves it to the settings.</summary>
+    public static int attackersCap;
+
     public static GameSettings? GetSettings()
     {
         if (settings is null)
@@ -23,7 +26,7 @@ public static class EnemyManager
     }
 
     /// <summary>With no settings asset nobody may attack: the shipped game always has one.</summary>
-    public static int MaxEnemyAttacking() => GetSettings()?.MaxAttackers ?? 0;
+    public static int MaxEnemyAttacking() => attackersCap > 0 ? attackersCap : GetSettings()?.MaxAttackers ?? 0;
 
     public static void getActiveEnemies()
     {
@@ -84,6 +87,7 @@ public static class EnemyManager
         enemyList.Clear();
         activeEnemies.Clear();
         settings = null;
+        attackersCap = 0;
     }
 
     private static GameHost? FirstHost()

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Streetform.Engine;
 
@@ -76,10 +77,30 @@ public sealed class EnemyWaveSystem : Component
         {
             var glide = currentWave == 0 ? FirstWaveGlide : LaterWaveGlide;
             camera.StartRoutine(camera.LerpToNewClamp(XY(wave.PositionMarker), glide));
+            EnemyManager.attackersCap = wave.attackersCap;
             foreach (var enemy in wave.EnemyList)
-                if (enemy.Exists()) enemy.SetActive(true);
+            {
+                if (!enemy.Exists()) continue;
+                if (wave.arrivalDelays.TryGetValue(enemy, out var delay) && delay > 0f) StartRoutine(ArriveLater(enemy, delay));
+                else enemy.SetActive(true);
+            }
         }
         Invoke(nameof(SetEnemyTactics), ReleaseDelay);
+    }
+
+    // A late enemy joins the fight it finds: handed a tactic once it has registered if the wave is under way,
+    // held still with the others by the per-step check if not.
+    private IEnumerator ArriveLater(Entity enemy, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        if (!enemy.Exists()) yield break;
+        enemy.SetActive(true);
+        Invoke(nameof(ReleaseLateArrival), ReleaseDelay);
+    }
+
+    private void ReleaseLateArrival()
+    {
+        if (HasCurrentWave && EnemyWaves[currentWave].waveActived) EnemyManager.SetEnemyTactics();
     }
 
     // Hands out the attack tactics only when the wave was already under way; a player found past the

@@ -15,6 +15,9 @@ public sealed class GameOverScrn : EndScreen
     public MenuItem? tryAgain;
     public MenuItem? toMenu;
 
+    /// <summary>Set on a player's own stage, which the stored level index does not name: that stage plays again.</summary>
+    public bool replaysActiveScene;
+
     private PlayerEventHandler? _onDeath;
     private MenuSounds? _sounds;
     private Entity? _hovered;
@@ -87,6 +90,11 @@ public sealed class GameOverScrn : EndScreen
     public override void RestartScene()
     {
         var scenes = Host.Scenes;
+        if (replaysActiveScene)
+        {
+            scenes.LoadScene(scenes.Active.Name);
+            return;
+        }
         var stored = SceneNames.Level(Host.Preferences.GetInt(StoredKeys.LevelLoaded));
         if (scenes.IsRegistered(stored))
         {

@@ -15,8 +15,12 @@ public sealed class RoundClearScrn : EndScreen
     private const float CompleteDelay = 1.5f;
     private const float TextDelay = 1.4f;
     private const string GoldCaption = "Gold collected: ";
+    private const string BestCaption = "Best time: ";
 
     public Text? txtGoldCollected;
+
+    /// <summary>A player's own stage, by its file's id: it pays no gold, unlocks nothing and shows its best time instead.</summary>
+    public string? playerStageId;
 
     private OnLevelEvent? _onComplete;
 
@@ -42,6 +46,13 @@ public sealed class RoundClearScrn : EndScreen
     /// <summary>Credits the reward, the level's index plus one, and shows it with the prompt to a sound of its own.</summary>
     public void ShowText()
     {
+        if (playerStageId is not null)
+        {
+            var best = Host.Preferences.GetInt(StoredKeys.PlayerStageBestSeconds(playerStageId));
+            if (txtGoldCollected is not null) txtGoldCollected.Value = BestCaption + ClearTime.Format(best);
+            ShowPrompt();
+            return;
+        }
         var reward = StagePay.CreditClear(Host);
         if (txtGoldCollected is not null) txtGoldCollected.Value = GoldCaption + reward.ToString(CultureInfo.InvariantCulture);
         GlobalAudioPlayer.PlaySFX(CreditSound);
@@ -50,6 +61,11 @@ public sealed class RoundClearScrn : EndScreen
 
     public override void RestartScene()
     {
+        if (playerStageId is not null)
+        {
+            Host.Scenes.LoadScene(SceneNames.Main);
+            return;
+        }
         var next = StoredProgress.LevelLoaded(Host) + 1;
         Host.Preferences.SetInt(StoredKeys.LevelUnlock(next), 1);
         Host.Scenes.LoadScene(SceneNames.Main);

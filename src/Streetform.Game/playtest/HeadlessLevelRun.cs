@@ -1,5 +1,6 @@
 using Streetform.Engine;
 using Streetform.Game.Content;
+using Streetform.Game.Content.Stages;
 
 namespace Streetform.Game.Playtest;
 
@@ -9,10 +10,12 @@ namespace Streetform.Game.Playtest;
 /// </summary>
 public sealed class HeadlessLevelRun
 {
-    public HeadlessLevelRun(string scene, int seed)
+    /// <param name="stages">Folders of players' stage files to register as well, as the desktop does.</param>
+    public HeadlessLevelRun(string scene, int seed, StageFolders? stages = null)
     {
         ProcessState.ResetRun();
         Host = new GameHost(Keys, seed);
+        if (stages is not null) Host.Resources.Add(StageFolders.ResourceName, stages);
         GameContent.Register(Host);
         if (!Host.Scenes.LoadImmediately(scene)) throw new ArgumentException($"no scene named \"{scene}\"", nameof(scene));
     }

@@ -15,11 +15,15 @@ public class LayoutTests
 
     private static readonly NullGraphics Measure = new();
 
+    /// <summary>A screen shown with a page of players' stages whose titles are as long as a title may be.</summary>
+    private const string WithPlayersStages = " with players' stages";
+
     public static TheoryData<string, string> Screens => new()
     {
         { SceneNames.Splash, "Splash" },
         { SceneNames.Main, "MainPanel" },
         { SceneNames.Main, "SelectLevel" },
+        { SceneNames.Main, "SelectLevel" + WithPlayersStages },
         { SceneNames.Main, "Promotion" },
         { SceneNames.Main, "Shop" },
         { SceneNames.Main, "Info" },
@@ -38,6 +42,8 @@ public class LayoutTests
     public void Words_fit_their_boxes_read_large_and_never_overlap(string scene, string screen)
     {
         var game = new GameFixture();
+        using var stages = screen.EndsWith(WithPlayersStages, StringComparison.Ordinal) ? new LongTitledStages(game.Host) : null;
+        screen = screen.Replace(WithPlayersStages, "", StringComparison.Ordinal);
         GameContent.Register(game.Host);
         game.Host.Scenes.LoadImmediately(scene);
         game.Host.Step(2);

@@ -72,7 +72,7 @@ public class StreetArtTests
     [Fact]
     public void Every_chunk_of_a_painted_layer_is_a_page_of_its_own_held_only_while_in_view()
     {
-        var art = StreetArt.Shared(StreetPalette.ForLevel(0), seed: 0, Streetform.Game.Content.Levels.Level0Scene.StreetLength);
+        var art = StreetArt.Shared(Streetform.Game.Content.Levels.Level0Scene.Street);
         foreach (var kind in new[] { StreetLayerKind.FarSkyline, StreetLayerKind.MiddleBlocks, StreetLayerKind.NearShopfronts, StreetLayerKind.Street })
         {
             var chunks = art.Layer(kind).Pieces.Select(p => p.Sprite).Distinct().ToList();

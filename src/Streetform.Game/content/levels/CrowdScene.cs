@@ -2,6 +2,7 @@ using System.Numerics;
 using Streetform.Engine;
 using Streetform.Game.Content.Art;
 using Streetform.Game.Content.Characters;
+using Streetform.Game.Content.Stages;
 using Streetform.Game.Content.Hud;
 using Streetform.Game.Content.Templates;
 using Streetform.Game.Content.World;
@@ -26,15 +27,16 @@ public static class CrowdScene
 
     private static void Build(Scene scene, IReadOnlyList<EnemyKind> kinds, BakedCharacter hero)
     {
-        var camera = Level0Scene.BuildCamera(scene);
-        Level0Scene.BuildStreet(scene);
-        Level0Scene.BuildWalls(scene);
-        Level0Scene.BuildServices(scene);
+        var stage = Level0Scene.Stage.File;
+        var camera = StageBuilder.BuildCamera(scene);
+        StageBuilder.BuildStreet(scene, Level0Scene.StreetPicture);
+        StageBuilder.BuildWalls(scene, stage.Street.Length);
+        StageBuilder.BuildServices(scene, stage.Music);
         var spawn = scene.CreateEntity("PlayerSpawnPoint");
-        spawn.Transform.Position = Level0Scene.PlayerSpawn;
+        spawn.Transform.Position = StageBuilder.PlayerSpawn(stage);
         spawn.AddComponent<PlayerSpawnPoint>();
         LevelHud.Build(scene, hero.Portrait, HudArt.Shared);
-        BuildWave(scene, kinds);
+        BuildWave(scene, kinds, spawn.Transform.Position.X);
         camera.GetComponent<CameraFollow>()!.RightClamp = new Vector2(WaveMarkerX, StreetLayout.WaveMarkerY);
         scene.CreateEntity("CrowdStart").AddComponent<CrowdStart>();
     }
@@ -44,9 +46,9 @@ public static class CrowdScene
     /// walkable depth (a low-discrepancy sequence, not chance, so every run starts alike); one in ten is the
     /// boss and one in three a knife thrower, the rest brawlers.
     /// </summary>
-    private static void BuildWave(Scene scene, IReadOnlyList<EnemyKind> kinds)
+    private static void BuildWave(Scene scene, IReadOnlyList<EnemyKind> kinds, float spawnX)
     {
-        var wave = new EnemyWave { WaveName = "Crowd", PositionMarker = Level0Scene.Marker(scene, "Crowd Marker", WaveMarkerX, StreetLayout.WaveMarkerY) };
+        var wave = new EnemyWave { WaveName = "Crowd", PositionMarker = StageBuilder.Marker(scene, "Crowd Marker", WaveMarkerX, StreetLayout.WaveMarkerY) };
         for (var i = 0; i < EnemyCount; i++)
         {
             var kind = i % 10 == 9 ? EnemyTemplates.Boss : i % 3 == 1 ? EnemyTemplates.KnifeThrower : EnemyTemplates.Brawler;
@@ -54,14 +56,14 @@ public static class CrowdScene
             var across = Fraction(i * 0.6180340f);
             var deep = Fraction(i * 0.7548777f + 0.5f);
             enemy.Transform.Position = new Vector3(
-                Level0Scene.PlayerSpawn.X + (across - 0.5f) * SpreadX,
+                spawnX + (across - 0.5f) * SpreadX,
                 StreetLayout.WalkBottomY + 0.1f + deep * (StreetLayout.WalkTopY - StreetLayout.WalkBottomY - 0.2f),
                 0f);
             wave.EnemyList.Add(enemy);
         }
         scene.CreateEntity("EnemyWaveSystem").AddComponent<EnemyWaveSystem>(s =>
         {
-            s.positionMarkerLeft = Level0Scene.Marker(scene, "CrowdLeft", Level0Scene.LeftMarkerX, StreetLayout.WaveMarkerY);
+            s.positionMarkerLeft = StageBuilder.Marker(scene, "CrowdLeft", StageBuilder.LeftMarkerX, StreetLayout.WaveMarkerY);
             s.EnemyWaves = [wave];
         });
     }

@@ -22,13 +22,15 @@ public static class EndScreens
         [new GradientColorKey(new Color(1f, 0.95f, 0.85f), 0f), new GradientColorKey(new Color(1f, 0.7f, 0.25f), 1f)],
         [new GradientAlphaKey(1f, 0f)]);
 
-    public static void Build(Scene scene, UIFader fader)
+    /// <param name="playerStageId">A player's own stage: it keeps its own record and plays again from itself.</param>
+    public static void Build(Scene scene, UIFader fader, string? playerStageId = null)
     {
-        Clear(scene, fader);
-        Over(scene, fader);
+        Clear(scene, fader, playerStageId);
+        Over(scene, fader, playerStageId is not null);
+        if (playerStageId is not null) scene.CreateEntity("PlayerStageRecord").AddComponent<PlayerStageRecord>(r => r.stageId = playerStageId);
     }
 
-    private static void Clear(Scene scene, UIFader fader)
+    private static void Clear(Scene scene, UIFader fader, string? playerStageId)
     {
         var canvas = UiParts.Canvas(scene, "RoundClearScrn", Order);
         Banner(scene, canvas, "STAGE CLEAR!", "LevelClear", onClear: true);
@@ -43,13 +45,14 @@ public static class EndScreens
         {
             s.text = prompt;
             s.txtGoldCollected = amount;
+            s.playerStageId = playerStageId;
             s.fader = fader;
             s.ColorTransition = PromptPulse;
         });
         canvas.AddComponent<EndScreenKeys>();
     }
 
-    private static void Over(Scene scene, UIFader fader)
+    private static void Over(Scene scene, UIFader fader, bool replaysActiveScene)
     {
         var canvas = UiParts.Canvas(scene, "GameOverScrn", Order);
         Banner(scene, canvas, "GAME OVER", "GameOver", onClear: false);
@@ -65,6 +68,7 @@ public static class EndScreens
             s.ColorTransition = PromptPulse;
             s.tryAgain = tryAgain;
             s.toMenu = toMenu;
+            s.replaysActiveScene = replaysActiveScene;
         });
         canvas.AddComponent<EndScreenKeys>();
     }

@@ -6,6 +6,7 @@ using Streetform.Game.Content.Hud;
 using Streetform.Game.Content.Levels;
 using Streetform.Game.Content.Props;
 using Streetform.Game.Content.Sound;
+using Streetform.Game.Content.Stages;
 
 namespace Streetform.Game.Content.Templates;
 
@@ -25,7 +26,7 @@ public static class FightContent
         TouchControlsTemplate.Register(resources, TouchControlsArt.Shared);
         var kinds = EnemyKinds;
         EnemyTemplates.Register(resources, kinds);
-        Level0Scene.Register(host, kinds, hero);
+        StageCatalog.Register(host, kinds, hero);
         CrowdScene.Register(host, kinds, hero);
     }
 

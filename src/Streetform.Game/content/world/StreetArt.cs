@@ -42,7 +42,10 @@ public sealed class StreetArt
 
     public StreetLayerArt Layer(StreetLayerKind kind) => Layers.First(l => l.Kind == kind);
 
-    /// <summary>The street for a level, baked once per process and shared by every load of that level.</summary>
+    /// <summary>A stage's street, baked once per process and shared by every load of that stage.</summary>
+    public static StreetArt Shared(StreetDesign design) => Shared(design.Palette, design.Seed, design.Length);
+
+    /// <summary>The street for a palette, baked once per process; the palette's name keys the bake.</summary>
     public static StreetArt Shared(StreetPalette palette, int seed, float length)
     {
         lock (Cache)

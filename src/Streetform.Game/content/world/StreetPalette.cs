@@ -66,9 +66,6 @@ public sealed record StreetPalette
         Ink = new SKColor(0x22, 0x18, 0x2A),
     };
 
-    /// <summary>The palette of a level by its index; until a level has its own look it borrows the dusk downtown.</summary>
-    public static StreetPalette ForLevel(int level) => DuskDowntown;
-
     /// <summary><paramref name="color"/> blended toward the haze by <paramref name="amount"/> (0 none, 1 all haze).</summary>
     public SKColor Hazed(SKColor color, float amount) => Mix(color, Haze, amount);
 

@@ -1,0 +1,68 @@
+using Streetform.Game.Content.World;
+
+namespace Streetform.Game.Content.Stages;
+
+/// <summary>
+/// A stage as its file holds it (docs/stage-format.md). Only a file that has passed <see cref="StageCheck"/> is
+/// read into these, so every required field is there and every number is in its range.
+/// </summary>
+public sealed record StageFile
+{
+    /// <summary>The format this game reads; a file with a higher number was written for a newer game.</summary>
+    public const int CurrentFormat = 1;
+
+    public required int Format { get; init; }
+    public required string Id { get; init; }
+    public required string Title { get; init; }
+    public required StageStreet Street { get; init; }
+    public required string Music { get; init; }
+    public required StagePoint Player { get; init; }
+    public IReadOnlyList<StageProp> Props { get; init; } = [];
+    public IReadOnlyList<StagePickup> Pickups { get; init; } = [];
+    public required IReadOnlyList<StageWave> Waves { get; init; }
+    public StageBoss? Boss { get; init; }
+    public StageSetPiece? SetPiece { get; init; }
+}
+
+public sealed record StagePoint(float X, float Y);
+
+public sealed record StageStreet
+{
+    public required float Length { get; init; }
+    public required int Seed { get; init; }
+    public string Ground { get; init; } = "pavement";
+    /// <summary>Every colour of the street, read from "#RRGGBB"; the name, which keys the street's bake, is the stage's to give.</summary>
+    public required StreetPalette Palette { get; init; }
+    public required string Near { get; init; }
+    public StreetLandmarks? Landmarks { get; init; }
+    public StreetLights? Lights { get; init; }
+    public required string Weather { get; init; }
+}
+
+/// <summary>A crate or a barrel, and what it leaves behind ("health", "knife" or nothing).</summary>
+public sealed record StageProp(string Kind, float X, float Y, string? Drop);
+
+/// <summary>A health pack or a knife lying in the street from the start.</summary>
+public sealed record StagePickup(string Kind, float X, float Y);
+
+public sealed record StageWave
+{
+    public required string Name { get; init; }
+    public required float Marker { get; init; }
+    public required float Start { get; init; }
+    public required int AttackersCap { get; init; }
+    public required IReadOnlyList<StageEnemy> Enemies { get; init; }
+}
+
+public sealed record StageEnemy(string Kind, float X, float Y, float Delay = 0f, string Facing = "left");
+
+public sealed record StageBoss(string Kind, string Name, int Wave);
+
+/// <summary>A moving hazard: its kind and the numbers that tune it (each kind reads the ones it needs).</summary>
+public sealed record StageSetPiece
+{
+    public required string Kind { get; init; }
+    public float Every { get; init; }
+    public float Warning { get; init; }
+    public float Band { get; init; }
+}
