@@ -4,10 +4,10 @@ using Streetform.Game.Content.Art;
 namespace Streetform.Game.Content.Characters;
 
 /// <summary>
-/// The three kinds of street enemy, told apart first by their black shapes: a squat, wide bruiser, a
-/// tall thin thrower and a huge, broad boss, each in its own palette.
+/// The kinds of street enemy, told apart first by their black shapes: a squat, wide bruiser, a tall thin
+/// thrower and a huge, broad boss here, a barrel-round heavy and a small wiry dasher beside, each in its own palette.
 /// </summary>
-public static class EnemyBodies
+public static partial class EnemyBodies
 {
     /// <summary>About five heads tall and nearly as wide as he is high in the shoulders: bald, bearded, bare-armed in a brick-red vest.</summary>
     public static readonly BodySpec Brawler = new()
@@ -54,6 +54,31 @@ public static class EnemyBodies
             [Bone.LowerLegBack] = new(new SKColor(0x66, 0x68, 0x54), [new Band(0.7f, 1.1f, new SKColor(0x3A, 0x2E, 0x28))]),
             [Bone.FootFront] = new(new SKColor(0x3A, 0x2E, 0x28)),
             [Bone.FootBack] = new(new SKColor(0x3A, 0x2E, 0x28)),
+        },
+    };
+
+    /// <summary>
+    /// The brawler's build with another head: a black crop and stubble, darker skin, in a denim vest and
+    /// khaki trousers, so a wave of brawlers is a gang and not one man three times.
+    /// </summary>
+    public static readonly BodySpec BrawlerCropped = Brawler with
+    {
+        Name = "Brawler.Cropped",
+        Skin = new SKColor(0x9C, 0x66, 0x46),
+        Hair = new SKColor(0x16, 0x12, 0x12),
+        HairStyle = HairStyle.Cropped,
+        Beard = Beard.Stubble,
+        Ink = new SKColor(0x14, 0x16, 0x24),
+        Costume = new Dictionary<Bone, PartLook>(Brawler.Costume)
+        {
+            [Bone.Torso] = new(new SKColor(0x3A, 0x58, 0x86), [new Band(0f, 0.1f, new SKColor(0x2E, 0x26, 0x22))]),
+            [Bone.Hips] = new(new SKColor(0x9A, 0x8A, 0x5E), [new Band(0.55f, 1.1f, new SKColor(0x2E, 0x26, 0x22))]),
+            [Bone.LowerArmFront] = new(new SKColor(0x9C, 0x66, 0x46), [new Band(0.62f, 0.95f, new SKColor(0xE8, 0xE0, 0xC8))]),
+            [Bone.LowerArmBack] = new(new SKColor(0x9C, 0x66, 0x46), [new Band(0.62f, 0.95f, new SKColor(0xE8, 0xE0, 0xC8))]),
+            [Bone.UpperLegFront] = new(new SKColor(0x9A, 0x8A, 0x5E)),
+            [Bone.UpperLegBack] = new(new SKColor(0x9A, 0x8A, 0x5E)),
+            [Bone.LowerLegFront] = new(new SKColor(0x9A, 0x8A, 0x5E), [new Band(0.7f, 1.1f, new SKColor(0x3A, 0x2E, 0x28))]),
+            [Bone.LowerLegBack] = new(new SKColor(0x9A, 0x8A, 0x5E), [new Band(0.7f, 1.1f, new SKColor(0x3A, 0x2E, 0x28))]),
         },
     };
 
