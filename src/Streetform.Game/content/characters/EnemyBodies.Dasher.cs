@@ -34,7 +34,7 @@ public static partial class EnemyBodies
     private static readonly SKColor Sneaker = new(0xF0, 0xF0, 0xEA);
 
     /// <summary>
-    /// Small, wiry and all legs, a head shorter than the hero: a long braid that streams behind a dash, a
+    /// Wiry and all legs, a little shorter than the hero: a long braid that streams behind a dash, a
     /// magenta sleeveless top, black leggings with a stripe, bright white sneakers that flash as he comes in.
     /// </summary>
     public static readonly BodySpec Dasher = DasherLook("Dasher", new SKColor(0xC8, 0x8C, 0x64), new SKColor(0x1A, 0x14, 0x1E), HairStyle.Braided, Beard.None,
