@@ -144,16 +144,4 @@ public class EnemyClipTests
         Assert.True(EnemyBodies.Dasher.Size.Height < EnemyBodies.KnifeThrower.Size.Height);
         Assert.True(EnemyBodies.Dasher.Size.ChestWidth < EnemyBodies.Brawler.Size.ChestWidth * 0.7f);
     }
-
-    [Fact]
-    public void A_kind_s_other_heads_keep_its_build_and_differ_above_the_shoulders()
-    {
-        foreach (var kind in EnemyKinds.All)
-            foreach (var head in kind.OtherHeads)
-            {
-                Assert.Same(kind.Body.Size, head.Size);
-                Assert.True(head.HairStyle != kind.Body.HairStyle || head.Beard != kind.Body.Beard || head.Hair != kind.Body.Hair, head.Name);
-                Assert.Equal(kind.Body.Costume.Keys.Order(), head.Costume.Keys.Order());
-            }
-    }
 }

@@ -2,6 +2,7 @@ using Streetform.Engine;
 using Streetform.Game.Content.Characters;
 using Streetform.Game.Content.Templates;
 using Streetform.Game.Tests.Enemies;
+using Streetform.Game.Content.Art;
 
 namespace Streetform.Game.Tests.Content;
 
@@ -10,14 +11,15 @@ public sealed class EnemyLookTests
 {
     public static TheoryData<string> KindsThatComeInNumbers => new(EnemyKinds.All.Where(k => k.StreetNames.Count > 0).Select(k => k.TemplateName));
 
-    private static (Color Tint, AnimatorController Machine, string Name)[] WaveOfThree(string template, int seed)
+    /// <summary>Each enemy's tint, the head drawn over its frames (none for the kind's own) and its name.</summary>
+    private static (Color Tint, object? Head, string Name)[] WaveOfThree(string template, int seed)
     {
         var content = new ContentFixture(seed);
         var wave = Enumerable.Range(0, 3).Select(_ => content.Spawn(template)).ToArray();
         content.Host.Step();
         return [.. wave.Select(e => (
             ContentFixture.Child(e, "GFX").GetComponent<SpriteRenderer>()!.Color,
-            e.GetComponentInChildren<Animator>()!.Controller!,
+            (object?)e.GetComponentInChildren<HeadPatch>()?.Heads,
             e.GetComponent<EnemyAI>()!.enemyName))];
     }
 
@@ -29,12 +31,12 @@ public sealed class EnemyLookTests
 
         var wave = WaveOfThree(template, seed: 7);
 
-        Assert.Equal(3, wave.Select(e => (e.Tint, e.Machine)).Distinct().Count());
+        Assert.Equal(3, wave.Select(e => (e.Tint, e.Head)).Distinct().Count());
         Assert.Equal(3, wave.Select(e => e.Tint).Distinct().Count());
         Assert.Equal(3, wave.Select(e => e.Name).Distinct().Count());
         Assert.All(wave, e => Assert.Contains(e.Name, kind.StreetNames));
-        // Every head of the kind is in the wave, each its own bake with the kind's clips.
-        Assert.Equal(kind.Heads.Count, wave.Select(e => e.Machine).Distinct().Count());
+        // Every head of the kind is in the wave.
+        Assert.Equal(kind.Heads.Count, wave.Select(e => e.Head).Distinct().Count());
     }
 
     [Theory]
@@ -42,6 +44,27 @@ public sealed class EnemyLookTests
     public void The_same_seed_gives_the_same_wave_of_looks_and_names(string template)
     {
         Assert.Equal(WaveOfThree(template, seed: 3), WaveOfThree(template, seed: 3));
+    }
+
+    [Fact]
+    public void Another_head_shows_the_cut_out_of_the_body_s_frame_drawn_as_the_body_is_and_goes_when_the_body_is_hidden()
+    {
+        var content = new ContentFixture();
+        var heavies = Enumerable.Range(0, 2).Select(_ => content.Spawn(EnemyTemplates.Heavy)).ToArray();
+        var patch = heavies.Select(h => h.GetComponentInChildren<HeadPatch>()).Single(p => p is not null)!;
+        var body = patch.Body!;
+        var head = patch.Entity.GetComponent<SpriteRenderer>()!;
+        content.Game.StepSeconds(0.5f);
+
+        body.FlipX = true;
+        body.Flash = 1f;
+        content.Host.Step();
+        Assert.Same(EnemyArt.HeadsOf(EnemyKinds.Heavy, EnemyBodies.HeavyBearded).Over[body.Sprite!], head.Sprite);
+        Assert.Equal((body.FlipX, body.Color, body.Flash, body.DrawOffset, body.SortingOrder), (head.FlipX, head.Color, head.Flash, head.DrawOffset, head.SortingOrder));
+
+        body.Enabled = false;
+        content.Host.Step();
+        Assert.Null(head.Sprite);
     }
 
     [Fact]

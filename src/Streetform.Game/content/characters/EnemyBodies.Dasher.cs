@@ -32,38 +32,39 @@ public static partial class EnemyBodies
 
     private static readonly SKColor DasherLeggings = new(0x1E, 0x1C, 0x26);
     private static readonly SKColor Sneaker = new(0xF0, 0xF0, 0xEA);
+    private static readonly SKColor DasherSkin = new(0xC8, 0x8C, 0x64);
+    private static readonly SKColor DasherTop = new(0x2B, 0x4F, 0xC4);
+    private static readonly SKColor DasherStripe = new(0xF2, 0xC4, 0x2A);
 
     /// <summary>
     /// Wiry and all legs, a little shorter than the hero: a long braid that streams behind a dash, a
-    /// magenta sleeveless top, black leggings with a stripe, bright white sneakers that flash as he comes in.
+    /// royal-blue sleeveless top, black leggings with a yellow stripe, bright white sneakers that flash as he comes in.
     /// </summary>
-    public static readonly BodySpec Dasher = DasherLook("Dasher", new SKColor(0xC8, 0x8C, 0x64), new SKColor(0x1A, 0x14, 0x1E), HairStyle.Braided, Beard.None,
-        top: new SKColor(0xC2, 0x2C, 0x7A), stripe: new SKColor(0xF2, 0xC4, 0x2A), headband: null, ink: new SKColor(0x22, 0x0E, 0x1E));
+    public static readonly BodySpec Dasher = DasherLook("Dasher", new SKColor(0x1A, 0x14, 0x1E), Beard.None, headband: null);
 
-    /// <summary>The dasher's other head: cropped bleached hair under a sky-blue headband, in a teal top with a white stripe.</summary>
-    public static readonly BodySpec DasherBanded = DasherLook("Dasher.Banded", new SKColor(0x9A, 0x64, 0x44), new SKColor(0xE8, 0xD8, 0x9A), HairStyle.Cropped, Beard.Stubble,
-        top: new SKColor(0x1E, 0x8C, 0x8A), stripe: Sneaker, headband: new SKColor(0x4A, 0xA8, 0xE8), ink: new SKColor(0x0E, 0x1E, 0x22));
+    /// <summary>The dasher's other head: the braid bleached straw-pale under a sky-blue headband, and stubble.</summary>
+    public static readonly BodySpec DasherBanded = DasherLook("Dasher.Banded", new SKColor(0xE8, 0xD8, 0x9A), Beard.Stubble, headband: new SKColor(0x4A, 0xA8, 0xE8));
 
-    private static BodySpec DasherLook(string name, SKColor skin, SKColor hair, HairStyle style, Beard beard, SKColor top, SKColor stripe, SKColor? headband, SKColor ink) => new()
+    private static BodySpec DasherLook(string name, SKColor hair, Beard beard, SKColor? headband) => new()
     {
         Name = name,
         Size = DasherBuild,
-        Skin = skin,
+        Skin = DasherSkin,
         Hair = hair,
-        HairStyle = style,
+        HairStyle = HairStyle.Braided,
         Beard = beard,
-        Ink = ink,
+        Ink = new SKColor(0x0E, 0x14, 0x2A),
         Costume = new Dictionary<Bone, PartLook>
         {
-            [Bone.Head] = headband is { } band ? new(skin, [new Band(0.68f, 0.8f, band)]) : new(skin),
-            [Bone.Torso] = new(top, [new Band(0.3f, 0.42f, stripe)]),
+            [Bone.Head] = headband is { } band ? new(DasherSkin, [new Band(0.68f, 0.8f, band)]) : new(DasherSkin),
+            [Bone.Torso] = new(DasherTop, [new Band(0.3f, 0.42f, DasherStripe)]),
             [Bone.Hips] = new(DasherLeggings),
-            [Bone.UpperLegFront] = new(DasherLeggings, [new Band(0.2f, 0.32f, stripe)]),
-            [Bone.UpperLegBack] = new(DasherLeggings, [new Band(0.2f, 0.32f, stripe)]),
+            [Bone.UpperLegFront] = new(DasherLeggings, [new Band(0.2f, 0.32f, DasherStripe)]),
+            [Bone.UpperLegBack] = new(DasherLeggings, [new Band(0.2f, 0.32f, DasherStripe)]),
             [Bone.LowerLegFront] = new(DasherLeggings),
             [Bone.LowerLegBack] = new(DasherLeggings),
-            [Bone.FootFront] = new(Sneaker, [new Band(0f, 0.35f, stripe)]),
-            [Bone.FootBack] = new(Sneaker, [new Band(0f, 0.35f, stripe)]),
+            [Bone.FootFront] = new(Sneaker, [new Band(0f, 0.35f, DasherStripe)]),
+            [Bone.FootBack] = new(Sneaker, [new Band(0f, 0.35f, DasherStripe)]),
         },
     };
 }

@@ -33,19 +33,21 @@ public static partial class EnemyBodies
     private static readonly SKColor HeavyTrousers = new(0x4A, 0x3E, 0x36);
     private static readonly SKColor HeavyBoots = new(0x24, 0x1E, 0x1C);
     private static readonly SKColor Tape = new(0xEE, 0xEA, 0xDC);
+    private static readonly SKColor HeavySkin = new(0xB8, 0x7A, 0x52);
+    private static readonly SKColor HeavyVest = new(0x2C, 0x6A, 0x6C);
 
     /// <summary>
     /// Round as a barrel and barely six heads tall, the belly wider than the shoulders and forearms like
     /// posts, which is what he guards behind: teal work vest over a bare chest, taped wrists, a knit cap.
     /// </summary>
-    public static readonly BodySpec Heavy = HeavyLook("Heavy", new SKColor(0xB8, 0x7A, 0x52), new SKColor(0x22, 0x1A, 0x16), HairStyle.Bald, Beard.Stubble,
-        vest: new SKColor(0x2C, 0x6A, 0x6C), cap: new SKColor(0xD8, 0x6A, 0x1E), ink: new SKColor(0x16, 0x22, 0x24));
+    public static readonly BodySpec Heavy = HeavyLook("Heavy", HeavySkin, new SKColor(0x22, 0x1A, 0x16), HairStyle.Bald, Beard.Stubble,
+        cap: new SKColor(0xD8, 0x6A, 0x1E));
 
-    /// <summary>The same barrel with a red beard and a bare scalp, in a rust vest: the heavy's other head.</summary>
-    public static readonly BodySpec HeavyBearded = HeavyLook("Heavy.Bearded", new SKColor(0xE0, 0xA8, 0x86), new SKColor(0x9E, 0x42, 0x1E), HairStyle.Bald, Beard.Full,
-        vest: new SKColor(0x8A, 0x3C, 0x26), cap: null, ink: new SKColor(0x26, 0x12, 0x0E));
+    /// <summary>The heavy's other head: a bare scalp and a full red beard where the cap and stubble were.</summary>
+    public static readonly BodySpec HeavyBearded = HeavyLook("Heavy.Bearded", HeavySkin, new SKColor(0x9E, 0x42, 0x1E), HairStyle.Bald, Beard.Full,
+        cap: null);
 
-    private static BodySpec HeavyLook(string name, SKColor skin, SKColor hair, HairStyle style, Beard beard, SKColor vest, SKColor? cap, SKColor ink) => new()
+    private static BodySpec HeavyLook(string name, SKColor skin, SKColor hair, HairStyle style, Beard beard, SKColor? cap) => new()
     {
         Name = name,
         Size = HeavyBuild,
@@ -53,12 +55,12 @@ public static partial class EnemyBodies
         Hair = hair,
         HairStyle = style,
         Beard = beard,
-        Ink = ink,
+        Ink = new SKColor(0x16, 0x22, 0x24),
         ChestPanel = skin,
         Costume = new Dictionary<Bone, PartLook>
         {
             [Bone.Head] = cap is { } c ? new(skin, [new Band(0.74f, 1.2f, c), new Band(0.7f, 0.8f, Shades.Shadow(c))]) : new(skin),
-            [Bone.Torso] = new(vest, [new Band(0f, 0.14f, HeavyTrousers)]),
+            [Bone.Torso] = new(HeavyVest, [new Band(0f, 0.14f, HeavyTrousers)]),
             [Bone.LowerArmFront] = new(skin, [new Band(0.7f, 1.0f, Tape)]),
             [Bone.LowerArmBack] = new(skin, [new Band(0.7f, 1.0f, Tape)]),
             [Bone.Hips] = new(HeavyTrousers),

@@ -58,28 +58,16 @@ public static partial class EnemyBodies
     };
 
     /// <summary>
-    /// The brawler's build with another head: a black crop and stubble, darker skin, in a denim vest and
-    /// khaki trousers, so a wave of brawlers is a gang and not one man three times.
+    /// The brawler with another head: a black crop over stubble instead of the bald head and full beard, so a
+    /// wave of brawlers is a gang and not one man three times. Only the head differs, so it is drawn over the
+    /// brawler's own frames rather than baked whole.
     /// </summary>
     public static readonly BodySpec BrawlerCropped = Brawler with
     {
         Name = "Brawler.Cropped",
-        Skin = new SKColor(0x9C, 0x66, 0x46),
         Hair = new SKColor(0x16, 0x12, 0x12),
         HairStyle = HairStyle.Cropped,
         Beard = Beard.Stubble,
-        Ink = new SKColor(0x14, 0x16, 0x24),
-        Costume = new Dictionary<Bone, PartLook>(Brawler.Costume)
-        {
-            [Bone.Torso] = new(new SKColor(0x3A, 0x58, 0x86), [new Band(0f, 0.1f, new SKColor(0x2E, 0x26, 0x22))]),
-            [Bone.Hips] = new(new SKColor(0x9A, 0x8A, 0x5E), [new Band(0.55f, 1.1f, new SKColor(0x2E, 0x26, 0x22))]),
-            [Bone.LowerArmFront] = new(new SKColor(0x9C, 0x66, 0x46), [new Band(0.62f, 0.95f, new SKColor(0xE8, 0xE0, 0xC8))]),
-            [Bone.LowerArmBack] = new(new SKColor(0x9C, 0x66, 0x46), [new Band(0.62f, 0.95f, new SKColor(0xE8, 0xE0, 0xC8))]),
-            [Bone.UpperLegFront] = new(new SKColor(0x9A, 0x8A, 0x5E)),
-            [Bone.UpperLegBack] = new(new SKColor(0x9A, 0x8A, 0x5E)),
-            [Bone.LowerLegFront] = new(new SKColor(0x9A, 0x8A, 0x5E), [new Band(0.7f, 1.1f, new SKColor(0x3A, 0x2E, 0x28))]),
-            [Bone.LowerLegBack] = new(new SKColor(0x9A, 0x8A, 0x5E), [new Band(0.7f, 1.1f, new SKColor(0x3A, 0x2E, 0x28))]),
-        },
     };
 
     /// <summary>Over seven heads tall and rake-thin: long dark hair, a lime track jacket with black cuffs and collar, charcoal trousers, black and red shoes.</summary>

@@ -32,8 +32,9 @@ public static class EnemyTemplates
         root.LayerName = ContentLayers.Enemy;
         var look = EnemyLooks.Next(scene, kind);
         var body = BodyShape.AddBody(scene, root, 0.8f * kind.Size);
-        var shadow = FighterParts.AddShadow(scene, root, EnemyArt.Of(kind, look.Head).Art, kind.Size);
-        var gfx = FighterParts.AddGfx(scene, root, EnemyArt.ControllerOf(kind, look.Head), look.Tint);
+        var shadow = FighterParts.AddShadow(scene, root, EnemyArt.Of(kind).Art, kind.Size);
+        var gfx = FighterParts.AddGfx(scene, root, EnemyArt.ControllerOf(kind), look.Tint);
+        if (look.Head != kind.Body) FighterParts.AddHead(scene, gfx, EnemyArt.HeadsOf(kind, look.Head));
         gfx.Transform.LocalScale = new Vector3(kind.Size, kind.Size, 1f);
         gfx.AddComponent<EnemyAnimator>();
         root.AddComponent<HealthSystem>(h =>
