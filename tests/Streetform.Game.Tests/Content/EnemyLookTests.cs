@@ -32,11 +32,10 @@ public sealed class EnemyLookTests
         var wave = WaveOfThree(template, seed: 7);
 
         Assert.Equal(3, wave.Select(e => (e.Tint, e.Head)).Distinct().Count());
-        Assert.Equal(3, wave.Select(e => e.Tint).Distinct().Count());
+        Assert.Equal(Math.Min(3, kind.Heads.Count), wave.Select(e => e.Head).Distinct().Count());
+        Assert.Equal(Math.Min(3, kind.Tints.Count), wave.Select(e => e.Tint).Distinct().Count());
         Assert.Equal(3, wave.Select(e => e.Name).Distinct().Count());
         Assert.All(wave, e => Assert.Contains(e.Name, kind.StreetNames));
-        // Every head of the kind is in the wave.
-        Assert.Equal(kind.Heads.Count, wave.Select(e => e.Head).Distinct().Count());
     }
 
     [Theory]
@@ -50,8 +49,8 @@ public sealed class EnemyLookTests
     public void Another_head_shows_the_cut_out_of_the_body_s_frame_drawn_as_the_body_is_and_goes_when_the_body_is_hidden()
     {
         var content = new ContentFixture();
-        var heavies = Enumerable.Range(0, 2).Select(_ => content.Spawn(EnemyTemplates.Heavy)).ToArray();
-        var patch = heavies.Select(h => h.GetComponentInChildren<HeadPatch>()).Single(p => p is not null)!;
+        var heavies = Enumerable.Range(0, 3).Select(_ => content.Spawn(EnemyTemplates.Heavy)).ToArray();
+        var patch = heavies.Select(h => h.GetComponentInChildren<HeadPatch>()).First(p => p is not null)!;
         var body = patch.Body!;
         var head = patch.Entity.GetComponent<SpriteRenderer>()!;
         content.Game.StepSeconds(0.5f);
@@ -59,12 +58,21 @@ public sealed class EnemyLookTests
         body.FlipX = true;
         body.Flash = 1f;
         content.Host.Step();
-        Assert.Same(EnemyArt.HeadsOf(EnemyKinds.Heavy, EnemyBodies.HeavyBearded).Over[body.Sprite!], head.Sprite);
+        Assert.Same(patch.Heads![body.Sprite!], head.Sprite);
+        Assert.Contains(EnemyKinds.Heavy.OtherHeads, h => ReferenceEquals(EnemyArt.HeadsOf(EnemyKinds.Heavy, h).Over, patch.Heads));
         Assert.Equal((body.FlipX, body.Color, body.Flash, body.DrawOffset, body.SortingOrder), (head.FlipX, head.Color, head.Flash, head.DrawOffset, head.SortingOrder));
 
         body.Enabled = false;
         content.Host.Step();
         Assert.Null(head.Sprite);
+    }
+
+    [Fact]
+    public void Every_kind_s_counts_of_heads_and_tints_share_no_factor_so_every_pairing_comes_round()
+    {
+        static int Gcd(int a, int b) => b == 0 ? a : Gcd(b, a % b);
+
+        Assert.All(EnemyKinds.All, k => Assert.Equal(1, Gcd(k.Heads.Count, k.Tints.Count)));
     }
 
     [Fact]

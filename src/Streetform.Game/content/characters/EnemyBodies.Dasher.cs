@@ -45,6 +45,9 @@ public static partial class EnemyBodies
     /// <summary>The dasher's other head: the braid bleached straw-pale under a sky-blue headband, and stubble.</summary>
     public static readonly BodySpec DasherBanded = DasherLook("Dasher.Banded", new SKColor(0xE8, 0xD8, 0x9A), Beard.Stubble, headband: new SKColor(0x4A, 0xA8, 0xE8));
 
+    /// <summary>The dasher's third head: a copper-red braid, bare-browed.</summary>
+    public static readonly BodySpec DasherCopper = DasherLook("Dasher.Copper", new SKColor(0xB0, 0x48, 0x20), Beard.None, headband: null);
+
     private static BodySpec DasherLook(string name, SKColor hair, Beard beard, SKColor? headband) => new()
     {
         Name = name,

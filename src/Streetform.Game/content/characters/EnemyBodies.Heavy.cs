@@ -47,6 +47,9 @@ public static partial class EnemyBodies
     public static readonly BodySpec HeavyBearded = HeavyLook("Heavy.Bearded", HeavySkin, new SKColor(0x9E, 0x42, 0x1E), HairStyle.Bald, Beard.Full,
         cap: null);
 
+    /// <summary>The heavy's third head: a grey crop and a grey full beard, an old hand at this.</summary>
+    public static readonly BodySpec HeavyGrey = HeavyLook("Heavy.Grey", HeavySkin, new SKColor(0x9C, 0x9A, 0x96), HairStyle.Cropped, Beard.Full, cap: null);
+
     private static BodySpec HeavyLook(string name, SKColor skin, SKColor hair, HairStyle style, Beard beard, SKColor? cap) => new()
     {
         Name = name,

@@ -70,6 +70,17 @@ public static partial class EnemyBodies
         Beard = Beard.Stubble,
     };
 
+    /// <summary>The brawler's third head: clean-shaven under a bottle-green knit cap.</summary>
+    public static readonly BodySpec BrawlerCapped = Brawler with
+    {
+        Name = "Brawler.Capped",
+        Beard = Beard.None,
+        Costume = new Dictionary<Bone, PartLook>(Brawler.Costume)
+        {
+            [Bone.Head] = new(Brawler.Skin, [new Band(0.72f, 1.2f, new SKColor(0x2E, 0x6A, 0x3E)), new Band(0.68f, 0.78f, new SKColor(0x1E, 0x4A, 0x2C))]),
+        },
+    };
+
     /// <summary>Over seven heads tall and rake-thin: long dark hair, a lime track jacket with black cuffs and collar, charcoal trousers, black and red shoes.</summary>
     public static readonly BodySpec KnifeThrower = new()
     {

@@ -28,8 +28,8 @@ public static class EnemyKinds
         AttackDamage = 3,
         AttackRange = 1.4f,
         AttackInterval = 1.35f,
-        OtherHeads = [EnemyBodies.BrawlerCropped],
-        Tints = [Color.White, new Color(0.86f, 0.92f, 1f), new Color(1f, 0.9f, 0.78f)],
+        OtherHeads = [EnemyBodies.BrawlerCropped, EnemyBodies.BrawlerCapped],
+        Tints = [Color.White, new Color(0.84f, 0.9f, 1f)],
         StreetNames = ["Rivet", "Gravel", "Lugnut", "Tarmac", "Culvert", "Sprocket", "Mortar", "Grub"],
     };
 
@@ -94,8 +94,8 @@ public static class EnemyKinds
         GuardBlows = 2,
         HitsHeavy = true,
         ShownNowAndThen = true,
-        OtherHeads = [EnemyBodies.HeavyBearded],
-        Tints = [Color.White, new Color(0.82f, 0.9f, 0.96f), new Color(1f, 0.92f, 0.8f)],
+        OtherHeads = [EnemyBodies.HeavyBearded, EnemyBodies.HeavyGrey],
+        Tints = [Color.White, new Color(0.84f, 0.9f, 1f)],
         StreetNames = ["Bollard", "Girder", "Anvil", "Boiler", "Slab", "Ballast"],
     };
 
@@ -116,8 +116,8 @@ public static class EnemyKinds
         FarRange = 4.5f,
         DashSpeed = 7f,
         ShownNowAndThen = true,
-        OtherHeads = [EnemyBodies.DasherBanded],
-        Tints = [Color.White, new Color(0.84f, 0.88f, 1f), new Color(1f, 0.9f, 0.8f)],
+        OtherHeads = [EnemyBodies.DasherBanded, EnemyBodies.DasherCopper],
+        Tints = [Color.White, new Color(1f, 0.88f, 0.8f)],
         StreetNames = ["Flint", "Zipwire", "Cinder", "Sparrow", "Quickstep", "Shiv", "Draught"],
     };
 
