@@ -52,14 +52,7 @@ public static class KindSounds
     {
         var buffer = PcmBuffer.OfSeconds(0.38f);
         var noise = v.Noise();
-        Synth.Play(buffer, 0, new NoiseBurst
-        {
-            Cutoff = t => t < 0.2f ? new Sweep(v.Hz(250f), v.Hz(1300f), 0.2f).At(t) : new Sweep(v.Hz(1300f), v.Hz(400f), 0.14f).At(t - 0.2f),
-            Q = 2.5f,
-            Envelope = new Adsr(0.2f, 0f, 1f, 0.14f),
-            Gate = 0.2f,
-            Gain = 1f,
-        }, noise);
+        Synth.Play(buffer, 0, Whoosh(v, 250f, 1300f, 400f, 0.2f, 0.14f, 2.5f), noise);
         Mastering.Finish(buffer);
         return buffer;
     }
@@ -71,14 +64,7 @@ public static class KindSounds
         var noise = v.Noise();
         Synth.Play(buffer, 0, Band(v.Hz(3200f), 3f, 0.025f, 0.8f, snappy: true), noise);
         Synth.Play(buffer, 0.05f, Band(v.Hz(2800f), 3f, 0.02f, 0.6f, snappy: true), noise);
-        Synth.Play(buffer, 0.02f, new NoiseBurst
-        {
-            Cutoff = t => new Sweep(v.Hz(600f), v.Hz(3800f), 0.24f).At(t),
-            Q = 2f,
-            Envelope = new Adsr(0.16f, 0f, 1f, 0.1f),
-            Gate = 0.16f,
-            Gain = 0.9f,
-        }, noise);
+        Synth.Play(buffer, 0.02f, Whoosh(v, 600f, 3800f, 3800f, 0.16f, 0.1f, 2f) with { Gain = 0.9f }, noise);
         Mastering.Finish(buffer);
         return buffer;
     }
@@ -88,14 +74,7 @@ public static class KindSounds
     {
         var buffer = PcmBuffer.OfSeconds(0.14f);
         var noise = v.Noise();
-        Synth.Play(buffer, 0, new NoiseBurst
-        {
-            Cutoff = t => t < 0.07f ? new Sweep(v.Hz(1200f), v.Hz(5200f), 0.07f).At(t) : new Sweep(v.Hz(5200f), v.Hz(2400f), 0.05f).At(t - 0.07f),
-            Q = 4f,
-            Envelope = new Adsr(0.06f, 0f, 1f, 0.05f),
-            Gate = 0.06f,
-            Gain = 1f,
-        }, noise);
+        Synth.Play(buffer, 0, Whoosh(v, 1200f, 5200f, 2400f, 0.07f, 0.05f, 4f), noise);
         Mastering.Finish(buffer);
         return buffer;
     }
