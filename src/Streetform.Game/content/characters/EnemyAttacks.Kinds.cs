@@ -58,7 +58,7 @@ internal static partial class EnemyAttacks
             new PoseKey(follow, 0.16f, 1, Ease.Out),
             new PoseKey(guard, 0.16f, 2, Ease.OutBack),
         ],
-        [EnemyCues.Sound(2, "HeavySwing"), EnemyCues.Impact(EnemyMoves.ImpactKey), EnemyCues.Shake(EnemyMoves.ImpactKey)]);
+        [EnemyCues.Sound(2, "HeavySwing"), EnemyCues.Impact(EnemyMoves.ImpactKey)]);
     }
 
     /// <summary>
