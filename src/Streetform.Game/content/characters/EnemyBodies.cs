@@ -131,6 +131,15 @@ public static partial class EnemyBodies
         },
     };
 
+    /// <summary>The thrower's other head: a ginger crop, clean-shaven.</summary>
+    public static readonly BodySpec KnifeThrowerCropped = KnifeThrower with
+    {
+        Name = "KnifeThrower.Cropped",
+        Hair = new SKColor(0xB8, 0x5C, 0x2A),
+        HairStyle = HairStyle.Cropped,
+        Beard = Beard.None,
+    };
+
     /// <summary>A head taller than the others and twice as broad: grey crop and beard, a plum jacket with gold cuffs over a pale shirt.</summary>
     public static readonly BodySpec Boss = new()
     {

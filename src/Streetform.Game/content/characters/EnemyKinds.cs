@@ -51,6 +51,7 @@ public static class EnemyKinds
         IsRanged = true,
         IsBoss = true,
         ShownNowAndThen = true,
+        OtherHeads = [EnemyBodies.KnifeThrowerCropped],
         Tints = [Color.White, new Color(0.84f, 0.9f, 1f), new Color(1f, 0.88f, 0.84f)],
         StreetNames = ["Wicket", "Splinter", "Hatpin", "Skewer", "Needles", "Tack"],
     };
