@@ -48,14 +48,7 @@ public static class KindSounds
     }
 
     /// <summary>Both fists hauled through the air: a slower, lower swing than anyone else's, so the smash is heard coming.</summary>
-    public static PcmBuffer HeavySwing(Variation v)
-    {
-        var buffer = PcmBuffer.OfSeconds(0.38f);
-        var noise = v.Noise();
-        Synth.Play(buffer, 0, Whoosh(v, 250f, 1300f, 400f, 0.2f, 0.14f, 2.5f), noise);
-        Mastering.Finish(buffer);
-        return buffer;
-    }
+    public static PcmBuffer HeavySwing(Variation v) => Alone(0.38f, v, Whoosh(v, 250f, 1300f, 400f, 0.2f, 0.14f, 2.5f));
 
     /// <summary>Sneakers biting the pavement, then a rising rush of air: the dasher coming in fast.</summary>
     public static PcmBuffer Dash(Variation v)
@@ -70,11 +63,13 @@ public static class KindSounds
     }
 
     /// <summary>A short, high, thin swish for the lunge: quicker and brighter than a swing.</summary>
-    public static PcmBuffer Slash(Variation v)
+    public static PcmBuffer Slash(Variation v) => Alone(0.14f, v, Whoosh(v, 1200f, 5200f, 2400f, 0.07f, 0.05f, 4f));
+
+    // A sound that is one burst of air and nothing else.
+    private static PcmBuffer Alone(float seconds, Variation v, NoiseBurst burst)
     {
-        var buffer = PcmBuffer.OfSeconds(0.14f);
-        var noise = v.Noise();
-        Synth.Play(buffer, 0, Whoosh(v, 1200f, 5200f, 2400f, 0.07f, 0.05f, 4f), noise);
+        var buffer = PcmBuffer.OfSeconds(seconds);
+        Synth.Play(buffer, 0, burst, v.Noise());
         Mastering.Finish(buffer);
         return buffer;
     }
