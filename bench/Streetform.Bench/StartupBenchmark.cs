@@ -40,5 +40,8 @@ internal static class StartupBenchmark
         Console.WriteLine($"startup: {sinceProcessStart:F0} ms from process start to the first drawn frame of \"{GalleryScene.Name}\"");
         Console.WriteLine($"  register content {registered:F1} ms, load scene {loaded - registered:F1} ms, first step and draw {drawn - loaded:F1} ms");
         Console.WriteLine($"  atlases: {census.Textures}, art: {census.Bytes} bytes ({census.Bytes / (1024.0 * 1024.0):F1} MiB)");
+        var baked = GameContent.BakedTextures();
+        var bakedBytes = baked.Sum(t => (long)t.ByteCount);
+        Console.WriteLine($"  every atlas baked: {baked.Length}, {bakedBytes / (1024.0 * 1024.0):F1} MiB");
     }
 }

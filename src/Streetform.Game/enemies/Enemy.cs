@@ -19,7 +19,12 @@ public class Enemy : Component
     public float attackInterval = 1f;
     public bool targetSpotted;
 
-    protected override void Awake() => enemyName = GetName();
+    /// <summary>A name the template gives wins; the name is drawn all the same, so every later draw of the fight stays where it was.</summary>
+    protected override void Awake()
+    {
+        var drawn = GetName();
+        if (enemyName.Length == 0) enemyName = drawn;
+    }
 
     public void CreateUnit(Entity g)
     {

@@ -16,6 +16,7 @@ public sealed class EnemyAI : EnemyActions
     private readonly List<ENEMYSTATE> HitStates = [ENEMYSTATE.DEATH, ENEMYSTATE.KNOCKDOWN, ENEMYSTATE.KNOCKDOWNGROUNDED];
 
     private HitReaction? _hitReaction;
+    private IEngageStyle? _engageStyle;
 
     /// <summary>Each activation by a wave aims the enemy at the player again.</summary>
     protected override void OnEnable() => SetTarget2Player();
@@ -26,6 +27,7 @@ public sealed class EnemyAI : EnemyActions
         rb = GetComponent<Rigidbody2D>();
         EnemyManager.enemyList.Add(Entity);
         RandomizeValues();
+        _engageStyle = GetComponent<IEngageStyle>();
         if (GFX.Exists()) _hitReaction = GFX!.GetComponent<HitReaction>() ?? GFX.AddComponent<HitReaction>();
     }
 
@@ -100,8 +102,12 @@ public sealed class EnemyAI : EnemyActions
         LookAtTarget();
         range = GetRangeToTarget();
         var inAttackRange = range == RANGE.ATTACKRANGE;
+        if (enemyTactic != ENEMYTACTIC.ENGAGE) _engageStyle?.StandDown();
         switch (enemyTactic)
         {
+            case ENEMYTACTIC.ENGAGE when _engageStyle is not null:
+                _engageStyle.Engage(inAttackRange);
+                break;
             case ENEMYTACTIC.ENGAGE:
                 if (inAttackRange) ATTACK();
                 else MoveTo(attackRange - 0.2f, walkSpeed);

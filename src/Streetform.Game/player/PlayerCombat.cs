@@ -347,6 +347,8 @@ public sealed partial class PlayerCombat : Component
     {
         var record = CurrentBlow();
         record.inflictor = Entity;
+        // A blow the enemy's guard takes whole still connects, so the combo goes on, but it neither hurts nor staggers.
+        if (enemy.GetComponent<HeavyGuard>() is { } guard && guard.ShrugsOff(record)) return;
         enemy.GetComponent<HealthSystem>()?.SubstractHealth(record.damage);
         var ai = enemy.GetComponent<EnemyAI>();
         var alive = ai is { isDead: false };

@@ -30,6 +30,8 @@ public class EnemyClipTests
     [InlineData("Brawler", "Swing", 0.3f)]
     [InlineData("KnifeThrower", "KnifeThrow", 0.3f)]
     [InlineData("Boss", "KnifeThrow", 0.5f)]
+    [InlineData("Heavy", "HeavySwing", 0.5f)]
+    [InlineData("Dasher", "Slash", 0.3f)]
     public void The_attack_winds_up_visibly_before_its_one_impact_with_its_sound(string kind, string sound, float windUp)
     {
         var attack = EnemyKindRows.Get(kind).Clip(EnemyClipNames.Attack1);
@@ -134,5 +136,12 @@ public class EnemyClipTests
         Assert.True(Heads(EnemyBodies.KnifeThrower) >= 7f);
         Assert.True(EnemyBodies.Boss.Size.Height > EnemyBodies.KnifeThrower.Size.Height);
         Assert.True(EnemyBodies.Boss.Size.ChestWidth > EnemyBodies.Brawler.Size.ChestWidth);
+        // The heavy is a barrel, rounder at the belly than at the shoulders and wider there than anyone.
+        Assert.True(EnemyBodies.Heavy.Size.WaistWidth > EnemyBodies.Heavy.Size.ChestWidth);
+        Assert.True(EnemyBodies.Heavy.Size.WaistWidth > EnemyBodies.Boss.Size.WaistWidth);
+        // The dasher is small and slight: shorter than the hero and the thrower, narrower than the brawler.
+        Assert.True(EnemyBodies.Dasher.Size.Height < HeroLook.Body.Size.Height);
+        Assert.True(EnemyBodies.Dasher.Size.Height < EnemyBodies.KnifeThrower.Size.Height);
+        Assert.True(EnemyBodies.Dasher.Size.ChestWidth < EnemyBodies.Brawler.Size.ChestWidth * 0.7f);
     }
 }

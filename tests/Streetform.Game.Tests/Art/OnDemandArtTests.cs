@@ -5,7 +5,7 @@ namespace Streetform.Game.Tests.Art;
 
 /// <summary>
 /// Which fighters wait packed until they are drawn: the hero's forms, shown one at a time, and the enemies that
-/// come only in some waves; the brawler fights in every one.
+/// come only in some waves (the heavy and the dasher among them); the brawler fights in every one.
 /// </summary>
 public sealed class OnDemandArtTests
 {
@@ -18,6 +18,8 @@ public sealed class OnDemandArtTests
         { EnemyKinds.Brawler.Body.Name, false },
         { EnemyKinds.KnifeThrower.Body.Name, true },
         { EnemyKinds.Boss.Body.Name, true },
+        { EnemyKinds.Heavy.Body.Name, true },
+        { EnemyKinds.Dasher.Body.Name, true },
     };
 
     [Theory]

@@ -6,9 +6,9 @@ namespace Streetform.Game.Tests.Content;
 /// <summary>A game host with every fight template and level registered, as the game starts with them.</summary>
 internal sealed class ContentFixture
 {
-    public ContentFixture()
+    public ContentFixture(int seed = 1)
     {
-        Game = new GameFixture();
+        Game = new GameFixture(seed);
         FightContent.Register(Game.Host);
         // Registering logs how long the sounds took to bake; tests look only at what play logs.
         Game.Log.Clear();

@@ -13,6 +13,8 @@ public sealed class TemplateTests
     [InlineData("EnemyBrawler")]
     [InlineData("EnemyKnifeThrower")]
     [InlineData("EnemyBoss")]
+    [InlineData("EnemyHeavy")]
+    [InlineData("EnemyDasher")]
     [InlineData("HitEffect")]
     [InlineData("DefendEffect")]
     [InlineData("SmokePuffEffect")]
@@ -102,6 +104,8 @@ public sealed class TemplateTests
     [InlineData("EnemyBrawler", false)]
     [InlineData("EnemyKnifeThrower", true)]
     [InlineData("EnemyBoss", true)]
+    [InlineData("EnemyHeavy", false)]
+    [InlineData("EnemyDasher", false)]
     public void Enemies_are_tagged_awake_and_built_as_the_enemy_logic_expects(string name, bool ranged)
     {
         var content = new ContentFixture();
@@ -190,6 +194,8 @@ public sealed class TemplateTests
         Assert.Equal((row.AttackDamage, row.AttackRange, row.AttackInterval, row.WalkSpeed), (ai.attackDamage, ai.attackRange, ai.attackInterval, ai.walkSpeed));
         Assert.Equal((row.IsRanged, row.IsBoss), (ai.isRanged, ai.isBoss));
         Assert.Equal(row.HitsHeavy, enemy.GetComponent<HeavyHitter>() is not null);
+        Assert.Equal(row.GuardBlows > 0, enemy.GetComponent<HeavyGuard>() is not null);
+        Assert.Equal(row.DashSpeed > 0f, enemy.GetComponent<DashAndRetreat>() is not null);
         Assert.Equal(EnemyArt.Of(row).Art.Clips.Keys.Order(), enemy.GetComponentInChildren<Animator>()!.Controller!.AnimationClips.Select(c => c.Name).Distinct().Order());
     }
 }

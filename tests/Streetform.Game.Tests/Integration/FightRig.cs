@@ -28,7 +28,7 @@ internal sealed class FightRig
     public const float EnemyKnockDownClip = 1.5f;
     public const float KnifeSpeed = 12f;
 
-    private static readonly string[] SoundNames = ["PunchHit", "Defend", "KnifeClang", "CrateBreak", "PickUp"];
+    private static readonly string[] SoundNames = ["PunchHit", "Defend", "KnifeClang", "CrateBreak", "PickUp", HeavyGuard.ShrugSound, HeavyGuard.BreakSound];
 
     private AudioSource _speaker = null!;
 

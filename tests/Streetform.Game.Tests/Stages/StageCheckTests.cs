@@ -8,6 +8,9 @@ public sealed class StageCheckTests
 {
     private static readonly StageVocabulary Game = StageVocabulary.OfGame();
 
+    /// <summary>The game's enemy kinds as the check lists them, so a new kind in the table changes no row.</summary>
+    private static string GameKinds => string.Join(", ", StageVocabulary.OfGame().EnemyKinds.Order(StringComparer.Ordinal).Select(k => $"\"{k}\""));
+
     /// <summary>Each bad file, the field its one line names, and what that line says.</summary>
     public static TheoryData<string, string, string, string> BadFiles => new()
     {
@@ -15,7 +18,7 @@ public sealed class StageCheckTests
         { "not an object", "[1, 2]", StageProblem.WholeFile, "must hold one JSON object, the stage" },
         { "newer format", StageTexts.Changed(s => s["format"] = 2), "format", "is 2, a newer format than this game reads (1): a newer version of the game is needed for this stage" },
         { "older format", StageTexts.Changed(s => s["format"] = 0), "format", "0 must be 1" },
-        { "unknown enemy kind", StageTexts.Changed(s => StageTexts.Enemy(s, 0, 0)["kind"] = "EnemyNinja"), "waves[0].enemies[0].kind", "\"EnemyNinja\" is not an enemy kind of this game; it has \"EnemyBoss\", \"EnemyBrawler\", \"EnemyKnifeThrower\"" },
+        { "unknown enemy kind", StageTexts.Changed(s => StageTexts.Enemy(s, 0, 0)["kind"] = "EnemyNinja"), "waves[0].enemies[0].kind", "\"EnemyNinja\" is not an enemy kind of this game; it has " + GameKinds },
         { "unknown prop", StageTexts.Changed(s => s["props"]![0]!["kind"] = "sofa"), "props[0].kind", "\"sofa\" is not one of \"crate\", \"barrel\"" },
         { "unknown drop", StageTexts.Changed(s => s["props"]![0]!["drop"] = "gold"), "props[0].drop", "\"gold\" is not one of \"health\", \"knife\", null" },
         { "marker beyond the street", StageTexts.Changed(s => StageTexts.Wave(s, 2)["marker"] = 70), "waves[2].marker", "70 is beyond the street, which ends at 50" },

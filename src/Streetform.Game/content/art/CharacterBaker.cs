@@ -21,6 +21,9 @@ public static class CharacterBaker
     /// <summary>Smaller pages for a fighter shown only now and then, so each one loads within a frame.</summary>
     private const int OnDemandPagePx = 1024;
 
+    /// <summary>A head's cut-outs are small: a page of this size holds a whole move set of them.</summary>
+    private const int HeadsPagePx = 1024;
+
     /// <param name="onDemand">The fighter is on screen only now and then (a powered form): its pages load when it is drawn.</param>
     public static BakedCharacter Bake(BodySpec body, MoveSet moves, bool onDemand = false)
     {
@@ -30,10 +33,7 @@ public static class CharacterBaker
             ? new AtlasBuilder(body.Name, PixelsPerUnit) { OnDemand = true, PagesTogether = true, PageSize = OnDemandPagePx }
             : new AtlasBuilder(body.Name, PixelsPerUnit);
         var painter = new PuppetPainter(body, PixelsPerUnit);
-        var width = (int)MathF.Ceiling(FrameWidthUnits * PixelsPerUnit);
-        var height = (int)MathF.Ceiling(FrameHeightUnits * PixelsPerUnit) + FootMarginPx;
-        var anchor = new SKPoint(width / 2f, height - FootMarginPx);
-        var pivot = new Vector2(0.5f, FootMarginPx / (float)height);
+        var (width, height, anchor, pivot) = FrameCanvas();
 
         var pending = new List<(ClipScript Script, List<(SpriteSlot Slot, float Duration, int Key)> Frames)>();
         var hands = new Dictionary<string, IReadOnlyList<Vector2>>(StringComparer.Ordinal);
@@ -64,6 +64,73 @@ public static class CharacterBaker
         var clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
         foreach (var (script, frames) in pending) clips[script.Name] = ToClip(script, frames);
         return new BakedCharacter(body.Name, clips, hands, shadow.Sprite, portrait.Sprite, textures, moves.WalkSpeed);
+    }
+
+    /// <summary>
+    /// Bakes only what another head changes: for every frame of <paramref name="own"/>, the picture of
+    /// <paramref name="head"/> in the same pose cut to a box round the head, on the same anchor. Drawn over the
+    /// frame it was cut for, it shows the other head; the head must keep the body's build and silhouette, and
+    /// everything the box takes in besides the head (a fist across the face, the shoulders) must be painted
+    /// alike, so the cut never shows.
+    /// </summary>
+    public static BakedHeads BakeHeads(BodySpec head, MoveSet moves, BakedCharacter own)
+    {
+        ArgumentNullException.ThrowIfNull(head);
+        ArgumentNullException.ThrowIfNull(moves);
+        ArgumentNullException.ThrowIfNull(own);
+        var atlas = new AtlasBuilder($"{head.Name}.Heads", PixelsPerUnit) { PageSize = HeadsPagePx };
+        var painter = new PuppetPainter(head, PixelsPerUnit);
+        var (width, height, anchor, pivot) = FrameCanvas();
+        var pending = new List<(Sprite Frame, SpriteSlot Head)>();
+        foreach (var script in moves.Clips)
+        {
+            var frames = own.Clip(script.Name).Frames;
+            var samples = ClipSampler.Frames(head.Size, script);
+            var skeletons = samples.Select(s => PuppetRig.Solve(head.Size, s.Pose)).ToArray();
+            for (var i = 0; i < samples.Count; i++)
+            {
+                var skeleton = skeletons[i];
+                var previous = i > 0 ? skeletons[i - 1] : script.Loop ? skeletons[^1] : null;
+                var box = HeadBox(head, skeleton, anchor);
+                var slot = atlas.Add($"{head.Name}.{script.Name}.{i}", width, height, pivot, canvas =>
+                {
+                    canvas.ClipRect(box, antialias: false);
+                    painter.Paint(canvas, skeleton, previous, anchor);
+                }, trim: true);
+                pending.Add((frames[i].Sprite, slot));
+            }
+        }
+        var textures = atlas.Build();
+        var over = new Dictionary<Sprite, Sprite>(ReferenceEqualityComparer.Instance);
+        foreach (var (frame, slot) in pending) over[frame] = slot.Sprite;
+        return new BakedHeads(head.Name, over, textures);
+    }
+
+    // Whole pixels round the head and its hair, a braid's swing and the outline included, in canvas pixels.
+    private static SKRectI HeadBox(BodySpec body, Skeleton skeleton, SKPoint anchor)
+    {
+        var s = body.Size;
+        var bone = skeleton[Bone.Head];
+        var margin = MathF.Max(s.HeadWidth, s.HeadHeight) * 0.55f + (body.HairStyle == HairStyle.Braided ? 0.4f : 0.06f);
+        var squash = skeleton.Pose.Squash;
+        var left = MathF.Min(bone.Start.X, bone.End.X) - margin;
+        var right = MathF.Max(bone.Start.X, bone.End.X) + margin;
+        var bottom = MathF.Min(bone.Start.Y, bone.End.Y) - margin;
+        var top = MathF.Max(bone.Start.Y, bone.End.Y) + margin;
+        var scale = PixelsPerUnit;
+        return new SKRectI(
+            (int)MathF.Floor(anchor.X + left * scale / squash),
+            (int)MathF.Floor(anchor.Y - top * scale * squash),
+            (int)MathF.Ceiling(anchor.X + right * scale / squash),
+            (int)MathF.Ceiling(anchor.Y - bottom * scale * squash));
+    }
+
+    // Every frame is drawn on the same canvas, its feet on the same anchor.
+    private static (int Width, int Height, SKPoint Anchor, Vector2 Pivot) FrameCanvas()
+    {
+        var width = (int)MathF.Ceiling(FrameWidthUnits * PixelsPerUnit);
+        var height = (int)MathF.Ceiling(FrameHeightUnits * PixelsPerUnit) + FootMarginPx;
+        return (width, height, new SKPoint(width / 2f, height - FootMarginPx), new Vector2(0.5f, FootMarginPx / (float)height));
     }
 
     /// <summary>The middle of the near fist as drawn: squash and stretch scale about the feet.</summary>

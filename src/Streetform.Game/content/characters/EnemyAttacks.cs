@@ -7,7 +7,7 @@ namespace Streetform.Game.Content.Characters;
 /// The enemies' attacks. Each winds up long and plainly enough to be read and dodged, strikes with no
 /// in-betweens, holds the impact frame that lands the blow, and recovers with a little overshoot.
 /// </summary>
-internal static class EnemyAttacks
+internal static partial class EnemyAttacks
 {
     /// <summary>An overhand hammer of the back fist: raised high behind the head with the weight rocked back, then the whole body drops into it.</summary>
     public static ClipScript Swing(Proportions s)

@@ -4,10 +4,10 @@ using Streetform.Game.Content.Art;
 namespace Streetform.Game.Content.Characters;
 
 /// <summary>
-/// The three kinds of street enemy, told apart first by their black shapes: a squat, wide bruiser, a
-/// tall thin thrower and a huge, broad boss, each in its own palette.
+/// The kinds of street enemy, told apart first by their black shapes: a squat, wide bruiser, a tall thin
+/// thrower and a huge, broad boss here, a barrel-round heavy and a small wiry dasher beside, each in its own palette.
 /// </summary>
-public static class EnemyBodies
+public static partial class EnemyBodies
 {
     /// <summary>About five heads tall and nearly as wide as he is high in the shoulders: bald, bearded, bare-armed in a brick-red vest.</summary>
     public static readonly BodySpec Brawler = new()
@@ -54,6 +54,30 @@ public static class EnemyBodies
             [Bone.LowerLegBack] = new(new SKColor(0x66, 0x68, 0x54), [new Band(0.7f, 1.1f, new SKColor(0x3A, 0x2E, 0x28))]),
             [Bone.FootFront] = new(new SKColor(0x3A, 0x2E, 0x28)),
             [Bone.FootBack] = new(new SKColor(0x3A, 0x2E, 0x28)),
+        },
+    };
+
+    /// <summary>
+    /// The brawler with another head: a black crop over stubble instead of the bald head and full beard, so a
+    /// wave of brawlers is a gang and not one man three times. Only the head differs, so it is drawn over the
+    /// brawler's own frames rather than baked whole.
+    /// </summary>
+    public static readonly BodySpec BrawlerCropped = Brawler with
+    {
+        Name = "Brawler.Cropped",
+        Hair = new SKColor(0x16, 0x12, 0x12),
+        HairStyle = HairStyle.Cropped,
+        Beard = Beard.Stubble,
+    };
+
+    /// <summary>The brawler's third head: clean-shaven under a bottle-green knit cap.</summary>
+    public static readonly BodySpec BrawlerCapped = Brawler with
+    {
+        Name = "Brawler.Capped",
+        Beard = Beard.None,
+        Costume = new Dictionary<Bone, PartLook>(Brawler.Costume)
+        {
+            [Bone.Head] = new(Brawler.Skin, [new Band(0.72f, 1.2f, new SKColor(0x2E, 0x6A, 0x3E)), new Band(0.68f, 0.78f, new SKColor(0x1E, 0x4A, 0x2C))]),
         },
     };
 
@@ -105,6 +129,15 @@ public static class EnemyBodies
             [Bone.FootFront] = new(new SKColor(0x26, 0x24, 0x28), [new Band(0f, 0.3f, new SKColor(0xC8, 0x34, 0x2C))]),
             [Bone.FootBack] = new(new SKColor(0x26, 0x24, 0x28), [new Band(0f, 0.3f, new SKColor(0xC8, 0x34, 0x2C))]),
         },
+    };
+
+    /// <summary>The thrower's other head: a ginger crop, clean-shaven.</summary>
+    public static readonly BodySpec KnifeThrowerCropped = KnifeThrower with
+    {
+        Name = "KnifeThrower.Cropped",
+        Hair = new SKColor(0xB8, 0x5C, 0x2A),
+        HairStyle = HairStyle.Cropped,
+        Beard = Beard.None,
     };
 
     /// <summary>A head taller than the others and twice as broad: grey crop and beard, a plum jacket with gold cuffs over a pale shirt.</summary>

@@ -13,7 +13,26 @@ public sealed record EnemyKind : IFighterDesign
     /// <summary>Height above the feet a thrown knife leaves the hand at; 0 for a kind that does not throw.</summary>
     public float ThrowHeight { get; init; }
 
-    public Color Tint { get; init; } = Color.White;
+    /// <summary>The tint the kind's first look is drawn with; <see cref="Looks"/> gives the others.</summary>
+    public Color Tint => Tints[0];
+
+    /// <summary>
+    /// Tints the baked art is drawn with, one per look, so several of a kind in one wave wear different colours
+    /// without a bake of their own. The first is the kind's own palette.
+    /// </summary>
+    public IReadOnlyList<Color> Tints { get; init; } = [Color.White];
+
+    /// <summary>Other heads (hair, beard, costume) of the same build, each baked once beside the kind's own body.</summary>
+    public IReadOnlyList<BodySpec> OtherHeads { get; init; } = [];
+
+    /// <summary>The names the enemy bar shows for this kind; none keeps the drawn first name (the boss, whose stage names him).</summary>
+    public IReadOnlyList<string> StreetNames { get; init; } = [];
+
+    /// <summary>Light blows shrugged off before the guard gives; 0 for a kind that does not guard.</summary>
+    public int GuardBlows { get; init; }
+
+    /// <summary>Speed of a dash in and of the retreat after the strike; 0 for a kind that walks up to strike.</summary>
+    public float DashSpeed { get; init; }
 
     /// <summary>Drawn this much larger than its art, for a kind that has to loom.</summary>
     public float Size { get; init; } = 1f;
@@ -36,6 +55,12 @@ public sealed record EnemyKind : IFighterDesign
 
     /// <summary>Comes only in some of a stage's waves (the knife thrower, the boss), so its art is loaded while it shows.</summary>
     public bool ShownNowAndThen { get; init; }
+
+    /// <summary>The bodies the kind is baked in: its own first, then its other heads.</summary>
+    public IReadOnlyList<BodySpec> Heads => [Body, .. OtherHeads];
+
+    /// <summary>How many different looks a crowd of this kind can show: every head in every tint.</summary>
+    public int LookCount => Heads.Count * Tints.Count;
 
     public MoveSet Moves() => EnemyMoves.For(Body.Size, Attack, ThrowHeight);
 }

@@ -1,3 +1,4 @@
+using Streetform.Engine;
 using Streetform.Game.Content.Templates;
 
 namespace Streetform.Game.Content.Characters;
@@ -27,6 +28,9 @@ public static class EnemyKinds
         AttackDamage = 3,
         AttackRange = 1.4f,
         AttackInterval = 1.35f,
+        OtherHeads = [EnemyBodies.BrawlerCropped, EnemyBodies.BrawlerCapped],
+        Tints = [Color.White, new Color(0.84f, 0.9f, 1f)],
+        StreetNames = ["Rivet", "Gravel", "Lugnut", "Tarmac", "Culvert", "Sprocket", "Mortar", "Grub"],
     };
 
     /// <summary>A tall, thin thug who throws knives over the top.</summary>
@@ -47,6 +51,9 @@ public static class EnemyKinds
         IsRanged = true,
         IsBoss = true,
         ShownNowAndThen = true,
+        OtherHeads = [EnemyBodies.KnifeThrowerCropped],
+        Tints = [Color.White, new Color(0.84f, 0.9f, 1f), new Color(1f, 0.88f, 0.84f)],
+        StreetNames = ["Wicket", "Splinter", "Hatpin", "Skewer", "Needles", "Tack"],
     };
 
     /// <summary>The heavy boss, who throws after a long wind-up and whose every blow lands heavy.</summary>
@@ -70,5 +77,50 @@ public static class EnemyKinds
         ShownNowAndThen = true,
     };
 
-    public static readonly IReadOnlyList<EnemyKind> All = [Brawler, KnifeThrower, Boss];
+    /// <summary>
+    /// A barrel of a man behind a high guard who shrugs off the first light blows of a chain: kicks, knives and
+    /// knock-downs get through, and a third light blow while he is still covered breaks the guard. He walks up
+    /// slowly and drops his cover only to smash down with both fists after a long wind-up.
+    /// </summary>
+    public static readonly EnemyKind Heavy = new()
+    {
+        TemplateName = EnemyTemplates.Heavy,
+        Body = EnemyBodies.Heavy,
+        Attack = EnemyAttackStyle.Smash,
+        WalkSpeed = 1.6f,
+        Hp = 36,
+        AttackDamage = 5,
+        AttackRange = 1.5f,
+        AttackInterval = 2.2f,
+        GuardBlows = 2,
+        HitsHeavy = true,
+        ShownNowAndThen = true,
+        OtherHeads = [EnemyBodies.HeavyBearded, EnemyBodies.HeavyGrey],
+        Tints = [Color.White, new Color(0.84f, 0.9f, 1f)],
+        StreetNames = ["Bollard", "Girder", "Anvil", "Boiler", "Slab", "Ballast"],
+    };
+
+    /// <summary>
+    /// A small, quick one who hangs back on the player's flank, lines up, dashes in along the street, strikes
+    /// once and darts back out of reach: sidestep the dash or catch him as he turns to run.
+    /// </summary>
+    public static readonly EnemyKind Dasher = new()
+    {
+        TemplateName = EnemyTemplates.Dasher,
+        Body = EnemyBodies.Dasher,
+        Attack = EnemyAttackStyle.Lunge,
+        WalkSpeed = 2.6f,
+        Hp = 12,
+        AttackDamage = 3,
+        AttackRange = 1.6f,
+        AttackInterval = 2.4f,
+        FarRange = 4.5f,
+        DashSpeed = 7f,
+        ShownNowAndThen = true,
+        OtherHeads = [EnemyBodies.DasherBanded, EnemyBodies.DasherCopper],
+        Tints = [Color.White, new Color(1f, 0.88f, 0.8f)],
+        StreetNames = ["Flint", "Zipwire", "Cinder", "Sparrow", "Quickstep", "Shiv", "Draught"],
+    };
+
+    public static readonly IReadOnlyList<EnemyKind> All = [Brawler, KnifeThrower, Boss, Heavy, Dasher];
 }

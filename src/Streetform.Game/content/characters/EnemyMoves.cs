@@ -2,12 +2,17 @@ using Streetform.Game.Content.Art;
 
 namespace Streetform.Game.Content.Characters;
 
-/// <summary>How an enemy kind strikes: a melee swing, a knife thrown from chest height, or the boss's heavy throw from higher up.</summary>
+/// <summary>
+/// How an enemy kind strikes: a melee swing, a knife thrown from chest height, the boss's heavy throw from
+/// higher up, the heavy's two-fisted smash from behind his guard, or the dasher's lunge.
+/// </summary>
 public enum EnemyAttackStyle
 {
     Swing,
     Throw,
     HeavyThrow,
+    Smash,
+    Lunge,
 }
 
 /// <summary>The clips of an enemy kind, authored once and posed onto its body.</summary>
@@ -20,49 +25,66 @@ public static class EnemyMoves
     public static MoveSet For(Proportions s, EnemyAttackStyle attack, float throwHeight = 0f)
     {
         var heavy = attack == EnemyAttackStyle.HeavyThrow;
+        var guarded = attack == EnemyAttackStyle.Smash;
         var clips = new List<ClipScript>
         {
-            Idle(s, heavy),
-            Walk(s),
-            attack == EnemyAttackStyle.Swing ? EnemyAttacks.Swing(s) : EnemyAttacks.Throw(s, heavy, throwHeight),
+            Idle(s, heavy || guarded, guarded),
+            Walk(s, guarded),
+            Attack(s, attack, throwHeight),
             Hit(s),
-            KnockDown(s, heavy),
-            Death(s, heavy),
+            KnockDown(s, heavy || guarded),
+            Death(s, heavy || guarded),
             DeathDown(s),
         };
         return new MoveSet(clips, WalkSpeed(s));
     }
 
+    private static ClipScript Attack(Proportions s, EnemyAttackStyle attack, float throwHeight) => attack switch
+    {
+        EnemyAttackStyle.Swing => EnemyAttacks.Swing(s),
+        EnemyAttackStyle.Smash => EnemyAttacks.Smash(s),
+        EnemyAttackStyle.Lunge => EnemyAttacks.Lunge(s),
+        _ => EnemyAttacks.Throw(s, attack == EnemyAttackStyle.HeavyThrow, throwHeight),
+    };
+
     /// <summary>Units per second at which the planted foot of the walk stays put: two strides per half cycle of four frames.</summary>
     public static float WalkSpeed(Proportions s) => 2f * EnemyPoses.Stride(s) / (4f * ClipScript.FrameTime);
 
-    // A slow breath: the chest rises, the head follows a frame late, the fists drift.
-    private static ClipScript Idle(Proportions s, bool heavy)
+    // A slow breath: the chest rises, the head follows a frame late, the fists drift. A guarding kind breathes behind its cover.
+    private static ClipScript Idle(Proportions s, bool heavy, bool guarded)
     {
         var hold = heavy ? 0.2f : 0.16f;
+        Func<Proportions, float, Pose> stance = guarded ? EnemyPoses.HighGuard : EnemyPoses.Guard;
         return new ClipScript(EnemyClipNames.Idle, Loop: true,
         [
-            new PoseKey(EnemyPoses.Guard(s, 0f), hold, 1),
-            new PoseKey(EnemyPoses.Guard(s, -0.6f) with { Nod = -3f }, hold, 1),
-            new PoseKey(EnemyPoses.Guard(s, -1f), hold, 1),
-            new PoseKey(EnemyPoses.Guard(s, 0.4f) with { Nod = -5f }, hold, 1),
+            new PoseKey(stance(s, 0f), hold, 1),
+            new PoseKey(stance(s, -0.6f) with { Nod = -3f }, hold, 1),
+            new PoseKey(stance(s, -1f), hold, 1),
+            new PoseKey(stance(s, 0.4f) with { Nod = -5f }, hold, 1),
         ]);
     }
 
     // Contact, down, passing, up, for each foot in turn; the planted foot moves back by the same step every frame.
-    private static ClipScript Walk(Proportions s)
+    // A guarding kind keeps its cover up as it comes on, its arms never swinging.
+    private static ClipScript Walk(Proportions s, bool guarded)
     {
         var t = ClipScript.FrameTime;
+        var cover = EnemyPoses.HighGuard(s);
+        Pose Step(float planted, float swingLift, float drop, bool frontPlanted, float armSwing)
+        {
+            var pose = EnemyPoses.Walk(s, planted, swingLift, drop, frontPlanted, armSwing);
+            return guarded ? pose with { BackArm = cover.BackArm, FrontArm = cover.FrontArm } : pose;
+        }
         return new ClipScript(EnemyClipNames.Walk, Loop: true,
         [
-            new PoseKey(EnemyPoses.Walk(s, 1f, 0f, 0.07f, frontPlanted: true, armSwing: 1f), t),
-            new PoseKey(EnemyPoses.Walk(s, 0.5f, 0.08f, 0.1f, frontPlanted: true, armSwing: 0.5f), t),
-            new PoseKey(EnemyPoses.Walk(s, 0f, 0.14f, 0.05f, frontPlanted: true, armSwing: 0f), t),
-            new PoseKey(EnemyPoses.Walk(s, -0.5f, 0.07f, 0.03f, frontPlanted: true, armSwing: -0.5f), t),
-            new PoseKey(EnemyPoses.Walk(s, 1f, 0f, 0.07f, frontPlanted: false, armSwing: -1f), t),
-            new PoseKey(EnemyPoses.Walk(s, 0.5f, 0.08f, 0.1f, frontPlanted: false, armSwing: -0.5f), t),
-            new PoseKey(EnemyPoses.Walk(s, 0f, 0.14f, 0.05f, frontPlanted: false, armSwing: 0f), t),
-            new PoseKey(EnemyPoses.Walk(s, -0.5f, 0.07f, 0.03f, frontPlanted: false, armSwing: 0.5f), t),
+            new PoseKey(Step(1f, 0f, 0.07f, frontPlanted: true, armSwing: 1f), t),
+            new PoseKey(Step(0.5f, 0.08f, 0.1f, frontPlanted: true, armSwing: 0.5f), t),
+            new PoseKey(Step(0f, 0.14f, 0.05f, frontPlanted: true, armSwing: 0f), t),
+            new PoseKey(Step(-0.5f, 0.07f, 0.03f, frontPlanted: true, armSwing: -0.5f), t),
+            new PoseKey(Step(1f, 0f, 0.07f, frontPlanted: false, armSwing: -1f), t),
+            new PoseKey(Step(0.5f, 0.08f, 0.1f, frontPlanted: false, armSwing: -0.5f), t),
+            new PoseKey(Step(0f, 0.14f, 0.05f, frontPlanted: false, armSwing: 0f), t),
+            new PoseKey(Step(-0.5f, 0.07f, 0.03f, frontPlanted: false, armSwing: 0.5f), t),
         ]);
     }
 

@@ -35,6 +35,15 @@ internal static class EnemyPoses
         FrontLeg = LegPose.Planted(0.22f * Reach(s), 0f, 2f),
     };
 
+    /// <summary>The heavy's cover: chin tucked behind two forearms stood up like posts, elbows in over the belly.</summary>
+    public static Pose HighGuard(Proportions s, float breath = 0f) => Guard(s, breath) with
+    {
+        Lean = 4f + breath * 1.5f,
+        Nod = -8f - breath * 2f,
+        BackArm = new ArmPose(34f - breath * 2f, 138f + breath * 3f, 4f),
+        FrontArm = new ArmPose(46f - breath * 2f, 128f + breath * 3f, 4f),
+    };
+
     /// <summary>One key of the walk: the planted foot at <paramref name="planted"/> (fraction of the stride), the other swinging past.</summary>
     public static Pose Walk(Proportions s, float planted, float swingLift, float drop, bool frontPlanted, float armSwing)
     {

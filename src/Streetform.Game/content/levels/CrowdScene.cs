@@ -44,14 +44,18 @@ public static class CrowdScene
     /// <summary>
     /// One wave with no start line, so it fights at once. Fighters are spread evenly over the view and the
     /// walkable depth (a low-discrepancy sequence, not chance, so every run starts alike); one in ten is the
-    /// boss and one in three a knife thrower, the rest brawlers.
+    /// boss, one in three a knife thrower, a few heavies and dashers among the rest, who are brawlers.
     /// </summary>
     private static void BuildWave(Scene scene, IReadOnlyList<EnemyKind> kinds, float spawnX)
     {
         var wave = new EnemyWave { WaveName = "Crowd", PositionMarker = StageBuilder.Marker(scene, "Crowd Marker", WaveMarkerX, StreetLayout.WaveMarkerY) };
         for (var i = 0; i < EnemyCount; i++)
         {
-            var kind = i % 10 == 9 ? EnemyTemplates.Boss : i % 3 == 1 ? EnemyTemplates.KnifeThrower : EnemyTemplates.Brawler;
+            var kind = i % 10 == 9 ? EnemyTemplates.Boss
+                : i % 3 == 1 ? EnemyTemplates.KnifeThrower
+                : i % 5 == 0 ? EnemyTemplates.Heavy
+                : i % 5 == 3 ? EnemyTemplates.Dasher
+                : EnemyTemplates.Brawler;
             var enemy = EnemyTemplates.Build(scene, kinds.First(k => k.TemplateName == kind));
             var across = Fraction(i * 0.6180340f);
             var deep = Fraction(i * 0.7548777f + 0.5f);

@@ -64,6 +64,13 @@ public sealed class SoundLibrary
         new(DocksMusic, v => Sound.DocksMusic.Render(v.Seed), SoundClass.Music, 1, WhenAsked: true),
         new(FoundryMusic, v => Sound.FoundryMusic.Render(v.Seed), SoundClass.Music, 1, WhenAsked: true),
         new(RooftopMusic, v => Sound.RooftopMusic.Render(v.Seed), SoundClass.Music, 1, WhenAsked: true),
+
+        // After the loops, so every sound before them keeps the takes its seed has always drawn.
+        new(HeavyGuard.ShrugSound, KindSounds.GuardThud, SoundClass.Block, Takes),
+        new(HeavyGuard.BreakSound, KindSounds.GuardBreak, SoundClass.Blow, 2),
+        new("HeavySwing", KindSounds.HeavySwing, SoundClass.Movement, Takes),
+        new(DashAndRetreat.DashSound, KindSounds.Dash, SoundClass.Movement, Takes),
+        new("Slash", KindSounds.Slash, SoundClass.Movement, Takes),
     ];
 
     // Clips never change once baked, so every host in the process shares one bake.
@@ -79,7 +86,7 @@ public sealed class SoundLibrary
         BakeTime = bakeTime;
     }
 
-    /// <summary>Every name the library holds, effects first, then the music loops.</summary>
+    /// <summary>Every name the library holds, in the order they are baked.</summary>
     public static IEnumerable<string> Names => Recipes.Select(r => r.Name);
 
     /// <summary>What <paramref name="name"/> is for, which set its loudness; null for a name the library does not hold.</summary>

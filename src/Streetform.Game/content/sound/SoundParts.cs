@@ -36,14 +36,20 @@ public static class SoundParts
     };
 
     /// <summary>Air pushed aside by a limb or a blade: a band of noise sweeping up to its brightest at 60% of the way, then falling away.</summary>
-    public static NoiseBurst Whoosh(Variation v, float length) => new()
+    public static NoiseBurst Whoosh(Variation v, float length) => Whoosh(v, 400f, 2500f, 800f, length * 0.6f, length * 0.4f, 3f);
+
+    /// <summary>
+    /// A whoosh of any size: the band sweeps from <paramref name="from"/> up to <paramref name="peak"/> Hz as it swells
+    /// over <paramref name="rise"/> seconds, then down to <paramref name="to"/> as it dies away over <paramref name="fall"/>.
+    /// </summary>
+    public static NoiseBurst Whoosh(Variation v, float from, float peak, float to, float rise, float fall, float q) => new()
     {
-        Cutoff = t => t < length * 0.6f
-            ? new Sweep(v.Hz(400f), v.Hz(2500f), length * 0.6f).At(t)
-            : new Sweep(v.Hz(2500f), v.Hz(800f), length * 0.4f).At(t - length * 0.6f),
-        Q = 3f,
-        Envelope = new Adsr(length * 0.6f, 0f, 1f, length * 0.4f),
-        Gate = length * 0.6f,
+        Cutoff = t => t < rise
+            ? new Sweep(v.Hz(from), v.Hz(peak), rise).At(t)
+            : new Sweep(v.Hz(peak), v.Hz(to), fall).At(t - rise),
+        Q = q,
+        Envelope = new Adsr(rise, 0f, 1f, fall),
+        Gate = rise,
         Gain = 1f,
     };
 }

@@ -5,7 +5,8 @@ using Streetform.Game.Content.Characters;
 namespace Streetform.Game.Content.Templates;
 
 /// <summary>
-/// The templates of the enemy kinds. "Enemy" is the brawler, the one spawn points make.
+/// The templates of the enemy kinds. "Enemy" is the brawler, the one spawn points make. Each enemy built takes
+/// the next of its kind's looks, so the same template spawned three times gives three different men.
 /// </summary>
 public static class EnemyTemplates
 {
@@ -13,6 +14,8 @@ public static class EnemyTemplates
     public const string Brawler = "EnemyBrawler";
     public const string KnifeThrower = "EnemyKnifeThrower";
     public const string Boss = "EnemyBoss";
+    public const string Heavy = "EnemyHeavy";
+    public const string Dasher = "EnemyDasher";
 
     public static void Register(ResourceStore resources, IReadOnlyList<EnemyKind> kinds)
     {
@@ -27,9 +30,11 @@ public static class EnemyTemplates
         var root = scene.CreateEntity(name ?? kind.TemplateName);
         root.Tag = "Enemy";
         root.LayerName = ContentLayers.Enemy;
+        var look = EnemyLooks.Next(scene, kind);
         var body = BodyShape.AddBody(scene, root, 0.8f * kind.Size);
         var shadow = FighterParts.AddShadow(scene, root, EnemyArt.Of(kind).Art, kind.Size);
-        var gfx = FighterParts.AddGfx(scene, root, EnemyArt.ControllerOf(kind), kind.Tint);
+        var gfx = FighterParts.AddGfx(scene, root, EnemyArt.ControllerOf(kind), look.Tint);
+        if (look.Head != kind.Body) FighterParts.AddHead(scene, gfx, EnemyArt.HeadsOf(kind, look.Head));
         gfx.Transform.LocalScale = new Vector3(kind.Size, kind.Size, 1f);
         gfx.AddComponent<EnemyAnimator>();
         root.AddComponent<HealthSystem>(h =>
@@ -52,6 +57,13 @@ public static class EnemyTemplates
             ai.farRangeDistance = kind.FarRange;
             ai.isRanged = kind.IsRanged;
             ai.isBoss = kind.IsBoss;
+            if (look.Name is { } streetName) ai.enemyName = streetName;
+        });
+        if (kind.GuardBlows > 0) root.AddComponent<HeavyGuard>(g => g.guardBlows = kind.GuardBlows);
+        if (kind.DashSpeed > 0f) root.AddComponent<DashAndRetreat>(d =>
+        {
+            d.dashSpeed = kind.DashSpeed;
+            d.playbackParameter = EnemyControllerBuilder.WalkPlayback;
         });
         root.AddComponent<StayInViewOnceSeen>();
         root.AddComponent<KnockDownDust>();

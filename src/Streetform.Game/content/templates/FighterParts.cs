@@ -19,6 +19,19 @@ internal static class FighterParts
         return gfx;
     }
 
+    /// <summary>Another head over the fighter's own frames, on a child of its picture built right after it.</summary>
+    public static HeadPatch AddHead(Scene scene, Entity gfx, BakedHeads heads)
+    {
+        var head = scene.CreateEntity("Head", gfx.Transform);
+        head.AddComponent<SpriteRenderer>();
+        var body = gfx.GetComponent<SpriteRenderer>();
+        return head.AddComponent<HeadPatch>(p =>
+        {
+            p.Body = body;
+            p.Heads = heads.Over;
+        });
+    }
+
     public static SpriteRenderer AddShadow(Scene scene, Entity root, BakedCharacter art, float widthFactor = 1f)
     {
         var shadow = scene.CreateEntity("Shadow", root.Transform);
