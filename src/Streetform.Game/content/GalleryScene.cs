@@ -44,7 +44,7 @@ public static class GalleryScene
             d.Reach = 4.5f;
             d.Period = 28f;
         });
-        Street.Build(scene, StreetArt.Shared(StreetPalette.ForLevel(0), seed: 0, StreetLength));
+        Street.Build(scene, StreetArt.Shared(StreetDesign.ForLevel(0), seed: 0, StreetLength));
         AddProps(scene, PropArt.Shared);
         AddEffects(scene, EffectArt.Shared);
         AddDial(scene, PowerHudArt.Shared);
@@ -81,7 +81,7 @@ public static class GalleryScene
         }
     }
 
-    private static void AddFighter(Scene scene, BakedCharacter art, string name, Vector3 spot, Color tint, float size, bool flip)
+    internal static void AddFighter(Scene scene, BakedCharacter art, string name, Vector3 spot, Color tint, float size, bool flip)
     {
         var shadow = AddSprite(scene, $"{name} Shadow", art.Shadow, spot, SortOrderFor(spot.Y) - 1);
         shadow.Transform.LocalScale = new Vector3(size, size, 1f);

@@ -18,7 +18,7 @@ internal static class MenuBackdrop
             d.Reach = StreetLength / 2f - 8f;
             d.Period = 150f;
         });
-        World.Street.Build(scene, StreetArt.Shared(StreetPalette.ForLevel(0), seed: 0, StreetLength));
+        World.Street.Build(scene, StreetArt.Shared(StreetDesign.ForLevel(0), seed: 0, StreetLength));
     }
 
     public static void Dim(Scene scene, Entity canvas) => MenuParts.Shade(scene, canvas, "Dim", new Color(0.02f, 0.02f, 0.05f, 0.45f));

@@ -90,7 +90,7 @@ public static class Level0Scene
     }
 
     /// <summary>The level's street, baked once for the process.</summary>
-    internal static StreetArt StreetPicture => StreetArt.Shared(StreetPalette.ForLevel(0), seed: 0, StreetLength);
+    internal static StreetArt StreetPicture => StreetArt.Shared(StreetDesign.ForLevel(0), seed: 0, StreetLength);
 
     internal static void BuildStreet(Scene scene)
     {
