@@ -101,7 +101,7 @@ public sealed class StreetArt
         var streetTop = StreetLayout.WallBaseY + 0.05f;
         AddStrip(pending, atlas, StreetLayerKind.Street, length, halfView, StreetLayout.StreetBottomY, streetTop,
             (w, h) => new StreetPainter(palette, seed, w, h, streetTop, roadFurniture: design.Near is not (NearKind.TiledWall or NearKind.Parapets)));
-        StreetLights.Add(pending[^1].Pieces, atlas, design.Lights, palette, seed, length, halfView);
+        StreetLights.Add(pending[^1].Pieces, atlas, design.Lights, palette, seed, length, halfView, wetGround: design.Weather == WeatherKind.Rain);
         pending.Add((StreetLayerKind.Foreground, ForegroundPieces(atlas, palette, seed, length, halfView)));
 
         var textures = new List<Texture2D>(atlas.Build());

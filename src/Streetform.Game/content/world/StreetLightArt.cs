@@ -45,6 +45,30 @@ internal static class StreetLightArt
         canvas.DrawLine(x, oval.Bottom + 3f, x, oval.Bottom + height * 0.3f, tassel);
     }
 
+    /// <summary>
+    /// A light mirrored in a wet street: for each of its <paramref name="lamps"/>, spread evenly over
+    /// <paramref name="spanPx"/>, a soft streak running down the pavement toward the viewer, broken by ripples and
+    /// fading as it comes. It hangs from its top edge.
+    /// </summary>
+    public static SpriteSlot AddWetGlow(AtlasBuilder atlas, SKColor light, int spanPx, int lamps)
+    {
+        const int height = 200;
+        var width = spanPx + 40;
+        return atlas.Add("WetGlow", width, height, new Vector2(0.5f, 1f), canvas =>
+        {
+            using var streak = new SKPaint { IsAntialias = true, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5f) };
+            streak.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, 10f), new SKPoint(0f, height - 10f),
+                [light.WithAlpha(150), light.WithAlpha(70), light.WithAlpha(0)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp);
+            for (var i = 0; i < lamps; i++)
+            {
+                var x = 20f + spanPx * (i + 0.5f) / lamps;
+                canvas.DrawRoundRect(new SKRect(x - 9f, 12f, x + 9f, height - 12f), 8f, 8f, streak);
+            }
+            using var ripple = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.DstOut, Color = SKColors.Black.WithAlpha(190) };
+            for (var y = 30f; y < height - 16f; y += 12f + y * 0.07f) canvas.DrawRect(0f, y, width, 3f, ripple);
+        });
+    }
+
     /// <summary>A wire strung across the market with lanterns along its sag; it hangs from its top edge.</summary>
     public static SpriteSlot AddLanternString(AtlasBuilder atlas, StreetPalette palette, SKColor light)
     {

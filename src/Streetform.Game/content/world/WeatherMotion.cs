@@ -41,7 +41,7 @@ internal static class WeatherMotion
                 p.Position = new Vector2(anywhere ? random.Range(view.Left, view.Right) : view.Left - 3f, random.Range(StreetLayout.WalkBottomY - 0.8f, 0.6f));
                 p.Velocity = new Vector2(random.Range(0.15f, 0.45f), 0f);
                 p.Size = random.Range(6f, 9.5f);
-                p.Alpha = random.Range(0.22f, 0.36f);
+                p.Alpha = random.Range(0.16f, 0.28f);
                 p.Mark = random.Range(0f, MathF.Tau);
                 p.Life = float.MaxValue;
                 break;
