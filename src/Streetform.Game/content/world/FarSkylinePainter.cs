@@ -20,9 +20,8 @@ internal sealed class FarSkylinePainter : StripPainter
 
     public override void Paint(SKCanvas canvas, float fromPx, float toPx)
     {
-        foreach (var b in _buildings)
+        foreach (var b in _buildings.Within(fromPx, toPx, margin: 40f))
         {
-            if (b.Right < fromPx - 40f || b.X > toPx + 40f) continue;
             var random = b.Details();
             var color = _palette.Hazed(_palette.FarBuildings[b.ColorIndex], Haze);
             using var fill = Fill(color);

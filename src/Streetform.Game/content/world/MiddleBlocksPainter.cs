@@ -21,9 +21,8 @@ internal sealed class MiddleBlocksPainter : StripPainter
 
     public override void Paint(SKCanvas canvas, float fromPx, float toPx)
     {
-        foreach (var b in _buildings)
+        foreach (var b in _buildings.Within(fromPx, toPx, margin: 60f))
         {
-            if (b.Right < fromPx - 60f || b.X > toPx + 60f) continue;
             PaintBlock(canvas, b);
         }
     }

@@ -25,9 +25,8 @@ internal sealed class NearContainersPainter : StripPainter
     public override void Paint(SKCanvas canvas, float fromPx, float toPx)
     {
         using (var quay = Fill(StreetPalette.Shade(_palette.Pavement, 0.35f))) canvas.DrawRect(fromPx - 2f, _baseY - 8f, toPx - fromPx + 4f, 20f, quay);
-        foreach (var stack in _stacks)
+        foreach (var stack in _stacks.Within(fromPx, toPx, margin: 40f))
         {
-            if (stack.Right < fromPx - 40f || stack.X > toPx + 40f) continue;
             PaintStack(canvas, stack);
         }
     }

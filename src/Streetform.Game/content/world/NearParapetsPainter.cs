@@ -25,14 +25,12 @@ internal sealed class NearParapetsPainter : StripPainter
 
     public override void Paint(SKCanvas canvas, float fromPx, float toPx)
     {
-        foreach (var kit in _kit)
+        foreach (var kit in _kit.Within(fromPx, toPx, margin: 40f))
         {
-            if (kit.Right < fromPx - 40f || kit.X > toPx + 40f) continue;
             PaintKit(canvas, kit);
         }
-        foreach (var wall in _walls)
+        foreach (var wall in _walls.Within(fromPx, toPx, margin: 40f))
         {
-            if (wall.Right < fromPx - 40f || wall.X > toPx + 40f) continue;
             PaintParapet(canvas, wall);
         }
     }

@@ -23,9 +23,8 @@ internal sealed class NearShedsPainter : StripPainter
 
     public override void Paint(SKCanvas canvas, float fromPx, float toPx)
     {
-        foreach (var shed in _sheds)
+        foreach (var shed in _sheds.Within(fromPx, toPx, margin: 60f))
         {
-            if (shed.Right < fromPx - 60f || shed.X > toPx + 60f) continue;
             PaintShed(canvas, shed);
         }
     }

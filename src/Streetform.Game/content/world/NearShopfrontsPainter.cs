@@ -28,9 +28,8 @@ internal sealed class NearShopfrontsPainter : StripPainter
     public override void Paint(SKCanvas canvas, float fromPx, float toPx)
     {
         PaintAlleyDark(canvas, fromPx, toPx);
-        foreach (var b in _buildings)
+        foreach (var b in _buildings.Within(fromPx, toPx, margin: 40f))
         {
-            if (b.Right < fromPx - 40f || b.X > toPx + 40f) continue;
             PaintBuilding(canvas, b);
         }
     }

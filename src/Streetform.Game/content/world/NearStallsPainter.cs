@@ -26,14 +26,12 @@ internal sealed class NearStallsPainter : StripPainter
 
     public override void Paint(SKCanvas canvas, float fromPx, float toPx)
     {
-        foreach (var house in _houses)
+        foreach (var house in _houses.Within(fromPx, toPx, margin: 40f))
         {
-            if (house.Right < fromPx - 40f || house.X > toPx + 40f) continue;
             PaintHouse(canvas, house);
         }
-        foreach (var stall in _stalls)
+        foreach (var stall in _stalls.Within(fromPx, toPx, margin: 40f))
         {
-            if (stall.Right < fromPx - 40f || stall.X > toPx + 40f) continue;
             PaintStall(canvas, stall);
         }
     }
