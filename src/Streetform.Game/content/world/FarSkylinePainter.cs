@@ -11,11 +11,12 @@ internal sealed class FarSkylinePainter : StripPainter
     private readonly List<Building> _buildings;
     private readonly float _baseY;
 
-    public FarSkylinePainter(StreetPalette palette, int seed, float widthPx, float heightPx, float baseY) : base(widthPx, heightPx)
+    /// <param name="heightScale">How tall the towers stand against the usual, below 1 for a view from high up.</param>
+    public FarSkylinePainter(StreetPalette palette, int seed, float widthPx, float heightPx, float baseY, float heightScale) : base(widthPx, heightPx)
     {
         _palette = palette;
         _baseY = baseY;
-        _buildings = BuildingRow.Lay(seed, layer: 1, widthPx, [70f, 110f, 150f, 190f], 100f, 300f, 40f, palette.FarBuildings.Length);
+        _buildings = BuildingRow.Lay(seed, layer: 1, widthPx, [70f, 110f, 150f, 190f], 100f * heightScale, 300f * heightScale, 40f, palette.FarBuildings.Length);
     }
 
     public override void Paint(SKCanvas canvas, float fromPx, float toPx)

@@ -84,7 +84,7 @@ public sealed class StreetArt
         var sky = skyAtlas.Add("Sky", skyWidthPx, skyHeightPx, new Vector2(0.5f, 0.5f), c =>
         {
             c.Translate(-cropPx, 0f);
-            SkyPainter.Paint(c, palette, paintedWidthPx, skyHeightPx);
+            SkyPainter.Paint(c, palette, paintedWidthPx, skyHeightPx, design.SunHeight);
         });
         pending.Add((StreetLayerKind.Sky, [(sky, new Vector2(0f, StreetLayout.CameraY), StreetLayout.SkyOrder, Vector2.One)]));
 
@@ -93,9 +93,9 @@ public sealed class StreetArt
         const float middleBase = (4.6f + 0.3f) * StreetLayout.PixelsPerUnit;
         const float nearBase = (4.8f - StreetLayout.WallBaseY) * StreetLayout.PixelsPerUnit;
         AddStrip(pending, atlas, StreetLayerKind.FarSkyline, length, halfView, -0.6f, 4.6f,
-            (w, h) => landmarks.Around(StreetLayerKind.FarSkyline, new FarSkylinePainter(palette, seed, w, h, farBase), farBase));
+            (w, h) => landmarks.Around(StreetLayerKind.FarSkyline, new FarSkylinePainter(palette, seed, w, h, farBase, design.BackdropHeight), farBase));
         AddStrip(pending, atlas, StreetLayerKind.MiddleBlocks, length, halfView, -0.6f, 4.6f,
-            (w, h) => landmarks.Around(StreetLayerKind.MiddleBlocks, new MiddleBlocksPainter(palette, seed, w, h, middleBase), middleBase));
+            (w, h) => landmarks.Around(StreetLayerKind.MiddleBlocks, new MiddleBlocksPainter(palette, seed, w, h, middleBase, design.BackdropHeight), middleBase));
         AddStrip(pending, atlas, StreetLayerKind.NearShopfronts, length, halfView, StreetLayout.WallBaseY - 0.1f, 4.8f,
             (w, h) => landmarks.Around(StreetLayerKind.NearShopfronts, NearPainters.Create(design.Near, palette, seed, w, h, nearBase), nearBase));
         var streetTop = StreetLayout.WallBaseY + 0.05f;

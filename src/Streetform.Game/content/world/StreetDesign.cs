@@ -15,6 +15,12 @@ public sealed record LightPlan(LightKind Kind, float Every, SKColor Color);
 /// </summary>
 public sealed record StreetDesign(StreetPalette Palette, NearKind Near, LandmarkPlan Landmarks, LightPlan Lights, WeatherKind Weather)
 {
+    /// <summary>How far down the sky the sun (or the moon) stands, 0 at the top to 1 at the bottom: low, it sets behind the skyline.</summary>
+    public float SunHeight { get; init; } = 0.72f;
+
+    /// <summary>How tall the far and middle buildings stand against the usual: below 1, the street is high above the city.</summary>
+    public float BackdropHeight { get; init; } = 1f;
+
     /// <summary>Level 0: the downtown street at dusk, shop signs lit and lamps coming on.</summary>
     public static readonly StreetDesign DuskDowntown = new(StreetPalette.DuskDowntown, NearKind.Shopfronts,
         new LandmarkPlan(LandmarkKind.NeedleTower, 0f), new LightPlan(LightKind.StreetLamps, 11f, new SKColor(0xFF, 0xD2, 0x7A)), WeatherKind.None);
@@ -32,7 +38,12 @@ public sealed record StreetDesign(StreetPalette Palette, NearKind Near, Landmark
         new LandmarkPlan(LandmarkKind.Chimney, 40f), new LightPlan(LightKind.Floodlights, 10f, new SKColor(0xFF, 0xE2, 0xA8)), WeatherKind.Embers);
 
     public static readonly StreetDesign DawnRooftops = new(StreetPalette.DawnRooftops, NearKind.Parapets,
-        new LandmarkPlan(LandmarkKind.WaterTower, 32f), new LightPlan(LightKind.Beacons, 9f, new SKColor(0xFF, 0x50, 0x40)), WeatherKind.DawnHaze);
+        new LandmarkPlan(LandmarkKind.WaterTower, 32f), new LightPlan(LightKind.Beacons, 9f, new SKColor(0xFF, 0x50, 0x40)), WeatherKind.DawnHaze)
+    {
+        // Up here the city lies lower, and the sun is just coming up over it.
+        BackdropHeight = 0.6f,
+        SunHeight = 0.3f,
+    };
 
     private static readonly StreetDesign[] Levels = [DuskDowntown, RainyNightMarket, SubwayPlatform, NightDocks, FoundryYard, DawnRooftops];
 
@@ -66,6 +77,6 @@ public sealed record StreetDesign(StreetPalette Palette, NearKind Near, Landmark
             }
             text.Append(';');
         }
-        return text.Append($"{Near};{Landmarks};{Lights.Kind},{Lights.Every},{Lights.Color};{Weather}").ToString();
+        return text.Append($"{Near};{Landmarks};{Lights.Kind},{Lights.Every},{Lights.Color};{Weather};{SunHeight};{BackdropHeight}").ToString();
     }
 }
