@@ -122,15 +122,35 @@ public class StreetDesignTests
     }
 
     [Fact]
-    public void Starting_the_game_and_opening_the_menu_bakes_none_of_the_new_streets()
+    public void Starting_the_game_and_opening_the_menu_bakes_no_street_but_the_menu_s_own()
     {
-        var unbaked = Enumerable.Range(1, 5).Select(StreetDesign.ForLevel).Where(d => !StreetArt.IsBaked(d)).ToList();
+        var before = StreetArt.SharedCount;
+        var menuStreetBaked = StreetArt.IsBaked(StreetDesign.DuskDowntown);
         var host = new GameHost(new HeadlessPlatform(), 1);
         GameContent.Register(host);
         host.Scenes.LoadImmediately(MenuScene.Name);
         host.Step(5);
 
-        Assert.All(unbaked, d => Assert.False(StreetArt.IsBaked(d), $"{d.Palette.Name} was baked before its stage loaded"));
+        Assert.Equal(before + (menuStreetBaked ? 0 : 1), StreetArt.SharedCount);
+        Assert.True(StreetArt.IsBaked(StreetDesign.DuskDowntown));
+    }
+
+    [Theory]
+    [MemberData(nameof(NewLevels))]
+    public void Each_place_can_be_looked_at_on_its_own_with_its_weather(int level)
+    {
+        var design = StreetDesign.ForLevel(level);
+        var host = new GameHost(new HeadlessPlatform(), 1);
+        GameContent.Register(host);
+        host.Scenes.LoadImmediately(StreetLookScene.NameOf(level));
+        host.Step(30);
+        host.Render(new NullGraphics());
+
+        Assert.True(StreetArt.IsBaked(design));
+        var weather = new List<WeatherRenderer>();
+        host.FindAll(weather);
+        Assert.Equal(design.Weather == WeatherKind.None ? 0 : 1, weather.Count);
+        Assert.All(weather, w => Assert.Equal(design.Weather, w.Kind));
     }
 
     [Fact]

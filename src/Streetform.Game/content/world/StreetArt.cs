@@ -56,6 +56,15 @@ public sealed class StreetArt
         }
     }
 
+    /// <summary>How many streets <see cref="Shared"/> holds: one for each stage played (and the menu's) since start.</summary>
+    public static int SharedCount
+    {
+        get
+        {
+            lock (Cache) return Cache.Count;
+        }
+    }
+
     /// <summary>Whether <see cref="Shared"/> has baked a street of this design yet, of any seed or length.</summary>
     public static bool IsBaked(StreetDesign design)
     {
