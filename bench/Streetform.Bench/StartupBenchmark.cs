@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Streetform.Engine;
 using Streetform.Game.Content;
+using Streetform.Game.Content.World;
 
 namespace Streetform.Bench;
 
@@ -40,5 +41,8 @@ internal static class StartupBenchmark
         Console.WriteLine($"startup: {sinceProcessStart:F0} ms from process start to the first drawn frame of \"{GalleryScene.Name}\"");
         Console.WriteLine($"  register content {registered:F1} ms, load scene {loaded - registered:F1} ms, first step and draw {drawn - loaded:F1} ms");
         Console.WriteLine($"  atlases: {census.Textures}, art: {census.Bytes} bytes ({census.Bytes / (1024.0 * 1024.0):F1} MiB)");
+        // The menu's street is the only one baked at start; each stage's street waits until the stage loads.
+        var laterPlaces = Enumerable.Range(1, StreetDesign.BuiltInCount - 1).Count(level => StreetArt.IsBaked(StreetDesign.ForLevel(level)));
+        Console.WriteLine($"  streets baked: {StreetArt.SharedCount}, of them of the later places: {laterPlaces}");
     }
 }

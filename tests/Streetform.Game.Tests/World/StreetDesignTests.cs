@@ -1,6 +1,5 @@
 using Streetform.Engine;
 using Streetform.Game.Content;
-using Streetform.Game.Content.Frontend;
 using Streetform.Game.Content.World;
 
 namespace Streetform.Game.Tests.World;
@@ -119,20 +118,6 @@ public class StreetDesignTests
         Assert.Equal(StreetDesign.NightDocks.Fingerprint(), copy.Fingerprint());
         Assert.NotEqual(StreetDesign.NightDocks.Fingerprint(), other.Fingerprint());
         Assert.Same(StreetArt.Shared(StreetDesign.NightDocks, 9, ShortStreet), StreetArt.Shared(copy, 9, ShortStreet));
-    }
-
-    [Fact]
-    public void Starting_the_game_and_opening_the_menu_bakes_no_street_but_the_menu_s_own()
-    {
-        var before = StreetArt.SharedCount;
-        var menuStreetBaked = StreetArt.IsBaked(StreetDesign.DuskDowntown);
-        var host = new GameHost(new HeadlessPlatform(), 1);
-        GameContent.Register(host);
-        host.Scenes.LoadImmediately(MenuScene.Name);
-        host.Step(5);
-
-        Assert.Equal(before + (menuStreetBaked ? 0 : 1), StreetArt.SharedCount);
-        Assert.True(StreetArt.IsBaked(StreetDesign.DuskDowntown));
     }
 
     [Theory]

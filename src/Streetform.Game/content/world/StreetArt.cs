@@ -56,7 +56,7 @@ public sealed class StreetArt
         }
     }
 
-    /// <summary>How many streets <see cref="Shared"/> holds: one for each stage played (and the menu's) since start.</summary>
+    /// <summary>How many streets <see cref="Shared"/> holds: the menu's, and one for each stage played since start.</summary>
     public static int SharedCount
     {
         get
