@@ -57,6 +57,17 @@ public class StreetDesignTests
         if (kind != NearKind.Shopfronts) Assert.NotEqual(shopfronts, near);
     }
 
+    [Fact]
+    public void A_wall_that_fills_the_view_leaves_the_city_behind_it_unpainted()
+    {
+        var platform = StreetArt.Bake(StreetDesign.SubwayPlatform, seed: 1, ShortStreet).Layers.Select(l => l.Kind).ToList();
+        var market = StreetArt.Bake(StreetDesign.RainyNightMarket, seed: 1, ShortStreet).Layers.Select(l => l.Kind).ToList();
+
+        Assert.DoesNotContain(StreetLayerKind.FarSkyline, platform);
+        Assert.DoesNotContain(StreetLayerKind.MiddleBlocks, platform);
+        Assert.Equal(Enum.GetValues<StreetLayerKind>(), market);
+    }
+
     public static TheoryData<LandmarkKind> LandmarkKinds() => [.. Enum.GetValues<LandmarkKind>().Where(k => k != LandmarkKind.None)];
 
     [Theory]

@@ -37,6 +37,7 @@ public sealed class StreetArt
         Textures = textures;
     }
 
+    /// <summary>The layers back to front; a layer nobody could see (the city behind a wall that fills the view) is left out.</summary>
     public IReadOnlyList<StreetLayerArt> Layers { get; }
     public IReadOnlyList<Texture2D> Textures { get; }
 
@@ -101,10 +102,14 @@ public sealed class StreetArt
         const float farBase = (4.6f + 0.4f) * StreetLayout.PixelsPerUnit;
         const float middleBase = (4.6f + 0.3f) * StreetLayout.PixelsPerUnit;
         const float nearBase = (4.8f - StreetLayout.WallBaseY) * StreetLayout.PixelsPerUnit;
-        AddStrip(pending, atlas, StreetLayerKind.FarSkyline, length, halfView, -0.6f, 4.6f,
-            (w, h) => landmarks.Around(StreetLayerKind.FarSkyline, new FarSkylinePainter(palette, seed, w, h, farBase, design.BackdropHeight), farBase));
-        AddStrip(pending, atlas, StreetLayerKind.MiddleBlocks, length, halfView, -0.6f, 4.6f,
-            (w, h) => landmarks.Around(StreetLayerKind.MiddleBlocks, new MiddleBlocksPainter(palette, seed, w, h, middleBase, design.BackdropHeight), middleBase));
+        // A wall that fills the view to its top (a platform underground) hides the city: none is painted behind it.
+        if (!NearPainters.FillsTheView(design.Near))
+        {
+            AddStrip(pending, atlas, StreetLayerKind.FarSkyline, length, halfView, -0.6f, 4.6f,
+                (w, h) => landmarks.Around(StreetLayerKind.FarSkyline, new FarSkylinePainter(palette, seed, w, h, farBase, design.BackdropHeight), farBase));
+            AddStrip(pending, atlas, StreetLayerKind.MiddleBlocks, length, halfView, -0.6f, 4.6f,
+                (w, h) => landmarks.Around(StreetLayerKind.MiddleBlocks, new MiddleBlocksPainter(palette, seed, w, h, middleBase, design.BackdropHeight), middleBase));
+        }
         AddStrip(pending, atlas, StreetLayerKind.NearShopfronts, length, halfView, StreetLayout.WallBaseY - 0.1f, 4.8f,
             (w, h) => landmarks.Around(StreetLayerKind.NearShopfronts, NearPainters.Create(design.Near, palette, seed, w, h, nearBase), nearBase));
         var streetTop = StreetLayout.WallBaseY + 0.05f;
