@@ -21,6 +21,7 @@ internal static class LandmarkDrawings
         LandmarkKind.Crane => new(StreetLayerKind.MiddleBlocks, Behind: false, 280f, Crane),
         LandmarkKind.Chimney => new(StreetLayerKind.MiddleBlocks, Behind: false, 180f, Chimneys),
         LandmarkKind.WaterTower => new(StreetLayerKind.NearShopfronts, Behind: true, 100f, WaterTower),
+        LandmarkKind.ClockTower => new(StreetLayerKind.MiddleBlocks, Behind: false, 70f, ClockTower),
         _ => null,
     };
 
@@ -287,5 +288,41 @@ internal static class LandmarkDrawings
         canvas.DrawPath(cone, ink);
         using var finial = Fill(palette.Metal);
         canvas.DrawCircle(x, tankTop - 56f, 5f, finial);
+    }
+
+    /// <summary>A brick tower over the blocks with a lit clock face on its front and a pointed roof.</summary>
+    private static void ClockTower(SKCanvas canvas, StreetPalette palette, float x, float baseY, GameRandom random)
+    {
+        var brick = palette.Hazed(StreetPalette.Light(palette.MiddleBuildings[1], 0.15f), 0.3f);
+        var top = baseY - 372f;
+        using var ink = Stroke(palette.Hazed(palette.Ink, 0.3f), 2f);
+        var shaft = new SKRect(x - 40f, top, x + 40f, baseY + 4f);
+        using var fill = Fill(brick);
+        canvas.DrawRect(shaft, fill);
+        using var shade = Fill(StreetPalette.Shade(brick, 0.3f));
+        canvas.DrawRect(x + 16f, top, 24f, shaft.Height, shade);
+        using var trim = Fill(palette.Hazed(palette.Trim, 0.35f));
+        canvas.DrawRect(x - 46f, top - 6f, 92f, 10f, trim);
+        canvas.DrawRect(x - 44f, top + 84f, 88f, 6f, trim);
+        canvas.DrawRect(shaft, ink);
+        using var roof = new SKPathBuilder();
+        roof.MoveTo(x - 46f, top - 6f);
+        roof.LineTo(x, top - 40f);
+        roof.LineTo(x + 46f, top - 6f);
+        roof.Close();
+        using var roofFill = Fill(StreetPalette.Shade(brick, 0.45f));
+        canvas.DrawPath(roof, roofFill);
+        canvas.DrawPath(roof, ink);
+        var cy = top + 40f;
+        using var face = Fill(palette.Hazed(StreetPalette.Light(palette.WindowLit[2], 0.3f), 0.15f));
+        canvas.DrawCircle(x, cy, 28f, face);
+        canvas.DrawCircle(x, cy, 28f, ink);
+        using var hand = Stroke(palette.Hazed(palette.Ink, 0.2f), 3f);
+        var hour = random.Range(0f, MathF.PI * 2f);
+        var minute = random.Range(0f, MathF.PI * 2f);
+        canvas.DrawLine(x, cy, x + MathF.Sin(hour) * 14f, cy - MathF.Cos(hour) * 14f, hand);
+        canvas.DrawLine(x, cy, x + MathF.Sin(minute) * 22f, cy - MathF.Cos(minute) * 22f, hand);
+        using var slit = Fill(palette.Hazed(palette.WindowDark, 0.3f));
+        for (var y = top + 130f; y < baseY - 40f; y += 60f) canvas.DrawRect(x - 8f, y, 16f, 34f, slit);
     }
 }

@@ -21,6 +21,7 @@ public enum LandmarkKind
     Crane,
     Chimney,
     WaterTower,
+    ClockTower,
 }
 
 /// <summary>The lights along a street, each kind a fixture of its own.</summary>
