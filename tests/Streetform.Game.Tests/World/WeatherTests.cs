@@ -61,6 +61,43 @@ public class WeatherTests
         Assert.True(graphics.Destinations.Count(d => d.Width > d.Height) > 3, "no drop has landed as a splash");
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_pause_holds_the_weather_still(WeatherKind kind)
+    {
+        var (fixture, weather, _) = Rig(kind);
+        fixture.Host.Step(30);
+        var before = new RecordingGraphics();
+        weather.Draw(before, fixture.Host.MainCamera);
+        fixture.Host.Time.Paused = true;
+        fixture.Host.Step(60);
+        var paused = new RecordingGraphics();
+        weather.Draw(paused, fixture.Host.MainCamera);
+        fixture.Host.Time.Paused = false;
+        fixture.Host.Step(10);
+        var after = new RecordingGraphics();
+        weather.Draw(after, fixture.Host.MainCamera);
+
+        Assert.Equal(before.Destinations, paused.Destinations);
+        Assert.NotEqual(before.Destinations, after.Destinations);
+    }
+
+    [Fact]
+    public void Weather_added_before_its_camera_falls_round_the_camera_once_there_is_one()
+    {
+        var fixture = new GameFixture();
+        var scene = fixture.Host.Scenes.Active;
+        var weather = Weather.Add(scene, WeatherKind.Mist)!;
+        fixture.Host.Step(10);
+        Street.AddCamera(scene, 40f);
+        fixture.Host.Step(2);
+        var graphics = new RecordingGraphics();
+        weather.Draw(graphics, fixture.Host.MainCamera);
+
+        Assert.Equal(weather.ParticleCount, graphics.Destinations.Count);
+        Assert.True(graphics.Destinations.Count(d => d.Width > 0f && d.X + d.Width > 0f && d.X < fixture.Host.Screen.Width) > weather.ParticleCount / 2);
+    }
+
     [Fact]
     public void No_weather_adds_nothing()
     {

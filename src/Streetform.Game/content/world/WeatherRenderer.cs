@@ -15,6 +15,7 @@ public sealed class WeatherRenderer : Renderer
     private GameRandom _random = new(0);
     private WeatherArt? _art;
     private Sprite? _sprite;
+    private bool _spread;
 
     // The weather reads where the camera has gone this frame.
     public override UpdatePhase Phase => UpdatePhase.Presentation;
@@ -31,20 +32,25 @@ public sealed class WeatherRenderer : Renderer
         _sprite = SpriteOf(Kind, _art);
         _random = new GameRandom(Seed ^ 0x5EED);
         _particles = new WeatherParticle[WeatherMotion.CountOf(Kind)];
-        if (View() is not { } view) return;
-        for (var i = 0; i < _particles.Length; i++) WeatherMotion.Spawn(Kind, ref _particles[i], view, _random, anywhere: true);
     }
 
     protected override void LateUpdate()
     {
         if (View() is not { } view) return;
+        if (!_spread)
+        {
+            // The first frame with a camera to fall round: the weather is already everywhere in view.
+            for (var i = 0; i < _particles.Length; i++) WeatherMotion.Spawn(Kind, ref _particles[i], view, _random, anywhere: true);
+            _spread = true;
+            return;
+        }
         var dt = Host.Time.DeltaTime;
         for (var i = 0; i < _particles.Length; i++) WeatherMotion.Advance(Kind, ref _particles[i], dt, view, _random);
     }
 
     public override void Draw(IGraphics graphics, Camera? camera)
     {
-        if (camera is null || _sprite is not { } sprite || _art is null) return;
+        if (camera is null || !_spread || _sprite is not { } sprite || _art is null) return;
         var tint = TintOf(Kind);
         var aspect = sprite.WorldSize.Y / sprite.WorldSize.X;
         for (var i = 0; i < _particles.Length; i++)
