@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Streetform.Engine;
 using Streetform.Game.Content;
+using Streetform.Game.Content.World;
 
 namespace Streetform.Bench;
 
@@ -43,5 +44,8 @@ internal static class StartupBenchmark
         var baked = GameContent.BakedTextures();
         var bakedBytes = baked.Sum(t => (long)t.ByteCount);
         Console.WriteLine($"  every atlas baked: {baked.Length}, {bakedBytes / (1024.0 * 1024.0):F1} MiB");
+        // The menu's street is the only one baked at start; each stage's street waits until the stage loads.
+        var laterPlaces = Enumerable.Range(1, StreetDesign.BuiltInCount - 1).Count(level => StreetArt.IsBaked(StreetDesign.ForLevel(level)));
+        Console.WriteLine($"  streets baked: {StreetArt.SharedCount}, of them of the later places: {laterPlaces}");
     }
 }

@@ -23,10 +23,10 @@ public static class GalleryScene
     /// <summary>Where the first enemy stands, facing the hero; the other kinds line up to its right.</summary>
     public static readonly Vector3 EnemySpot = new(-1.8f, -2.55f, 0f);
 
-    private const float FighterSpacing = 2.4f;
+    /// <summary>Where the first of the hero's powered forms stands; the others line up to its right.</summary>
+    public static readonly Vector3 FormsSpot = new(5.6f, -2.55f, 0f);
 
-    /// <summary>Where the first of the hero's powered forms stands, past the row of enemy kinds; the others line up to its right.</summary>
-    public static readonly Vector3 FormsSpot = EnemySpot + new Vector3(EnemyKinds.All.Count * FighterSpacing, 0f, 0f);
+    private const float FighterSpacing = 2.4f;
 
     /// <summary>Where the dial's two animations hang, past the row of effects.</summary>
     private const float DialSpotX = 10.4f;
@@ -40,11 +40,11 @@ public static class GalleryScene
     {
         Street.AddCamera(scene, 0f).AddComponent<CameraDrift>(d =>
         {
-            d.CentreX = 5.5f;
-            d.Reach = 6.5f;
-            d.Period = 36f;
+            d.CentreX = 3f;
+            d.Reach = 4.5f;
+            d.Period = 28f;
         });
-        Street.Build(scene, StreetArt.Shared(StreetPalette.DuskDowntown, seed: 0, StreetLength));
+        Street.Build(scene, StreetArt.Shared(StreetDesign.ForLevel(0), seed: 0, StreetLength));
         AddProps(scene, PropArt.Shared);
         AddEffects(scene, EffectArt.Shared);
         AddDial(scene, PowerHudArt.Shared);
@@ -81,7 +81,7 @@ public static class GalleryScene
         }
     }
 
-    private static void AddFighter(Scene scene, BakedCharacter art, string name, Vector3 spot, Color tint, float size, bool flip)
+    internal static void AddFighter(Scene scene, BakedCharacter art, string name, Vector3 spot, Color tint, float size, bool flip)
     {
         var shadow = AddSprite(scene, $"{name} Shadow", art.Shadow, spot, SortOrderFor(spot.Y) - 1);
         shadow.Transform.LocalScale = new Vector3(size, size, 1f);

@@ -31,6 +31,7 @@ public static class GameContent
         AdvertisingContent.Register(host);
         SoundLibrary.Register(host);
         GalleryScene.Register(host);
+        StreetLookScene.Register(host);
         FightContent.Register(host);
         SplashScene.Register(host);
         MenuScene.Register(host);

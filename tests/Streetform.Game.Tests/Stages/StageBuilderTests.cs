@@ -12,20 +12,12 @@ namespace Streetform.Game.Tests.Stages;
 public sealed class StageBuilderTests
 {
     [Fact]
-    public void The_first_streets_file_paints_it_in_the_colours_it_always_had()
+    public void The_first_streets_file_paints_it_as_the_built_in_downtown_street()
     {
-        var file = Level0Scene.Street.Palette;
-        var dusk = StreetPalette.DuskDowntown;
-        foreach (var property in typeof(StreetPalette).GetProperties())
-        {
-            if (property.Name == nameof(StreetPalette.Name)) continue;
-            var (mine, theirs) = (property.GetValue(file), property.GetValue(dusk));
-            if (mine is Array colours) Assert.Equal((IEnumerable<object>)((Array)theirs!).Cast<object>(), colours.Cast<object>());
-            else Assert.Equal(theirs, mine);
-        }
-        Assert.Equal((0, 50f, "shopfronts", "none"), (Level0Scene.Street.Seed, Level0Scene.Street.Length, Level0Scene.Street.Near, Level0Scene.Street.Weather));
-        Assert.Equal(new StreetLights("streetLamps", 11f, new SkiaSharp.SKColor(0xFF, 0xD2, 0x7A)), Level0Scene.Street.Lights);
-        Assert.Null(Level0Scene.Street.Landmarks);
+        var street = Level0Scene.Street;
+
+        Assert.Equal(StreetDesign.DuskDowntown.Fingerprint(), street.Design.Fingerprint());
+        Assert.Equal((0, 50f), (street.Seed, street.Length));
     }
 
     [Fact]

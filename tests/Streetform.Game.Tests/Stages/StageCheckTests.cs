@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json.Nodes;
+using Streetform.Game.Content.World;
 using Streetform.Game.Content.Stages;
 
 namespace Streetform.Game.Tests.Stages;
@@ -93,7 +94,8 @@ public sealed class StageCheckTests
 
         var stage = StageCheck.Check("plain.json", Encoding.UTF8.GetBytes(text), Game).Stage!;
 
-        Assert.Equal(("pavement", null, null), (stage.Street.Ground, stage.Street.Landmarks, stage.Street.Lights));
+        Assert.Equal((null, null), (stage.Street.Landmarks, stage.Street.Lights));
+        Assert.Equal((StreetDesign.DuskDowntown.SunHeight, StreetDesign.DuskDowntown.BackdropHeight), (stage.Street.SunHeight, stage.Street.BackdropHeight));
         Assert.Empty(stage.Props);
         Assert.Null(stage.Boss);
         Assert.Null(stage.SetPiece);
@@ -164,5 +166,18 @@ public sealed class StageCheckTests
     {
         var enemies = StageTexts.Wave(stage, 0)["enemies"]!.AsArray();
         for (var i = 0; i < count; i++) enemies.Add(enemies[0]!.DeepClone());
+    }
+
+    [Fact]
+    public void The_schema_offers_every_street_kind_the_art_paints_and_no_other()
+    {
+        var street = JsonNode.Parse(StageSchema.Json)!["$defs"]!["street"]!["properties"]!;
+        static IEnumerable<string> Words(JsonNode? list) => list!.AsArray().Select(n => n!.GetValue<string>());
+        static JsonNode? KindOf(JsonNode section) => section["oneOf"]![1]!["properties"]!["kind"]!["enum"];
+
+        Assert.Equal(StreetKindNames.All<NearKind>(), Words(street["near"]!["enum"]));
+        Assert.Equal(StreetKindNames.All<WeatherKind>(), Words(street["weather"]!["enum"]));
+        Assert.Equal(StreetKindNames.All<LandmarkKind>().Skip(1), Words(KindOf(street["landmarks"]!)));
+        Assert.Equal(StreetKindNames.All<LightKind>().Skip(1), Words(KindOf(street["lights"]!)));
     }
 }

@@ -39,9 +39,9 @@ public class StreetArtTests
     [Fact]
     public void The_same_seed_bakes_the_same_pixels_and_another_seed_does_not()
     {
-        var first = StreetArt.Bake(StreetPalette.DuskDowntown, seed: 3, length: 4f);
-        var again = StreetArt.Bake(StreetPalette.DuskDowntown, seed: 3, length: 4f);
-        var other = StreetArt.Bake(StreetPalette.DuskDowntown, seed: 4, length: 4f);
+        var first = StreetArt.Bake(StreetDesign.DuskDowntown, seed: 3, length: 4f);
+        var again = StreetArt.Bake(StreetDesign.DuskDowntown, seed: 3, length: 4f);
+        var other = StreetArt.Bake(StreetDesign.DuskDowntown, seed: 4, length: 4f);
 
         Assert.Equal(first.Textures.Count, again.Textures.Count);
         for (var i = 0; i < first.Textures.Count; i++) Assert.Equal(first.Textures[i].Pixels, again.Textures[i].Pixels);
@@ -52,7 +52,7 @@ public class StreetArtTests
     public void Chunks_of_a_layer_cover_the_whole_walk_without_gaps()
     {
         const float length = 30f;
-        var art = StreetArt.Bake(StreetPalette.DuskDowntown, seed: 0, length);
+        var art = StreetArt.Bake(StreetDesign.DuskDowntown, seed: 0, length);
         var halfView = StreetLayout.CameraOrthographicSize * 16f / 9f;
         foreach (var kind in new[] { StreetLayerKind.FarSkyline, StreetLayerKind.MiddleBlocks, StreetLayerKind.NearShopfronts, StreetLayerKind.Street })
         {
@@ -72,7 +72,8 @@ public class StreetArtTests
     [Fact]
     public void Every_chunk_of_a_painted_layer_is_a_page_of_its_own_held_only_while_in_view()
     {
-        var art = StreetArt.Shared(Streetform.Game.Content.Levels.Level0Scene.Street);
+        var street = Streetform.Game.Content.Levels.Level0Scene.Street;
+        var art = StreetArt.Shared(street.Design, street.Seed, street.Length);
         foreach (var kind in new[] { StreetLayerKind.FarSkyline, StreetLayerKind.MiddleBlocks, StreetLayerKind.NearShopfronts, StreetLayerKind.Street })
         {
             var chunks = art.Layer(kind).Pieces.Select(p => p.Sprite).Distinct().ToList();

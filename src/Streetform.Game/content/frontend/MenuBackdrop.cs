@@ -17,7 +17,7 @@ internal static class MenuBackdrop
             d.Reach = street.Length / 2f - 8f;
             d.Period = 150f;
         });
-        World.Street.Build(scene, StreetArt.Shared(street));
+        World.Street.Build(scene, Level0Scene.StreetPicture);
     }
 
     public static void Dim(Scene scene, Entity canvas) => MenuParts.Shade(scene, canvas, "Dim", new Color(0.02f, 0.02f, 0.05f, 0.45f));

@@ -14,9 +14,9 @@ public static class Level0Scene
 
     public static StageEntry Stage => BuiltInStages.Level0;
 
-    public static StreetDesign Street => StageBuilder.StreetOf(Stage);
+    public static StageStreetLook Street => StageBuilder.StreetOf(Stage);
 
     public static float StreetLength => Stage.File.Street.Length;
 
-    internal static StreetArt StreetPicture => StreetArt.Shared(Street);
+    internal static StreetArt StreetPicture => StreetArt.Shared(Street.Design, Street.Seed, Street.Length);
 }

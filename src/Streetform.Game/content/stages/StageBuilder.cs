@@ -26,14 +26,16 @@ public static class StageBuilder
         host.Scenes.Register(entry.SceneName, scene => Build(scene, entry, kinds, hero));
 
     /// <summary>The stage's street as the art reads it, named for the stage's scene.</summary>
-    public static StreetDesign StreetOf(StageEntry entry) => StageStreetDesign.From(entry.File.Street, entry.SceneName);
+    public static StageStreetLook StreetOf(StageEntry entry) => StageStreetDesign.From(entry.File.Street, entry.SceneName);
 
     public static void Build(Scene scene, StageEntry entry, IReadOnlyList<EnemyKind> kinds, BakedCharacter hero)
     {
         var stage = entry.File;
         var camera = BuildCamera(scene);
         // Baked on the stage's first load and kept for the process, like every street.
-        BuildStreet(scene, StreetArt.Shared(StreetOf(entry)));
+        var street = StreetOf(entry);
+        BuildStreet(scene, StreetArt.Shared(street.Design, street.Seed, street.Length));
+        Weather.Add(scene, street.Design.Weather, street.Seed);
         BuildWalls(scene, stage.Street.Length);
         var controller = BuildServices(scene, stage.Music);
         BuildProps(scene, stage, PropArt.Shared);

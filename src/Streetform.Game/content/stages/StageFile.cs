@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Streetform.Game.Content.World;
 
 namespace Streetform.Game.Content.Stages;
@@ -30,14 +31,25 @@ public sealed record StageStreet
 {
     public required float Length { get; init; }
     public required int Seed { get; init; }
-    public string Ground { get; init; } = "pavement";
     /// <summary>Every colour of the street, read from "#RRGGBB"; the name, which keys the street's bake, is the stage's to give.</summary>
     public required StreetPalette Palette { get; init; }
     public required string Near { get; init; }
-    public StreetLandmarks? Landmarks { get; init; }
-    public StreetLights? Lights { get; init; }
+    public StageLandmarks? Landmarks { get; init; }
+    public StageLights? Lights { get; init; }
     public required string Weather { get; init; }
+
+    /// <summary>How far down the sky the sun stands, 0 at the top to 1 at the bottom.</summary>
+    public float SunHeight { get; init; } = StreetDesign.DuskDowntown.SunHeight;
+
+    /// <summary>How tall the far and middle buildings stand against the usual: below 1, the street is high above the city.</summary>
+    public float BackdropHeight { get; init; } = StreetDesign.DuskDowntown.BackdropHeight;
 }
+
+/// <summary>A landmark kind ("crane", "waterTower", …) standing every <paramref name="Every"/> street units (0: one, a little past the middle).</summary>
+public sealed record StageLandmarks(string Kind, float Every);
+
+/// <summary>A kind of light ("streetLamps", "lanternStrings", …) every <paramref name="Every"/> street units, glowing <paramref name="Color"/>.</summary>
+public sealed record StageLights(string Kind, float Every, SKColor Color);
 
 /// <summary>A crate or a barrel, and what it leaves behind ("health", "knife" or nothing).</summary>
 public sealed record StageProp(string Kind, float X, float Y, string? Drop);

@@ -34,4 +34,13 @@ internal static class BuildingRow
         }
         return row;
     }
+
+    /// <summary>The buildings of <paramref name="row"/> that reach into the columns [fromPx, toPx), widened by <paramref name="margin"/> for what overhangs them.</summary>
+    public static IEnumerable<Building> Within(this List<Building> row, float fromPx, float toPx, float margin)
+    {
+        foreach (var b in row)
+        {
+            if (b.Right >= fromPx - margin && b.X <= toPx + margin) yield return b;
+        }
+    }
 }

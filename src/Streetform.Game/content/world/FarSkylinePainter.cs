@@ -3,7 +3,7 @@ using static Streetform.Game.Content.Paints;
 
 namespace Streetform.Game.Content.World;
 
-/// <summary>Distant towers: hazed silhouettes with varied tops and a scatter of lit windows, plus one landmark.</summary>
+/// <summary>Distant towers: hazed silhouettes with varied tops and a scatter of lit windows.</summary>
 internal sealed class FarSkylinePainter : StripPainter
 {
     private const float Haze = 0.65f;
@@ -11,19 +11,18 @@ internal sealed class FarSkylinePainter : StripPainter
     private readonly List<Building> _buildings;
     private readonly float _baseY;
 
-    public FarSkylinePainter(StreetPalette palette, int seed, float widthPx, float heightPx, float baseY) : base(widthPx, heightPx)
+    /// <param name="heightScale">How tall the towers stand against the usual, below 1 for a view from high up.</param>
+    public FarSkylinePainter(StreetPalette palette, int seed, float widthPx, float heightPx, float baseY, float heightScale) : base(widthPx, heightPx)
     {
         _palette = palette;
         _baseY = baseY;
-        _buildings = BuildingRow.Lay(seed, layer: 1, widthPx, [70f, 110f, 150f, 190f], 100f, 300f, 40f, palette.FarBuildings.Length);
+        _buildings = BuildingRow.Lay(seed, layer: 1, widthPx, [70f, 110f, 150f, 190f], 100f * heightScale, 300f * heightScale, 40f, palette.FarBuildings.Length);
     }
 
     public override void Paint(SKCanvas canvas, float fromPx, float toPx)
     {
-        PaintLandmark(canvas, fromPx, toPx);
-        foreach (var b in _buildings)
+        foreach (var b in _buildings.Within(fromPx, toPx, margin: 40f))
         {
-            if (b.Right < fromPx - 40f || b.X > toPx + 40f) continue;
             var random = b.Details();
             var color = _palette.Hazed(_palette.FarBuildings[b.ColorIndex], Haze);
             using var fill = Fill(color);
@@ -63,22 +62,5 @@ internal sealed class FarSkylinePainter : StripPainter
                 }
             }
         }
-    }
-
-    /// <summary>A tall tower with a needle near the middle of the strip, a point to steer by.</summary>
-    private void PaintLandmark(SKCanvas canvas, float fromPx, float toPx)
-    {
-        var x = WidthPx * 0.55f;
-        if (x + 60f < fromPx || x - 60f > toPx) return;
-        var color = _palette.Hazed(StreetPalette.Shade(_palette.FarBuildings[0], 0.1f), Haze - 0.1f);
-        using var fill = Fill(color);
-        var top = _baseY - 340f;
-        canvas.DrawRect(x - 30f, top, 60f, 344f, fill);
-        canvas.DrawRect(x - 20f, top - 30f, 40f, 31f, fill);
-        canvas.DrawRect(x - 8f, top - 60f, 16f, 31f, fill);
-        using var needle = Stroke(color, 3f);
-        canvas.DrawLine(x, top - 60f, x, top - 110f, needle);
-        using var beacon = Fill(new SKColor(0xFF, 0x60, 0x50));
-        canvas.DrawCircle(x, top - 110f, 3f, beacon);
     }
 }

@@ -12,18 +12,18 @@ internal sealed class MiddleBlocksPainter : StripPainter
     private readonly List<Building> _buildings;
     private readonly float _baseY;
 
-    public MiddleBlocksPainter(StreetPalette palette, int seed, float widthPx, float heightPx, float baseY) : base(widthPx, heightPx)
+    /// <param name="heightScale">How tall the blocks stand against the usual, below 1 for a view from high up.</param>
+    public MiddleBlocksPainter(StreetPalette palette, int seed, float widthPx, float heightPx, float baseY, float heightScale) : base(widthPx, heightPx)
     {
         _palette = palette;
         _baseY = baseY;
-        _buildings = BuildingRow.Lay(seed, layer: 2, widthPx, [150f, 200f, 250f, 300f], 170f, 330f, 30f, palette.MiddleBuildings.Length);
+        _buildings = BuildingRow.Lay(seed, layer: 2, widthPx, [150f, 200f, 250f, 300f], 170f * heightScale, 330f * heightScale, 30f, palette.MiddleBuildings.Length);
     }
 
     public override void Paint(SKCanvas canvas, float fromPx, float toPx)
     {
-        foreach (var b in _buildings)
+        foreach (var b in _buildings.Within(fromPx, toPx, margin: 60f))
         {
-            if (b.Right < fromPx - 60f || b.X > toPx + 60f) continue;
             PaintBlock(canvas, b);
         }
     }

@@ -28,9 +28,8 @@ internal sealed class NearShopfrontsPainter : StripPainter
     public override void Paint(SKCanvas canvas, float fromPx, float toPx)
     {
         PaintAlleyDark(canvas, fromPx, toPx);
-        foreach (var b in _buildings)
+        foreach (var b in _buildings.Within(fromPx, toPx, margin: 40f))
         {
-            if (b.Right < fromPx - 40f || b.X > toPx + 40f) continue;
             PaintBuilding(canvas, b);
         }
     }
@@ -207,29 +206,8 @@ internal sealed class NearShopfrontsPainter : StripPainter
         canvas.DrawLine(left + width * 0.15f, top + height - 8f, left + width * 0.15f + 30f, top + 8f, reflection);
     }
 
-    private void PaintAwning(SKCanvas canvas, GameRandom random, float left, float top, float width)
-    {
-        var color = _palette.Awnings[random.Range(0, _palette.Awnings.Length)];
-        var depth = 26f;
-        using var clip = new SKPathBuilder();
-        clip.MoveTo(left, top);
-        clip.LineTo(left + width, top);
-        clip.LineTo(left + width + 8f, top + depth);
-        clip.LineTo(left - 8f, top + depth);
-        clip.Close();
-        using (var cloth = Fill(color)) canvas.DrawPath(clip, cloth);
-        canvas.Save();
-        canvas.ClipPath(clip, antialias: true);
-        using (var stripe = Fill(StreetPalette.Light(color, 0.55f)))
-        {
-            for (var x = left - 8f; x < left + width + 8f; x += 28f) canvas.DrawRect(x, top, 14f, depth, stripe);
-        }
-        canvas.Restore();
-        using var valance = Fill(StreetPalette.Shade(color, 0.3f));
-        for (var x = left - 8f; x < left + width + 8f; x += 14f) canvas.DrawOval(x + 7f, top + depth, 7f, 5f, valance);
-        using var underShadow = Fill(new SKColor(0, 0, 0, 60));
-        canvas.DrawRect(left, top + depth + 4f, width, 12f, underShadow);
-    }
+    private void PaintAwning(SKCanvas canvas, GameRandom random, float left, float top, float width) =>
+        StripedAwning.Paint(canvas, _palette.Awnings[random.Range(0, _palette.Awnings.Length)], left, top, width, depth: 26f);
 
     private void PaintTag(SKCanvas canvas, GameRandom random, float left, float top, float width, float height)
     {

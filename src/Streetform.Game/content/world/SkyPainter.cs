@@ -5,7 +5,8 @@ namespace Streetform.Game.Content.World;
 /// <summary>The sky behind everything: a three-stop gradient, a low sun in the haze and a few early stars.</summary>
 internal static class SkyPainter
 {
-    public static void Paint(SKCanvas canvas, StreetPalette palette, int width, int height)
+    /// <param name="sunHeight">How far down the sky the sun stands, 0 at the top to 1 at the bottom.</param>
+    public static void Paint(SKCanvas canvas, StreetPalette palette, int width, int height, float sunHeight)
     {
         using (var sky = new SKPaint { IsAntialias = true })
         {
@@ -14,7 +15,7 @@ internal static class SkyPainter
             canvas.DrawRect(0, 0, width, height, sky);
         }
         var sunX = width * 0.3f;
-        var sunY = height * 0.72f;
+        var sunY = height * sunHeight;
         using (var glow = new SKPaint { IsAntialias = true })
         {
             glow.Shader = SKShader.CreateRadialGradient(new SKPoint(sunX, sunY), height * 0.45f,

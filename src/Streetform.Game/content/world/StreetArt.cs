@@ -11,7 +11,7 @@ public readonly record struct StreetPiece(Sprite Sprite, Vector2 LocalPosition, 
 public sealed record StreetLayerArt(StreetLayerKind Kind, float ScrollFactor, IReadOnlyList<StreetPiece> Pieces);
 
 /// <summary>
-/// The pixels of a whole street for one palette, seed and length: every parallax layer painted as a long
+/// The pixels of a whole street for one design, seed and length: every parallax layer painted as a long
 /// strip and cut into chunks, plus the upright fixtures. The same inputs bake the same pixels.
 /// </summary>
 public sealed class StreetArt
@@ -37,28 +37,46 @@ public sealed class StreetArt
         Textures = textures;
     }
 
+    /// <summary>The layers back to front; a layer nobody could see (the city behind a wall that fills the view) is left out.</summary>
     public IReadOnlyList<StreetLayerArt> Layers { get; }
     public IReadOnlyList<Texture2D> Textures { get; }
 
     public StreetLayerArt Layer(StreetLayerKind kind) => Layers.First(l => l.Kind == kind);
 
-    /// <summary>A stage's street, baked once per process and shared by every load of that stage.</summary>
-    public static StreetArt Shared(StreetDesign design) => Shared(design.Palette, design.Seed, design.Length);
-
-    /// <summary>The street for a palette, baked once per process; the palette's name keys the bake.</summary>
-    public static StreetArt Shared(StreetPalette palette, int seed, float length)
+    /// <summary>
+    /// The street for a stage, baked the first time the stage loads (never before: a street nobody walks costs
+    /// nothing) and shared by every later load of it.
+    /// </summary>
+    public static StreetArt Shared(StreetDesign design, int seed, float length)
     {
         lock (Cache)
         {
-            var key = (palette.Name, seed, length);
-            if (!Cache.TryGetValue(key, out var art)) Cache[key] = art = Bake(palette, seed, length);
+            var key = (design.Fingerprint(), seed, length);
+            if (!Cache.TryGetValue(key, out var art)) Cache[key] = art = Bake(design, seed, length);
             return art;
         }
     }
 
-    /// <param name="length">How far the camera travels from x = 0; every layer covers that walk plus a view either side.</param>
-    public static StreetArt Bake(StreetPalette palette, int seed, float length)
+    /// <summary>How many streets <see cref="Shared"/> holds: the menu's, and one for each stage played since start.</summary>
+    public static int SharedCount
     {
+        get
+        {
+            lock (Cache) return Cache.Count;
+        }
+    }
+
+    /// <summary>Whether <see cref="Shared"/> has baked a street of this design yet, of any seed or length.</summary>
+    public static bool IsBaked(StreetDesign design)
+    {
+        var fingerprint = design.Fingerprint();
+        lock (Cache) return Cache.Keys.Any(k => k.Item1 == fingerprint);
+    }
+
+    /// <param name="length">How far the camera travels from x = 0; every layer covers that walk plus a view either side.</param>
+    public static StreetArt Bake(StreetDesign design, int seed, float length)
+    {
+        var palette = design.Palette;
         var halfView = StreetLayout.CameraOrthographicSize * 16f / 9f + StreetLayout.PaintMargin;
         // The view shows a few chunks of each layer out of the whole street, so each chunk is a page of its own
         // that the screen holds only while it is in view.
@@ -76,20 +94,28 @@ public sealed class StreetArt
         var sky = skyAtlas.Add("Sky", skyWidthPx, skyHeightPx, new Vector2(0.5f, 0.5f), c =>
         {
             c.Translate(-cropPx, 0f);
-            SkyPainter.Paint(c, palette, paintedWidthPx, skyHeightPx);
+            SkyPainter.Paint(c, palette, paintedWidthPx, skyHeightPx, design.SunHeight);
         });
         pending.Add((StreetLayerKind.Sky, [(sky, new Vector2(0f, StreetLayout.CameraY), StreetLayout.SkyOrder, Vector2.One)]));
 
-        AddStrip(pending, atlas, StreetLayerKind.FarSkyline, length, halfView, -0.6f, 4.6f,
-            (w, h) => new FarSkylinePainter(palette, seed, w, h, baseY: (4.6f + 0.4f) * StreetLayout.PixelsPerUnit));
-        AddStrip(pending, atlas, StreetLayerKind.MiddleBlocks, length, halfView, -0.6f, 4.6f,
-            (w, h) => new MiddleBlocksPainter(palette, seed, w, h, baseY: (4.6f + 0.3f) * StreetLayout.PixelsPerUnit));
+        var landmarks = new StreetLandmarks(design.Landmarks, palette, seed, length, halfView);
+        const float farBase = (4.6f + 0.4f) * StreetLayout.PixelsPerUnit;
+        const float middleBase = (4.6f + 0.3f) * StreetLayout.PixelsPerUnit;
+        const float nearBase = (4.8f - StreetLayout.WallBaseY) * StreetLayout.PixelsPerUnit;
+        // A wall that fills the view to its top (a platform underground) hides the city: none is painted behind it.
+        if (!NearPainters.FillsTheView(design.Near))
+        {
+            AddStrip(pending, atlas, StreetLayerKind.FarSkyline, length, halfView, -0.6f, 4.6f,
+                (w, h) => landmarks.Around(StreetLayerKind.FarSkyline, new FarSkylinePainter(palette, seed, w, h, farBase, design.BackdropHeight), farBase));
+            AddStrip(pending, atlas, StreetLayerKind.MiddleBlocks, length, halfView, -0.6f, 4.6f,
+                (w, h) => landmarks.Around(StreetLayerKind.MiddleBlocks, new MiddleBlocksPainter(palette, seed, w, h, middleBase, design.BackdropHeight), middleBase));
+        }
         AddStrip(pending, atlas, StreetLayerKind.NearShopfronts, length, halfView, StreetLayout.WallBaseY - 0.1f, 4.8f,
-            (w, h) => new NearShopfrontsPainter(palette, seed, w, h, baseY: (4.8f - StreetLayout.WallBaseY) * StreetLayout.PixelsPerUnit));
+            (w, h) => landmarks.Around(StreetLayerKind.NearShopfronts, NearPainters.Create(design.Near, palette, seed, w, h, nearBase), nearBase));
         var streetTop = StreetLayout.WallBaseY + 0.05f;
         AddStrip(pending, atlas, StreetLayerKind.Street, length, halfView, StreetLayout.StreetBottomY, streetTop,
-            (w, h) => new StreetPainter(palette, seed, w, h, streetTop));
-        AddLampPosts(pending[^1].Pieces, StreetFixtures.AddLampPost(atlas, palette), seed, length, halfView);
+            (w, h) => new StreetPainter(palette, seed, w, h, streetTop, roadFurniture: design.Near is not (NearKind.TiledWall or NearKind.Parapets)));
+        StreetLights.Add(pending[^1].Pieces, atlas, design.Lights, palette, seed, length, halfView, wetGround: design.Weather == WeatherKind.Rain);
         pending.Add((StreetLayerKind.Foreground, ForegroundPieces(atlas, palette, seed, length, halfView)));
 
         var textures = new List<Texture2D>(atlas.Build());
@@ -125,15 +151,6 @@ public sealed class StreetArt
             pieces.Add((slot, new Vector2(startX + i * ChunkPx / StreetLayout.PixelsPerUnit, bottomY), StreetScroll.OrderOf(kind), Vector2.One));
         }
         pending.Add((kind, pieces));
-    }
-
-    private static void AddLampPosts(List<(SpriteSlot, Vector2, int, Vector2)> pieces, SpriteSlot lamp, int seed, float length, float halfView)
-    {
-        var random = StreetSeed.For(seed, 6, 0);
-        for (var x = -halfView + random.Range(2f, 5f); x < length + halfView; x += random.Range(9f, 13f))
-        {
-            pieces.Add((lamp, new Vector2(x, StreetLayout.WallBaseY - 0.12f), StreetLayout.StreetOrder + 1, Vector2.One));
-        }
     }
 
     private static List<(SpriteSlot, Vector2, int, Vector2)> ForegroundPieces(AtlasBuilder atlas, StreetPalette palette, int seed,

@@ -8,7 +8,7 @@ namespace Streetform.Game.Content.World;
 /// <summary>Upright street furniture drawn as separate sprites: lamp posts on the far pavement, and the near-side pieces of the foreground.</summary>
 internal static class StreetFixtures
 {
-    public static SpriteSlot AddLampPost(AtlasBuilder atlas, StreetPalette palette)
+    public static SpriteSlot AddLampPost(AtlasBuilder atlas, StreetPalette palette, SKColor light)
     {
         const int width = 120;
         const int height = 400;
@@ -17,7 +17,7 @@ internal static class StreetFixtures
             var cx = width * 0.5f;
             using var glow = new SKPaint { IsAntialias = true };
             glow.Shader = SKShader.CreateRadialGradient(new SKPoint(cx + 26f, 40f), 55f,
-                [palette.WindowLit[0].WithAlpha(150), palette.WindowLit[0].WithAlpha(0)], SKShaderTileMode.Clamp);
+                [light.WithAlpha(150), light.WithAlpha(0)], SKShaderTileMode.Clamp);
             canvas.DrawCircle(cx + 26f, 40f, 58f, glow);
             using var ink = Stroke(palette.Ink, 3f);
             using var metal = new SKPaint { Color = palette.Metal, IsAntialias = true };
@@ -44,7 +44,7 @@ internal static class StreetFixtures
             lampHead.Close();
             canvas.DrawPath(lampHead, ink);
             canvas.DrawPath(lampHead, metal);
-            using var bulb = new SKPaint { Color = StreetPalette.Light(palette.WindowLit[0], 0.5f), IsAntialias = true };
+            using var bulb = new SKPaint { Color = StreetPalette.Light(light, 0.5f), IsAntialias = true };
             canvas.DrawOval(cx + 29f, 43f, 8f, 3f, bulb);
         });
     }

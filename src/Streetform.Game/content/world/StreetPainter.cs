@@ -11,17 +11,23 @@ namespace Streetform.Game.Content.World;
 internal sealed class StreetPainter : StripPainter
 {
     private const float SlabWidth = 112f;
+
+    /// <summary>The lane markings' period along the road, which the road's details are laid out by too.</summary>
+    private const float DashPitch = 330f;
     private const int Layer = 4;
     private readonly StreetPalette _palette;
     private readonly int _seed;
     private readonly float _topY;
+    private readonly bool _roadFurniture;
 
     /// <param name="topY">The world height of the strip's top row.</param>
-    public StreetPainter(StreetPalette palette, int seed, float widthPx, float heightPx, float topY) : base(widthPx, heightPx)
+    /// <param name="roadFurniture">Lane markings, drains and manholes: a road's, not a platform's or a roof's.</param>
+    public StreetPainter(StreetPalette palette, int seed, float widthPx, float heightPx, float topY, bool roadFurniture) : base(widthPx, heightPx)
     {
         _palette = palette;
         _seed = seed;
         _topY = topY;
+        _roadFurniture = roadFurniture;
     }
 
     private float Y(float worldY) => (_topY - worldY) * StreetLayout.PixelsPerUnit;
@@ -103,26 +109,30 @@ internal sealed class StreetPainter : StripPainter
         var laneY = Y(-3.75f);
         using var marking = Fill(_palette.RoadMarking.WithAlpha(200));
         using var worn = Fill(_palette.Road.WithAlpha(140));
-        const float dash = 150f;
-        const float dashPitch = 330f;
-        var first = (int)MathF.Floor(fromPx / dashPitch) - 1;
-        var last = (int)MathF.Ceiling(toPx / dashPitch) + 1;
+        var first = (int)MathF.Floor(fromPx / DashPitch) - 1;
+        var last = (int)MathF.Ceiling(toPx / DashPitch) + 1;
         for (var i = first; i <= last; i++)
         {
-            var x = i * dashPitch;
-            canvas.DrawRect(x, laneY, dash, 9f, marking);
+            var x = i * DashPitch;
             var random = StreetSeed.For(_seed, Layer + 1, i);
-            // Worn patches in the paint.
-            for (var w = random.Range(1, 4); w > 0; w--) canvas.DrawOval(x + random.Range(10f, dash - 10f), laneY + 4f, random.Range(4f, 12f), 3f, worn);
-            if (random.Chance(0.35f)) PaintDrain(canvas, x + random.Range(20f, dashPitch - 60f), kerbBottom + 3f);
-            if (random.Chance(0.18f)) PaintManhole(canvas, x + random.Range(60f, dashPitch - 60f), random.Range(kerbBottom + 70f, laneY - 30f));
+            if (_roadFurniture) PaintLaneAndCovers(canvas, random, x, laneY, kerbBottom, marking, worn);
             for (var c = random.Range(0, 3); c > 0; c--)
             {
-                PaintCrack(canvas, random, x + random.Range(0f, dashPitch), random.Range(kerbBottom + 20f, HeightPx - 20f));
+                PaintCrack(canvas, random, x + random.Range(0f, DashPitch), random.Range(kerbBottom + 20f, HeightPx - 20f));
             }
-            if (random.Chance(0.4f)) PaintStain(canvas, random, x + random.Range(0f, dashPitch), random.Range(kerbBottom + 30f, HeightPx - 30f), _palette.Road);
-            if (random.Chance(0.3f)) PaintPatch(canvas, random, x + random.Range(0f, dashPitch), random.Range(laneY + 30f, HeightPx - 40f));
+            if (random.Chance(0.4f)) PaintStain(canvas, random, x + random.Range(0f, DashPitch), random.Range(kerbBottom + 30f, HeightPx - 30f), _palette.Road);
+            if (random.Chance(0.3f)) PaintPatch(canvas, random, x + random.Range(0f, DashPitch), random.Range(laneY + 30f, HeightPx - 40f));
         }
+    }
+
+    private void PaintLaneAndCovers(SKCanvas canvas, GameRandom random, float x, float laneY, float kerbBottom, SKPaint marking, SKPaint worn)
+    {
+        const float dash = 150f;
+        canvas.DrawRect(x, laneY, dash, 9f, marking);
+        // Worn patches in the paint.
+        for (var w = random.Range(1, 4); w > 0; w--) canvas.DrawOval(x + random.Range(10f, dash - 10f), laneY + 4f, random.Range(4f, 12f), 3f, worn);
+        if (random.Chance(0.35f)) PaintDrain(canvas, x + random.Range(20f, DashPitch - 60f), kerbBottom + 3f);
+        if (random.Chance(0.18f)) PaintManhole(canvas, x + random.Range(60f, DashPitch - 60f), random.Range(kerbBottom + 70f, laneY - 30f));
     }
 
     private void PaintCrack(SKCanvas canvas, GameRandom random, float x, float y)
