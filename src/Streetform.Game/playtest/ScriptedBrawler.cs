@@ -6,7 +6,8 @@ namespace Streetform.Game.Playtest;
 
 /// <summary>
 /// A simple player at the keys: walks right, lines up with the nearest standing enemy, punches and kicks
-/// whatever is ahead, and holds defend for a moment when it has been hit twice in quick succession. Hurt, it
+/// whatever is ahead (kicks, where a guard shrugs off punches), and holds defend for a moment when it has been
+/// hit twice in quick succession. Hurt, it
 /// goes for a health pack or breaks a crate or barrel on the screen first when that is nearer than the fight,
 /// or whenever it is low, as a player does who wants to reach the end of a long stage.
 /// </summary>
@@ -59,11 +60,11 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
             keys.Hold(KeyCode.RightArrow);
             return;
         }
-        Engage(player, enemy.Transform.Position, StrikeReach);
+        Engage(player, enemy.Transform.Position, StrikeReach, kickOnly: enemy.GetComponent<HeavyGuard>() is { IsBroken: false });
     }
 
     /// <summary>Lines up with <paramref name="them"/>, closes to <paramref name="reach"/>, turns to it and strikes.</summary>
-    private void Engage(Entity player, Vector3 them, float reach)
+    private void Engage(Entity player, Vector3 them, float reach, bool kickOnly = false)
     {
         var me = player.Transform.Position;
         var dx = them.X - me.X;
@@ -71,7 +72,7 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
         if (MathF.Abs(dy) > DepthTolerance) keys.Hold(dy > 0 ? KeyCode.UpArrow : KeyCode.DownArrow);
         if (MathF.Abs(dx) > reach) keys.Hold(dx > 0 ? KeyCode.RightArrow : KeyCode.LeftArrow);
         else if (!IsFacing(player, dx)) keys.Hold(dx > 0 ? KeyCode.RightArrow : KeyCode.LeftArrow);
-        else if (MathF.Abs(dy) <= DepthTolerance * 2 && _frame % 6 == 0) keys.Tap(_frame % 36 == 0 ? KeyCode.X : KeyCode.Z);
+        else if (MathF.Abs(dy) <= DepthTolerance * 2 && _frame % 6 == 0) keys.Tap(kickOnly || _frame % 36 == 0 ? KeyCode.X : KeyCode.Z);
     }
 
     /// <summary>A pack to take or a breakable to open, on the screen, when hurt enough to want one and it is worth leaving the fight for.</summary>
