@@ -21,7 +21,7 @@ public sealed class SetPieceArt
 
     public SetPieceArt()
     {
-        var atlas = new AtlasBuilder("SetPieces") { OnDemand = true, PageSize = 2048 };
+        var atlas = new AtlasBuilder("SetPieces") { OnDemand = true };
         var centre = new Vector2(0.5f, 0.5f);
         var bottom = new Vector2(0.5f, 0f);
         Puddles =
