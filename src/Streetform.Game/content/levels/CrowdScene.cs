@@ -2,7 +2,6 @@ using System.Numerics;
 using Streetform.Engine;
 using Streetform.Game.Content.Art;
 using Streetform.Game.Content.Characters;
-using Streetform.Game.Content.Hud;
 using Streetform.Game.Content.Templates;
 using Streetform.Game.Content.World;
 
@@ -26,14 +25,7 @@ public static class CrowdScene
 
     private static void Build(Scene scene, IReadOnlyList<EnemyKind> kinds, BakedCharacter hero)
     {
-        var camera = Level0Scene.BuildCamera(scene);
-        Level0Scene.BuildStreet(scene);
-        Level0Scene.BuildWalls(scene);
-        Level0Scene.BuildServices(scene);
-        var spawn = scene.CreateEntity("PlayerSpawnPoint");
-        spawn.Transform.Position = Level0Scene.PlayerSpawn;
-        spawn.AddComponent<PlayerSpawnPoint>();
-        LevelHud.Build(scene, hero.Portrait, HudArt.Shared);
+        var camera = Level0Scene.BuildBareStreet(scene, Level0Scene.PlayerSpawn, hero);
         BuildWave(scene, kinds);
         camera.GetComponent<CameraFollow>()!.RightClamp = new Vector2(WaveMarkerX, StreetLayout.WaveMarkerY);
         scene.CreateEntity("CrowdStart").AddComponent<CrowdStart>();

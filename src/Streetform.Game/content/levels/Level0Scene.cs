@@ -78,6 +78,24 @@ public static class Level0Scene
         camera.GetComponent<CameraFollow>()!.RightClamp = new Vector2(Waves[0].MarkerX, StreetLayout.WaveMarkerY);
     }
 
+    /// <summary>
+    /// The street with its camera, walls, services, the player's spawn at <paramref name="playerAt"/> and the
+    /// health bars, but no waves, props or screens: the ground the measuring and looking scenes build on.
+    /// Returns the camera.
+    /// </summary>
+    internal static Entity BuildBareStreet(Scene scene, Vector3 playerAt, BakedCharacter hero)
+    {
+        var camera = BuildCamera(scene);
+        BuildStreet(scene);
+        BuildWalls(scene);
+        BuildServices(scene);
+        var spawn = scene.CreateEntity("PlayerSpawnPoint");
+        spawn.Transform.Position = playerAt;
+        spawn.AddComponent<PlayerSpawnPoint>();
+        LevelHud.Build(scene, hero.Portrait, HudArt.Shared);
+        return camera;
+    }
+
     internal static Entity BuildCamera(Scene scene)
     {
         var camera = Street.AddCamera(scene, LeftMarkerX);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Streetform.Engine;
 using Streetform.Game.Content.Art;
 using Streetform.Game.Content.Characters;
-using Streetform.Game.Content.Hud;
 using Streetform.Game.Content.Levels;
 using Streetform.Game.Content.Templates;
 using Streetform.Game.Content.World;
@@ -43,16 +42,9 @@ public static class SetPieceScenes
 
     private static void Build(Scene scene, string kind, IReadOnlyList<EnemyKind> kinds, BakedCharacter hero)
     {
-        var camera = Level0Scene.BuildCamera(scene);
-        Level0Scene.BuildStreet(scene);
-        Level0Scene.BuildWalls(scene);
-        Level0Scene.BuildServices(scene);
-        StageSetPieces.Add(scene, kind, Numbers(kind), Level0Scene.StreetLength);
         var (player, enemies) = Placing(kind);
-        var spawn = scene.CreateEntity("PlayerSpawnPoint");
-        spawn.Transform.Position = player;
-        spawn.AddComponent<PlayerSpawnPoint>();
-        LevelHud.Build(scene, hero.Portrait, HudArt.Shared);
+        var camera = Level0Scene.BuildBareStreet(scene, player, hero);
+        StageSetPieces.Add(scene, kind, Numbers(kind), Level0Scene.StreetLength);
         var wave = new EnemyWave { WaveName = "Look", PositionMarker = Level0Scene.Marker(scene, "Look Marker", WaveMarkerX, StreetLayout.WaveMarkerY) };
         var brawler = kinds.First(k => k.TemplateName == EnemyTemplates.Brawler);
         foreach (var at in enemies)
