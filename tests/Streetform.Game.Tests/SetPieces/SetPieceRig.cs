@@ -2,6 +2,7 @@ using System.Numerics;
 using Streetform.Engine;
 using Streetform.Game.Content.Characters;
 using Streetform.Game.Content.SetPieces;
+using Streetform.Game.Content.Sound;
 using Streetform.Game.Content.Templates;
 
 namespace Streetform.Game.Tests.SetPieces;
@@ -22,6 +23,7 @@ internal sealed class SetPieceRig
         FightContent.Register(Game.Host);
         Game.Log.Clear();
         Game.AddGameController();
+        Speaker = SoundLibrary.AddSoundPlayer(Host.Scenes.Active).GetComponent<AudioSource>()!;
         var camera = Host.CreateEntity("Main Camera");
         camera.Tag = "MainCamera";
         camera.Transform.Position = new Vector3(CameraX, 0f, -10f);
@@ -40,6 +42,7 @@ internal sealed class SetPieceRig
     public GameFixture Game { get; }
     public GameHost Host => Game.Host;
     public Camera Camera { get; }
+    public AudioSource Speaker { get; }
     public SetPieceNumbers Numbers { get; }
     public Entity Root { get; }
     public Entity Player { get; }
@@ -55,6 +58,9 @@ internal sealed class SetPieceRig
         enemy.Transform.Position = new Vector3(x, y, 0f);
         return enemy.GetComponent<EnemyAI>()!;
     }
+
+    /// <summary>Whether a sound of this name is playing now.</summary>
+    public bool Sounding(string name) => Speaker.Voices.Any(v => v.Clip.Name == name);
 
     public void Place(Entity fighter, Vector3 at) => fighter.Transform.Position = at;
 

@@ -33,6 +33,39 @@ public sealed class StrikingSetPieceTests
     }
 
     [Theory]
+    [InlineData(StageSetPieces.Train, SetPieceSoundNames.TrainHorn, SetPieceSoundNames.TrainRush)]
+    [InlineData(StageSetPieces.Crane, SetPieceSoundNames.CraneCreak, SetPieceSoundNames.CraneSlam)]
+    [InlineData(StageSetPieces.Furnace, SetPieceSoundNames.FurnaceHiss, SetPieceSoundNames.FurnaceBlast)]
+    [InlineData(StageSetPieces.Wind, SetPieceSoundNames.WindGust, null)]
+    public void Its_warning_is_heard_as_it_begins_and_its_strike_as_it_lands(string kind, string warning, string? strike)
+    {
+        var rig = new SetPieceRig(kind);
+        Assert.True(rig.StepUntil(SetPieceStage.Warning));
+        Assert.True(rig.Sounding(warning), $"no {warning} with the warning");
+        if (strike is null) return;
+        Assert.False(rig.Sounding(strike));
+        Assert.True(rig.StepUntil(SetPieceStage.Striking));
+        Assert.True(rig.Sounding(strike), $"no {strike} with the strike");
+    }
+
+    [Fact]
+    public void The_crane_aims_near_a_player_on_its_feet()
+    {
+        var rig = new SetPieceRig(StageSetPieces.Crane, n => n.every = 3f);
+        var crane = (CraneDrop)rig.Cycle!;
+        for (var round = 0; round < 6; round++)
+        {
+            Assert.True(rig.StepUntil(SetPieceStage.Warning));
+            var player = rig.Player.Transform.Position;
+            Assert.InRange(crane.Target.X, player.X - 1.21f, player.X + 1.21f);
+            Assert.InRange(crane.Target.Y, player.Y - 0.41f, player.Y + 0.41f);
+            // Out of the way for the next round, so the player is up when it aims again.
+            rig.Place(rig.Player, crane.Target + new Vector3(crane.Target.X > SetPieceRig.CameraX ? -3f : 3f, 0f, 0f));
+            Assert.True(rig.StepUntil(SetPieceStage.Resting));
+        }
+    }
+
+    [Theory]
     [MemberData(nameof(Striking))]
     public void It_knocks_down_the_player_and_enemies_in_its_ground_and_leaves_those_outside_alone(string kind)
     {

@@ -57,15 +57,7 @@ public static class SetPieceSounds
     {
         var buffer = PcmBuffer.OfSeconds(1.3f);
         var noise = v.Noise();
-        Synth.Play(buffer, 0, new NoiseBurst
-        {
-            Color = NoiseColor.Pink,
-            Filter = FilterKind.LowPass,
-            Cutoff = _ => 1200f,
-            Envelope = new Adsr(0.06f, 0.3f, 0.7f, 0.4f),
-            Gate = 0.85f,
-            Gain = 1.4f,
-        }, noise);
+        Synth.Play(buffer, 0, Roar(_ => 1200f, new Adsr(0.06f, 0.3f, 0.7f, 0.4f), 0.85f, 1.4f), noise);
         Synth.Play(buffer, 0, Whoosh(v, 0.5f) with { Gain = 0.8f }, noise);
         for (var at = 0.05f; at < 1.0f; at += 0.14f)
             Synth.Play(buffer, at, Thump(v, 140f, 70f, 0.03f, 0.05f, gain: 0.5f));
@@ -131,15 +123,7 @@ public static class SetPieceSounds
     {
         var buffer = PcmBuffer.OfSeconds(1.0f);
         var noise = v.Noise();
-        Synth.Play(buffer, 0, new NoiseBurst
-        {
-            Color = NoiseColor.Pink,
-            Filter = FilterKind.LowPass,
-            Cutoff = t => new Sweep(v.Hz(2500f), v.Hz(700f), 0.8f).At(t),
-            Envelope = new Adsr(0.01f, 0.2f, 0.6f, 0.3f),
-            Gate = 0.6f,
-            Gain = 1.6f,
-        }, noise);
+        Synth.Play(buffer, 0, Roar(t => new Sweep(v.Hz(2500f), v.Hz(700f), 0.8f).At(t), new Adsr(0.01f, 0.2f, 0.6f, 0.3f), 0.6f, 1.6f), noise);
         Synth.Play(buffer, 0, Thump(v, 90f, 45f, 0.1f, 0.2f, gain: 0.8f));
         for (var at = 0.03f; at < 0.85f; at += 0.03f + 0.05f * Unit(noise))
             Synth.Play(buffer, at, Band(2500f + 3000f * Unit(noise), 3f, 0.008f, 0.6f, snappy: true), noise);
@@ -165,4 +149,15 @@ public static class SetPieceSounds
         Mastering.Finish(buffer);
         return buffer;
     }
+
+    /// <summary>Pink noise under a low-pass: the dark, wide roar of something big moving or burning.</summary>
+    private static NoiseBurst Roar(Func<float, float> cutoff, Adsr envelope, float gate, float gain) => new()
+    {
+        Color = NoiseColor.Pink,
+        Filter = FilterKind.LowPass,
+        Cutoff = cutoff,
+        Envelope = envelope,
+        Gate = gate,
+        Gain = gain,
+    };
 }
