@@ -15,21 +15,9 @@ public sealed class StrikingSetPieceTests
     [MemberData(nameof(Timed))]
     public void The_warning_shows_for_at_least_its_time_before_every_strike(string kind)
     {
-        var rig = new SetPieceRig(kind, n => n.warning = 1.7f);
-        var warnedAt = new List<float>();
-        var struckAt = new List<float>();
-        var last = SetPieceStage.Resting;
-        while (struckAt.Count < 3 && rig.Host.Time.Time < 60f)
-        {
-            rig.Host.Step();
-            var stage = rig.Cycle!.Stage;
-            if (stage != last && stage == SetPieceStage.Warning) warnedAt.Add(rig.Host.Time.Time);
-            if (stage != last && stage == SetPieceStage.Striking) struckAt.Add(rig.Host.Time.Time);
-            last = stage;
-        }
-
-        Assert.Equal(3, struckAt.Count);
-        for (var i = 0; i < 3; i++) Assert.True(struckAt[i] - warnedAt[i] >= 1.7f - 1e-3f, $"strike {i} came {struckAt[i] - warnedAt[i]} s after its warning");
+        Assert.Equal(1.7f, WarnedFor(kind, 1.7f), 0.02f);
+        // A stage asking for no warning still gets the shortest fair one.
+        Assert.Equal(SetPieceCycle.LeastWarning, WarnedFor(kind, 0f), 0.02f);
     }
 
     [Theory]
@@ -156,7 +144,7 @@ public sealed class StrikingSetPieceTests
 
     [Theory]
     [MemberData(nameof(Timed))]
-    public void The_pause_and_the_form_panel_hold_it_where_it_stands(string kind)
+    public void The_pause_a_blow_s_beat_and_the_form_panel_hold_it_where_it_stands(string kind)
     {
         var rig = new SetPieceRig(kind);
         Assert.True(rig.StepUntil(SetPieceStage.Warning));
@@ -167,6 +155,11 @@ public sealed class StrikingSetPieceTests
         rig.Game.StepSeconds(10f);
         Assert.Equal((SetPieceStage.Warning, into), (rig.Cycle.Stage, rig.Cycle.StageTime));
         rig.Host.Time.Paused = false;
+
+        // The beat a heavy blow holds the fight for holds the set piece with it.
+        rig.Host.Time.Hold(20);
+        rig.Host.Step(20);
+        Assert.Equal((SetPieceStage.Warning, into), (rig.Cycle.Stage, rig.Cycle.StageTime));
 
         GameController.instance!.isPaused = true;
         rig.Game.StepSeconds(10f);
@@ -227,5 +220,25 @@ public sealed class StrikingSetPieceTests
             Assert.True(rig.StepUntil(SetPieceStage.Resting));
         }
         return choices;
+    }
+
+    /// <summary>The shortest time between a warning and its strike over three rounds, with the warning set to <paramref name="warning"/>.</summary>
+    private static float WarnedFor(string kind, float warning)
+    {
+        var rig = new SetPieceRig(kind, n => n.warning = warning);
+        var warnedAt = new List<float>();
+        var struckAt = new List<float>();
+        var last = SetPieceStage.Resting;
+        while (struckAt.Count < 3 && rig.Host.Time.Time < 60f)
+        {
+            rig.Host.Step();
+            var stage = rig.Cycle!.Stage;
+            if (stage != last && stage == SetPieceStage.Warning) warnedAt.Add(rig.Host.Time.Time);
+            if (stage != last && stage == SetPieceStage.Striking) struckAt.Add(rig.Host.Time.Time);
+            last = stage;
+        }
+
+        Assert.Equal(3, struckAt.Count);
+        return struckAt.Zip(warnedAt, (strike, warned) => strike - warned).Min();
     }
 }

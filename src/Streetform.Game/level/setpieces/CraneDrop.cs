@@ -69,7 +69,7 @@ public sealed class CraneDrop : SetPieceCycle, IHazardArea
             shadow.Transform.LocalScale = new Vector3(grow * numbers.band / 1.1f, grow * numbers.band / 1.1f, 1f);
             shadow.Color = Color.White.WithAlpha(0.45f + 0.55f * progress);
         }
-        var warning = MathF.Max(numbers.warning, 0.01f);
+        var warning = WarningTime;
         var fall = MathF.Min(FallTime, warning * 0.5f);
         var hang = HangY();
         var fallen = Math.Clamp((StageTime - (warning - fall)) / fall, 0f, 1f);

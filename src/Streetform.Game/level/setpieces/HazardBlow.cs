@@ -78,7 +78,8 @@ public sealed class HazardBlow
         // Struck dead centre, a fighter is still thrown one way, not left standing in the strike.
         if (MathF.Abs(fromX - feet.X) < 0.01f) fromX = feet.X - 0.5f;
         _inflictor.Transform.Position = new Vector3(fromX, feet.Y, 0f);
-        _blow.damage = Damage;
+        // A stage's numbers may say anything: the street never heals.
+        _blow.damage = Math.Max(0, Damage);
         _blow.attackType = AttackType.KnockDown;
         _blow.inflictor = _inflictor;
         _blow.unblockable = true;

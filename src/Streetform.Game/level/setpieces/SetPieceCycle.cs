@@ -13,15 +13,19 @@ public enum SetPieceStage
 
 /// <summary>
 /// The round every striking set piece keeps: rest, a warning of at least <see cref="SetPieceNumbers.warning"/>
-/// seconds, the strike, and rest again until <see cref="SetPieceNumbers.every"/> seconds after the warning began.
-/// It runs on game time, so the pause and the beat of a heavy blow hold it still with the fight, and it waits
-/// while the form panel is open. Nothing starts before the player is in the street or after it has fallen: a
-/// warning is a promise made to someone who can act on it.
+/// seconds (never under <see cref="LeastWarning"/>), the strike, and rest again until
+/// <see cref="SetPieceNumbers.every"/> seconds after the warning began. It runs on game time, so the pause and
+/// the beat of a heavy blow hold it still with the fight, and it waits while the form panel is open. Nothing
+/// starts before the player is in the street or after it has fallen: a warning is a promise made to someone who
+/// can act on it.
 /// </summary>
 public abstract class SetPieceCycle : Component
 {
     /// <summary>The least rest between a strike's end and the next warning, whatever a stage sets.</summary>
     public const float LeastRest = 1f;
+
+    /// <summary>The shortest warning there is, whatever a stage sets: a strike nobody could see coming is not fair.</summary>
+    public const float LeastWarning = 0.75f;
 
     /// <summary>When a round finds nowhere to strike (no vent in view), it looks again this much later.</summary>
     private const float RetryRest = 0.5f;
@@ -42,6 +46,9 @@ public abstract class SetPieceCycle : Component
 
     /// <summary>Seconds into the current stage.</summary>
     public float StageTime => _clock;
+
+    /// <summary>How long the warning shows: the stage's <see cref="SetPieceNumbers.warning"/>, never under <see cref="LeastWarning"/>.</summary>
+    public float WarningTime => MathF.Max(LeastWarning, numbers.warning);
 
     /// <summary>How long a strike lasts once it has begun.</summary>
     protected abstract float StrikeTime { get; }
@@ -73,7 +80,7 @@ public abstract class SetPieceCycle : Component
                 return;
             case SetPieceStage.Warning:
                 _clock += dt;
-                var warning = MathF.Max(0f, numbers.warning);
+                var warning = WarningTime;
                 if (_clock < warning)
                 {
                     Warning(_clock / warning);
@@ -91,7 +98,7 @@ public abstract class SetPieceCycle : Component
                 if (_clock < StrikeTime) return;
                 Stage = SetPieceStage.Resting;
                 _clock = 0f;
-                _rest = MathF.Max(LeastRest, numbers.every - MathF.Max(0f, numbers.warning) - StrikeTime);
+                _rest = MathF.Max(LeastRest, numbers.every - WarningTime - StrikeTime);
                 StrikeEnded();
                 return;
         }
