@@ -72,6 +72,28 @@ public sealed class PushAndWadeTests
     }
 
     [Fact]
+    public void The_player_walking_on_the_arrow_key_wades_through_a_puddle_slower_than_over_dry_ground()
+    {
+        float Walked(bool throughWater)
+        {
+            var rig = new SetPieceRig(StageSetPieces.Puddles);
+            var puddles = rig.Root.GetComponent<Puddles>()!;
+            var puddle = puddles.centres[1];
+            var start = new Vector3(puddle.X - 0.5f, throughWater ? puddle.Y : Dry(puddles, puddle.X), 0f);
+            rig.Camera.Transform.Position = new Vector3(puddle.X, 0f, -10f);
+            rig.Place(rig.Player, start);
+            rig.Game.Platform.Hold(KeyCode.RightArrow);
+            rig.Host.Step(30);
+            return rig.Player.Transform.Position.X - start.X;
+        }
+
+        var dry = Walked(throughWater: false);
+        var wet = Walked(throughWater: true);
+        Assert.True(dry > 0.3f, $"the player walked only {dry} in half a second");
+        Assert.InRange(wet / dry, 0.6f, 0.75f);
+    }
+
+    [Fact]
     public void A_jump_clears_the_water_and_the_landing_in_it_splashes()
     {
         var rig = new SetPieceRig(StageSetPieces.Puddles);
@@ -81,11 +103,18 @@ public sealed class PushAndWadeTests
         var splashed = puddles.Splashes;
         var movement = rig.Player.GetComponent<PlayerMovement>()!;
 
-        movement.isGrounded = false;
-        rig.Host.Step(10);
-        Assert.Equal(splashed, puddles.Splashes);
-        movement.isGrounded = true;
+        rig.Game.Platform.Tap(KeyCode.Space);
         rig.Host.Step();
+        Assert.False(movement.isGrounded, "the jump did not leave the ground");
+        var airborne = 0;
+        for (; !movement.isGrounded && airborne < 120; airborne++)
+        {
+            Assert.Equal(splashed, puddles.Splashes);
+            rig.Host.Step();
+        }
+        rig.Host.Step();
+
+        Assert.True(movement.isGrounded);
         Assert.Equal(splashed + 1, puddles.Splashes);
     }
 

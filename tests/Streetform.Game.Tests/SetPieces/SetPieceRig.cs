@@ -9,7 +9,7 @@ namespace Streetform.Game.Tests.SetPieces;
 
 /// <summary>
 /// One set piece on a street of its own, as a stage builds it, with the game's own player and brawlers standing
-/// still (no input, no AI) and a camera looking at x = <see cref="CameraX"/>, so only the set piece moves anyone.
+/// still (no keys pressed, no AI) and a camera looking at x = <see cref="CameraX"/>, so only the set piece moves anyone.
 /// </summary>
 internal sealed class SetPieceRig
 {
@@ -23,6 +23,7 @@ internal sealed class SetPieceRig
         FightContent.Register(Game.Host);
         Game.Log.Clear();
         Game.AddGameController();
+        Host.CreateEntity("InputManager").AddComponent<InputManager>();
         Speaker = SoundLibrary.AddSoundPlayer(Host.Scenes.Active).GetComponent<AudioSource>()!;
         var camera = Host.CreateEntity("Main Camera");
         camera.Tag = "MainCamera";
