@@ -12,10 +12,10 @@ namespace Streetform.Game.Content.SetPieces;
 /// </summary>
 public sealed class SetPieceArt
 {
-    public const int SplashFrames = 4;
-    public const int RippleFrames = 4;
-    public const int FountainFrames = 3;
-    public const int StreakKinds = 3;
+    private const int SplashFrames = 4;
+    private const int RippleFrames = 4;
+    private const int FountainFrames = 3;
+    private const int StreakKinds = 3;
 
     private static readonly Lazy<SetPieceArt> SharedArt = new(() => new SetPieceArt());
 

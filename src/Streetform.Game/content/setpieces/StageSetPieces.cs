@@ -16,8 +16,6 @@ public static class StageSetPieces
 
     public static IReadOnlyList<string> Kinds { get; } = [Puddles, Train, Crane, Furnace, Wind];
 
-    public static bool IsKind(string? kind) => kind is not null && Kinds.Contains(kind);
-
     /// <summary>
     /// Builds the set piece <paramref name="kind"/> in <paramref name="scene"/>, over a street
     /// <paramref name="streetLength"/> units long, with <paramref name="numbers"/> (the kind's own when none are

@@ -26,7 +26,6 @@ public sealed class CraneDrop : SetPieceCycle, IHazardArea
     public SpriteRenderer? loadSprite;
     public SpriteRenderer? shadow;
 
-    private HazardBlow? _blow;
     private Vector3 _at;
     private bool _lifting;
 
@@ -34,8 +33,6 @@ public sealed class CraneDrop : SetPieceCycle, IHazardArea
     public Vector3 Target => _at;
 
     protected override float StrikeTime => 1.1f;
-
-    protected override void Awake() => _blow = new HazardBlow(Host.CreateEntity("CraneBlow", Transform)) { Damage = numbers.damage };
 
     protected override bool Warn(Entity player)
     {
@@ -80,8 +77,7 @@ public sealed class CraneDrop : SetPieceCycle, IHazardArea
 
     protected override void Strike()
     {
-        _blow!.Damage = numbers.damage;
-        _blow.Begin();
+        BeginBlow();
         SetLoad(_at);
         if (shadow is not null) shadow.Enabled = false;
         GlobalAudioPlayer.PlaySFX(SetPieceSoundNames.CraneSlam, _at);
@@ -96,7 +92,7 @@ public sealed class CraneDrop : SetPieceCycle, IHazardArea
 
     protected override void Striking(float seconds)
     {
-        if (seconds <= ImpactTime) _blow!.StrikeIn(this);
+        if (seconds <= ImpactTime) Blow.StrikeIn(this);
     }
 
     protected override void StrikeEnded() => _lifting = true;

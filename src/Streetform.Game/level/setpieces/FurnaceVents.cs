@@ -22,7 +22,6 @@ public sealed class FurnaceVents : SetPieceCycle, IHazardArea
     public SpriteRenderer[] fountains = [];
     public Sprite[] fountainFrames = [];
 
-    private HazardBlow? _blow;
     private readonly List<int> _inView = new(8);
     private int _vent = -1;
 
@@ -32,8 +31,6 @@ public sealed class FurnaceVents : SetPieceCycle, IHazardArea
     public float VentX => _vent >= 0 ? ventX[_vent] : float.NaN;
 
     protected override float StrikeTime => BlastTime;
-
-    protected override void Awake() => _blow = new HazardBlow(Host.CreateEntity("FurnaceBlow", Transform)) { Damage = numbers.damage };
 
     protected override bool Warn(Entity player)
     {
@@ -63,8 +60,7 @@ public sealed class FurnaceVents : SetPieceCycle, IHazardArea
 
     protected override void Strike()
     {
-        _blow!.Damage = numbers.damage;
-        _blow.Begin();
+        BeginBlow();
         GlobalAudioPlayer.PlaySFX(SetPieceSoundNames.FurnaceBlast, new Vector3(VentX, StreetLayout.PropLaneY, 0f));
         FightFeel.HeavyImpact(Host, new Vector3(VentX, StreetLayout.PropLaneY, 0f));
         if (glow is not null) glow.Color = Color.White;
@@ -74,7 +70,7 @@ public sealed class FurnaceVents : SetPieceCycle, IHazardArea
     {
         var rise = MathF.Min(1f, seconds / 0.12f) * (seconds > BlastTime - 0.2f ? (BlastTime - seconds) / 0.2f : 1f);
         ShowFountains(MathF.Max(0.05f, rise));
-        _blow!.StrikeIn(this);
+        Blow.StrikeIn(this);
     }
 
     protected override void StrikeEnded()

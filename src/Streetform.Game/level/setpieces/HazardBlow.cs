@@ -23,9 +23,6 @@ public sealed class HazardBlow
 
     public int Damage { get; set; } = 3;
 
-    /// <summary>Fighters struck since <see cref="Begin"/>.</summary>
-    public IReadOnlyList<Entity> Struck => _struck;
-
     /// <summary>A new strike: everyone may be struck once again.</summary>
     public void Begin() => _struck.Clear();
 
@@ -83,7 +80,6 @@ public sealed class HazardBlow
         _blow.attackType = AttackType.KnockDown;
         _blow.inflictor = _inflictor;
         _blow.unblockable = true;
-        _blow.range = 0f;
         return _blow;
     }
 }

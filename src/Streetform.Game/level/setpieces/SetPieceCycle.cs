@@ -33,6 +33,7 @@ public abstract class SetPieceCycle : Component
     public SetPieceNumbers numbers = new();
     public float streetLength = 50f;
 
+    private HazardBlow? _blow;
     private float _clock;
     private float _rest = -1f;
     private float _waited;
@@ -102,6 +103,16 @@ public abstract class SetPieceCycle : Component
                 StrikeEnded();
                 return;
         }
+    }
+
+    /// <summary>The blow of this set piece's strikes, made the first time one lands.</summary>
+    protected HazardBlow Blow => _blow ??= new HazardBlow(Host.CreateEntity(Entity.Name + "Blow", Transform));
+
+    /// <summary>A new strike: everyone may be struck once again, for the stage's damage.</summary>
+    protected void BeginBlow()
+    {
+        Blow.Damage = numbers.damage;
+        Blow.Begin();
     }
 
     /// <summary>Chooses where the coming strike lands and starts its warning; false to let this round pass.</summary>

@@ -28,8 +28,6 @@ public sealed class SpriteBursts
         }
     }
 
-    public float Length => _frames.Length * _frameTime;
-
     /// <summary>How many are playing now.</summary>
     public int Playing
     {

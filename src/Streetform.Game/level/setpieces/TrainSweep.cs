@@ -27,7 +27,6 @@ public sealed class TrainSweep : SetPieceCycle, IHazardArea
     public Sprite? signalOn;
     public Sprite? signalOff;
 
-    private HazardBlow? _blow;
     private float _front;
     private float _startFront;
     private float _strikeTime = 1f;
@@ -38,8 +37,6 @@ public sealed class TrainSweep : SetPieceCycle, IHazardArea
     protected override float StrikeTime => _strikeTime;
 
     private float Travel => fromRight ? -1f : 1f;
-
-    protected override void Awake() => _blow = new HazardBlow(Host.CreateEntity("TrainBlow", Transform)) { Damage = numbers.damage };
 
     protected override bool Warn(Entity player)
     {
@@ -58,8 +55,7 @@ public sealed class TrainSweep : SetPieceCycle, IHazardArea
 
     protected override void Strike()
     {
-        _blow!.Damage = numbers.damage;
-        _blow.Begin();
+        BeginBlow();
         var (left, right) = ViewSpan();
         _startFront = fromRight ? right + Lead : left - Lead;
         _strikeTime = (right - left + 2f * Lead + trainLength) / Speed;
@@ -78,7 +74,7 @@ public sealed class TrainSweep : SetPieceCycle, IHazardArea
         _front = _startFront + Travel * Speed * seconds;
         if (train is not null) train.Position = new Vector3(_front, StreetLayout.WalkBottomY - 1.3f, 0f);
         ShowBand(RestingBandAlpha);
-        _blow!.StrikeIn(this);
+        Blow.StrikeIn(this);
     }
 
     protected override void StrikeEnded()

@@ -29,7 +29,7 @@ public sealed class WindGusts : SetPieceCycle
     protected override float StrikeTime => GustTime;
 
     /// <summary>The push now, in units a second along <see cref="Direction"/>.</summary>
-    public float Push => Stage == SetPieceStage.Striking ? numbers.strength * Envelope(StageTime) : 0f;
+    private float Push => Stage == SetPieceStage.Striking ? numbers.strength * Envelope(StageTime) : 0f;
 
     protected override bool Warn(Entity player)
     {
