@@ -62,10 +62,11 @@ public static class SetPieceScenes
         scene.CreateEntity("LookStart").AddComponent<CrowdStart>(s => s.unhurtable = false);
     }
 
-    /// <summary>Where the player and the brawlers start: some in the set piece's way, one clear of it.</summary>
+    /// <summary>Where the player and the brawlers start: some in the set piece's way (the player in a puddle), one clear of it.</summary>
     private static (Vector3 Player, Vector3[] Enemies) Placing(string kind) => kind switch
     {
         StageSetPieces.Train => (new(1.5f, -2.6f, 0f), [new(4.5f, -2.5f, 0f), new(6f, -2.8f, 0f), new(5f, -1.0f, 0f)]),
+        StageSetPieces.Puddles => (new(4.4f, -2.1f, 0f), [new(7f, -2.2f, 0f), new(6.5f, -1.2f, 0f), new(8f, -1.8f, 0f)]),
         StageSetPieces.Furnace => (new(2.5f, -1.6f, 0f), [new(5.2f, -1.2f, 0f), new(4.8f, -2.4f, 0f), new(9f, -1.6f, 0f)]),
         _ => (new(2f, -1.8f, 0f), [new(4.5f, -1.4f, 0f), new(5.5f, -2.4f, 0f), new(7f, -1.8f, 0f)]),
     };

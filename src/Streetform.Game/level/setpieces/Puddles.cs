@@ -78,7 +78,7 @@ public sealed class Puddles : Component
             if (wet && !footing.Wet)
             {
                 Splashes++;
-                splashes?.Play(feet + new Vector3(0f, -0.02f, 0f), DepthOrder.FromY(feet.Y) + 1, footing.Grounded ? 0.8f : 1.1f);
+                splashes?.Play(feet + new Vector3(0f, -0.02f, 0f), DepthOrder.FromY(feet.Y) + 1, footing.Grounded ? 1f : 1.3f);
                 GlobalAudioPlayer.PlaySFX(SetPieceSoundNames.Splash, feet);
                 footing.RippleIn = 0f;
             }
