@@ -16,6 +16,9 @@ public sealed class DamageObject
     public Entity? inflictor;
     public float comboResetTime = DefaultComboResetTime;
 
+    /// <summary>A blow no guard stops: a train or a falling load is not turned aside by raised arms.</summary>
+    public bool unblockable;
+
     /// <summary>An empty record for authored data and for blows built field by field.</summary>
     public DamageObject()
     {

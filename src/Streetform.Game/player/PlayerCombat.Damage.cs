@@ -30,7 +30,7 @@ public sealed partial class PlayerCombat
         if (HitStates.Contains(State) || JustGotUp) return;
         UpdateHitCounter();
 
-        var blocked = State == PLAYERSTATE.DEFENDING && (BlockAttacksFromBehind || IsFacing(d.inflictor));
+        var blocked = !d.unblockable && State == PLAYERSTATE.DEFENDING && (BlockAttacksFromBehind || IsFacing(d.inflictor));
         if (blocked)
         {
             GlobalAudioPlayer.PlaySFX("Defend", Transform.Position);

@@ -40,7 +40,6 @@ public sealed class StageCheckTests
         { "text for a number", StageTexts.Changed(s => s["street"]!["length"] = "50"), "street.length", "Value is \"string\" but should be \"number\"" },
         { "unknown music", StageTexts.Changed(s => s["music"] = "Polka"), "music", "\"Polka\" is not a music loop of this game; it has \"DocksMusic\", \"FoundryMusic\", \"MarketMusic\", \"MenuMusic\", \"Music\", \"RooftopMusic\", \"SubwayMusic\"" },
         { "unknown set piece", StageTexts.Changed(s => s["setPiece"] = new JsonObject { ["kind"] = "volcano" }), "setPiece.kind", "\"volcano\" is not one of \"none\", \"puddles\", \"train\", \"crane\", \"furnace\", \"wind\"" },
-        { "set piece not in this game", StageTexts.Changed(s => s["setPiece"] = new JsonObject { ["kind"] = "train", ["every"] = 14 }), "setPiece.kind", "\"train\" is not a set piece this game has; it has \"none\"" },
         { "unknown weather", StageTexts.Changed(s => s["street"]!["weather"] = "snow"), "street.weather", "\"snow\" is not one of \"none\", \"rain\", \"mist\", \"embers\", \"dawnHaze\"" },
         { "boss in a wave that is not there", StageTexts.Changed(s => s["boss"]!["wave"] = 5), "boss.wave", "5 is not a wave of this stage, which has waves 0 to 2" },
         { "boss who is not in its wave", StageTexts.Changed(s => s["boss"]!["wave"] = 0), "boss.kind", "no \"EnemyBoss\" fights in wave 0" },
@@ -125,14 +124,15 @@ public sealed class StageCheckTests
             StageTexts.Enemy(s, 0, 0)["kind"] = "EnemyHeavy";
             s["setPiece"] = new JsonObject { ["kind"] = "wind", ["every"] = 9, ["warning"] = 1.5 };
         }));
-        var wider = Game with
+        var older = Game with
         {
-            EnemyKinds = Game.EnemyKinds.Append("EnemyHeavy").ToHashSet(),
-            SetPieces = Game.SetPieces.Append("wind").ToHashSet(),
+            EnemyKinds = Game.EnemyKinds.Where(k => k != "EnemyHeavy").ToHashSet(),
+            SetPieces = new HashSet<string> { StageSetPieces.None },
         };
 
-        Assert.False(StageCheck.Check("new.json", text, Game).Passed);
-        var stage = StageCheck.Check("new.json", text, wider).Stage!;
+        var refused = StageCheck.Check("new.json", text, older);
+        Assert.Contains(("setPiece.kind", "\"wind\" is not a set piece this game has; it has \"none\""), refused.Problems.Select(p => (p.Field, p.Message)));
+        var stage = StageCheck.Check("new.json", text, Game).Stage!;
         Assert.Equal("EnemyHeavy", stage.Waves[0].Enemies[0].Kind);
         Assert.Equal(new StageSetPiece { Kind = "wind", Every = 9f, Warning = 1.5f }, stage.SetPiece);
     }

@@ -27,16 +27,9 @@ public static class CrowdScene
 
     private static void Build(Scene scene, IReadOnlyList<EnemyKind> kinds, BakedCharacter hero)
     {
-        var stage = Level0Scene.Stage.File;
-        var camera = StageBuilder.BuildCamera(scene);
-        StageBuilder.BuildStreet(scene, Level0Scene.StreetPicture);
-        StageBuilder.BuildWalls(scene, stage.Street.Length);
-        StageBuilder.BuildServices(scene, stage.Music);
-        var spawn = scene.CreateEntity("PlayerSpawnPoint");
-        spawn.Transform.Position = StageBuilder.PlayerSpawn(stage);
-        spawn.AddComponent<PlayerSpawnPoint>();
-        LevelHud.Build(scene, hero.Portrait, HudArt.Shared);
-        BuildWave(scene, kinds, spawn.Transform.Position.X);
+        var playerAt = StageBuilder.PlayerSpawn(Level0Scene.Stage.File);
+        var camera = StageBuilder.BuildBareStreet(scene, playerAt, hero);
+        BuildWave(scene, kinds, playerAt.X);
         camera.GetComponent<CameraFollow>()!.RightClamp = new Vector2(WaveMarkerX, StreetLayout.WaveMarkerY);
         scene.CreateEntity("CrowdStart").AddComponent<CrowdStart>();
     }

@@ -134,7 +134,5 @@ public static class CombatSounds
         var u = Unit(noise);
         return Band(900f + 2200f * u * u, 1.5f + Unit(noise), 0.03f, 4f - index * 0.3f, snappy: true);
     }
-
-    // Uniform in [0, 1], where the noise source's own values run from -1 to 1.
-    private static float Unit(NoiseSource noise) => 0.5f + 0.5f * noise.White();
 }
+

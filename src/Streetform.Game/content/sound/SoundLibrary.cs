@@ -65,12 +65,20 @@ public sealed class SoundLibrary
         new(FoundryMusic, v => Sound.FoundryMusic.Render(v.Seed), SoundClass.Music, 1, WhenAsked: true),
         new(RooftopMusic, v => Sound.RooftopMusic.Render(v.Seed), SoundClass.Music, 1, WhenAsked: true),
 
-        // After the loops, so every sound before them keeps the takes its seed has always drawn.
+        // New sounds go last, so every sound before them keeps the takes its seed has always drawn.
         new(HeavyGuard.ShrugSound, KindSounds.GuardThud, SoundClass.Block, Takes),
         new(HeavyGuard.BreakSound, KindSounds.GuardBreak, SoundClass.Blow, 2),
         new("HeavySwing", KindSounds.HeavySwing, SoundClass.Movement, Takes),
         new(DashAndRetreat.DashSound, KindSounds.Dash, SoundClass.Movement, Takes),
         new("Slash", KindSounds.Slash, SoundClass.Movement, Takes),
+        new(SetPieceSoundNames.Splash, SetPieceSounds.PuddleSplash, SoundClass.Movement, Takes),
+        new(SetPieceSoundNames.TrainHorn, SetPieceSounds.TrainHorn, SoundClass.Interface, 1),
+        new(SetPieceSoundNames.TrainRush, SetPieceSounds.TrainRush, SoundClass.Blow, 1),
+        new(SetPieceSoundNames.CraneCreak, SetPieceSounds.CraneCreak, SoundClass.Movement, 1),
+        new(SetPieceSoundNames.CraneSlam, SetPieceSounds.CraneSlam, SoundClass.Blow, 2),
+        new(SetPieceSoundNames.FurnaceHiss, SetPieceSounds.FurnaceHiss, SoundClass.Movement, 1),
+        new(SetPieceSoundNames.FurnaceBlast, SetPieceSounds.FurnaceBlast, SoundClass.Blow, 2),
+        new(SetPieceSoundNames.WindGust, SetPieceSounds.WindGust, SoundClass.Movement, 2),
     ];
 
     // Clips never change once baked, so every host in the process shares one bake.

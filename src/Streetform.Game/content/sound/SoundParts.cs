@@ -52,4 +52,7 @@ public static class SoundParts
         Gate = rise,
         Gain = 1f,
     };
+
+    /// <summary>The next of <paramref name="noise"/>'s values as a number from 0 to 1, for scattering crackles in time and pitch.</summary>
+    public static float Unit(NoiseSource noise) => 0.5f + 0.5f * noise.White();
 }

@@ -43,7 +43,7 @@ public static class StageBuilder
         var spawn = scene.CreateEntity("PlayerSpawnPoint");
         spawn.Transform.Position = PlayerSpawn(stage);
         spawn.AddComponent<PlayerSpawnPoint>();
-        StageSetPieces.Build(scene, stage.SetPiece);
+        StageSetPieces.Build(scene, stage.SetPiece, stage.Street.Length);
 
         var (hud, portrait, name) = LevelHud.Build(scene, hero.Portrait, HudArt.Shared);
         var portraits = CharacterArt.Forms.Select(f => f.Portrait).ToArray();
@@ -62,6 +62,24 @@ public static class StageBuilder
     }
 
     public static Vector3 PlayerSpawn(StageFile stage) => new(stage.Player.X, stage.Player.Y, 0f);
+
+    /// <summary>
+    /// The first street with its camera, walls, services, a player spawned at <paramref name="playerAt"/> and the
+    /// HUD, and nothing else: the ground the scenes for measuring and for looking at one thing build on.
+    /// </summary>
+    internal static Entity BuildBareStreet(Scene scene, Vector3 playerAt, BakedCharacter hero)
+    {
+        var stage = Level0Scene.Stage.File;
+        var camera = BuildCamera(scene);
+        BuildStreet(scene, Level0Scene.StreetPicture);
+        BuildWalls(scene, stage.Street.Length);
+        BuildServices(scene, stage.Music);
+        var spawn = scene.CreateEntity("PlayerSpawnPoint");
+        spawn.Transform.Position = playerAt;
+        spawn.AddComponent<PlayerSpawnPoint>();
+        LevelHud.Build(scene, hero.Portrait, HudArt.Shared);
+        return camera;
+    }
 
     internal static Entity BuildCamera(Scene scene)
     {

@@ -70,11 +70,14 @@ public sealed record StageEnemy(string Kind, float X, float Y, float Delay = 0f,
 
 public sealed record StageBoss(string Kind, string Name, int Wave);
 
-/// <summary>A moving hazard: its kind and the numbers that tune it (each kind reads the ones it needs).</summary>
+/// <summary>A moving hazard: its kind and the numbers that tune it; a number left out keeps the kind's own.</summary>
 public sealed record StageSetPiece
 {
     public required string Kind { get; init; }
-    public float Every { get; init; }
-    public float Warning { get; init; }
-    public float Band { get; init; }
+    public float? Every { get; init; }
+    public float? Warning { get; init; }
+    public float? First { get; init; }
+    public float? Band { get; init; }
+    public int? Damage { get; init; }
+    public float? Strength { get; init; }
 }

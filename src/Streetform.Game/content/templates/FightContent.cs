@@ -5,6 +5,7 @@ using Streetform.Game.Content.Effects;
 using Streetform.Game.Content.Hud;
 using Streetform.Game.Content.Levels;
 using Streetform.Game.Content.Props;
+using Streetform.Game.Content.SetPieces;
 using Streetform.Game.Content.Sound;
 using Streetform.Game.Content.Stages;
 
@@ -28,6 +29,7 @@ public static class FightContent
         EnemyTemplates.Register(resources, kinds);
         StageCatalog.Register(host, kinds, hero);
         CrowdScene.Register(host, kinds, hero);
+        SetPieceScenes.Register(host, kinds, hero);
     }
 
     public static BakedCharacter Hero => CharacterArt.Hero;
