@@ -131,7 +131,7 @@ public static class GalleryScene
 
     private static void AddEffects(Scene scene, EffectArt art)
     {
-        var names = new[] { EffectArt.HitSpark, EffectArt.BlockRing, EffectArt.HeavyHitRing, EffectArt.DustPuff, EffectArt.SmokePuff, EffectArt.TransformBurst };
+        var names = new[] { EffectArt.HitSpark, EffectArt.BlockRing, EffectArt.HeavyHitRing, EffectArt.ShockRing, EffectArt.DustPuff, EffectArt.SmokePuff, EffectArt.TransformBurst };
         for (var i = 0; i < names.Length; i++)
         {
             var clip = art.Clip(names[i]);

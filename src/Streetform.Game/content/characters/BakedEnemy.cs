@@ -22,7 +22,7 @@ public sealed class BakedEnemy
     /// <summary>Height above the feet the knife leaves the hand at; 0 for a kind that does not throw.</summary>
     public float ThrowHeight { get; }
 
-    public bool IsRanged => Attack != EnemyAttackStyle.Swing;
+    public bool IsRanged => Attack is EnemyAttackStyle.Throw or EnemyAttackStyle.HeavyThrow;
     public bool IsBoss => Attack == EnemyAttackStyle.HeavyThrow;
     public Sprite Shadow => Art.Shadow;
     public Sprite Portrait => Art.Portrait;

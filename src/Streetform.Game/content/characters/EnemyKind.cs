@@ -37,5 +37,8 @@ public sealed record EnemyKind : IFighterDesign
     /// <summary>Comes only in some of a stage's waves (the knife thrower, the boss), so its art is loaded while it shows.</summary>
     public bool ShownNowAndThen { get; init; }
 
+    /// <summary>The name and title a boss enters under and fights beneath; null for the street's ordinary kinds.</summary>
+    public BossCard? Card { get; init; }
+
     public MoveSet Moves() => EnemyMoves.For(Body.Size, Attack, ThrowHeight);
 }

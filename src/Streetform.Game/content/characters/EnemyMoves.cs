@@ -2,12 +2,17 @@ using Streetform.Game.Content.Art;
 
 namespace Streetform.Game.Content.Characters;
 
-/// <summary>How an enemy kind strikes: a melee swing, a knife thrown from chest height, or the boss's heavy throw from higher up.</summary>
+/// <summary>
+/// How an enemy kind strikes: a melee swing, a knife thrown from chest height, the boss's heavy throw from
+/// higher up, a shoulder rush across the street, or a leap that ends in a slam.
+/// </summary>
 public enum EnemyAttackStyle
 {
     Swing,
     Throw,
     HeavyThrow,
+    Rush,
+    Slam,
 }
 
 /// <summary>The clips of an enemy kind, authored once and posed onto its body.</summary>
@@ -19,12 +24,12 @@ public static class EnemyMoves
     /// <summary>Every clip of a kind; a thrower's hand lets go at <paramref name="throwHeight"/> above its feet.</summary>
     public static MoveSet For(Proportions s, EnemyAttackStyle attack, float throwHeight = 0f)
     {
-        var heavy = attack == EnemyAttackStyle.HeavyThrow;
+        var heavy = attack is EnemyAttackStyle.HeavyThrow or EnemyAttackStyle.Rush or EnemyAttackStyle.Slam;
         var clips = new List<ClipScript>
         {
             Idle(s, heavy),
             Walk(s),
-            attack == EnemyAttackStyle.Swing ? EnemyAttacks.Swing(s) : EnemyAttacks.Throw(s, heavy, throwHeight),
+            Attack(s, attack, throwHeight),
             Hit(s),
             KnockDown(s, heavy),
             Death(s, heavy),
@@ -32,6 +37,14 @@ public static class EnemyMoves
         };
         return new MoveSet(clips, WalkSpeed(s));
     }
+
+    private static ClipScript Attack(Proportions s, EnemyAttackStyle attack, float throwHeight) => attack switch
+    {
+        EnemyAttackStyle.Swing => EnemyAttacks.Swing(s),
+        EnemyAttackStyle.Rush => BossAttacks.Rush(s),
+        EnemyAttackStyle.Slam => BossAttacks.Slam(s),
+        _ => EnemyAttacks.Throw(s, attack == EnemyAttackStyle.HeavyThrow, throwHeight),
+    };
 
     /// <summary>Units per second at which the planted foot of the walk stays put: two strides per half cycle of four frames.</summary>
     public static float WalkSpeed(Proportions s) => 2f * EnemyPoses.Stride(s) / (4f * ClipScript.FrameTime);
