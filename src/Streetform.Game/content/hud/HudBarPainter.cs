@@ -39,6 +39,26 @@ internal static class HudBarPainter
         Trough(canvas, HudLayout.EnemyFill);
     }
 
+    /// <summary>The boss's long plate: slanted at both ends, a gold-rimmed name plate, a red rule under the trough.</summary>
+    public static void BossFrame(SKCanvas canvas)
+    {
+        var size = HudLayout.BossBar;
+        Plate(canvas, size.Width, size.Height, slant: 20f);
+        var name = HudLayout.BossName;
+        using (var tab = SkiaDrawing.Polygon(new(name.X, name.YMax), new(name.X + 12f, name.Y), new(name.XMax, name.Y), new(name.XMax - 12f, name.YMax)))
+        {
+            using var fill = Fill(HudPalette.PlateLight);
+            canvas.DrawPath(tab, fill);
+            using var edge = Stroke(HudPalette.TitleTop, Rim);
+            canvas.DrawPath(tab, edge);
+        }
+        Trough(canvas, HudLayout.BossFill);
+        Stripe(canvas, HudLayout.BossFill.X, HudLayout.BossFill.YMax + 4f, HudLayout.BossFill.Width - 40f, 3f, HudPalette.Accent);
+    }
+
+    public static void BossFill(SKCanvas canvas) =>
+        Gloss(canvas, HudLayout.BossFill.Width, HudLayout.BossFill.Height, HudPalette.BossFillTop, HudPalette.BossFillBottom);
+
     public static void PlayerFill(SKCanvas canvas) =>
         Gloss(canvas, HudLayout.PlayerFill.Width, HudLayout.PlayerFill.Height, HudPalette.PlayerFillTop, HudPalette.PlayerFillBottom);
 

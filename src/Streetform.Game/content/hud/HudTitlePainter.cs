@@ -61,6 +61,32 @@ internal static class HudTitlePainter
         canvas.Restore();
     }
 
+    /// <summary>
+    /// A boss's card: the title card's torn red strip and black plate, lower and wider, a gold rule between the
+    /// name and the title; the words are written over it.
+    /// </summary>
+    public static void BossCard(SKCanvas canvas)
+    {
+        var card = HudLayout.BossCard;
+        var w = card.Width;
+        var h = card.Height;
+        using (var strip = SkiaDrawing.Polygon(new(30f, h * 0.1f), new(w - 8f, h * 0.02f), new(w - 36f, h * 0.92f), new(8f, h * 0.98f)))
+        {
+            using var red = Paints.Fill(HudPalette.Accent);
+            canvas.DrawPath(strip, red);
+        }
+        using (var plate = SkiaDrawing.Polygon(new(50f, h * 0.14f), new(w - 24f, h * 0.08f), new(w - 52f, h * 0.86f), new(24f, h * 0.92f)))
+        {
+            using var dark = Paints.Fill(HudPalette.Plate);
+            canvas.DrawPath(plate, dark);
+            using var rim = HudBarPainter.Stroke(HudPalette.Rim, 2f);
+            canvas.DrawPath(plate, rim);
+        }
+        var rule = HudLayout.BossCardName.YMax + 1f;
+        using var gold = HudBarPainter.Stroke(HudPalette.TitleBottom, 2f);
+        canvas.DrawLine(HudLayout.BossCardName.X + 60f, rule, HudLayout.BossCardName.XMax - 60f, rule, gold);
+    }
+
     public static void PromptPlate(SKCanvas canvas) => MarkedPlate(canvas, HudLayout.PromptPlate);
 
     /// <summary>A dark plate the size of <paramref name="plate"/>, marked at both ends with red arrowheads pointing in.</summary>

@@ -136,5 +136,4 @@ public static class CombatSounds
     }
 
     // Uniform in [0, 1], where the noise source's own values run from -1 to 1.
-    private static float Unit(NoiseSource noise) => 0.5f + 0.5f * noise.White();
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Streetform.Engine;
+using Streetform.Game.Content.Characters;
 
 namespace Streetform.Game.Content.Sound;
 
@@ -52,6 +53,12 @@ public sealed class SoundLibrary
         new(TransformSound, PowerSounds.Transform, SoundClass.Blow, 1),
         new(LevelMusic, v => StreetGroove.Render(v.Seed), SoundClass.Music, 1),
         new(MenuMusic, v => MenuTheme.Render(v.Seed), SoundClass.Music, 1),
+        // Later rows draw their takes after every earlier row's, so adding here leaves the rest as they were.
+        new(BossAttacks.RushWindUpSound, BossSounds.RushWindUp, SoundClass.Movement, 2),
+        new(BossAttacks.RushSound, BossSounds.ShoulderRush, SoundClass.Movement, 2),
+        new(BossAttacks.LeapSound, BossSounds.SlamLeap, SoundClass.Movement, 2),
+        new(BossAttacks.SlamSound, BossSounds.GroundSlam, SoundClass.Blow, 2),
+        new(BossHud.CardSound, BossSounds.CardSting, SoundClass.Interface, 1),
     ];
 
     // Clips never change once baked, so every host in the process shares one bake.

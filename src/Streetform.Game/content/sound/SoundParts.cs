@@ -46,4 +46,7 @@ public static class SoundParts
         Gate = length * 0.6f,
         Gain = 1f,
     };
+
+    /// <summary>A draw from 0 to 1 off the noise, for the scatter of cracks and grit.</summary>
+    public static float Unit(NoiseSource noise) => 0.5f + 0.5f * noise.White();
 }
