@@ -1,0 +1,112 @@
+using Streetform.Engine;
+using Streetform.Game.Content;
+using Streetform.Game.Content.Characters;
+using Streetform.Game.Content.Levels;
+using Streetform.Game.Playtest;
+
+namespace Streetform.Game.Tests.Level;
+
+/// <summary>A boss's card and bar, in the first street played from the keys and in its boss wave opened on its own.</summary>
+public sealed class BossHudTests
+{
+    [Fact]
+    public void In_the_first_street_the_boss_s_card_shows_once_as_his_wave_wakes_and_his_bar_follows_him_until_he_falls()
+    {
+        var game = Open("Level0", seed: 7);
+        var brawler = new ScriptedBrawler(game.Host, game.Platform);
+        var hud = game.Host.FindFirst<BossHud>()!;
+        var waves = game.Host.FindFirst<EnemyWaveSystem>()!;
+        var completed = false;
+        OnLevelEvent onComplete = () => completed = true;
+        EnemyWaveSystem.onLevelComplete.Subscribe(onComplete);
+
+        Entity? boss = null;
+        int? wokeAt = null, cardAt = null, cardGoneAt = null, fellAt = null, barGoneAt = null;
+        var barReadings = 0;
+        for (var frame = 0; frame < 5 * 60 * 60 && !completed; frame++)
+        {
+            brawler.Think();
+            game.Host.Step();
+            if (waves.currentWave < 2) Assert.Equal(0, hud.CardsShown);
+            wokeAt ??= waves.currentWave == 2 ? frame : null;
+            if (cardAt is null && hud.card!.ActiveSelf)
+            {
+                cardAt = frame;
+                boss = hud.Following;
+                Assert.Equal("DUKE MARLOW", hud.cardName!.Value);
+                Assert.Equal("BOSS OF THE BLOCK", hud.cardTitle!.Value);
+                Assert.Equal("DUKE MARLOW", hud.barName!.Value);
+            }
+            if (cardAt is not null && cardGoneAt is null && !hud.card!.ActiveSelf) cardGoneAt = frame;
+            if (boss is not null && fellAt is null)
+            {
+                var health = boss.GetComponent<HealthSystem>()!;
+                Assert.True(hud.bar!.ActiveSelf);
+                Assert.Equal(1f / health.MaxHp * health.CurrentHp, hud.barSlider!.Value);
+                barReadings++;
+                if (health.CurrentHp == 0) fellAt = frame;
+            }
+            if (fellAt is not null && barGoneAt is null && !hud.bar!.ActiveSelf) barGoneAt = frame;
+        }
+
+        Assert.True(completed, "the street was never cleared");
+        Assert.Equal(1, hud.CardsShown);
+        Assert.NotNull(boss);
+        Assert.Equal(EnemyKinds.Boss.TemplateName, boss!.Name);
+        Assert.InRange(cardAt!.Value - wokeAt!.Value, 0, 2);
+        Assert.InRange(cardGoneAt!.Value - cardAt.Value, 149, 152);
+        Assert.True(barReadings > 60, $"the bar was read only {barReadings} times");
+        Assert.InRange(barGoneAt!.Value - fellAt!.Value, 59, 62);
+        Assert.Null(hud.Following);
+    }
+
+    [Fact]
+    public void The_boss_s_bar_hears_only_him_and_the_street_enemy_s_bar_never_shows_him()
+    {
+        var game = Open(Level0Scene.BossWaveName, seed: 3);
+        var hud = game.Host.FindFirst<BossHud>()!;
+        Assert.True(StepUntil(game, () => hud.CardsShown == 1, seconds: 10f), "the boss never arrived");
+        var boss = hud.Following!;
+        var brawler = game.Host.Lifecycle.Entities.First(e => e.ActiveInHierarchy && e.GetComponent<EnemyAI>() is not null && e.GetComponent<Boss>() is null);
+        var bars = new List<HealthBar>();
+        game.Host.FindAll(bars);
+        var enemyBar = bars.Single(b => !b.isPlayer);
+        Assert.True(hud.bar!.ActiveSelf);
+        Assert.Equal(1f, hud.barSlider!.Value);
+
+        brawler.GetComponent<HealthSystem>()!.SubstractHealth(5);
+        game.Host.Step();
+        Assert.Equal(1f, hud.barSlider.Value);
+        Assert.Equal(brawler.GetComponent<Enemy>()!.enemyName, enemyBar.nameField!.Value);
+
+        enemyBar.HideOnDestroy();
+        var health = boss.GetComponent<HealthSystem>()!;
+        health.SubstractHealth(15);
+        game.Host.Step();
+        Assert.Equal(1f / health.MaxHp * health.CurrentHp, hud.barSlider.Value);
+        Assert.False(enemyBar.HpSlider!.Entity.ActiveSelf);
+        Assert.Equal("", enemyBar.nameField.Value);
+
+        health.SubstractHealth(health.MaxHp);
+        game.StepSeconds(hud.barLingerSeconds - 0.1f);
+        Assert.True(hud.bar.ActiveSelf);
+        Assert.Equal(0f, hud.barSlider.Value);
+        game.StepSeconds(0.2f);
+        Assert.False(hud.bar.ActiveSelf);
+        Assert.Equal(1, hud.CardsShown);
+    }
+
+    private static GameFixture Open(string scene, int seed)
+    {
+        var game = new GameFixture(seed);
+        GameContent.Register(game.Host);
+        Assert.True(game.Host.Scenes.LoadImmediately(scene));
+        return game;
+    }
+
+    private static bool StepUntil(GameFixture game, Func<bool> condition, float seconds)
+    {
+        for (var i = 0; i < seconds * 60f && !condition(); i++) game.Host.Step();
+        return condition();
+    }
+}
