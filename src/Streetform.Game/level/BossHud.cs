@@ -21,11 +21,16 @@ public sealed class BossHud : Component
     public float cardSeconds = 2.5f;
     public float barLingerSeconds = 1f;
 
+    /// <summary>Screen pixels from the top to the bar's lower edge, which what floats over the fight keeps below.</summary>
+    public float barBottom;
+
     private UnitEventHandler? _onArrival;
     private OnHealthChange? _onHealthChange;
 
     /// <summary>The boss the bar follows; none before one arrives and after he falls.</summary>
     public Entity? Following { get; private set; }
+
+    public bool BarShown => bar is not null && bar.ActiveSelf;
 
     /// <summary>How many times a card has been shown.</summary>
     public int CardsShown { get; private set; }

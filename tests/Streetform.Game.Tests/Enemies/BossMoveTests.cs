@@ -41,6 +41,9 @@ public sealed class BossMoveTests
             Assert.Equal(ENEMYSTATE.ATTACK, AI.enemyState);
         }
 
+        /// <summary>A light blow of the player's on him, as a punch deals it.</summary>
+        public void Punch(int damage) => AI.Hit(new DamageObject { damage = damage, inflictor = Rig.Player, attackType = AttackType.Default });
+
         /// <summary>Steps <paramref name="seconds"/>, holding the guard up throughout if <paramref name="defend"/>.</summary>
         public void Run(float seconds, bool defend)
         {
@@ -84,7 +87,7 @@ public sealed class BossMoveTests
         arena.Run(0.3f, defend: false);
         Assert.Equal(ENEMYSTATE.ATTACK, arena.AI.enemyState);
         Assert.Equal(stoppedAt, arena.BossAt.X, 0.01f);
-        arena.AI.Hit(new DamageObject { damage = 3, inflictor = arena.Rig.Player, attackType = AttackType.Default });
+        arena.Punch(3);
         Assert.Equal(ENEMYSTATE.HIT, arena.AI.enemyState);
     }
 
@@ -102,7 +105,7 @@ public sealed class BossMoveTests
         arena.AI.lastAttackTime = -100f;
         arena.Attack();
         arena.Run(0.2f, defend: false);
-        arena.AI.Hit(new DamageObject { damage = 1, inflictor = arena.Rig.Player, attackType = AttackType.Default });
+        arena.Punch(1);
         var struckAt = arena.BossAt.X;
         arena.Run(RushWindUp + BossAttacks.RushSeconds, defend: false);
         Assert.False(arena.Boss.GetComponent<ShoulderRush>()!.Rushing);
@@ -159,7 +162,7 @@ public sealed class BossMoveTests
         // Stuck in the ground a while: still in his attack, and a blow there interrupts him.
         arena.Run(0.4f, defend: false);
         Assert.Equal(ENEMYSTATE.ATTACK, arena.AI.enemyState);
-        arena.AI.Hit(new DamageObject { damage = 3, inflictor = arena.Rig.Player, attackType = AttackType.Default });
+        arena.Punch(3);
         Assert.Equal(ENEMYSTATE.HIT, arena.AI.enemyState);
     }
 
@@ -174,7 +177,7 @@ public sealed class BossMoveTests
         Assert.Equal(3f - slam.maxLeap, slam.LandingSpot.X, 0.01f);
 
         arena.Run(0.2f, defend: false);
-        arena.AI.Hit(new DamageObject { damage = 1, inflictor = arena.Rig.Player, attackType = AttackType.Default });
+        arena.Punch(1);
         arena.Rig.Step();
         Assert.False(slam.Airborne);
         Assert.Equal(Vector3.Zero, arena.AI.GFX!.Transform.LocalPosition);

@@ -1,6 +1,7 @@
 using Streetform.Engine;
 using Streetform.Game.Content;
 using Streetform.Game.Content.Characters;
+using Streetform.Game.Content.Hud;
 using Streetform.Game.Content.Levels;
 using Streetform.Game.Playtest;
 
@@ -94,6 +95,18 @@ public sealed class BossHudTests
         game.StepSeconds(0.2f);
         Assert.False(hud.bar.ActiveSelf);
         Assert.Equal(1, hud.CardsShown);
+    }
+
+    [Fact]
+    public void A_control_hint_keeps_below_the_boss_s_bar_while_it_is_up()
+    {
+        var game = Open(Level0Scene.BossWaveName, seed: 3);
+        var hud = game.Host.FindFirst<BossHud>()!;
+        var hints = game.Host.FindFirst<ControlHints>()!;
+        Assert.True(StepUntil(game, () => hud.BarShown && hints.box!.Entity.ActiveInHierarchy && hints.text!.Value.Length > 0, seconds: 10f), "no hint under the boss's bar");
+        game.Host.Step(2);
+
+        Assert.True(hints.box!.ScreenRect.Y >= HudLayout.BossBar.YMax, $"the hint at {hints.box.ScreenRect} rises into the boss's bar at {HudLayout.BossBar}");
     }
 
     private static GameFixture Open(string scene, int seed)

@@ -82,6 +82,7 @@ public static class LevelHud
             h.bar = bar;
             h.barName = barName;
             h.barSlider = slider;
+            h.barBottom = HudLayout.BossBar.YMax;
         });
     }
 
