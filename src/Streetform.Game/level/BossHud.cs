@@ -47,7 +47,8 @@ public sealed class BossHud : Component
         if (barName is not null) barName.Value = who?.bossName ?? "";
         if (barSlider is not null && boss.GetComponent<HealthSystem>() is { } health) barSlider.Value = health.MaxHp > 0 ? 1f / health.MaxHp * health.CurrentHp : 0f;
         bar?.SetActive(true);
-        GlobalAudioPlayer.PlaySFX(CardSound);
+        // Played without a draw of chance, so a stage's seeded fight runs as it did before bosses had cards.
+        GlobalAudioPlayer.PlayCue(CardSound);
     }
 
     public void UpdateHealth(float percentage, Entity go)

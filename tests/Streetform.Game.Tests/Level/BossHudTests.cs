@@ -109,6 +109,24 @@ public sealed class BossHudTests
         Assert.True(hints.box!.ScreenRect.Y >= HudLayout.BossBar.YMax, $"the hint at {hints.box.ScreenRect} rises into the boss's bar at {HudLayout.BossBar}");
     }
 
+    [Fact]
+    public void The_card_and_its_sting_draw_nothing_from_the_game_s_chance_so_a_seeded_fight_runs_as_before()
+    {
+        // One after the other: the sound player in use is the last opened scene's.
+        var carded = Open("Level0", seed: 5);
+        carded.StepSeconds(1f);
+        var boss = carded.Host.Lifecycle.Entities.First(e => e.GetComponent<Boss>() is not null);
+        carded.Host.FindFirst<BossHud>()!.Arrive(boss);
+        var afterCard = carded.Host.Random.NextUInt();
+        Assert.Equal(1, carded.Host.FindFirst<BossHud>()!.CardsShown);
+        Assert.Contains(carded.Host.FindFirst<AudioPlayer>()!.source!.Voices, v => v.Clip.Name == BossHud.CardSound);
+
+        var plain = Open("Level0", seed: 5);
+        plain.StepSeconds(1f);
+
+        Assert.Equal(plain.Host.Random.NextUInt(), afterCard);
+    }
+
     private static GameFixture Open(string scene, int seed)
     {
         var game = new GameFixture(seed);
