@@ -32,6 +32,7 @@ public static class GameContent
         SoundLibrary.Register(host);
         GalleryScene.Register(host);
         FightContent.Register(host);
+        Levels.BossWaveScene.Register(host, Levels.Level0Scene.Name);
         SplashScene.Register(host);
         MenuScene.Register(host);
     }

@@ -38,13 +38,15 @@ public sealed class BossHud : Component
     public void Arrive(Entity boss)
     {
         var who = boss.GetComponent<Boss>();
+        // A stage may name its boss itself; his kind's own name stands otherwise.
+        var name = boss.GetComponent<BossName>() is { displayName.Length: > 0 } named ? named.displayName : who?.bossName ?? "";
         Following = boss;
         CardsShown++;
-        if (cardName is not null) cardName.Value = who?.bossName ?? "";
+        if (cardName is not null) cardName.Value = name;
         if (cardTitle is not null) cardTitle.Value = who?.bossTitle ?? "";
         card?.SetActive(true);
         Invoke(nameof(HideCard), cardSeconds);
-        if (barName is not null) barName.Value = who?.bossName ?? "";
+        if (barName is not null) barName.Value = name;
         if (barSlider is not null && boss.GetComponent<HealthSystem>() is { } health) barSlider.Value = health.MaxHp > 0 ? 1f / health.MaxHp * health.CurrentHp : 0f;
         bar?.SetActive(true);
         // Played without a draw of chance, so a stage's seeded fight runs as it did before bosses had cards.

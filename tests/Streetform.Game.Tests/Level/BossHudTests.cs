@@ -34,9 +34,10 @@ public sealed class BossHudTests
             {
                 cardAt = frame;
                 boss = hud.Following;
-                Assert.Equal("DUKE MARLOW", hud.cardName!.Value);
-                Assert.Equal("BOSS OF THE BLOCK", hud.cardTitle!.Value);
-                Assert.Equal("DUKE MARLOW", hud.barName!.Value);
+                var name = boss!.GetComponent<BossName>()?.displayName ?? EnemyKinds.Boss.Card!.Name;
+                Assert.Equal(name, hud.cardName!.Value);
+                Assert.Equal(EnemyKinds.Boss.Card!.Title, hud.cardTitle!.Value);
+                Assert.Equal(name, hud.barName!.Value);
             }
             if (cardAt is not null && cardGoneAt is null && !hud.card!.ActiveSelf) cardGoneAt = frame;
             if (boss is not null && fellAt is null)
@@ -64,7 +65,7 @@ public sealed class BossHudTests
     [Fact]
     public void The_boss_s_bar_hears_only_him_and_the_street_enemy_s_bar_never_shows_him()
     {
-        var game = Open(Level0Scene.BossWaveName, seed: 3);
+        var game = Open(BossWaveScene.Name, seed: 3);
         var hud = game.Host.FindFirst<BossHud>()!;
         Assert.True(StepUntil(game, () => hud.CardsShown == 1, seconds: 10f), "the boss never arrived");
         var boss = hud.Following!;
@@ -100,7 +101,7 @@ public sealed class BossHudTests
     [Fact]
     public void A_control_hint_keeps_below_the_boss_s_bar_while_it_is_up()
     {
-        var game = Open(Level0Scene.BossWaveName, seed: 3);
+        var game = Open(BossWaveScene.Name, seed: 3);
         var hud = game.Host.FindFirst<BossHud>()!;
         var hints = game.Host.FindFirst<ControlHints>()!;
         Assert.True(StepUntil(game, () => hud.BarShown && hints.box!.Entity.ActiveInHierarchy && hints.text!.Value.Length > 0, seconds: 10f), "no hint under the boss's bar");
@@ -125,6 +126,23 @@ public sealed class BossHudTests
         plain.StepSeconds(1f);
 
         Assert.Equal(plain.Host.Random.NextUInt(), afterCard);
+    }
+
+    [Fact]
+    public void A_name_the_stage_gives_its_boss_stands_on_his_card_and_bar_over_his_kind_s_own()
+    {
+        var game = Open(BossWaveScene.Name, seed: 3);
+        var boss = game.Host.Lifecycle.Entities.First(e => e.GetComponent<Boss>() is not null);
+        boss.AddComponent<BossName>(b => b.displayName = "THE FOREMAN");
+        var hud = game.Host.FindFirst<BossHud>()!;
+        Assert.Single(game.Host.FindFirst<EnemyWaveSystem>()!.EnemyWaves);
+
+        Assert.True(StepUntil(game, () => hud.CardsShown == 1, seconds: 10f), "the boss never arrived");
+
+        Assert.Equal(boss, hud.Following);
+        Assert.Equal("THE FOREMAN", hud.cardName!.Value);
+        Assert.Equal("THE FOREMAN", hud.barName!.Value);
+        Assert.Equal(EnemyKinds.Boss.Card!.Title, hud.cardTitle!.Value);
     }
 
     private static GameFixture Open(string scene, int seed)

@@ -20,9 +20,6 @@ public static class Level0Scene
 {
     public const string Name = "Level0";
 
-    /// <summary>The street's last stretch alone, its boss's wave the first: for looking at a boss fight straight away.</summary>
-    public const string BossWaveName = "BossWave";
-
     public const float LeftMarkerX = 0f;
     public const float StreetLength = 50f;
     public static readonly Vector3 PlayerSpawn = new(-3.5f, -1.6f, 0f);
@@ -50,26 +47,19 @@ public static class Level0Scene
         ]),
     ];
 
-    public static void Register(GameHost host, IReadOnlyList<EnemyKind> kinds, BakedCharacter hero)
-    {
-        host.Scenes.Register(Name, scene => Build(scene, kinds, hero, firstWave: 0));
-        host.Scenes.Register(BossWaveName, scene => Build(scene, kinds, hero, firstWave: Waves.Length - 1));
-    }
+    public static void Register(GameHost host, IReadOnlyList<EnemyKind> kinds, BakedCharacter hero) =>
+        host.Scenes.Register(Name, scene => Build(scene, kinds, hero));
 
-    // From a later wave, the player starts as far short of the stretch's start line as the street's first start
-    // line is from the spawn, and the view cannot go back past the stretch before.
-    private static void Build(Scene scene, IReadOnlyList<EnemyKind> kinds, BakedCharacter hero, int firstWave)
+    private static void Build(Scene scene, IReadOnlyList<EnemyKind> kinds, BakedCharacter hero)
     {
-        var leftX = firstWave == 0 ? LeftMarkerX : Waves[firstWave - 1].MarkerX;
-        var spawnAt = firstWave == 0 ? PlayerSpawn : PlayerSpawn with { X = Waves[firstWave].StartX - (Waves[0].StartX - PlayerSpawn.X) };
-        var camera = BuildCamera(scene, leftX);
+        var camera = BuildCamera(scene);
         BuildStreet(scene);
         BuildWalls(scene);
         var controller = BuildServices(scene);
         BuildProps(scene, PropArt.Shared);
-        BuildWaves(scene, kinds, firstWave, leftX);
+        BuildWaves(scene, kinds);
         var spawn = scene.CreateEntity("PlayerSpawnPoint");
-        spawn.Transform.Position = spawnAt;
+        spawn.Transform.Position = PlayerSpawn;
         spawn.AddComponent<PlayerSpawnPoint>();
 
         var (hud, portrait, name) = LevelHud.Build(scene, hero.Portrait, HudArt.Shared);
@@ -85,15 +75,15 @@ public static class Level0Scene
         EndScreens.Build(scene, fader);
         PauseScreen.Build(scene);
         AdvertisingContent.AddController(scene);
-        camera.GetComponent<CameraFollow>()!.RightClamp = new Vector2(Waves[firstWave].MarkerX, StreetLayout.WaveMarkerY);
+        camera.GetComponent<CameraFollow>()!.RightClamp = new Vector2(Waves[0].MarkerX, StreetLayout.WaveMarkerY);
     }
 
-    internal static Entity BuildCamera(Scene scene, float leftX = LeftMarkerX)
+    internal static Entity BuildCamera(Scene scene)
     {
-        var camera = Street.AddCamera(scene, leftX);
+        var camera = Street.AddCamera(scene, LeftMarkerX);
         camera.AddComponent<CameraFollow>(f =>
         {
-            f.LeftClamp = new Vector2(leftX, StreetLayout.WaveMarkerY);
+            f.LeftClamp = new Vector2(LeftMarkerX, StreetLayout.WaveMarkerY);
             f.allowBacktrack = false;
         });
         camera.AddComponent<ScreenTrauma>();
@@ -159,13 +149,13 @@ public static class Level0Scene
         ItemTemplates.Crate(scene, art, new Vector3(33f, -2.3f, 0f), knife);
     }
 
-    private static void BuildWaves(Scene scene, IReadOnlyList<EnemyKind> kinds, int firstWave, float leftX)
+    private static void BuildWaves(Scene scene, IReadOnlyList<EnemyKind> kinds)
     {
-        var left = Marker(scene, "LevelLeft", leftX, StreetLayout.WaveMarkerY);
-        var waves = new EnemyWave[Waves.Length - firstWave];
-        for (var w = 0; w < waves.Length; w++)
+        var left = Marker(scene, "LevelLeft", LeftMarkerX, StreetLayout.WaveMarkerY);
+        var waves = new EnemyWave[Waves.Length];
+        for (var w = 0; w < Waves.Length; w++)
         {
-            var layout = Waves[firstWave + w];
+            var layout = Waves[w];
             var wave = new EnemyWave
             {
                 WaveName = layout.Name,
