@@ -14,12 +14,9 @@ public sealed class Boss : Component
     public string bossName = "";
     public string bossTitle = "";
 
-    public bool Arrived { get; private set; }
-
     // His first frame in play is the frame after his wave lets him in; a boss built in the open arrives at once.
     protected override void Update()
     {
-        Arrived = true;
         Enabled = false;
         if (!OnBossArrives.IsEmpty) OnBossArrives.Raise(Entity);
     }
