@@ -1,6 +1,7 @@
 using System.Numerics;
 using Streetform.Engine;
 using Streetform.Game.Content;
+using Streetform.Game.Content.Characters;
 using Streetform.Game.Content.Lettering;
 using Streetform.Game.Tests.Forms;
 
@@ -9,7 +10,7 @@ namespace Streetform.Game.Tests.Menus;
 /// <summary>
 /// Every screen drawn headless to pixels in every state a player can bring it to (each item with the focus and
 /// without it, a binding waiting for its key and refusing one, each form's card chosen, each thing the shop can
-/// say, the fight's bars with every enemy's name): no letter of the game's lettering may meet a line of the art
+/// say, the fight's bars with every enemy's name, every boss's card and bar): no letter of the game's lettering may meet a line of the art
 /// (a frame, a border, an arrow, a rule) or leave the screen, and every word is in that lettering.
 /// </summary>
 public sealed class PictureLayoutTests
@@ -102,6 +103,18 @@ public sealed class PictureLayoutTests
             level.Step();
             check.Look($"the fight with {enemy.enemyName}'s bar up");
         }
+
+        // Every boss's card and bar, with his name and title, while the card is up and once it has gone.
+        var bossHud = level.Host.FindFirst<BossHud>()!;
+        foreach (var kind in EnemyKinds.All.Where(k => k.Card is not null))
+        {
+            var boss = level.Host.Spawn(level.Host.Resources.Load<SpawnTemplate>(kind.TemplateName)!, new Vector3(-30f, 0f, 0f));
+            bossHud.Arrive(boss);
+            level.Step();
+            check.Look($"the fight with {kind.Card!.Name}'s card and bar up");
+        }
+        level.StepSeconds(bossHud.cardSeconds + 0.1f);
+        check.Look("the fight under a boss's bar");
 
         level.WaitForFullMeter();
         level.Press(KeyCode.V);
