@@ -22,6 +22,7 @@ public static class LevelHud
         var canvas = UiParts.Canvas(scene, "HUD", Order);
         var (shown, name) = PlayerBar(scene, canvas, portrait, art);
         EnemyBar(scene, canvas, art);
+        ChainHud.Build(scene, canvas);
         return (canvas, shown, name);
     }
 
