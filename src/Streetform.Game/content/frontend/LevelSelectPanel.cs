@@ -62,6 +62,7 @@ internal static class LevelSelectPanel
         });
         var number = UiParts.Box(scene, "Number", tile, UIAnchor.Stretch, new System.Numerics.Vector2(0f, -18f), default);
         MenuParts.Words(number, (index + 1).ToString(CultureInfo.InvariantCulture), 110, Color.White, heading: true);
+        RankBadge(scene, tile, SceneNames.Level(index));
         var ring = UiParts.Box(scene, "Focus", tile, UIAnchor.Stretch, default, default);
         UiParts.Fill(ring, Color.White, MenuArt.Shared.LevelFocus);
         ring.SetActive(false);
@@ -73,5 +74,18 @@ internal static class LevelSelectPanel
             m.onConfirm = () => controller.startLevel(index);
         });
         return (item, entry);
+    }
+
+    /// <summary>The best letter the stage's clears have earned, on a medal in the tile's bottom right corner, inside its rim and
+    /// below its number, however many digits that has; none until one is.</summary>
+    private static void RankBadge(Scene scene, Entity tile, string sceneName)
+    {
+        const float inset = 14f;
+        var best = StoredProgress.BestRank(scene.Host, sceneName);
+        if (best == StageRank.None) return;
+        var side = RankBadgeArt.Side;
+        var medal = UiParts.Place(scene, "Rank", tile, new RectF(MenuLayout.LevelTile.Width - inset - side, MenuLayout.LevelTile.Height - inset - side, side, side));
+        UiParts.Fill(medal, Color.White, RankBadgeArt.Shared.Medal);
+        MenuParts.Words(UiParts.Box(scene, "Letter", medal, UIAnchor.Stretch, new System.Numerics.Vector2(0f, -1f), default), StageRanks.Letter(best), 34, MenuParts.Gold);
     }
 }
