@@ -4,8 +4,8 @@ namespace Streetform.Game;
 
 /// <summary>
 /// What a stage's clear is judged by: the seconds of fight from the start of the first wave to the fall of the
-/// last (a pause holds the clock), the share of the player's health lost on the way, and the longest chain of
-/// hits. <see cref="thresholds"/> are the stage's own bars for its letters.
+/// last (a pause and the form panel hold the clock), the share of the player's health lost on the way, and the
+/// longest chain of hits. <see cref="thresholds"/> are the stage's own bars for its letters.
 /// </summary>
 public sealed class StageRecord : Component
 {
@@ -50,6 +50,12 @@ public sealed class StageRecord : Component
     {
         EnemyWaveSystem.onLevelStart.Unsubscribe(_onStart!);
         EnemyWaveSystem.onLevelComplete.Unsubscribe(_onComplete!);
+    }
+
+    // The form panel holds the fight still but not game time: the clock waits with the fight.
+    protected override void Update()
+    {
+        if (_endedAt is null && GameController.GameIsPaused) _startedAt += Host.Time.DeltaTime;
     }
 
     private void StartClock()

@@ -89,6 +89,20 @@ public sealed class ClearRankTests
     }
 
     [Fact]
+    public void Time_in_the_form_panel_where_the_fight_holds_still_is_not_counted()
+    {
+        var controller = _scene.At("GameController", 0f, 0f).AddComponent<GameController>();
+        EnemyWaveSystem.onLevelStart.Raise();
+        _scene.StepSeconds(20f);
+        controller.isPaused = true;
+        _scene.StepSeconds(100f);
+        controller.isPaused = false;
+        _scene.StepSeconds(10f);
+
+        Assert.Equal(30f, _record.Seconds, 0);
+    }
+
+    [Fact]
     public void A_stage_s_own_bars_judge_it()
     {
         _record.thresholds = RankThresholds.Default with { S = new RankBar(400f, 0.5f, 1) };

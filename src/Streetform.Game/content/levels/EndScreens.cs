@@ -5,8 +5,8 @@ using Streetform.Game.Content.Frontend;
 namespace Streetform.Game.Content.Levels;
 
 /// <summary>
-/// A level's two end screens over its fader: the level clear, with its banner, the gold collected and its
-/// prompt; and the game over, with its banner, its two choices (try again, the first, and the menu) and the line
+/// A level's two end screens over its fader: the level clear, with its banner, the gold collected, the rank the
+/// clear earned and its prompt, and the record of the stage that judges it; and the game over, with its banner, its two choices (try again, the first, and the menu) and the line
 /// of keys that work them. Both sit above the overlay, so they read on the black it fades to.
 /// </summary>
 public static class EndScreens

@@ -6,9 +6,9 @@ using Streetform.Game.Content.Hud;
 namespace Streetform.Game.Content.Levels;
 
 /// <summary>
-/// The fight's heads-up display: the player's bar with the hero's portrait at the top left, and the bar of
-/// the enemy struck last, with its name on the plate, at the top right. The plates and fills are the HUD
-/// art; each fill is a slider's image, so health empties it from its far end.
+/// The fight's heads-up display: the player's bar with the hero's portrait at the top left, the count of the
+/// chain of hits under it, and the bar of the enemy struck last, with its name on the plate, at the top right.
+/// The plates and fills are the HUD art; each fill is a slider's image, so health empties it from its far end.
 /// </summary>
 public static class LevelHud
 {
