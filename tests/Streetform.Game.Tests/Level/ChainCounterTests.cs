@@ -1,5 +1,7 @@
 using Streetform.Engine;
 using Streetform.Game;
+using Streetform.Game.Content.Hud;
+using Streetform.Game.Content.Levels;
 
 namespace Streetform.Game.Tests.Level;
 
@@ -80,6 +82,36 @@ public sealed class ChainCounterTests
 
         Assert.Equal(("2 HITS", 1f), (_text.Value, _text.Color.A));
         Assert.True(_text.FontSize > ChainCounter.Size);
+    }
+
+    [Fact]
+    public void On_the_HUD_a_frame_of_the_count_growing_popping_breaking_and_fading_allocates_nothing()
+    {
+        var game = new GameFixture();
+        LevelHud.Build(game.Host.Scenes.Active, null, HudArt.Shared);
+        var chain = game.Host.FindFirst<HitChain>()!;
+        var counter = game.Host.FindFirst<ChainCounter>()!;
+        var graphics = new NullGraphics();
+        var shown = 0;
+        void Frame(int frame)
+        {
+            if (frame % 400 < 200 && frame % 9 == 0) chain.Land();
+            if (frame % 400 == 150) chain.Break();
+            game.Host.Step();
+            game.Host.Render(graphics);
+            if (counter.Showing) shown++;
+        }
+
+        for (var frame = 0; frame < 600; frame++) Frame(frame);
+        for (var frame = 600; frame < 1800; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frame(frame);
+            Assert.True(GC.GetAllocatedBytesForCurrentThread() == before, $"frame {frame} allocated with the count at {chain.Count}");
+        }
+
+        // Up most of the time, and gone between the chains.
+        Assert.InRange(shown, 600, 1600);
     }
 
     [Theory]
