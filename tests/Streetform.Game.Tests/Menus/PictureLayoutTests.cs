@@ -136,10 +136,70 @@ public sealed class PictureLayoutTests
         check.AssertClear();
     }
 
-    private static GameFixture Scene(string name)
+    [Fact]
+    public void The_stage_clear_keeps_the_gold_its_letter_and_a_new_best_clear_of_its_coin_and_the_screen_s_edges()
+    {
+        var level = new Level0Forms(seed: 3);
+        level.StepSeconds(3f);
+        var check = new Check(level.Host);
+        var clear = level.Host.FindFirst<RoundClearScrn>()!;
+
+        // By the time the gold is credited the overlay has hidden the fight and every layer under it (the HUD, the GO sign).
+        var canvases = new List<Canvas>();
+        level.Host.FindAll(canvases);
+        var overlay = canvases.Single(c => c.GetComponentInChildren<UIFader>() is not null).SortingOrder;
+        foreach (var canvas in canvases.Where(c => c.SortingOrder < overlay)) canvas.Entity.SetActive(false);
+        ScreenShow.Show(level.Host, "RoundClearScrn");
+        clear.ShowText();
+        level.Step();
+
+        Assert.Equal(("RANK C", "NEW BEST"), (clear.txtRank!.Value, clear.txtNewBest!.Value));
+        check.Look("the stage clear with its letter and a new best");
+        clear.txtGoldCollected!.Value = "Gold collected: 99";
+        clear.txtRank.Value = "RANK S";
+        check.Look("the stage clear of a late stage with an S");
+        check.AssertClear();
+    }
+
+    [Fact]
+    public void The_chain_s_count_at_its_longest_and_popped_keeps_clear_of_the_bars_and_the_dial()
+    {
+        var level = new Level0Forms(seed: 3);
+        level.StepSeconds(3f);
+        var chain = level.Host.FindFirst<HitChain>()!;
+        var counter = level.Host.FindFirst<ChainCounter>()!;
+        var check = new Check(level.Host);
+        for (var i = 0; i < ChainCounter.Most; i++) chain.Land();
+
+        level.Step();
+
+        Assert.True(counter.Showing);
+        check.Look("the fight with a chain of 999 hits, popped");
+        level.StepSeconds(counter.popTime);
+        check.Look("the fight with a chain of 999 hits");
+        check.AssertClear();
+    }
+
+    [Fact]
+    public void A_cleared_stage_s_medal_keeps_its_letter_clear_of_the_tile()
+    {
+        var game = Scene(SceneNames.Main, store =>
+        {
+            for (var level = 0; level < 8; level++) store.SetInt(StoredKeys.BestRank(SceneNames.Level(level)), (int)StageRank.S);
+        });
+        var check = new Check(game.Host);
+
+        WalkFocus(game, check, Panels(game.Host).Single(p => p.Entity.Name == "SelectLevel"));
+
+        Assert.Contains(game.Host.Lifecycle.Entities, e => e.Name == "Rank" && !e.IsDestroyed && e.ActiveInHierarchy);
+        check.AssertClear();
+    }
+
+    private static GameFixture Scene(string name, Action<PreferenceStore>? progress = null)
     {
         var game = new GameFixture();
         GameContent.Register(game.Host);
+        progress?.Invoke(game.Host.Preferences);
         game.Host.Scenes.LoadImmediately(name);
         game.Host.Step(2);
         return game;

@@ -18,6 +18,12 @@ public static class HudLayout
     /// <summary>The square in the player's frame the hero's portrait fills.</summary>
     public static readonly RectF PlayerPortrait = new(8f, 6f, 64f, 64f);
 
+    /// <summary>
+    /// The count of the chain of hits: just under the player's bar, left of the power dial's glow and above the
+    /// highest a control's hint rides; a new hit grows it rightwards from its left edge.
+    /// </summary>
+    public static readonly RectF ChainCounter = new(PlayerBar.X + 8f, 100f, 380f, 56f);
+
     public static readonly RectF EnemyBar = new(ScreenWidth - 24f - 380f, 20f, 380f, 64f);
     public static readonly RectF EnemyFill = new(20f, 36f, 340f, 16f);
 

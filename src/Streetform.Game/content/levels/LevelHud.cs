@@ -7,9 +7,10 @@ using Streetform.Game.Content.Lettering;
 namespace Streetform.Game.Content.Levels;
 
 /// <summary>
-/// The fight's heads-up display: the player's bar with the hero's portrait at the top left, the bar of the
-/// enemy struck last, with its name on the plate, at the top right, and a boss's card and long bar when one comes. The plates and fills are the HUD
-/// art; each fill is a slider's image, so health empties it from its far end.
+/// The fight's heads-up display: the player's bar with the hero's portrait at the top left, the count of the
+/// chain of hits under it, the bar of the enemy struck last, with its name on the plate, at the top right, and a
+/// boss's card and long bar when one comes. The plates and fills are the HUD art; each fill is a slider's image, so
+/// health empties it from its far end.
 /// </summary>
 public static class LevelHud
 {
@@ -24,6 +25,7 @@ public static class LevelHud
         var (shown, name) = PlayerBar(scene, canvas, portrait, art);
         EnemyBar(scene, canvas, art);
         BossParts(scene, canvas, art);
+        ChainHud.Build(scene, canvas);
         return (canvas, shown, name);
     }
 
