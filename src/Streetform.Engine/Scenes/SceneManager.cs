@@ -44,6 +44,9 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
+    /// <summary>What builds the scene <paramref name="name"/>, for a scene made on top of another; none for an unknown name.</summary>
+    public Action<Scene>? BuilderOf(string name) => _builders.GetValueOrDefault(name);
+
     /// <summary>Loads <paramref name="name"/> at the end of this frame; an unknown name is logged and changes nothing.</summary>
     public void LoadScene(string name)
     {

@@ -23,13 +23,20 @@ public static class GalleryScene
     /// <summary>Where the first enemy stands, facing the hero; the other kinds line up to its right.</summary>
     public static readonly Vector3 EnemySpot = new(-1.8f, -2.55f, 0f);
 
-    /// <summary>Where the first of the hero's powered forms stands; the others line up to its right.</summary>
-    public static readonly Vector3 FormsSpot = new(5.6f, -2.55f, 0f);
-
     private const float FighterSpacing = 2.4f;
+
+    /// <summary>Where the first of the hero's powered forms stands, past the last enemy kind; the others line up to its right.</summary>
+    public static Vector3 FormsSpot => EnemySpot + new Vector3(FightContent.EnemyKinds.Count * FighterSpacing + 0.2f, 0f, 0f);
+
+    /// <summary>The leftmost the camera drifts, with the hero near the left edge.</summary>
+    private const float DriftLeftX = -1.5f;
+
+    /// <summary>How far past the last thing on show (the change of form's burst, or the dials) the camera's right edge comes.</summary>
+    private const float DriftRightMargin = 2.4f;
 
     /// <summary>Where the dial's two animations hang, past the row of effects.</summary>
     private const float DialSpotX = 10.4f;
+    private const float DialSpacing = 1.8f;
 
     /// <summary>How far the camera walks, and so how long a street the Gallery paints.</summary>
     private const float StreetLength = 30f;
@@ -38,10 +45,14 @@ public static class GalleryScene
 
     private static void Build(Scene scene)
     {
-        Street.AddCamera(scene, 0f).AddComponent<CameraDrift>(d =>
+        var camera = Street.AddCamera(scene, 0f);
+        // The drift reaches the end of the row however many kinds and forms stand in it.
+        var lastX = MathF.Max(FormsSpot.X + (HeroForms.All.Count - 1) * FighterSpacing, DialSpotX + DialSpacing);
+        var rightX = lastX + DriftRightMargin - camera.GetComponent<Camera>()!.HalfWidth;
+        camera.AddComponent<CameraDrift>(d =>
         {
-            d.CentreX = 3f;
-            d.Reach = 4.5f;
+            d.CentreX = (DriftLeftX + rightX) / 2f;
+            d.Reach = (rightX - DriftLeftX) / 2f;
             d.Period = 28f;
         });
         Street.Build(scene, StreetArt.Shared(StreetDesign.ForLevel(0), seed: 0, StreetLength));
@@ -131,7 +142,7 @@ public static class GalleryScene
 
     private static void AddEffects(Scene scene, EffectArt art)
     {
-        var names = new[] { EffectArt.HitSpark, EffectArt.BlockRing, EffectArt.HeavyHitRing, EffectArt.DustPuff, EffectArt.SmokePuff, EffectArt.TransformBurst };
+        var names = new[] { EffectArt.HitSpark, EffectArt.BlockRing, EffectArt.HeavyHitRing, EffectArt.ShockRing, EffectArt.DustPuff, EffectArt.SmokePuff, EffectArt.TransformBurst };
         for (var i = 0; i < names.Length; i++)
         {
             var clip = art.Clip(names[i]);
@@ -155,7 +166,7 @@ public static class GalleryScene
         for (var i = 0; i < clips.Length; i++)
         {
             var (label, clip, pause) = clips[i];
-            var spot = new Vector3(DialSpotX + i * 1.8f, StreetLayout.PropLaneY + 3f, 0f);
+            var spot = new Vector3(DialSpotX + i * DialSpacing, StreetLayout.PropLaneY + 3f, 0f);
             AddSprite(scene, label + " face", art.DialFace, spot, order - 2);
             AddSprite(scene, label + " energy", art.DialFill, spot, order - 1);
             var glow = AddSprite(scene, label, clip.Frames[0].Sprite, spot, order);

@@ -33,6 +33,7 @@ public static class GameContent
         GalleryScene.Register(host);
         StreetLookScene.Register(host);
         FightContent.Register(host);
+        Levels.BossWaveScene.Register(host, Levels.Level0Scene.Name);
         SplashScene.Register(host);
         MenuScene.Register(host);
     }

@@ -36,14 +36,22 @@ public sealed class AudioPlayer : Component
     public void playSFX(string name) => playSFX(name, 0f);
 
     /// <summary>As <see cref="playSFX(string)"/>, panned by <paramref name="pan"/> (-1 left to 1 right).</summary>
-    public void playSFX(string name, float pan)
+    public void playSFX(string name, float pan) => Play(name, pan, anyTake: true);
+
+    /// <summary>
+    /// Plays the first clip of every item with this name, centred, drawing nothing from the game's chance: a cue
+    /// of the screens sounds the same each time and leaves the fight's seeded course exactly as it was.
+    /// </summary>
+    public void playCue(string name) => Play(name, 0f, anyTake: false);
+
+    private void Play(string name, float pan, bool anyTake)
     {
         if (!source.Exists()) return;
         for (var i = 0; i < AudioList.Count; i++)
         {
             var item = AudioList[i];
             if (item.name != name || item.clip.Count == 0) continue;
-            source!.PlayOneShot(item.clip[Host.Random.Range(0, item.clip.Count)], 1f, pan);
+            source!.PlayOneShot(item.clip[anyTake ? Host.Random.Range(0, item.clip.Count) : 0], 1f, pan);
             source.Volume = item.volume * sfxVolume;
         }
     }

@@ -20,6 +20,12 @@ public static class GlobalAudioPlayer
         if (audioPlayer.Exists() && !string.IsNullOrEmpty(sfxName)) audioPlayer!.playSFX(sfxName, audioPlayer.PanAt(at));
     }
 
+    /// <summary>Plays the cue's first take, drawing nothing from the game's chance (see <see cref="AudioPlayer.playCue"/>).</summary>
+    public static void PlayCue(string cueName)
+    {
+        if (audioPlayer.Exists() && !string.IsNullOrEmpty(cueName)) audioPlayer!.playCue(cueName);
+    }
+
     public static void PlayMusic(string musicName)
     {
         if (audioPlayer.Exists()) audioPlayer!.playMusic(musicName);

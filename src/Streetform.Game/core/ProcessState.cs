@@ -20,6 +20,7 @@ public static class ProcessState
         EnemyWaveSystem.onLevelComplete,
         Enemy.OnUnitSpawn,
         Enemy.OnUnitDestroy,
+        Boss.OnBossArrives,
         PlayerCombat.OnPlayerDeath,
         HealthSystem.onHealthChange,
     ];

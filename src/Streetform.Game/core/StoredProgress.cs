@@ -33,6 +33,27 @@ public static class StoredProgress
         return PutRight(host, StoredKeys.LevelLoaded, stored, "names no level", SceneNames.LevelIndex(host.Scenes.Active.Name) ?? 0);
     }
 
+    /// <summary>
+    /// The best letter a clear of the stage of scene <paramref name="sceneName"/> has earned. A stored number that
+    /// is no letter is read as none: the next clear earns the stage a true one.
+    /// </summary>
+    public static StageRank BestRank(GameHost host, string sceneName)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var key = StoredKeys.BestRank(sceneName);
+        var stored = host.Preferences.GetInt(key);
+        if (stored >= (int)StageRank.None && stored <= (int)StageRank.S) return (StageRank)stored;
+        return (StageRank)PutRight(host, key, stored, "is no rank", (int)StageRank.None);
+    }
+
+    /// <summary>Keeps <paramref name="rank"/> as the stage's best if it beats the best so far; true when it does.</summary>
+    public static bool KeepBestRank(GameHost host, string sceneName, StageRank rank)
+    {
+        if (rank <= BestRank(host, sceneName)) return false;
+        host.Preferences.SetInt(StoredKeys.BestRank(sceneName), (int)rank);
+        return true;
+    }
+
     /// <summary>The value of <paramref name="key"/> held within <paramref name="lowest"/> and <paramref name="highest"/>.</summary>
     public static int Read(GameHost host, string key, int lowest, int highest)
     {

@@ -116,11 +116,19 @@ public class EnemyActions : Enemy
         lastAttackTime = Host.Time.Time;
     }
 
-    /// <summary>The impact frame of the attack animation: a ranged enemy lets go of its knife, a brawler tests its reach.</summary>
+    /// <summary>
+    /// The impact frame of the attack animation: a boss with a move of his own begins it, a ranged enemy lets go
+    /// of its knife, a brawler tests its reach.
+    /// </summary>
     public void CheckForHit()
     {
         // A swing already under way as the game holds still lands nothing: nobody is struck while choosing a form.
         if (GameController.GameIsPaused) return;
+        if (GetComponent<BossMove>() is { } move)
+        {
+            move.Strike();
+            return;
+        }
         if (isRanged)
         {
             ThrowXDD();

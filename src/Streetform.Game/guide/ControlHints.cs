@@ -102,7 +102,9 @@ public sealed class ControlHints : Component
         var head = camera.WorldToScreenPoint(_combat!.Transform.Position + new Vector3(0f, aboveFeet, 0f));
         var size = box.Size;
         var wanted = new RectF(MathF.Round(head.X - size.X * 0.5f), MathF.Round(Host.Screen.Height - head.Y - size.Y), size.X, size.Y);
-        var allowed = new RectF(Edge, topLimit, Host.Screen.Width - 2f * Edge, Host.Screen.Height - bottomLimit - topLimit);
+        // A boss's bar hangs lower than the top row: while it is up the plate keeps under it.
+        var top = Host.FindFirst<BossHud>() is { BarShown: true } boss ? MathF.Max(topLimit, boss.barBottom + Edge) : topLimit;
+        var allowed = new RectF(Edge, top, Host.Screen.Width - 2f * Edge, Host.Screen.Height - bottomLimit - top);
         _fighters.Collect(Host, camera);
         var placed = HintPlacement.Place(wanted, _fighters.Rects, allowed);
         box.Position = new Vector2(placed.X + size.X * 0.5f, placed.YMax);

@@ -16,11 +16,17 @@ public sealed class RoundClearScrn : EndScreen
     private const float TextDelay = 1.4f;
     private const string GoldCaption = "Gold collected: ";
     private const string BestCaption = "Best time: ";
+    private const string RankCaption = "RANK ";
+    private const string NewBestCaption = "NEW BEST";
 
     public Text? txtGoldCollected;
 
     /// <summary>A player's own stage, by its file's id: it pays no gold, unlocks nothing and shows its best time instead.</summary>
     public string? playerStageId;
+
+    /// <summary>The letter the clear earned, and the mark over it when it beats the stage's best.</summary>
+    public Text? txtRank;
+    public Text? txtNewBest;
 
     private OnLevelEvent? _onComplete;
 
@@ -50,13 +56,25 @@ public sealed class RoundClearScrn : EndScreen
         {
             var best = Host.Preferences.GetInt(StoredKeys.PlayerStageBestSeconds(playerStageId));
             if (txtGoldCollected is not null) txtGoldCollected.Value = BestCaption + ClearTime.Format(best);
+            ShowRank();
             ShowPrompt();
             return;
         }
         var reward = StagePay.CreditClear(Host);
         if (txtGoldCollected is not null) txtGoldCollected.Value = GoldCaption + reward.ToString(CultureInfo.InvariantCulture);
+        ShowRank();
         GlobalAudioPlayer.PlaySFX(CreditSound);
         ShowPrompt();
+    }
+
+    /// <summary>Judges the clear by the stage's record, keeps the letter if it is the stage's best, and writes it.</summary>
+    private void ShowRank()
+    {
+        if (Host.FindFirst<StageRecord>() is not { } record) return;
+        var rank = record.Rank;
+        var newBest = StoredProgress.KeepBestRank(Host, Host.Scenes.Active.Name, rank);
+        if (txtRank is not null) txtRank.Value = RankCaption + StageRanks.Letter(rank);
+        if (txtNewBest is not null) txtNewBest.Value = newBest ? NewBestCaption : "";
     }
 
     public override void RestartScene()

@@ -20,7 +20,8 @@ public sealed class HealthBar : Component
             if (go.Tag == "Player" && HpSlider is not null) HpSlider.Value = percentage;
             return;
         }
-        if (go.Tag != "Enemy") return;
+        // A boss fights under a bar of his own.
+        if (go.Tag != "Enemy" || go.GetComponent<Boss>() is not null) return;
         if (HpSlider is not null)
         {
             HpSlider.Entity.SetActive(true);

@@ -59,7 +59,10 @@ public sealed partial class PlayerCombat
         DropWaitingBlows();
         jumpKickActive = false;
         GlobalAudioPlayer.PlaySFX("PunchHit", Transform.Position);
+        var hpBefore = health?.CurrentHp ?? 0;
         health?.SubstractHealth(d.damage);
+        HitChain.PlayerStruck(Host);
+        if (health is not null) StageRecord.PlayerDamaged(Host, hpBefore - health.CurrentHp, health.MaxHp);
         animator?.ShowHitEffect();
         FightFeel.BlowLanded(Entity, animator, d.attackType == AttackType.KnockDown, d.inflictor);
 

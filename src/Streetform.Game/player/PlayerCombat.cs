@@ -353,6 +353,7 @@ public sealed partial class PlayerCombat : Component
         var ai = enemy.GetComponent<EnemyAI>();
         var alive = ai is { isDead: false };
         ai?.Hit(record);
+        if (alive) HitChain.BlowLanded(Host);
         if (alive && IsLastBlowOfCombo()) FightFeel.HeavyBlow(Host, enemy.Transform.Position, finishing: true);
     }
 

@@ -61,9 +61,12 @@ public sealed class ThrowingKnife : Component, ITriggerListener
         {
             if (target.Tag != "Enemy") return;
             var blow = Blow(AttackType.KnockDown);
+            var ai = target.GetComponent<EnemyAI>();
+            var standing = ai is { isDead: false };
             // The enemy reacts while its hit points still include this knife's damage.
-            target.GetComponent<EnemyAI>()?.Hit(blow);
+            ai?.Hit(blow);
             target.GetComponent<HealthSystem>()?.SubstractHealth(blow.damage);
+            if (standing) HitChain.BlowLanded(Host);
         }
 
         _spent = true;

@@ -11,6 +11,8 @@ public class BannerPlaceTests
     [InlineData(SceneNames.Main, "Hint", false)]
     [InlineData("Level0", "PlayerHealthBar", false)]
     [InlineData("Level0", "PowerDial", false)]
+    [InlineData("Level0", "BossHealthBar", false)]
+    [InlineData("Level0", "BossCard", false)]
     [InlineData("Level0", "Jump", true)]
     public void The_banner_covers_no_piece_of_any_screen_of_the_scene_shown_or_still_to_show(string scene, string oneOfThem, bool onScreenPad)
     {

@@ -20,6 +20,9 @@ public class HudArtTests
         { nameof(HudArt.PortraitRing), HudLayout.PlayerPortrait.Width, HudLayout.PlayerPortrait.Height },
         { nameof(HudArt.EnemyBarFrame), HudLayout.EnemyBar.Width, HudLayout.EnemyBar.Height },
         { nameof(HudArt.EnemyBarFill), HudLayout.EnemyFill.Width, HudLayout.EnemyFill.Height },
+        { nameof(HudArt.BossBarFrame), HudLayout.BossBar.Width, HudLayout.BossBar.Height },
+        { nameof(HudArt.BossBarFill), HudLayout.BossFill.Width, HudLayout.BossFill.Height },
+        { nameof(HudArt.BossCard), HudLayout.BossCard.Width, HudLayout.BossCard.Height },
         { nameof(HudArt.TitleCard), HudLayout.TitleCard.Width, HudLayout.TitleCard.Height },
         { nameof(HudArt.PromptPlate), HudLayout.PromptPlate.Width, HudLayout.PromptPlate.Height },
     };
@@ -39,6 +42,7 @@ public class HudArtTests
     [Theory]
     [InlineData(nameof(HudArt.PlayerBarFill))]
     [InlineData(nameof(HudArt.EnemyBarFill))]
+    [InlineData(nameof(HudArt.BossBarFill))]
     public void A_fill_is_solid_from_end_to_end_so_cropping_it_shows_the_exact_fraction(string name)
     {
         var fill = ByName(name);

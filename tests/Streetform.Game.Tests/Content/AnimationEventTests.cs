@@ -48,7 +48,7 @@ public sealed class AnimationEventTests
     {
         var game = new GameFixture();
         GameContent.Register(game.Host);
-        foreach (var fighter in new[] { "Player1", "Enemy", "EnemyBoss", "EnemyHeavy", "EnemyDasher" })
+        foreach (var fighter in new[] { "Player1", "Enemy", "EnemyBoss", "EnemyHeavy", "EnemyDasher", "EnemyBossRail", "EnemyBossRoof" })
         {
             var root = game.Host.Spawn(game.Host.Resources.Load<SpawnTemplate>(fighter)!, default);
             Assert.Contains(root.GetComponentInChildren<Animator>()!.Controller!.AnimationClips, c => c.Events.Count > 0);

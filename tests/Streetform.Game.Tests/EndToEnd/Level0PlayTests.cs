@@ -2,11 +2,12 @@ using Streetform.Engine;
 using Streetform.Game.Content;
 using Streetform.Game.Content.Levels;
 using Streetform.Game.Playtest;
+using Xunit.Abstractions;
 
 namespace Streetform.Game.Tests.EndToEnd;
 
 /// <summary>Whole runs of the first level, driven from the keys with a fixed seed.</summary>
-public sealed class Level0PlayTests
+public sealed class Level0PlayTests(ITestOutputHelper output)
 {
     private const int FramesPerMinute = 60 * 60;
 
@@ -36,6 +37,17 @@ public sealed class Level0PlayTests
         Assert.True(game.Host.Time.Time < 300f);
         Assert.False(game.Host.FindWithTag("Player")!.GetComponent<PlayerCombat>()!.isDead);
         Assert.InRange(mostInView, 3, 8);
+
+        // The clear is judged from the fight just fought, and its letter kept as the stage's best. (Its screen's
+        // step is taken at once: an advert may hold the game still before it.)
+        var record = game.Host.FindFirst<StageRecord>()!;
+        game.Host.Step(60);
+        game.Host.FindFirst<RoundClearScrn>()!.ShowText();
+        output.WriteLine($"seed {seed}: {record.Seconds:F1} s, {record.DamageShare:P0} of the health lost, longest chain {record.LongestChain}: {record.Rank}");
+        Assert.InRange(record.Seconds, 10f, 300f);
+        Assert.True(record.LongestChain >= ChainCounter.Fewest, $"the longest chain was {record.LongestChain}");
+        Assert.Equal(record.Rank, StoredProgress.BestRank(game.Host, Level0Scene.Name));
+        Assert.NotEqual(StageRank.None, record.Rank);
     }
 
     private static int EnemiesInView(GameHost host, List<EnemyAI> enemies)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Streetform.Engine;
 using Streetform.Game.Content;
+using Streetform.Game.Content.Characters;
 using Streetform.Game.Content.Lettering;
 using Streetform.Game.Tests.Forms;
 
@@ -9,7 +10,7 @@ namespace Streetform.Game.Tests.Menus;
 /// <summary>
 /// Every screen drawn headless to pixels in every state a player can bring it to (each item with the focus and
 /// without it, a binding waiting for its key and refusing one, each form's card chosen, each thing the shop can
-/// say, the fight's bars with every enemy's name): no letter of the game's lettering may meet a line of the art
+/// say, the fight's bars with every enemy's name, every boss's card and bar): no letter of the game's lettering may meet a line of the art
 /// (a frame, a border, an arrow, a rule) or leave the screen, and every word is in that lettering.
 /// </summary>
 public sealed class PictureLayoutTests
@@ -103,6 +104,18 @@ public sealed class PictureLayoutTests
             check.Look($"the fight with {enemy.enemyName}'s bar up");
         }
 
+        // Every boss's card and bar, with his name and title, while the card is up and once it has gone.
+        var bossHud = level.Host.FindFirst<BossHud>()!;
+        foreach (var kind in EnemyKinds.All.Where(k => k.Card is not null))
+        {
+            var boss = level.Host.Spawn(level.Host.Resources.Load<SpawnTemplate>(kind.TemplateName)!, new Vector3(-30f, 0f, 0f));
+            bossHud.Arrive(boss);
+            level.Step();
+            check.Look($"the fight with {kind.Card!.Name}'s card and bar up");
+        }
+        level.StepSeconds(bossHud.cardSeconds + 0.1f);
+        check.Look("the fight under a boss's bar");
+
         level.WaitForFullMeter();
         level.Press(KeyCode.V);
         for (var card = 0; card < level.Panel.cards.Count; card++)
@@ -123,10 +136,70 @@ public sealed class PictureLayoutTests
         check.AssertClear();
     }
 
-    private static GameFixture Scene(string name)
+    [Fact]
+    public void The_stage_clear_keeps_the_gold_its_letter_and_a_new_best_clear_of_its_coin_and_the_screen_s_edges()
+    {
+        var level = new Level0Forms(seed: 3);
+        level.StepSeconds(3f);
+        var check = new Check(level.Host);
+        var clear = level.Host.FindFirst<RoundClearScrn>()!;
+
+        // By the time the gold is credited the overlay has hidden the fight and every layer under it (the HUD, the GO sign).
+        var canvases = new List<Canvas>();
+        level.Host.FindAll(canvases);
+        var overlay = canvases.Single(c => c.GetComponentInChildren<UIFader>() is not null).SortingOrder;
+        foreach (var canvas in canvases.Where(c => c.SortingOrder < overlay)) canvas.Entity.SetActive(false);
+        ScreenShow.Show(level.Host, "RoundClearScrn");
+        clear.ShowText();
+        level.Step();
+
+        Assert.Equal(("RANK C", "NEW BEST"), (clear.txtRank!.Value, clear.txtNewBest!.Value));
+        check.Look("the stage clear with its letter and a new best");
+        clear.txtGoldCollected!.Value = "Gold collected: 99";
+        clear.txtRank.Value = "RANK S";
+        check.Look("the stage clear of a late stage with an S");
+        check.AssertClear();
+    }
+
+    [Fact]
+    public void The_chain_s_count_at_its_longest_and_popped_keeps_clear_of_the_bars_and_the_dial()
+    {
+        var level = new Level0Forms(seed: 3);
+        level.StepSeconds(3f);
+        var chain = level.Host.FindFirst<HitChain>()!;
+        var counter = level.Host.FindFirst<ChainCounter>()!;
+        var check = new Check(level.Host);
+        for (var i = 0; i < ChainCounter.Most; i++) chain.Land();
+
+        level.Step();
+
+        Assert.True(counter.Showing);
+        check.Look("the fight with a chain of 999 hits, popped");
+        level.StepSeconds(counter.popTime);
+        check.Look("the fight with a chain of 999 hits");
+        check.AssertClear();
+    }
+
+    [Fact]
+    public void A_cleared_stage_s_medal_keeps_its_letter_clear_of_the_tile()
+    {
+        var game = Scene(SceneNames.Main, store =>
+        {
+            for (var level = 0; level < 8; level++) store.SetInt(StoredKeys.BestRank(SceneNames.Level(level)), (int)StageRank.S);
+        });
+        var check = new Check(game.Host);
+
+        WalkFocus(game, check, Panels(game.Host).Single(p => p.Entity.Name == "SelectLevel"));
+
+        Assert.Contains(game.Host.Lifecycle.Entities, e => e.Name == "Rank" && !e.IsDestroyed && e.ActiveInHierarchy);
+        check.AssertClear();
+    }
+
+    private static GameFixture Scene(string name, Action<PreferenceStore>? progress = null)
     {
         var game = new GameFixture();
         GameContent.Register(game.Host);
+        progress?.Invoke(game.Host.Preferences);
         game.Host.Scenes.LoadImmediately(name);
         game.Host.Step(2);
         return game;

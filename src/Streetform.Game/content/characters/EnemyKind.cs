@@ -61,6 +61,8 @@ public sealed record EnemyKind : IFighterDesign
 
     /// <summary>How many different looks a crowd of this kind can show: every head in every tint.</summary>
     public int LookCount => Heads.Count * Tints.Count;
+    /// <summary>The name and title a boss enters under and fights beneath; null for the street's ordinary kinds.</summary>
+    public BossCard? Card { get; init; }
 
     public MoveSet Moves() => EnemyMoves.For(Body.Size, Attack, ThrowHeight);
 }

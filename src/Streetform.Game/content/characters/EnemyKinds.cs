@@ -75,6 +75,7 @@ public static class EnemyKinds
         IsBoss = true,
         HitsHeavy = true,
         ShownNowAndThen = true,
+        Card = new BossCard("DUKE MARLOW", "BOSS OF THE BLOCK"),
     };
 
     /// <summary>
@@ -122,5 +123,49 @@ public static class EnemyKinds
         StreetNames = ["Flint", "Zipwire", "Cinder", "Sparrow", "Quickstep", "Shiv", "Draught"],
     };
 
-    public static readonly IReadOnlyList<EnemyKind> All = [Brawler, KnifeThrower, Boss, Heavy, Dasher];
+    /// <summary>
+    /// The subway's boss. He lines up on the player's row from well across the street, lowers his shoulder and
+    /// charges through whoever stands in it; the charge spent, he stands winded long enough to be beaten on.
+    /// </summary>
+    public static readonly EnemyKind BossRail = new()
+    {
+        TemplateName = EnemyTemplates.BossRail,
+        Body = BossBodies.Rail,
+        Attack = EnemyAttackStyle.Rush,
+        WalkSpeed = 1.9f,
+        Hp = 70,
+        AttackDamage = 5,
+        AttackRange = 5f,
+        AttackInterval = 3f,
+        CloseRange = 3.5f,
+        MidRange = 4.5f,
+        FarRange = 6f,
+        HitsHeavy = true,
+        ShownNowAndThen = true,
+        Card = new BossCard("GORRAN", "THE RAIL BREAKER"),
+    };
+
+    /// <summary>
+    /// The rooftops' boss and the last. He crouches, leaps at where the player stands, and lands in a slam that
+    /// floors everyone on the ground around him; a player who jumps the shock or stays clear has him stuck.
+    /// </summary>
+    public static readonly EnemyKind BossRoof = new()
+    {
+        TemplateName = EnemyTemplates.BossRoof,
+        Body = BossBodies.Roof,
+        Attack = EnemyAttackStyle.Slam,
+        WalkSpeed = 2.1f,
+        Hp = 80,
+        AttackDamage = 5,
+        AttackRange = 4.5f,
+        AttackInterval = 3.2f,
+        CloseRange = 3.5f,
+        MidRange = 4.5f,
+        FarRange = 6f,
+        HitsHeavy = true,
+        ShownNowAndThen = true,
+        Card = new BossCard("SKALD", "THE FALLING SKY"),
+    };
+
+    public static readonly IReadOnlyList<EnemyKind> All = [Brawler, KnifeThrower, Boss, Heavy, Dasher, BossRail, BossRoof];
 }

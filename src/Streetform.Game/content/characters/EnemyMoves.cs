@@ -4,7 +4,8 @@ namespace Streetform.Game.Content.Characters;
 
 /// <summary>
 /// How an enemy kind strikes: a melee swing, a knife thrown from chest height, the boss's heavy throw from
-/// higher up, the heavy's two-fisted smash from behind his guard, or the dasher's lunge.
+/// higher up, the heavy's two-fisted smash from behind his guard, the dasher's lunge, a boss's shoulder rush across
+/// the street, or a leap that ends in a slam.
 /// </summary>
 public enum EnemyAttackStyle
 {
@@ -13,6 +14,8 @@ public enum EnemyAttackStyle
     HeavyThrow,
     Smash,
     Lunge,
+    Rush,
+    Slam,
 }
 
 /// <summary>The clips of an enemy kind, authored once and posed onto its body.</summary>
@@ -24,7 +27,7 @@ public static class EnemyMoves
     /// <summary>Every clip of a kind; a thrower's hand lets go at <paramref name="throwHeight"/> above its feet.</summary>
     public static MoveSet For(Proportions s, EnemyAttackStyle attack, float throwHeight = 0f)
     {
-        var heavy = attack == EnemyAttackStyle.HeavyThrow;
+        var heavy = attack is EnemyAttackStyle.HeavyThrow or EnemyAttackStyle.Rush or EnemyAttackStyle.Slam;
         var guarded = attack == EnemyAttackStyle.Smash;
         var clips = new List<ClipScript>
         {
@@ -44,6 +47,8 @@ public static class EnemyMoves
         EnemyAttackStyle.Swing => EnemyAttacks.Swing(s),
         EnemyAttackStyle.Smash => EnemyAttacks.Smash(s),
         EnemyAttackStyle.Lunge => EnemyAttacks.Lunge(s),
+        EnemyAttackStyle.Rush => BossAttacks.Rush(s),
+        EnemyAttackStyle.Slam => BossAttacks.Slam(s),
         _ => EnemyAttacks.Throw(s, attack == EnemyAttackStyle.HeavyThrow, throwHeight),
     };
 

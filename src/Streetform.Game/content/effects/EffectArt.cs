@@ -17,6 +17,9 @@ public sealed class EffectArt
     public const string DustPuff = "DustPuff";
     public const string HeavyHitRing = "HeavyHitRing";
 
+    /// <summary>The ring of shock and grit a slam sends along the ground, lying flat on the street.</summary>
+    public const string ShockRing = "ShockRing";
+
     /// <summary>The change of form; its pivot is the hero's feet, not its middle.</summary>
     public const string TransformBurst = "TransformBurst";
 
@@ -36,6 +39,7 @@ public sealed class EffectArt
             (HitSpark, Frames(atlas, HitSpark, 5, 150, 150, EffectPainter.HitSpark), [0.7f, 0.8f, 1f, 1f, 1f]),
             (BlockRing, Frames(atlas, BlockRing, 5, 140, 140, EffectPainter.BlockRing), [0.8f, 1f, 1f, 1f, 1f]),
             (HeavyHitRing, Frames(atlas, HeavyHitRing, 5, 220, 220, EffectPainter.HeavyRing), [1f, 1f, 1f, 1f, 1f]),
+            (ShockRing, Frames(atlas, ShockRing, 6, 400, 160, EffectPainter.ShockRing), [1f, 1f, 1f, 1.2f, 1.4f, 1.6f]),
             (DustPuff, Frames(atlas, DustPuff, 6, 120, 70, EffectPainter.Dust), [1f, 1f, 1f, 1f, 1f, 1f]),
             (SmokePuff, Frames(atlas, SmokePuff, 6, 150, 150, EffectPainter.Smoke), [1f, 1f, 1.2f, 1.2f, 1.4f, 1.6f]),
             (TransformBurst, Frames(burst, TransformBurst, TransformBurstPainter.Frames, 340, 390, TransformBurstPainter.Paint, AtFeet(390)), BurstHolds()),

@@ -103,6 +103,24 @@ internal static class EffectPainter
         canvas.DrawOval(w * 0.5f, h * 0.5f, r * 0.92f, r * 0.74f, core);
     }
 
+    /// <summary>
+    /// A slam's shock along the ground, seen from the street's slant: a flat ring racing outwards over a
+    /// fading stain of dust, bright at its front edge, so its reach is plain as it spreads.
+    /// </summary>
+    public static void ShockRing(SKCanvas canvas, float w, float h, int frame, int count)
+    {
+        var t = Progress(frame, count);
+        var rx = w * (0.14f + 0.34f * EaseOut(t));
+        var ry = rx * h / w;
+        var alpha = (byte)(235 * (1f - 0.8f * t));
+        using var dust = new SKPaint { Color = new SKColor(0xB8, 0xAE, 0xA4, (byte)(120 * (1f - t))), IsAntialias = true };
+        canvas.DrawOval(w * 0.5f, h * 0.5f, rx * 0.9f, ry * 0.9f, dust);
+        using var ring = new SKPaint { Color = SparkEdge.WithAlpha(alpha), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 12f * (1f - t) + 3f };
+        canvas.DrawOval(w * 0.5f, h * 0.5f, rx, ry, ring);
+        using var core = new SKPaint { Color = SparkCore.WithAlpha(alpha), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4f * (1f - t) + 1f };
+        canvas.DrawOval(w * 0.5f, h * 0.5f, rx * 0.96f, ry * 0.94f, core);
+    }
+
     /// <summary>Ground dust: a few circles that grow with an ease-out and fade, tinted like pavement.</summary>
     public static void Dust(SKCanvas canvas, float w, float h, int frame, int count)
     {

@@ -133,6 +133,7 @@ internal static class LevelSelectPanel
     private static (MenuItem Item, Leveis Entry) LevelTile(Scene scene, Entity parent, int index, RectF area, LevelController controller)
     {
         var (tile, picture, number) = Tile(scene, parent, $"Level {index}", area, MenuArt.Shared.LevelLocked, index);
+        RankBadge(scene, tile, SceneNames.Level(index));
         var entry = new Leveis { imgLeveis = picture, txtLeveis = number };
         var item = Focusable(scene, tile, () => entry.isUnlock, () => controller.startLevel(index));
         return (item, entry);
@@ -141,6 +142,7 @@ internal static class LevelSelectPanel
     private static MenuItem PlayerTile(Scene scene, Entity parent, int index, RectF area, StageEntry stage)
     {
         var (tile, _, _) = Tile(scene, parent, $"Stage {stage.File.Id}", area, MenuArt.Shared.LevelUnlocked, index);
+        RankBadge(scene, tile, stage.SceneName);
         MenuParts.Words(scene, tile, "Best", new RectF(0f, TileSize - 32f, TileSize, 28f), BestLine(scene.Host, stage.File.Id), BestText, MenuParts.Gold);
         return Focusable(scene, tile, () => true, () => PlayerStageStart.Play(scene.Host, stage.SceneName));
     }
@@ -179,5 +181,18 @@ internal static class LevelSelectPanel
         var turn = back with { Width = 80f };
         panel.items.Add(MenuParts.Button(scene, frame, "<", turn with { X = back.X - 30f - turn.Width }, () => pager.Turn(-1), small: true));
         panel.items.Add(MenuParts.Button(scene, frame, ">", turn with { X = back.XMax + 30f }, () => pager.Turn(1), small: true));
+    }
+
+    /// <summary>The best letter the stage's clears have earned, on a medal in the tile's bottom right corner, inside its rim and
+    /// below its number, however many digits that has; none until one is.</summary>
+    private static void RankBadge(Scene scene, Entity tile, string sceneName)
+    {
+        const float inset = 14f;
+        var best = StoredProgress.BestRank(scene.Host, sceneName);
+        if (best == StageRank.None) return;
+        var side = RankBadgeArt.Side;
+        var medal = UiParts.Place(scene, "Rank", tile, new RectF(MenuLayout.LevelTile.Width - inset - side, MenuLayout.LevelTile.Height - inset - side, side, side));
+        UiParts.Fill(medal, Color.White, RankBadgeArt.Shared.Medal);
+        MenuParts.Words(UiParts.Box(scene, "Letter", medal, UIAnchor.Stretch, new System.Numerics.Vector2(0f, -1f), default), StageRanks.Letter(best), 34, MenuParts.Gold);
     }
 }

@@ -6,9 +6,9 @@ namespace Streetform.Game.Content.Hud;
 
 /// <summary>
 /// The HUD's pictures, drawn once per process at the size they show on a 1280x720 screen, so they are
-/// crisp there: health-bar frames and fills for the player and the enemy, the portrait ring, the start
-/// screen's title card and prompt plate, the sign and plate that guide a newcomer, and a flat white tile for
-/// full-screen overlays.
+/// crisp there: health-bar frames and fills for the player, the enemy and a boss, a boss's card, the
+/// portrait ring, the start screen's title card and prompt plate, the sign and plate that guide a newcomer,
+/// and a flat white tile for full-screen overlays.
 /// </summary>
 public sealed class HudArt
 {
@@ -29,6 +29,9 @@ public sealed class HudArt
         var portraitRing = Add("Hud.PortraitRing", HudLayout.PlayerPortrait, HudBarPainter.PortraitRing);
         var enemyFrame = Add("Hud.EnemyBarFrame", HudLayout.EnemyBar, HudBarPainter.EnemyFrame);
         var enemyFill = Add("Hud.EnemyBarFill", HudLayout.EnemyFill, HudBarPainter.EnemyFill);
+        var bossFrame = Add("Hud.BossBarFrame", HudLayout.BossBar, HudBarPainter.BossFrame);
+        var bossFill = Add("Hud.BossBarFill", HudLayout.BossFill, HudBarPainter.BossFill);
+        var bossCard = Add("Hud.BossCard", HudLayout.BossCard, HudTitlePainter.BossCard);
         var title = Add("Hud.TitleCard", HudLayout.TitleCard, HudTitlePainter.TitleCard);
         var prompt = Add("Hud.PromptPlate", HudLayout.PromptPlate, HudTitlePainter.PromptPlate);
         var go = Add("Hud.GoSign", HudLayout.GoSign, HudGuidePainter.GoSign);
@@ -40,6 +43,9 @@ public sealed class HudArt
         PortraitRing = portraitRing.Sprite;
         EnemyBarFrame = enemyFrame.Sprite;
         EnemyBarFill = enemyFill.Sprite;
+        BossBarFrame = bossFrame.Sprite;
+        BossBarFill = bossFill.Sprite;
+        BossCard = bossCard.Sprite;
         TitleCard = title.Sprite;
         PromptPlate = prompt.Sprite;
         GoSign = go.Sprite;
@@ -58,6 +64,13 @@ public sealed class HudArt
     /// <summary>The enemy's bar plate with the name plate and the trough for its fill.</summary>
     public Sprite EnemyBarFrame { get; }
     public Sprite EnemyBarFill { get; }
+
+    /// <summary>The boss's long bar plate with his name plate and the trough for its fill.</summary>
+    public Sprite BossBarFrame { get; }
+    public Sprite BossBarFill { get; }
+
+    /// <summary>The banner a boss enters with, his name and title written over it.</summary>
+    public Sprite BossCard { get; }
 
     public Sprite TitleCard { get; }
     public Sprite PromptPlate { get; }

@@ -28,16 +28,22 @@ internal static class HudBarPainter
     {
         var size = HudLayout.EnemyBar;
         Plate(canvas, size.Width, size.Height, slant: -18f);
-        var name = HudLayout.EnemyName;
-        using (var tab = SkiaDrawing.Polygon(new(name.X, name.YMax), new(name.X + 10f, name.Y), new(name.XMax, name.Y), new(name.XMax - 10f, name.YMax)))
-        {
-            using var fill = Fill(HudPalette.PlateLight);
-            canvas.DrawPath(tab, fill);
-            using var edge = Stroke(HudPalette.Accent, Rim);
-            canvas.DrawPath(tab, edge);
-        }
+        NameTab(canvas, HudLayout.EnemyName, 10f, HudPalette.Accent);
         Trough(canvas, HudLayout.EnemyFill);
     }
+
+    /// <summary>The boss's long plate: slanted at both ends, a gold-rimmed name plate, a red rule under the trough.</summary>
+    public static void BossFrame(SKCanvas canvas)
+    {
+        var size = HudLayout.BossBar;
+        Plate(canvas, size.Width, size.Height, slant: 20f);
+        NameTab(canvas, HudLayout.BossName, 12f, HudPalette.TitleTop);
+        Trough(canvas, HudLayout.BossFill);
+        Stripe(canvas, HudLayout.BossFill.X, HudLayout.BossFill.YMax + 4f, HudLayout.BossFill.Width - 40f, 3f, HudPalette.Accent);
+    }
+
+    public static void BossFill(SKCanvas canvas) =>
+        Gloss(canvas, HudLayout.BossFill.Width, HudLayout.BossFill.Height, HudPalette.BossFillTop, HudPalette.BossFillBottom);
 
     public static void PlayerFill(SKCanvas canvas) =>
         Gloss(canvas, HudLayout.PlayerFill.Width, HudLayout.PlayerFill.Height, HudPalette.PlayerFillTop, HudPalette.PlayerFillBottom);
@@ -84,6 +90,16 @@ internal static class HudBarPainter
         canvas.DrawPath(path, rim);
         using var glint = Stroke(SKColors.White.WithAlpha(70), 1f);
         canvas.DrawLine(corners[0].X + 6f, inset + 2.5f, corners[1].X - 10f, inset + 2.5f, glint);
+    }
+
+    /// <summary>The lighter slanted plate a name is written on, its ends leaning by <paramref name="lean"/> px, rimmed in <paramref name="edgeColor"/>.</summary>
+    private static void NameTab(SKCanvas canvas, RectF name, float lean, SKColor edgeColor)
+    {
+        using var tab = SkiaDrawing.Polygon(new(name.X, name.YMax), new(name.X + lean, name.Y), new(name.XMax, name.Y), new(name.XMax - lean, name.YMax));
+        using var fill = Fill(HudPalette.PlateLight);
+        canvas.DrawPath(tab, fill);
+        using var edge = Stroke(edgeColor, Rim);
+        canvas.DrawPath(tab, edge);
     }
 
     private static void Trough(SKCanvas canvas, RectF area)

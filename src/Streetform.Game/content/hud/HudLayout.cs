@@ -18,6 +18,12 @@ public static class HudLayout
     /// <summary>The square in the player's frame the hero's portrait fills.</summary>
     public static readonly RectF PlayerPortrait = new(8f, 6f, 64f, 64f);
 
+    /// <summary>
+    /// The count of the chain of hits: just under the player's bar, left of the power dial's glow and above the
+    /// highest a control's hint rides; a new hit grows it rightwards from its left edge.
+    /// </summary>
+    public static readonly RectF ChainCounter = new(PlayerBar.X + 8f, 100f, 380f, 56f);
+
     public static readonly RectF EnemyBar = new(ScreenWidth - 24f - 380f, 20f, 380f, 64f);
     public static readonly RectF EnemyFill = new(20f, 36f, 340f, 16f);
 
@@ -26,6 +32,22 @@ public static class HudLayout
 
     /// <summary>Where the name is written: inside the plate's slanted ends, clear of its rim.</summary>
     public static readonly RectF EnemyNameText = new(EnemyName.X + 16f, EnemyName.Y, EnemyName.Width - 32f, EnemyName.Height);
+
+    /// <summary>
+    /// A boss's own bar: long, centred in a second row under the player's bar and the power dial, clear of both
+    /// (the full dial's glow too), of the enemy bar at the top right and of the sign that sends the player on.
+    /// </summary>
+    public static readonly RectF BossBar = new((ScreenWidth - 680f) / 2f, 158f, 680f, 64f);
+    public static readonly RectF BossFill = new(24f, 36f, 632f, 18f);
+
+    /// <summary>The plate in the boss's frame his name is written on, and where inside it the name goes.</summary>
+    public static readonly RectF BossName = new(20f, 4f, 300f, 26f);
+    public static readonly RectF BossNameText = new(BossName.X + 18f, BossName.Y, BossName.Width - 36f, BossName.Height);
+
+    /// <summary>The card a boss enters with, across the middle of the street under his bar; his name and title on it.</summary>
+    public static readonly RectF BossCard = new((ScreenWidth - 760f) / 2f, 250f, 760f, 170f);
+    public static readonly RectF BossCardName = new(110f, 38f, 540f, 64f);
+    public static readonly RectF BossCardTitle = new(110f, 104f, 540f, 34f);
 
     public static readonly RectF TitleCard = new((ScreenWidth - 820f) / 2f, 150f, 820f, 230f);
     public static readonly RectF PromptPlate = new((ScreenWidth - 460f) / 2f, 470f, 460f, 64f);

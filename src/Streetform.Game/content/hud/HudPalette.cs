@@ -17,6 +17,10 @@ internal static class HudPalette
     public static readonly SKColor PlayerFillBottom = new(0xE8, 0x8A, 0x1C);
     public static readonly SKColor EnemyFillTop = new(0xFF, 0x6E, 0x5A);
     public static readonly SKColor EnemyFillBottom = new(0xB0, 0x1E, 0x2A);
+
+    /// <summary>A boss's health runs deeper and darker than a street enemy's, so his bar is never taken for theirs.</summary>
+    public static readonly SKColor BossFillTop = new(0xE8, 0x4A, 0xC8);
+    public static readonly SKColor BossFillBottom = new(0x6A, 0x12, 0x7A);
     public static readonly SKColor Accent = new(0xF2, 0x4A, 0x3A);
     public static readonly SKColor TitleTop = new(0xFF, 0xF0, 0xC0);
     public static readonly SKColor TitleBottom = new(0xF2, 0x9A, 0x28);

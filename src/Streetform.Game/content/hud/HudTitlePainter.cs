@@ -14,18 +14,9 @@ internal static class HudTitlePainter
         var w = card.Width;
         var h = card.Height;
         // A torn strip of red behind a black plate: the card reads as a poster slapped on the street.
-        using (var strip = SkiaDrawing.Polygon(new(40f, h * 0.16f), new(w - 10f, h * 0.06f), new(w - 50f, h * 0.86f), new(10f, h * 0.94f)))
-        {
-            using var red = Paints.Fill(HudPalette.Accent);
-            canvas.DrawPath(strip, red);
-        }
-        using (var plate = SkiaDrawing.Polygon(new(56f, h * 0.2f), new(w - 30f, h * 0.12f), new(w - 64f, h * 0.8f), new(30f, h * 0.88f)))
-        {
-            using var dark = Paints.Fill(HudPalette.Plate);
-            canvas.DrawPath(plate, dark);
-            using var rim = HudBarPainter.Stroke(HudPalette.Rim, 2f);
-            canvas.DrawPath(plate, rim);
-        }
+        Poster(canvas,
+            [new(40f, h * 0.16f), new(w - 10f, h * 0.06f), new(w - 50f, h * 0.86f), new(10f, h * 0.94f)],
+            [new(56f, h * 0.2f), new(w - 30f, h * 0.12f), new(w - 64f, h * 0.8f), new(30f, h * 0.88f)]);
 
         // As tall as the plate allows, narrow enough that the slanted word stays inside it.
         var height = MathF.Min(h * 0.4f, w * 0.78f / (TitleLettering.Width(TitleLettering.Title, 1f) + Slant));
@@ -59,6 +50,38 @@ internal static class HudTitlePainter
             canvas.DrawRect(new SKRect(0f, baseline - height * 0.72f, w, baseline - height * 0.62f), cut);
         }
         canvas.Restore();
+    }
+
+    /// <summary>
+    /// A boss's card: the title card's torn red strip and black plate, lower and wider, a gold rule between the
+    /// name and the title; the words are written over it.
+    /// </summary>
+    public static void BossCard(SKCanvas canvas)
+    {
+        var card = HudLayout.BossCard;
+        var w = card.Width;
+        var h = card.Height;
+        Poster(canvas,
+            [new(30f, h * 0.1f), new(w - 8f, h * 0.02f), new(w - 36f, h * 0.92f), new(8f, h * 0.98f)],
+            [new(50f, h * 0.14f), new(w - 24f, h * 0.08f), new(w - 52f, h * 0.86f), new(24f, h * 0.92f)]);
+        var rule = HudLayout.BossCardName.YMax + 1f;
+        using var gold = HudBarPainter.Stroke(HudPalette.TitleBottom, 2f);
+        canvas.DrawLine(HudLayout.BossCardName.X + 60f, rule, HudLayout.BossCardName.XMax - 60f, rule, gold);
+    }
+
+    /// <summary>A red strip with the corners <paramref name="strip"/> behind a rimmed black plate with the corners <paramref name="plate"/>.</summary>
+    private static void Poster(SKCanvas canvas, SKPoint[] strip, SKPoint[] plate)
+    {
+        using (var back = SkiaDrawing.Polygon(strip))
+        {
+            using var red = Paints.Fill(HudPalette.Accent);
+            canvas.DrawPath(back, red);
+        }
+        using var front = SkiaDrawing.Polygon(plate);
+        using var dark = Paints.Fill(HudPalette.Plate);
+        canvas.DrawPath(front, dark);
+        using var rim = HudBarPainter.Stroke(HudPalette.Rim, 2f);
+        canvas.DrawPath(front, rim);
     }
 
     public static void PromptPlate(SKCanvas canvas) => MarkedPlate(canvas, HudLayout.PromptPlate);

@@ -5,8 +5,8 @@ using Streetform.Game.Content.Frontend;
 namespace Streetform.Game.Content.Levels;
 
 /// <summary>
-/// A level's two end screens over its fader: the level clear, with its banner, the gold collected and its
-/// prompt; and the game over, with its banner, its two choices (try again, the first, and the menu) and the line
+/// A level's two end screens over its fader: the level clear, with its banner, the gold collected, the rank the
+/// clear earned and its prompt, and the record of the stage that judges it; and the game over, with its banner, its two choices (try again, the first, and the menu) and the line
 /// of keys that work them. Both sit above the overlay, so they read on the black it fades to.
 /// </summary>
 public static class EndScreens
@@ -17,6 +17,12 @@ public static class EndScreens
     public const int CreditSize = 88;
 
     public const float CreditCoin = 96f;
+
+    /// <summary>How large the clear's letter is written, and how far right of the coin.</summary>
+    public const int RankSize = 64;
+
+    private const float RankGap = 36f;
+    private const float RankWidth = 420f;
 
     private static readonly Gradient PromptPulse = new(
         [new GradientColorKey(new Color(1f, 0.95f, 0.85f), 0f), new GradientColorKey(new Color(1f, 0.7f, 0.25f), 1f)],
@@ -41,15 +47,31 @@ public static class EndScreens
         var gold = UiParts.Place(scene, "Gold", prompt.Entity, new RectF(0f, -122f, MenuLayout.ScreenWidth, 100f));
         var amount = MenuParts.Words(gold, "", CreditSize, MenuParts.Gold);
         UiParts.Fill(UiParts.Place(scene, "Coin", prompt.Entity, new RectF((MenuLayout.ScreenWidth - CreditCoin) / 2f, -222f, CreditCoin, CreditCoin)), Color.White, MenuArt.Shared.Coin);
+        var (rank, newBest) = Rank(scene, prompt.Entity);
+        canvas.AddComponent<StageRecord>();
         canvas.AddComponent<RoundClearScrn>(s =>
         {
             s.text = prompt;
             s.txtGoldCollected = amount;
             s.playerStageId = playerStageId;
+            s.txtRank = rank;
+            s.txtNewBest = newBest;
             s.fader = fader;
             s.ColorTransition = PromptPulse;
         });
         canvas.AddComponent<EndScreenKeys>();
+    }
+
+    /// <summary>
+    /// The letter the clear earned, beside the coin and over the gold, so the two are read together; a new best
+    /// is marked under the letter.
+    /// </summary>
+    private static (Text Rank, Text NewBest) Rank(Scene scene, Entity prompt)
+    {
+        var x = (MenuLayout.ScreenWidth + CreditCoin) / 2f + RankGap;
+        var rank = MenuParts.Words(scene, prompt, "Rank", new RectF(x, -226f, RankWidth, 76f), "", RankSize, Color.White, TextAlignment.MiddleLeft, heading: true);
+        var newBest = MenuParts.Words(scene, prompt, "NewBest", new RectF(x, -152f, RankWidth, 30f), "", MenuLayout.SmallText, MenuParts.Gold, TextAlignment.MiddleLeft);
+        return (rank, newBest);
     }
 
     private static void Over(Scene scene, UIFader fader, bool replaysActiveScene)

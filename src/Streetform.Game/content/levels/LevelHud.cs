@@ -2,13 +2,15 @@ using System.Numerics;
 using Streetform.Engine;
 using Streetform.Game.Content.Characters;
 using Streetform.Game.Content.Hud;
+using Streetform.Game.Content.Lettering;
 
 namespace Streetform.Game.Content.Levels;
 
 /// <summary>
-/// The fight's heads-up display: the player's bar with the hero's portrait at the top left, and the bar of
-/// the enemy struck last, with its name on the plate, at the top right. The plates and fills are the HUD
-/// art; each fill is a slider's image, so health empties it from its far end.
+/// The fight's heads-up display: the player's bar with the hero's portrait at the top left, the count of the
+/// chain of hits under it, the bar of the enemy struck last, with its name on the plate, at the top right, and a
+/// boss's card and long bar when one comes. The plates and fills are the HUD art; each fill is a slider's image, so
+/// health empties it from its far end.
 /// </summary>
 public static class LevelHud
 {
@@ -22,6 +24,8 @@ public static class LevelHud
         var canvas = UiParts.Canvas(scene, "HUD", Order);
         var (shown, name) = PlayerBar(scene, canvas, portrait, art);
         EnemyBar(scene, canvas, art);
+        BossParts(scene, canvas, art);
+        ChainHud.Build(scene, canvas);
         return (canvas, shown, name);
     }
 
@@ -56,6 +60,31 @@ public static class LevelHud
             b.nameField = text;
             b.HpSlider = slider;
             b.isPlayer = false;
+        });
+    }
+
+    /// <summary>A boss's long bar under the top row and the card he enters with, both hidden until he comes.</summary>
+    private static BossHud BossParts(Scene scene, Entity canvas, HudArt art)
+    {
+        var bar = UiParts.Place(scene, "BossHealthBar", canvas, HudLayout.BossBar);
+        UiParts.Fill(bar, Color.White, art.BossBarFrame);
+        var slider = Bar(bar, UiParts.Place(scene, "Fill", bar, HudLayout.BossFill), art.BossBarFill, FillOrigin.Left);
+        var barName = UiParts.Caption(UiParts.Place(scene, "Name", bar, HudLayout.BossNameText), "", 20, Ink, TextAlignment.MiddleLeft);
+
+        var card = UiParts.Place(scene, "BossCard", canvas, HudLayout.BossCard);
+        UiParts.Fill(card, Color.White, art.BossCard);
+        var name = UiParts.Caption(UiParts.Place(scene, "Name", card, HudLayout.BossCardName), "", 52, Color.White);
+        name.Font = LetteringFonts.Shared.Heading;
+        var title = UiParts.Caption(UiParts.Place(scene, "Title", card, HudLayout.BossCardTitle), "", 26, Ink);
+        return canvas.AddComponent<BossHud>(h =>
+        {
+            h.card = card;
+            h.cardName = name;
+            h.cardTitle = title;
+            h.bar = bar;
+            h.barName = barName;
+            h.barSlider = slider;
+            h.barBottom = HudLayout.BossBar.YMax;
         });
     }
 

@@ -134,5 +134,6 @@ public static class CombatSounds
         var u = Unit(noise);
         return Band(900f + 2200f * u * u, 1.5f + Unit(noise), 0.03f, 4f - index * 0.3f, snappy: true);
     }
+
 }
 

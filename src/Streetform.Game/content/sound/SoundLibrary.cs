@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Streetform.Engine;
+using Streetform.Game.Content.Characters;
 
 namespace Streetform.Game.Content.Sound;
 
@@ -79,6 +80,11 @@ public sealed class SoundLibrary
         new(SetPieceSoundNames.FurnaceHiss, SetPieceSounds.FurnaceHiss, SoundClass.Movement, 1),
         new(SetPieceSoundNames.FurnaceBlast, SetPieceSounds.FurnaceBlast, SoundClass.Blow, 2),
         new(SetPieceSoundNames.WindGust, SetPieceSounds.WindGust, SoundClass.Movement, 2),
+        new(BossAttacks.RushWindUpSound, BossSounds.RushWindUp, SoundClass.Movement, 2),
+        new(BossAttacks.RushSound, BossSounds.ShoulderRush, SoundClass.Movement, 2),
+        new(BossAttacks.LeapSound, BossSounds.SlamLeap, SoundClass.Movement, 2),
+        new(BossAttacks.SlamSound, BossSounds.GroundSlam, SoundClass.Blow, 2),
+        new(BossHud.CardSound, BossSounds.CardSting, SoundClass.Interface, 1),
     ];
 
     // Clips never change once baked, so every host in the process shares one bake.

@@ -14,7 +14,7 @@ public static class EffectTemplates
     public const int EffectOrder = 900;
 
     public static readonly string[] Names =
-        [EffectArt.HitSpark, EffectArt.BlockRing, EffectArt.SmokePuff, EffectArt.DustPuff, EffectArt.HeavyHitRing];
+        [EffectArt.HitSpark, EffectArt.BlockRing, EffectArt.SmokePuff, EffectArt.DustPuff, EffectArt.HeavyHitRing, EffectArt.ShockRing];
 
     public static void Register(ResourceStore resources, EffectArt art)
     {

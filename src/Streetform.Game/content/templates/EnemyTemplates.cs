@@ -1,6 +1,7 @@
 using System.Numerics;
 using Streetform.Engine;
 using Streetform.Game.Content.Characters;
+using Streetform.Game.Content.Effects;
 
 namespace Streetform.Game.Content.Templates;
 
@@ -16,6 +17,8 @@ public static class EnemyTemplates
     public const string Boss = "EnemyBoss";
     public const string Heavy = "EnemyHeavy";
     public const string Dasher = "EnemyDasher";
+    public const string BossRail = "EnemyBossRail";
+    public const string BossRoof = "EnemyBossRoof";
 
     public static void Register(ResourceStore resources, IReadOnlyList<EnemyKind> kinds)
     {
@@ -68,6 +71,25 @@ public static class EnemyTemplates
         root.AddComponent<StayInViewOnceSeen>();
         root.AddComponent<KnockDownDust>();
         if (kind.HitsHeavy) root.AddComponent<HeavyHitter>();
+        AddMove(root, kind.Attack);
+        if (kind.Card is { } card)
+            root.AddComponent<Boss>(b =>
+            {
+                b.bossName = card.Name;
+                b.bossTitle = card.Title;
+            });
         return root;
+    }
+
+    // The later bosses' moves run for as long as their clips draw them.
+    private static void AddMove(Entity root, EnemyAttackStyle attack)
+    {
+        if (attack == EnemyAttackStyle.Rush) root.AddComponent<ShoulderRush>(r => r.rushSeconds = BossAttacks.RushSeconds);
+        else if (attack == EnemyAttackStyle.Slam)
+            root.AddComponent<GroundSlam>(g =>
+            {
+                g.leapSeconds = BossAttacks.LeapSeconds;
+                g.ringEffect = EffectArt.ShockRing;
+            });
     }
 }
