@@ -1,6 +1,5 @@
 using System.Numerics;
 using Streetform.Engine;
-using Streetform.Game.Content.Templates;
 
 namespace Streetform.Game.Playtest;
 
@@ -8,8 +7,8 @@ namespace Streetform.Game.Playtest;
 /// A simple player at the keys: walks right, lines up with the nearest standing enemy, punches and kicks
 /// whatever is ahead (kicks, where a guard shrugs off punches), and holds defend for a moment when it has been
 /// hit twice in quick succession. Hurt, it
-/// goes for a health pack or breaks a crate or barrel on the screen first when that is nearer than the fight,
-/// or whenever it is low, as a player does who wants to reach the end of a long stage.
+/// at three fifths of its health or less, it goes for a health pack or breaks a crate or barrel on the screen first when
+/// that is nearer than the fight, or whenever it is low, as a player does who wants to reach the end of a long stage.
 /// </summary>
 public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
 {
@@ -18,6 +17,7 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
     private const float BlockAfterHitsWithin = 2f;
     private const float BlockFor = 1f;
     private const float PickupReach = 0.3f;
+    private const float HurtShare = 0.6f;
     private const float LowHealthShare = 0.4f;
 
     // The player is held this far inside the view's edges, so anything nearer the edge is out of its reach.
@@ -79,7 +79,7 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
     private ItemInteractable? ItemWorthTheDetour(Entity player, EnemyAI? enemy)
     {
         var health = player.GetComponent<HealthSystem>();
-        if (health is null || health.CurrentHp > health.MaxHp - ItemTemplates.HealthPackHp) return null;
+        if (health is null || health.CurrentHp > health.MaxHp * HurtShare) return null;
         var camera = host.MainCamera;
         if (camera is null) return null;
         var me = Flat(player.Transform.Position);
