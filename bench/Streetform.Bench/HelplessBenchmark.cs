@@ -25,7 +25,7 @@ internal static class HelplessBenchmark
         Console.WriteLine("  seed  pilot      longest   at (s)   outcome");
         for (var seed = FirstSeed; seed <= LastSeed; seed++)
         {
-            longest = Math.Max(longest, Fight(seed, "scripted", run => new ScriptedBrawler(run.Host, run.Keys).Think));
+            longest = Math.Max(longest, Fight(seed, "scripted", run => new Autopilot(run.Host, run.Keys).Think));
             longest = Math.Max(longest, Fight(seed, "random", run => new RandomPresser(run.Keys, seed).Think));
         }
         var longestSeconds = longest / 60f;

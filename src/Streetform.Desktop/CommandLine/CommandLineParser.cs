@@ -28,6 +28,10 @@ internal static class CommandLineParser
           --mute              play no sound
           --frame-stats       at exit, print the frames drawn, game steps run and their times
           --data-dir DIR      keep saved progress in DIR
+          --headless          run with no window and no sound, as fast as it goes; without --frames, until
+                              the stage is cleared or lost (15 minutes of game time at most)
+          --autopilot         the game's own fighter plays the player
+          --report FILE       at exit, write a JSON summary of the run to FILE
           --help              show this text
         """;
 
@@ -52,6 +56,8 @@ internal static class CommandLineParser
                     "--fullscreen" => options with { Fullscreen = true },
                     "--mute" => options with { Mute = true },
                     "--frame-stats" => options with { FrameStats = true },
+                    "--headless" => options with { Headless = true },
+                    "--autopilot" => options with { Autopilot = true },
                     _ => options with { ShowHelp = true },
                 };
                 continue;
@@ -82,6 +88,9 @@ internal static class CommandLineParser
                     if (!TryWindowSize(value, out var width, out var height)) return ParseResult.Fail($"--windowed needs a size like 1280x720, at least {SmallestWindowWidth}x{SmallestWindowHeight}, not \"{value}\".");
                     options = options with { WindowWidth = width, WindowHeight = height, Windowed = true };
                     break;
+                case "--report":
+                    options = options with { ReportPath = value };
+                    break;
                 default:
                     options = options with { DataDirectory = value };
                     break;
@@ -90,6 +99,7 @@ internal static class CommandLineParser
 
         if (options.Windowed && options.Fullscreen) return ParseResult.Fail("--windowed and --fullscreen cannot be used together.");
         if (options.ScreenshotPath is not null && options.Frames is null) return ParseResult.Fail("--screenshot needs --frames N to know when to take it.");
+        if (options.Headless && options.ScreenshotPath is not null) return ParseResult.Fail("--screenshot saves the window, and --headless opens none.");
         return ParseResult.Ok(options);
     }
 
@@ -97,10 +107,10 @@ internal static class CommandLineParser
     public static string UnknownScene(string name, IEnumerable<string> known) =>
         $"Unknown scene \"{name}\". Known scenes: {string.Join(", ", known.Order(StringComparer.Ordinal))}.";
 
-    private static bool IsFlag(string name) => name is "--fullscreen" or "--mute" or "--frame-stats" or "--help";
+    private static bool IsFlag(string name) => name is "--fullscreen" or "--mute" or "--frame-stats" or "--headless" or "--autopilot" or "--help";
 
     private static bool IsValued(string name) =>
-        name is "--scene" or "--frames" or "--screenshot" or "--seed" or "--windowed" or "--data-dir";
+        name is "--scene" or "--frames" or "--screenshot" or "--seed" or "--windowed" or "--data-dir" or "--report";
 
     private static (string Name, string? Value) SplitInline(string arg)
     {

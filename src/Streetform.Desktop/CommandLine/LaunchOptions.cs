@@ -32,5 +32,14 @@ internal sealed record LaunchOptions
     /// <summary>The folder saved progress lives in; none means the player's usual data folder.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>Run the game with no window and no sound, as fast as it goes.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>The game's own fighter plays the player.</summary>
+    public bool Autopilot { get; init; }
+
+    /// <summary>Where to write the run's JSON summary at exit; none writes nothing.</summary>
+    public string? ReportPath { get; init; }
+
     public bool ShowHelp { get; init; }
 }

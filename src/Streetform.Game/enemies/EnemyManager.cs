@@ -22,8 +22,15 @@ public static class EnemyManager
         return settings;
     }
 
-    /// <summary>With no settings asset nobody may attack: the shipped game always has one.</summary>
-    public static int MaxEnemyAttacking() => GetSettings()?.MaxAttackers ?? 0;
+    /// <summary>
+    /// With no settings asset nobody may attack: the shipped game always has one. The player's difficulty moves
+    /// the authored cap.
+    /// </summary>
+    public static int MaxEnemyAttacking()
+    {
+        var authored = GetSettings()?.MaxAttackers ?? 0;
+        return FirstHost() is { } host ? DifficultyRules.AttackersCap(authored, DifficultyRules.Of(host)) : authored;
+    }
 
     public static void getActiveEnemies()
     {

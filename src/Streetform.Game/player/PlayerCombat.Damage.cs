@@ -59,7 +59,7 @@ public sealed partial class PlayerCombat
         DropWaitingBlows();
         jumpKickActive = false;
         GlobalAudioPlayer.PlaySFX("PunchHit", Transform.Position);
-        health?.SubstractHealth(d.damage);
+        health?.SubstractHealth(DifficultyRules.EnemyDamage(d.damage, DifficultyRules.Of(Host)));
         animator?.ShowHitEffect();
         FightFeel.BlowLanded(Entity, animator, d.attackType == AttackType.KnockDown, d.inflictor);
 

@@ -6,7 +6,8 @@ namespace Streetform.Game.Content.Frontend;
 
 /// <summary>
 /// The settings, the same in the menu and on the pause screen: on the left the volumes, fullscreen, the
-/// on-screen controls and the strength of the screen shake and of the hit flash, stepped with left and right;
+/// on-screen controls, the strength of the screen shake and of the hit flash and the difficulty, stepped with
+/// left and right;
 /// on the right every control's
 /// key and pad button, each chosen to wait for a new one; a line under them says what is going on.
 /// </summary>
@@ -18,7 +19,7 @@ internal static class SettingsPanel
     private const float BindingsLeft = 600f;
     private const float BindingsTop = 150f;
     private const float BindingStep = 47f;
-    private const int OptionRows = 6;
+    private const int OptionRows = 7;
     private const int Pips = PlayerSettings.VolumeSteps;
 
     public static MenuPanel Build(Scene scene, Entity canvas)
@@ -34,14 +35,18 @@ internal static class SettingsPanel
             Option(scene, frame, 3, "ON-SCREEN PAD", s => s.OnScreenControls ? "ON" : "OFF", (s, _) => s.OnScreenControls = !s.OnScreenControls),
             Option(scene, frame, 4, "SCREEN SHAKE", s => Name(s.ScreenShake), (s, step) => s.ScreenShake = Next(s.ScreenShake, step)),
             Option(scene, frame, 5, "HIT FLASH", s => Name(s.HitFlash), (s, step) => s.HitFlash = Next(s.HitFlash, step)),
+            Option(scene, frame, 6, "DIFFICULTY", s => Name(s.Difficulty), (s, step) => s.Difficulty = Next(s.Difficulty, step)),
         };
-        var buttonsTop = RowsTop + OptionRows * RowStep + 16f;
-        var buttonArea = new RectF(LeftColumn + (MenuLayout.OptionRow.Width - 380f) / 2f, buttonsTop, 380f, 56f);
-        var restore = MenuParts.Button(scene, frame, "RESTORE DEFAULTS", buttonArea, () => PlayerSettings.Of(scene.Host)?.RestoreDefaults());
-        restore.label!.FontSize = MenuLayout.BodyText;
+        // Side by side under the rows, so the panel keeps its height with the difficulty row added; far enough
+        // below them that stepping across goes from one button to the other, not up to the last row.
+        var buttonsTop = RowsTop + OptionRows * RowStep + 20f;
+        var restoreArea = new RectF(LeftColumn, buttonsTop, 280f, 56f);
+        var restore = MenuParts.Button(scene, frame, "RESTORE DEFAULTS", restoreArea, () => PlayerSettings.Of(scene.Host)?.RestoreDefaults());
+        restore.label!.FontSize = MenuLayout.SmallText;
         items.Add(restore);
-        var back = MenuParts.Button(scene, frame, "BACK", buttonArea with { Y = buttonsTop + 62f }, () => panel.onBack?.Invoke());
-        back.label!.FontSize = MenuLayout.BodyText;
+        var backArea = new RectF(restoreArea.X + restoreArea.Width + 12f, buttonsTop, MenuLayout.OptionRow.Width - restoreArea.Width - 12f, 56f);
+        var back = MenuParts.Button(scene, frame, "BACK", backArea, () => panel.onBack?.Invoke());
+        back.label!.FontSize = MenuLayout.SmallText;
         items.Add(back);
 
         var status = MenuParts.Words(scene, frame, "Status", new RectF(BindingsLeft, BindingsTop + Controls.All.Count * BindingStep + 4f, area.Width - BindingsLeft - 30f, 36f), "", 24, MenuParts.Ink, TextAlignment.MiddleLeft);
@@ -179,10 +184,21 @@ internal static class SettingsPanel
         _ => "FULL",
     };
 
-    /// <summary>Left and right stop at the ends; choosing the row (a step of 0) goes round.</summary>
-    private static Strength Next(Strength strength, int step) => step switch
+    private static string Name(Difficulty difficulty) => difficulty switch
     {
-        0 => (Strength)(((int)strength + 1) % 3),
-        _ => (Strength)Math.Clamp((int)strength + step, 0, 2),
+        Difficulty.Easy => "EASY",
+        Difficulty.Hard => "HARD",
+        _ => "NORMAL",
+    };
+
+    private static Strength Next(Strength strength, int step) => (Strength)Next((int)strength, step);
+
+    private static Difficulty Next(Difficulty difficulty, int step) => (Difficulty)Next((int)difficulty, step);
+
+    /// <summary>Left and right stop at the ends of the three values; choosing the row (a step of 0) goes round.</summary>
+    private static int Next(int value, int step) => step switch
+    {
+        0 => (value + 1) % 3,
+        _ => Math.Clamp(value + step, 0, 2),
     };
 }

@@ -1,0 +1,244 @@
+using System.Numerics;
+using Streetform.Engine;
+
+namespace Streetform.Game.Playtest;
+
+/// <summary>
+/// The game's own fighter at the keys: walks on to the next wave, lines up with the nearest standing enemy and
+/// strikes it with punch combos, kicks and, at an enemy standing alone, now and then a jump-kick; meets a blow
+/// winding up in front of it with one of its own, and raises the guard against one it cannot meet when that
+/// blow would floor it (and for a moment after two blows in quick succession); goes for a health pack when hurt
+/// and a knife when empty-handed, and throws the knife it holds. Guarding every blow would be safer blow by
+/// blow and lose the fight: a guard strikes nothing, and the crowd's next blows come all the same. It presses the player's own bound keys, so it plays
+/// through the same input as a person, headless or in the window.
+/// </summary>
+public sealed class Autopilot(GameHost host, HeadlessPlatform keys)
+{
+    private const float StrikeReach = 1.25f;
+    private const float DepthTolerance = 0.15f;
+    private const float BlockAfterHitsWithin = 2f;
+    private const float BlockFor = 1f;
+    private const float WindUpSeen = 0.62f;
+    private const float GuardMargin = 0.4f;
+    private const float JumpKickFrom = 1.7f;
+    private const float JumpKickTo = 2.6f;
+    private const int JumpKickEvery = 5;
+    private const float ThrowReach = 7f;
+    private const float PickupReach = 6f;
+    private const float PickupTolerance = 0.3f;
+    private const float HurtShare = 0.6f;
+
+    private readonly List<EnemyAI> _enemies = [];
+    private int _lastHp = -1;
+    private float _previousHitTime = -10f;
+    private float _blockUntil = -1f;
+    private long _frame;
+    private long _kickInAirAt = -1;
+    private Entity? _goingFor;
+    private bool _wasArmed;
+
+    /// <summary>Times it raised the guard after two blows in quick succession.</summary>
+    public int Blocks { get; private set; }
+
+    public int JumpKicks { get; private set; }
+
+    public int KnivesThrown { get; private set; }
+
+    /// <summary>Health packs and knives it went to and took up.</summary>
+    public int PickedUp { get; private set; }
+
+    /// <summary>Sets the keys for the coming frame.</summary>
+    public void Think()
+    {
+        _frame++;
+        keys.ReleaseAll();
+        var player = host.FindWithTag("Player");
+        if (player?.GetComponent<PlayerCombat>() is not { isDead: false } combat) return;
+        var now = host.Time.Time;
+        WatchForHits(player, now);
+        var armed = combat.currentWeapon is not null;
+        if (_wasArmed && !armed) KnivesThrown++;
+        _wasArmed = armed;
+        if (_frame == _kickInAirAt)
+        {
+            keys.Tap(Key(Control.Kick));
+            return;
+        }
+        _enemies.Clear();
+        host.FindAll(_enemies);
+        var windingUp = BlowWindingUp(player, now);
+        if (now < _blockUntil || windingUp is not null && OneBlowFromTheFloor(combat, now) && !CanStrike(player, windingUp))
+        {
+            keys.Hold(Key(Control.Defend));
+            return;
+        }
+        // A blow winding up in front, within reach, is met with one of the player's own, which lands first.
+        if (windingUp is not null && combat.currentWeapon is null)
+        {
+            Fight(player, windingUp);
+            return;
+        }
+        if (_goingFor is not null && !_goingFor.ActiveInHierarchy) PickedUp++;
+        _goingFor = WantedPickup(player, combat);
+        if (_goingFor is { } pickup)
+        {
+            GoFor(player, pickup);
+            return;
+        }
+
+        var enemy = NearestStandingEnemy(player.Transform.Position);
+        if (enemy is null)
+        {
+            keys.Hold(Key(Control.Right));
+            return;
+        }
+        if (combat.currentWeapon is { itemName: "Knife" }) Throw(player, enemy);
+        else Fight(player, enemy);
+    }
+
+    private void Fight(Entity player, EnemyAI enemy)
+    {
+        var (dx, dy) = Offset(player, enemy.Transform.Position);
+        LineUp(dy);
+        if (MathF.Abs(dx) > StrikeReach)
+        {
+            if (MathF.Abs(dx) is > JumpKickFrom and < JumpKickTo && Alone(enemy) && MathF.Abs(dy) <= DepthTolerance && IsFacing(player, dx) && JumpKickNow())
+            {
+                keys.Tap(Key(Control.Jump));
+                _kickInAirAt = _frame + 8;
+                JumpKicks++;
+                return;
+            }
+            keys.Hold(Toward(dx));
+        }
+        else if (!IsFacing(player, dx)) keys.Hold(Toward(dx));
+        else if (MathF.Abs(dy) <= DepthTolerance * 2 && _frame % 6 == 0) keys.Tap(_frame % 36 == 0 ? Key(Control.Kick) : Key(Control.Punch));
+    }
+
+    // A third of a second in every few: an approach that crosses the band then ends in a jump-kick.
+    private bool JumpKickNow() => _frame / 20 % JumpKickEvery == 0;
+
+    private void Throw(Entity player, EnemyAI enemy)
+    {
+        var (dx, dy) = Offset(player, enemy.Transform.Position);
+        LineUp(dy);
+        if (MathF.Abs(dx) > ThrowReach) keys.Hold(Toward(dx));
+        else if (!IsFacing(player, dx)) keys.Hold(Toward(dx));
+        else if (MathF.Abs(dy) <= DepthTolerance && _frame % 6 == 0) keys.Tap(Key(Control.Punch));
+    }
+
+    private void GoFor(Entity player, Entity pickup)
+    {
+        var (dx, dy) = Offset(player, pickup.Transform.Position);
+        LineUp(dy);
+        if (MathF.Abs(dx) > PickupTolerance) keys.Hold(Toward(dx));
+        else if (MathF.Abs(dy) <= DepthTolerance && _frame % 6 == 0) keys.Tap(Key(Control.Punch));
+    }
+
+    private bool Alone(EnemyAI target)
+    {
+        foreach (var other in _enemies)
+            if (other != target && !other.isDead && Vector2.Distance(XY(other.Transform.Position), XY(target.Transform.Position)) < 3.5f) return false;
+        return true;
+    }
+
+    private void LineUp(float dy)
+    {
+        if (MathF.Abs(dy) > DepthTolerance) keys.Hold(dy > 0 ? Key(Control.Up) : Key(Control.Down));
+    }
+
+    private KeyCode Toward(float dx) => dx > 0 ? Key(Control.Right) : Key(Control.Left);
+
+    private KeyCode Key(Control control) =>
+        PlayerSettings.Of(host)?.Bindings.KeyFor(control) ?? ControlBindings.DefaultKeys[control];
+
+    /// <summary>An enemy who has just begun a blow that can reach the player where it stands, or none.</summary>
+    private EnemyAI? BlowWindingUp(Entity player, float now)
+    {
+        foreach (var enemy in _enemies)
+        {
+            if (enemy.isDead || enemy.enemyState != ENEMYSTATE.ATTACK || now - enemy.lastAttackTime > WindUpSeen) continue;
+            var (dx, dy) = Offset(player, enemy.Transform.Position);
+            var reach = enemy.isRanged ? ThrowReach : enemy.attackRange + GuardMargin;
+            if (MathF.Abs(dx) < reach && MathF.Abs(dy) < enemy.YHitDistance) return enemy;
+        }
+        return null;
+    }
+
+    /// <summary>Whether the next blow to land, blocked or not, would be the one that knocks the player down.</summary>
+    private static bool OneBlowFromTheFloor(PlayerCombat combat, float now) =>
+        combat.HitKnockDownCount >= combat.HitKnockDownThreshold - 1 && now - combat.LastHitTime < combat.HitKnockDownResetTime;
+
+    /// <summary>Whether the player's next blow would meet <paramref name="enemy"/>: in front, in reach and in line.</summary>
+    private static bool CanStrike(Entity player, EnemyAI enemy)
+    {
+        var (dx, dy) = Offset(player, enemy.Transform.Position);
+        return MathF.Abs(dx) <= StrikeReach && MathF.Abs(dy) <= DepthTolerance * 2 && IsFacing(player, dx);
+    }
+
+    /// <summary>A health pack when hurt, a knife when empty-handed: the nearest in reach, if any.</summary>
+    private Entity? WantedPickup(Entity player, PlayerCombat combat)
+    {
+        var health = player.GetComponent<HealthSystem>();
+        var hurt = health is not null && health.CurrentHp < health.MaxHp * HurtShare;
+        var armed = combat.currentWeapon is not null;
+        Entity? best = null;
+        var bestDistance = PickupReach;
+        foreach (var entity in ItemManager.itemList)
+        {
+            if (!entity.Exists() || !entity.ActiveInHierarchy || entity.GetComponent<ItemInteractable>()?.item is not { isPickup: true } item) continue;
+            var wanted = item.itemName == "Knife" ? !armed : hurt;
+            if (!wanted) continue;
+            var distance = Vector2.Distance(XY(player.Transform.Position), XY(entity.Transform.Position));
+            if (distance >= bestDistance) continue;
+            best = entity;
+            bestDistance = distance;
+        }
+        return best;
+    }
+
+    private void WatchForHits(Entity player, float now)
+    {
+        var health = player.GetComponent<HealthSystem>();
+        if (health is null) return;
+        if (_lastHp >= 0 && health.CurrentHp < _lastHp)
+        {
+            if (now - _previousHitTime < BlockAfterHitsWithin)
+            {
+                _blockUntil = now + BlockFor;
+                Blocks++;
+            }
+            _previousHitTime = now;
+        }
+        _lastHp = health.CurrentHp;
+    }
+
+    private static (float Dx, float Dy) Offset(Entity player, Vector3 to) =>
+        (to.X - player.Transform.Position.X, to.Y - player.Transform.Position.Y);
+
+    private static bool IsFacing(Entity player, float dx)
+    {
+        var movement = player.GetComponent<PlayerMovement>();
+        if (movement is null) return true;
+        return dx > 0 ? movement.currentDirection == DIRECTION.Right : movement.currentDirection == DIRECTION.Left;
+    }
+
+    private EnemyAI? NearestStandingEnemy(Vector3 from)
+    {
+        EnemyAI? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var enemy in _enemies)
+        {
+            if (enemy.isDead) continue;
+            var distance = Vector2.Distance(XY(from), XY(enemy.Transform.Position));
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = enemy;
+            }
+        }
+        return best;
+    }
+
+    private static Vector2 XY(Vector3 v) => new(v.X, v.Y);
+}
