@@ -36,6 +36,8 @@ public class CommandLineParserTests
     [InlineData("--help")]
     [InlineData("--fullscreen")]
     [InlineData("--frame-stats")]
+    [InlineData("--headless")]
+    [InlineData("--autopilot")]
     public void Flags_take_no_value(string flag)
     {
         Assert.NotNull(CommandLineParser.Parse([flag]).Options);
@@ -68,6 +70,7 @@ public class CommandLineParserTests
     [InlineData("--scene")]
     [InlineData("--data-dir")]
     [InlineData("--frames")]
+    [InlineData("--report")]
     public void An_option_missing_its_value_says_so_even_when_another_option_follows(string option)
     {
         Assert.Contains("needs a value", CommandLineParser.Parse([option]).Error);
@@ -87,6 +90,22 @@ public class CommandLineParserTests
     }
 
     [Fact]
+    public void A_run_without_a_window_is_read_with_its_fighter_and_report()
+    {
+        var options = Parse("--headless", "--autopilot", "--report=out/run.json", "--scene", "Level0");
+
+        Assert.True(options.Headless && options.Autopilot);
+        Assert.Equal("out/run.json", options.ReportPath);
+        Assert.Null(options.Frames);
+    }
+
+    [Fact]
+    public void A_screenshot_of_a_run_without_a_window_is_refused()
+    {
+        Assert.Contains("--headless opens none", CommandLineParser.Parse(["--headless", "--frames", "5", "--screenshot", "a.png"]).Error);
+    }
+
+    [Fact]
     public void An_unknown_scene_is_reported_with_the_known_ones_in_order()
     {
         var message = CommandLineParser.UnknownScene("Nowhere", ["Main", "Gallery", "Level1"]);
@@ -97,7 +116,7 @@ public class CommandLineParserTests
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--seed", "--windowed", "--fullscreen", "--mute", "--frame-stats", "--data-dir", "--help" })
+        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--seed", "--windowed", "--fullscreen", "--mute", "--frame-stats", "--data-dir", "--headless", "--autopilot", "--report", "--help" })
             Assert.Contains(option, CommandLineParser.Usage);
     }
 

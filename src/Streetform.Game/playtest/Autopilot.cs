@@ -22,7 +22,8 @@ public sealed class Autopilot(GameHost host, HeadlessPlatform keys)
     private const float GuardMargin = 0.4f;
     private const float JumpKickFrom = 1.7f;
     private const float JumpKickTo = 2.6f;
-    private const int JumpKickEvery = 5;
+    private const float JumpKickEvery = 4f;
+    private const float ClearAround = 2.5f;
     private const float ThrowReach = 7f;
     private const float PickupReach = 6f;
     private const float PickupTolerance = 0.3f;
@@ -36,6 +37,7 @@ public sealed class Autopilot(GameHost host, HeadlessPlatform keys)
     private long _kickInAirAt = -1;
     private Entity? _goingFor;
     private bool _wasArmed;
+    private float _lastJumpKick = float.NegativeInfinity;
 
     /// <summary>Times it raised the guard after two blows in quick succession.</summary>
     public int Blocks { get; private set; }
@@ -87,6 +89,11 @@ public sealed class Autopilot(GameHost host, HeadlessPlatform keys)
         }
 
         var enemy = NearestStandingEnemy(player.Transform.Position);
+        if (BreakableOnTheWay(player, enemy) is { } breakable)
+        {
+            Strike(player, breakable.Transform.Position);
+            return;
+        }
         if (enemy is null)
         {
             keys.Hold(Key(Control.Right));
@@ -96,16 +103,25 @@ public sealed class Autopilot(GameHost host, HeadlessPlatform keys)
         else Fight(player, enemy);
     }
 
+    private void Strike(Entity player, Vector3 at)
+    {
+        var (dx, dy) = Offset(player, at);
+        LineUp(dy);
+        if (MathF.Abs(dx) > StrikeReach || !IsFacing(player, dx)) keys.Hold(Toward(dx));
+        else if (MathF.Abs(dy) <= DepthTolerance * 2 && _frame % 6 == 0) keys.Tap(Key(Control.Punch));
+    }
+
     private void Fight(Entity player, EnemyAI enemy)
     {
         var (dx, dy) = Offset(player, enemy.Transform.Position);
         LineUp(dy);
         if (MathF.Abs(dx) > StrikeReach)
         {
-            if (MathF.Abs(dx) is > JumpKickFrom and < JumpKickTo && Alone(enemy) && MathF.Abs(dy) <= DepthTolerance && IsFacing(player, dx) && JumpKickNow())
+            if (MathF.Abs(dx) is > JumpKickFrom and < JumpKickTo && NobodyElseNear(player, enemy) && MathF.Abs(dy) <= DepthTolerance && IsFacing(player, dx) && JumpKickNow())
             {
                 keys.Tap(Key(Control.Jump));
                 _kickInAirAt = _frame + 8;
+                _lastJumpKick = host.Time.Time;
                 JumpKicks++;
                 return;
             }
@@ -115,8 +131,7 @@ public sealed class Autopilot(GameHost host, HeadlessPlatform keys)
         else if (MathF.Abs(dy) <= DepthTolerance * 2 && _frame % 6 == 0) keys.Tap(_frame % 36 == 0 ? Key(Control.Kick) : Key(Control.Punch));
     }
 
-    // A third of a second in every few: an approach that crosses the band then ends in a jump-kick.
-    private bool JumpKickNow() => _frame / 20 % JumpKickEvery == 0;
+    private bool JumpKickNow() => host.Time.Time - _lastJumpKick > JumpKickEvery;
 
     private void Throw(Entity player, EnemyAI enemy)
     {
@@ -135,10 +150,11 @@ public sealed class Autopilot(GameHost host, HeadlessPlatform keys)
         else if (MathF.Abs(dy) <= DepthTolerance && _frame % 6 == 0) keys.Tap(Key(Control.Punch));
     }
 
-    private bool Alone(EnemyAI target)
+    /// <summary>A jump-kick only at an enemy with nobody else at hand: a blow taken in the air floors the player.</summary>
+    private bool NobodyElseNear(Entity player, EnemyAI target)
     {
         foreach (var other in _enemies)
-            if (other != target && !other.isDead && Vector2.Distance(XY(other.Transform.Position), XY(target.Transform.Position)) < 3.5f) return false;
+            if (other != target && !other.isDead && Vector2.Distance(XY(other.Transform.Position), XY(player.Transform.Position)) < ClearAround) return false;
         return true;
     }
 
@@ -174,6 +190,30 @@ public sealed class Autopilot(GameHost host, HeadlessPlatform keys)
     {
         var (dx, dy) = Offset(player, enemy.Transform.Position);
         return MathF.Abs(dx) <= StrikeReach && MathF.Abs(dy) <= DepthTolerance * 2 && IsFacing(player, dx);
+    }
+
+    /// <summary>
+    /// A crate or barrel ahead in view, nearer than any enemy and with none at hand: what it holds may be a
+    /// health pack or a knife for later.
+    /// </summary>
+    private Entity? BreakableOnTheWay(Entity player, EnemyAI? enemy)
+    {
+        var me = player.Transform.Position;
+        if (enemy is not null && Vector2.Distance(XY(enemy.Transform.Position), XY(me)) < ClearAround * 2f) return null;
+        var camera = host.MainCamera;
+        Entity? best = null;
+        var bestDistance = enemy is null ? float.MaxValue : MathF.Abs(enemy.Transform.Position.X - me.X);
+        foreach (var entity in ItemManager.itemList)
+        {
+            if (!entity.Exists() || !entity.ActiveInHierarchy || entity.GetComponent<ItemInteractable>()?.item is not { isPickup: false }) continue;
+            var x = entity.Transform.Position.X;
+            if (x < me.X - StrikeReach || camera is not null && MathF.Abs(x - camera.Transform.Position.X) > camera.HalfWidth) continue;
+            var distance = MathF.Abs(x - me.X);
+            if (distance >= bestDistance) continue;
+            best = entity;
+            bestDistance = distance;
+        }
+        return best;
     }
 
     /// <summary>A health pack when hurt, a knife when empty-handed: the nearest in reach, if any.</summary>
