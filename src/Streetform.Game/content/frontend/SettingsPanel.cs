@@ -22,6 +22,9 @@ internal static class SettingsPanel
     private const int OptionRows = 7;
     private const int Pips = PlayerSettings.VolumeSteps;
 
+    // The two buttons share a row: small enough that the focus marks fit beside the longer label.
+    private const int ButtonText = 24;
+
     public static MenuPanel Build(Scene scene, Entity canvas)
     {
         var area = MenuLayout.SettingsPanel;
@@ -39,14 +42,14 @@ internal static class SettingsPanel
         };
         // Side by side under the rows, so the panel keeps its height with the difficulty row added; far enough
         // below them that stepping across goes from one button to the other, not up to the last row.
-        var buttonsTop = RowsTop + OptionRows * RowStep + 20f;
-        var restoreArea = new RectF(LeftColumn, buttonsTop, 280f, 56f);
+        var buttonsTop = RowsTop + OptionRows * RowStep + 24f;
+        var restoreArea = new RectF(LeftColumn, buttonsTop, 300f, 56f);
         var restore = MenuParts.Button(scene, frame, "RESTORE DEFAULTS", restoreArea, () => PlayerSettings.Of(scene.Host)?.RestoreDefaults());
-        restore.label!.FontSize = MenuLayout.SmallText;
+        restore.label!.FontSize = ButtonText;
         items.Add(restore);
         var backArea = new RectF(restoreArea.X + restoreArea.Width + 12f, buttonsTop, MenuLayout.OptionRow.Width - restoreArea.Width - 12f, 56f);
         var back = MenuParts.Button(scene, frame, "BACK", backArea, () => panel.onBack?.Invoke());
-        back.label!.FontSize = MenuLayout.SmallText;
+        back.label!.FontSize = ButtonText;
         items.Add(back);
 
         var status = MenuParts.Words(scene, frame, "Status", new RectF(BindingsLeft, BindingsTop + Controls.All.Count * BindingStep + 4f, area.Width - BindingsLeft - 30f, 36f), "", 24, MenuParts.Ink, TextAlignment.MiddleLeft);
