@@ -8,9 +8,10 @@ namespace Streetform.Game.Playtest;
 /// strikes it with punch combos, kicks and, at an enemy standing alone, now and then a jump-kick; meets a blow
 /// winding up in front of it with one of its own, and raises the guard against one it cannot meet when that
 /// blow would floor it (and for a moment after two blows in quick succession); goes for a health pack when hurt
-/// and a knife when empty-handed, and throws the knife it holds. Guarding every blow would be safer blow by
-/// blow and lose the fight: a guard strikes nothing, and the crowd's next blows come all the same. It presses the player's own bound keys, so it plays
-/// through the same input as a person, headless or in the window.
+/// and a knife when empty-handed, breaks the crates and barrels on its way, and throws the knife it holds.
+/// Guarding every blow would be safer blow by blow and lose the fight: a guard strikes nothing, and the crowd's
+/// next blows come all the same. It presses the player's own bound keys, so it plays through the same input as
+/// a person, headless or in the window.
 /// </summary>
 public sealed class Autopilot(GameHost host, HeadlessPlatform keys)
 {
@@ -91,7 +92,7 @@ public sealed class Autopilot(GameHost host, HeadlessPlatform keys)
         var enemy = NearestStandingEnemy(player.Transform.Position);
         if (BreakableOnTheWay(player, enemy) is { } breakable)
         {
-            Strike(player, breakable.Transform.Position);
+            Strike(player, breakable.Transform.Position, kicks: false);
             return;
         }
         if (enemy is null)
@@ -103,35 +104,29 @@ public sealed class Autopilot(GameHost host, HeadlessPlatform keys)
         else Fight(player, enemy);
     }
 
-    private void Strike(Entity player, Vector3 at)
+    private void Fight(Entity player, EnemyAI enemy)
+    {
+        var (dx, dy) = Offset(player, enemy.Transform.Position);
+        if (MathF.Abs(dx) is > JumpKickFrom and < JumpKickTo && MathF.Abs(dy) <= DepthTolerance && IsFacing(player, dx)
+            && host.Time.Time - _lastJumpKick > JumpKickEvery && NobodyElseNear(player, enemy))
+        {
+            keys.Tap(Key(Control.Jump));
+            _kickInAirAt = _frame + 8;
+            _lastJumpKick = host.Time.Time;
+            JumpKicks++;
+            return;
+        }
+        Strike(player, enemy.Transform.Position, kicks: true);
+    }
+
+    /// <summary>Walks into reach of <paramref name="at"/>, turns to it and strikes: punch combos, with a kick now and then when <paramref name="kicks"/>.</summary>
+    private void Strike(Entity player, Vector3 at, bool kicks)
     {
         var (dx, dy) = Offset(player, at);
         LineUp(dy);
         if (MathF.Abs(dx) > StrikeReach || !IsFacing(player, dx)) keys.Hold(Toward(dx));
-        else if (MathF.Abs(dy) <= DepthTolerance * 2 && _frame % 6 == 0) keys.Tap(Key(Control.Punch));
+        else if (MathF.Abs(dy) <= DepthTolerance * 2 && _frame % 6 == 0) keys.Tap(kicks && _frame % 36 == 0 ? Key(Control.Kick) : Key(Control.Punch));
     }
-
-    private void Fight(Entity player, EnemyAI enemy)
-    {
-        var (dx, dy) = Offset(player, enemy.Transform.Position);
-        LineUp(dy);
-        if (MathF.Abs(dx) > StrikeReach)
-        {
-            if (MathF.Abs(dx) is > JumpKickFrom and < JumpKickTo && NobodyElseNear(player, enemy) && MathF.Abs(dy) <= DepthTolerance && IsFacing(player, dx) && JumpKickNow())
-            {
-                keys.Tap(Key(Control.Jump));
-                _kickInAirAt = _frame + 8;
-                _lastJumpKick = host.Time.Time;
-                JumpKicks++;
-                return;
-            }
-            keys.Hold(Toward(dx));
-        }
-        else if (!IsFacing(player, dx)) keys.Hold(Toward(dx));
-        else if (MathF.Abs(dy) <= DepthTolerance * 2 && _frame % 6 == 0) keys.Tap(_frame % 36 == 0 ? Key(Control.Kick) : Key(Control.Punch));
-    }
-
-    private bool JumpKickNow() => host.Time.Time - _lastJumpKick > JumpKickEvery;
 
     private void Throw(Entity player, EnemyAI enemy)
     {
