@@ -54,6 +54,7 @@ internal static class DesktopApp
         if (platform is not null) platform.Log = host.Log;
         OpenStores(host, options);
         GameContent.Register(host);
+        if (options.Difficulty is { } difficulty) PlayerSettings.Of(host)!.UseForThisRun(difficulty);
         if (options.Autopilot && PlayerSettings.Of(host) is { OnScreenControls: true })
             host.Log.Write("--autopilot presses keys, and these settings play with the on-screen pad instead: the fighter stands still until the pad is turned off in Settings");
 

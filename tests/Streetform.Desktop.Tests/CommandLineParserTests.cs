@@ -1,4 +1,5 @@
 using Streetform.Desktop.CommandLine;
+using Streetform.Game;
 
 namespace Streetform.Desktop.Tests;
 
@@ -55,6 +56,8 @@ public class CommandLineParserTests
     [InlineData("--windowed", "100x100", "--windowed")]
     [InlineData("--windowed", "800x450x2", "--windowed")]
     [InlineData("--screenshot", "shot.bmp", "PNG")]
+    [InlineData("--difficulty", "brutal", "easy, normal or hard")]
+    [InlineData("--difficulty", "2", "easy, normal or hard")]
     [InlineData("--bogus", "1", "Unknown option")]
     [InlineData("scene", "Gallery", "Unknown option")]
     public void A_bad_value_is_named_in_one_message(string option, string value, string expected)
@@ -71,6 +74,7 @@ public class CommandLineParserTests
     [InlineData("--data-dir")]
     [InlineData("--frames")]
     [InlineData("--report")]
+    [InlineData("--difficulty")]
     public void An_option_missing_its_value_says_so_even_when_another_option_follows(string option)
     {
         Assert.Contains("needs a value", CommandLineParser.Parse([option]).Error);
@@ -99,6 +103,16 @@ public class CommandLineParserTests
         Assert.Null(options.Frames);
     }
 
+    [Theory]
+    [InlineData("easy", Difficulty.Easy)]
+    [InlineData("Normal", Difficulty.Normal)]
+    [InlineData("HARD", Difficulty.Hard)]
+    public void A_difficulty_is_read_by_its_name_in_any_case(string name, Difficulty expected)
+    {
+        Assert.Equal(expected, Parse("--difficulty", name).Difficulty);
+        Assert.Null(Parse().Difficulty);
+    }
+
     [Fact]
     public void A_screenshot_of_a_run_without_a_window_is_refused()
     {
@@ -116,7 +130,7 @@ public class CommandLineParserTests
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--seed", "--windowed", "--fullscreen", "--mute", "--frame-stats", "--data-dir", "--headless", "--autopilot", "--report", "--help" })
+        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--seed", "--windowed", "--fullscreen", "--mute", "--frame-stats", "--data-dir", "--headless", "--autopilot", "--report", "--difficulty", "--help" })
             Assert.Contains(option, CommandLineParser.Usage);
     }
 

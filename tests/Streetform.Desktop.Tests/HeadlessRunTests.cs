@@ -50,6 +50,20 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(("running", 90L, 60), (json.GetProperty("outcome").GetString(), json.GetProperty("frames").GetInt64(), json.GetProperty("hpLeft").GetInt32()));
     }
 
+    [Fact]
+    public void A_difficulty_asked_for_is_the_run_s_and_the_saved_one_is_left_as_it_was()
+    {
+        var saves = InFolder("saves");
+        var report = InFolder("easy.json");
+
+        var run = Streetform("--headless", "--scene", "Level0", "--autopilot", "--difficulty", "easy", "--data-dir", saves, "--report", report);
+
+        Assert.Equal(0, run.Exit);
+        var json = Read(report);
+        Assert.Equal(("easy", "cleared", 9), (json.GetProperty("difficulty").GetString(), json.GetProperty("outcome").GetString(), json.GetProperty("enemiesDefeated").GetInt32()));
+        Assert.Equal(Difficulty.Normal, new PlayerSettings(new PreferenceStore(saves, new GameLog(), PlayerSettings.FileName), new GameLog()).Difficulty);
+    }
+
     [Theory]
     [InlineData("missing/run.json", "there is no folder")]
     [InlineData(".", "is a folder")]

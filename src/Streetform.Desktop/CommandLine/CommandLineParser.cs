@@ -1,4 +1,5 @@
 using System.Globalization;
+using Streetform.Game;
 
 namespace Streetform.Desktop.CommandLine;
 
@@ -32,6 +33,7 @@ internal static class CommandLineParser
                               the stage is cleared or lost (15 minutes of game time at most)
           --autopilot         the game's own fighter plays the player
           --report FILE       at exit, write a JSON summary of the run to FILE
+          --difficulty NAME   play this run at easy, normal or hard, leaving the saved difficulty as it is
           --help              show this text
         """;
 
@@ -88,6 +90,10 @@ internal static class CommandLineParser
                     if (!TryWindowSize(value, out var width, out var height)) return ParseResult.Fail($"--windowed needs a size like 1280x720, at least {SmallestWindowWidth}x{SmallestWindowHeight}, not \"{value}\".");
                     options = options with { WindowWidth = width, WindowHeight = height, Windowed = true };
                     break;
+                case "--difficulty":
+                    if (!TryDifficulty(value, out var difficulty)) return ParseResult.Fail($"--difficulty needs easy, normal or hard, not \"{value}\".");
+                    options = options with { Difficulty = difficulty };
+                    break;
                 case "--report":
                     options = options with { ReportPath = value };
                     break;
@@ -110,12 +116,24 @@ internal static class CommandLineParser
     private static bool IsFlag(string name) => name is "--fullscreen" or "--mute" or "--frame-stats" or "--headless" or "--autopilot" or "--help";
 
     private static bool IsValued(string name) =>
-        name is "--scene" or "--frames" or "--screenshot" or "--seed" or "--windowed" or "--data-dir" or "--report";
+        name is "--scene" or "--frames" or "--screenshot" or "--seed" or "--windowed" or "--data-dir" or "--report" or "--difficulty";
 
     private static (string Name, string? Value) SplitInline(string arg)
     {
         var equals = arg.IndexOf('=');
         return arg.StartsWith("--", StringComparison.Ordinal) && equals > 2 ? (arg[..equals], arg[(equals + 1)..]) : (arg, null);
+    }
+
+    private static bool TryDifficulty(string text, out Difficulty difficulty)
+    {
+        difficulty = Difficulty.Normal;
+        foreach (var known in Enum.GetValues<Difficulty>())
+        {
+            if (!string.Equals(text, known.ToString(), StringComparison.OrdinalIgnoreCase)) continue;
+            difficulty = known;
+            return true;
+        }
+        return false;
     }
 
     private static bool TryPositive(string text, out int value) =>

@@ -1,3 +1,5 @@
+using Streetform.Game;
+
 namespace Streetform.Desktop.CommandLine;
 
 /// <summary>How the player asked the game to start. Every field has the value a plain launch uses.</summary>
@@ -40,6 +42,9 @@ internal sealed record LaunchOptions
 
     /// <summary>Where to write the run's JSON summary at exit; none writes nothing.</summary>
     public string? ReportPath { get; init; }
+
+    /// <summary>The difficulty to play this run at, over the saved one, which it leaves as it is; none plays the saved one.</summary>
+    public Difficulty? Difficulty { get; init; }
 
     public bool ShowHelp { get; init; }
 }

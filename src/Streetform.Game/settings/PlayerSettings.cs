@@ -112,6 +112,14 @@ public sealed class PlayerSettings
         }
     }
 
+    /// <summary>Plays this run at <paramref name="difficulty"/> without keeping it: the saved choice stands for the next run.</summary>
+    public void UseForThisRun(Difficulty difficulty)
+    {
+        if (_difficulty == difficulty || !Enum.IsDefined(difficulty)) return;
+        _difficulty = difficulty;
+        Version++;
+    }
+
     public BindResult BindKey(Control control, KeyCode key) => Saved(Bindings.BindKey(control, key));
 
     public BindResult BindPad(Control control, KeyCode button) => Saved(Bindings.BindPad(control, button));

@@ -133,6 +133,20 @@ public sealed class PlayerSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_difficulty_used_for_one_run_is_not_kept_for_the_next()
+    {
+        var settings = Open();
+        settings.Difficulty = Difficulty.Easy;
+        var version = settings.Version;
+
+        settings.UseForThisRun(Difficulty.Hard);
+
+        Assert.Equal(Difficulty.Hard, settings.Difficulty);
+        Assert.True(settings.Version > version);
+        Assert.Equal(Difficulty.Easy, Open().Difficulty);
+    }
+
+    [Fact]
     public void Restoring_the_defaults_undoes_every_change_now_and_after_a_restart()
     {
         var settings = Open();
