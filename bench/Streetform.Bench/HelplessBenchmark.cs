@@ -6,7 +6,7 @@ using Streetform.Game.Playtest;
 namespace Streetform.Bench;
 
 /// <summary>
-/// The first level played headless on seeds 1-20, by the game's autopilot and by random mashing: the longest
+/// The first level played headless on seeds 1-20, by the scripted fighter and by random mashing: the longest
 /// stretch the player was held unable to act, with how each run ended; then a player who stands still in the
 /// first wave, and how soon it is knocked down and beaten.
 /// </summary>
@@ -25,7 +25,7 @@ internal static class HelplessBenchmark
         Console.WriteLine("  seed  pilot      longest   at (s)   outcome");
         for (var seed = FirstSeed; seed <= LastSeed; seed++)
         {
-            longest = Math.Max(longest, Fight(seed, "autopilot", run => new Autopilot(run.Host, run.Keys).Think));
+            longest = Math.Max(longest, Fight(seed, "scripted", run => new ScriptedBrawler(run.Host, run.Keys).Think));
             longest = Math.Max(longest, Fight(seed, "random", run => new RandomPresser(run.Keys, seed).Think));
         }
         var longestSeconds = longest / 60f;

@@ -45,7 +45,7 @@ switch (mode)
         Console.Error.WriteLine("  adverts      the banner over the menu and a level, an interstitial and the rewarded video; time and allocations per frame");
         Console.Error.WriteLine("  hero         baking the hero's clips onto the atlas");
         Console.Error.WriteLine("  enemies      baking the enemy kinds and the HUD");
-        Console.Error.WriteLine("  helpless     the first level on seeds 1-20, the autopilot and random play: the longest stretch the player could not act; a player standing still in the first wave");
+        Console.Error.WriteLine("  helpless     the first level on seeds 1-20, scripted and random play: the longest stretch the player could not act; a player standing still in the first wave");
         Console.Error.WriteLine("  sound        baking the sound library and music");
         Console.Error.WriteLine("  sounds DIR   write every baked sound into DIR as WAV files with its loudness, and a recorded brawl");
         return 2;

@@ -68,7 +68,7 @@ internal static class DesktopApp
         if (SceneNames.LevelIndex(scene) is { } level) LevelController.StoreLevelLoaded(host, level);
 
         var run = options.Headless || options.Autopilot || options.ReportPath is not null
-            ? new StageRun(host, options.Autopilot ? new Autopilot(host, pilotKeys) : null, scene, options.Seed)
+            ? new StageRun(host, options.Autopilot ? new ScriptedBrawler(host, pilotKeys) : null, scene, options.Seed)
             : null;
         var exitCode = platform is null ? RunHeadless(host, run!, scene, options) : RunInWindow(host, platform, scene, options, run);
         if (exitCode == Success && run is not null && options.ReportPath is { } path && !ReportFile.Write(path, run.Report())) return BadCommandLine;

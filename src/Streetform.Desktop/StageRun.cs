@@ -8,7 +8,7 @@ namespace Streetform.Desktop;
 /// What rides along a run on the command line's say: the game's own fighter at the keys, and the watch whose
 /// summary the report holds. Both work frame by frame around each game step, in the window or without one.
 /// </summary>
-internal sealed class StageRun(GameHost host, Autopilot? pilot, string scene, int seed)
+internal sealed class StageRun(GameHost host, ScriptedBrawler? pilot, string scene, int seed)
 {
     public RunWatch Watch { get; } = new();
 

@@ -48,10 +48,10 @@ public sealed class FrontEndPlayTests
         Assert.Equal("Level0", Scene);
     }
 
-    /// <summary>Fights through the level with the autopilot until the level-clear screen asks to go on.</summary>
+    /// <summary>Fights through the level with the scripted brawler until the level-clear screen asks to go on.</summary>
     private void ClearTheLevel()
     {
-        var brawler = new Autopilot(Host, _game.Platform);
+        var brawler = new ScriptedBrawler(Host, _game.Platform);
         var screen = Host.FindFirst<RoundClearScrn>()!;
         for (var frame = 0; frame < 5 * FramesPerMinute && !screen.PromptShown; frame++)
         {

@@ -16,7 +16,7 @@ public sealed class Level0HelplessTests
     public void No_chain_of_blows_holds_the_player_unable_to_act_for_more_than_three_seconds(int seed, bool mashing)
     {
         var run = new HeadlessLevelRun(Level0Scene.Name, seed);
-        Action think = mashing ? new RandomPresser(run.Keys, seed).Think : new Autopilot(run.Host, run.Keys).Think;
+        Action think = mashing ? new RandomPresser(run.Keys, seed).Think : new ScriptedBrawler(run.Host, run.Keys).Think;
 
         run.Play(think, seconds: 300f);
 

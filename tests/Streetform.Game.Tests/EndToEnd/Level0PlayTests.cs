@@ -17,7 +17,7 @@ public sealed class Level0PlayTests
     public void A_scripted_brawler_clears_the_level_within_five_minutes(int seed)
     {
         var game = Level0(seed);
-        var brawler = new Autopilot(game.Host, game.Platform);
+        var brawler = new ScriptedBrawler(game.Host, game.Platform);
         var completed = false;
         OnLevelEvent onComplete = () => completed = true;
         EnemyWaveSystem.onLevelComplete.Subscribe(onComplete);

@@ -12,7 +12,7 @@ public sealed class Level0FormsPlayTests
     {
         const int level = 1;
         var game = new Level0Forms(seed: 11, transformationLevel: level);
-        var brawler = new Autopilot(game.Host, game.Keys);
+        var brawler = new ScriptedBrawler(game.Host, game.Keys);
         var punches = new List<(int Form, int Blow, int Damage)>();
         var hp = new Dictionary<Entity, int>();
         HealthSystem.onHealthChange.Subscribe((_, struck) => Record(game, struck, hp, punches));
@@ -107,7 +107,7 @@ public sealed class Level0FormsPlayTests
         Assert.All(enemies, e => Assert.Equal(ENEMYSTATE.IDLE, e.enemyState));
     }
 
-    private static bool Fight(Level0Forms game, Autopilot brawler, Func<bool> until, float seconds)
+    private static bool Fight(Level0Forms game, ScriptedBrawler brawler, Func<bool> until, float seconds)
     {
         for (var frame = 0; frame < seconds * 60; frame++)
         {

@@ -21,7 +21,7 @@ public sealed class DifficultyPlayTests
         var mostAttacking = 0;
         var lastHp = -1;
         var waves = run.Host.FindFirst<EnemyWaveSystem>()!;
-        var pilot = new Autopilot(run.Host, run.Keys);
+        var pilot = new ScriptedBrawler(run.Host, run.Keys);
         var enemies = new List<EnemyAI>();
         var waited = new HashSet<EnemyAI>();
 
@@ -66,7 +66,7 @@ public sealed class DifficultyPlayTests
     private static RunReport Report(Difficulty difficulty, int seed)
     {
         var run = Start(difficulty, seed);
-        run.Play(new Autopilot(run.Host, run.Keys).Think, LongestRun);
+        run.Play(new ScriptedBrawler(run.Host, run.Keys).Think, LongestRun);
         return RunReport.Of(run.Watch, Level0Scene.Name, seed, difficulty, run.Host.Time.TargetFrameRate);
     }
 

@@ -4,16 +4,16 @@ using Streetform.Engine;
 namespace Streetform.Game.Playtest;
 
 /// <summary>
-/// The game's own fighter at the keys: walks on to the next wave, lines up with the nearest standing enemy and
-/// strikes it with punch combos, kicks and, at an enemy standing alone, now and then a jump-kick; meets a blow
-/// winding up in front of it with one of its own, and raises the guard against one it cannot meet when that
-/// blow would floor it (and for a moment after two blows in quick succession); goes for a health pack when hurt
-/// and a knife when empty-handed, breaks the crates and barrels on its way, and throws the knife it holds.
-/// Guarding every blow would be safer blow by blow and lose the fight: a guard strikes nothing, and the crowd's
-/// next blows come all the same. It presses the player's own bound keys, so it plays through the same input as
-/// a person, headless or in the window.
+/// The game's own fighter at the keys, the one --autopilot hands the player to: walks on to the next wave,
+/// lines up with the nearest standing enemy and strikes it with punch combos, kicks and, at an enemy with nobody
+/// else at hand, now and then a jump-kick; meets a blow winding up in front of it with one of its own, and
+/// raises the guard against one it cannot meet when that blow would floor it (and for a moment after two blows
+/// in quick succession); goes for a health pack when hurt and a knife when empty-handed, breaks the crates and
+/// barrels on its way, and throws the knife it holds. Guarding every blow would be safer blow by blow and lose
+/// the fight: a guard strikes nothing, and the crowd's next blows come all the same. It presses the player's
+/// own bound keys, so it plays through the same input as a person, headless or in the window.
 /// </summary>
-public sealed class Autopilot(GameHost host, HeadlessPlatform keys)
+public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
 {
     private const float StrikeReach = 1.25f;
     private const float DepthTolerance = 0.15f;

@@ -5,7 +5,7 @@ using Streetform.Game.Playtest;
 namespace Streetform.Game.Tests.Playtest;
 
 /// <summary>The game's own fighter over whole runs of the first stage.</summary>
-public sealed class AutopilotTests
+public sealed class ScriptedBrawlerTests
 {
     [Theory]
     [InlineData(1)]
@@ -14,7 +14,7 @@ public sealed class AutopilotTests
     public void It_clears_the_first_stage_using_its_jump_kick_and_the_knives_it_picks_up(int seed)
     {
         var run = new HeadlessLevelRun(Level0Scene.Name, seed);
-        var pilot = new Autopilot(run.Host, run.Keys);
+        var pilot = new ScriptedBrawler(run.Host, run.Keys);
 
         run.Play(pilot.Think, seconds: 300f);
 
@@ -32,7 +32,7 @@ public sealed class AutopilotTests
             Assert.True(settings.BindKey(Control.Right, KeyCode.L).Bound);
             host.Resources.Add(PlayerSettings.ResourceName, settings);
         });
-        var pilot = new Autopilot(run.Host, run.Keys);
+        var pilot = new ScriptedBrawler(run.Host, run.Keys);
 
         run.Play(pilot.Think, seconds: 3f);
 
