@@ -51,6 +51,31 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_that_is_never_won_or_lost_is_given_up_on_after_fifteen_minutes_of_game_frames()
+    {
+        var report = InFolder("menu.json");
+
+        var run = Streetform("--headless", "--scene", "Main", "--report", report);
+
+        Assert.Equal(0, run.Exit);
+        var json = Read(report);
+        Assert.Equal(("running", 15L * 60 * 60), (json.GetProperty("outcome").GetString(), json.GetProperty("frames").GetInt64()));
+    }
+
+    [WindowFact]
+    public void The_autopilot_plays_in_the_window_too_through_the_window_s_own_input()
+    {
+        var report = InFolder("window.json");
+
+        var run = Streetform(["--scene", "Level0", "--autopilot", "--frames", "1500", "--mute", "--data-dir", InFolder("saves"), "--report", report], display: true);
+
+        Assert.Equal(0, run.Exit);
+        var json = Read(report);
+        Assert.Equal("running", json.GetProperty("outcome").GetString());
+        Assert.True(json.GetProperty("enemiesDefeated").GetInt32() >= 1, "the fighter beat nobody in 25 s");
+    }
+
+    [Fact]
     public void A_difficulty_asked_for_is_the_run_s_and_the_saved_one_is_left_as_it_was()
     {
         var saves = InFolder("saves");
@@ -95,14 +120,19 @@ public sealed class HeadlessRunTests : IDisposable
         return document.RootElement.Clone();
     }
 
-    /// <summary>The game's own program, as a player's terminal starts it, with no display to open a window on.</summary>
-    private static (int Exit, string Output, string Errors) Streetform(params string[] args)
+    private static (int Exit, string Output, string Errors) Streetform(params string[] args) => Streetform(args, display: false);
+
+    /// <summary>The game's own program, as a player's terminal starts it; with no display to open a window on unless asked.</summary>
+    private static (int Exit, string Output, string Errors) Streetform(string[] args, bool display)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Streetform.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
-        start.Environment.Remove("DISPLAY");
-        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (!display)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
