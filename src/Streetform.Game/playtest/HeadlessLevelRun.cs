@@ -26,7 +26,7 @@ public sealed class HeadlessLevelRun
 
     public PlayerCombat? Player => RunWatch.PlayerOf(Host);
 
-    public int HpLeft => Player?.GetComponent<HealthSystem>()?.CurrentHp ?? 0;
+    public int HpLeft => RunWatch.HpOf(Player);
 
     public bool PlayerDied => Player is { isDead: true };
 

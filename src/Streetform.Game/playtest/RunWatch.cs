@@ -34,6 +34,9 @@ public sealed class RunWatch
     /// <summary>The player of the scene, alive or not, or none before it is spawned.</summary>
     public static PlayerCombat? PlayerOf(GameHost host) => host.FindWithTag("Player")?.GetComponent<PlayerCombat>();
 
+    /// <summary>The player's hit points, none before it is spawned.</summary>
+    public static int HpOf(PlayerCombat? player) => player?.GetComponent<HealthSystem>()?.CurrentHp ?? 0;
+
     /// <summary>Whether the scene's stage has been won or lost; a scene without waves is never cleared.</summary>
     public static RunOutcome OutcomeOf(GameHost host)
     {
@@ -49,7 +52,7 @@ public sealed class RunWatch
         Helpless.Sample(player);
         Frames++;
         Seconds = host.Time.Time;
-        HpLeft = player?.GetComponent<HealthSystem>()?.CurrentHp ?? 0;
+        HpLeft = HpOf(player);
         WatchEnemies(host);
         Outcome = OutcomeOf(host);
     }
