@@ -24,13 +24,13 @@ public static class DifficultyRules
     public static Difficulty Of(GameHost host) => PlayerSettings.Of(host)?.Difficulty ?? Difficulty.Normal;
 
     /// <summary>
-    /// Easy lets one enemy fewer attack at once, but never takes the last attacker away (nor gives one to a stage
-    /// made for none); hard lets one more in.
+    /// Easy lets one enemy fewer attack at once, but never takes the last attacker away; hard lets one more in.
+    /// A stage made for no attackers at all keeps none.
     /// </summary>
     public static int AttackersCap(int authored, Difficulty difficulty) => difficulty switch
     {
         Difficulty.Easy => authored <= 1 ? authored : authored - 1,
-        Difficulty.Hard => authored + 1,
+        Difficulty.Hard => authored <= 0 ? authored : authored + 1,
         _ => authored,
     };
 

@@ -14,8 +14,8 @@ public sealed class DifficultyTests
     [InlineData(Difficulty.Normal, 2, 2)]
     [InlineData(Difficulty.Normal, 0, 0)]
     [InlineData(Difficulty.Hard, 2, 3)]
-    [InlineData(Difficulty.Hard, 0, 1)]
-    public void The_attackers_cap_moves_by_one_but_easy_never_takes_the_last_attacker_away(Difficulty difficulty, int authored, int expected)
+    [InlineData(Difficulty.Hard, 0, 0)]
+    public void The_attackers_cap_moves_by_one_but_never_to_or_from_none(Difficulty difficulty, int authored, int expected)
     {
         Assert.Equal(expected, DifficultyRules.AttackersCap(authored, difficulty));
     }
