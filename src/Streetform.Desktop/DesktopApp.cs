@@ -33,6 +33,7 @@ internal static class DesktopApp
             Console.WriteLine(CommandLineParser.Usage);
             return Success;
         }
+        if (options.ClearCache) return ClearBakeCache();
 
         StartupMemory.KeepLargeBlocksMapped();
         var screen = new VirtualScreen();
@@ -45,6 +46,8 @@ internal static class DesktopApp
         host.Preferences = new PreferenceStore(dataFolder, host.Log);
         var settings = PlayerSettingsFile.Open(dataFolder, host.Log);
         host.Resources.Add(PlayerSettings.ResourceName, settings);
+        var cache = options.NoCache ? NoBakeCache.Instance : DiskBakeCache.Open(BakeCacheFolder.Resolve(), ContentCache.Version, host.Log);
+        ContentCache.Current = cache;
         GameContent.Register(host);
 
         var scene = options.Scene ?? GameContent.FirstScene;
@@ -70,7 +73,26 @@ internal static class DesktopApp
         finally
         {
             Raylib.CloseWindow();
+            FinishKeeping(cache, host.Log);
         }
+    }
+
+    private static int ClearBakeCache()
+    {
+        var folder = BakeCacheFolder.Resolve();
+        if (DiskBakeCache.Clear(folder) is { } problem)
+        {
+            Console.Error.WriteLine($"Streetform {problem}");
+            return Failed;
+        }
+        Console.WriteLine($"Emptied the bake cache ({folder}).");
+        return Success;
+    }
+
+    /// <summary>A run shorter than the cache's writes (a scripted one) still leaves its bakes for the next, within reason.</summary>
+    private static void FinishKeeping(IBakeCache cache, GameLog log)
+    {
+        if (cache is DiskBakeCache disk && !disk.Flush(TimeSpan.FromSeconds(5))) log.Write("bake cache: the last writes were cut short; they are made again next time");
     }
 
     private static bool TryOpenWindow(LaunchOptions options)

@@ -55,6 +55,8 @@ public sealed class TerminalQuietTests : IDisposable
             start.ArgumentList.Add(arg);
         foreach (var arg in extra) start.ArgumentList.Add(arg);
         start.Environment["ALSA_CONFIG_PATH"] = configPath;
+        // The game keeps its bakes in the user's cache folder; a test keeps them in its own.
+        start.Environment["XDG_CACHE_HOME"] = Path.Combine(_folder, "cache");
         using var game = Process.Start(start)!;
         var output = game.StandardOutput.ReadToEndAsync();
         var errors = game.StandardError.ReadToEndAsync();

@@ -28,6 +28,8 @@ internal static class CommandLineParser
           --mute              play no sound
           --frame-stats       at exit, print the frames drawn, game steps run and their times
           --data-dir DIR      keep saved progress in DIR
+          --no-cache          bake all art and sound in memory, neither reading nor writing the bake cache
+          --clear-cache       empty the bake cache, then exit
           --verbose           show every log line: the adverts' events and the window and sound libraries' own notices
           --help              show this text
         """;
@@ -54,6 +56,8 @@ internal static class CommandLineParser
                     "--mute" => options with { Mute = true },
                     "--frame-stats" => options with { FrameStats = true },
                     "--verbose" => options with { Verbose = true },
+                    "--no-cache" => options with { NoCache = true },
+                    "--clear-cache" => options with { ClearCache = true },
                     _ => options with { ShowHelp = true },
                 };
                 continue;
@@ -99,7 +103,7 @@ internal static class CommandLineParser
     public static string UnknownScene(string name, IEnumerable<string> known) =>
         $"Unknown scene \"{name}\". Known scenes: {string.Join(", ", known.Order(StringComparer.Ordinal))}.";
 
-    private static bool IsFlag(string name) => name is "--fullscreen" or "--mute" or "--frame-stats" or "--verbose" or "--help";
+    private static bool IsFlag(string name) => name is "--fullscreen" or "--mute" or "--frame-stats" or "--verbose" or "--no-cache" or "--clear-cache" or "--help";
 
     private static bool IsValued(string name) =>
         name is "--scene" or "--frames" or "--screenshot" or "--seed" or "--windowed" or "--data-dir";

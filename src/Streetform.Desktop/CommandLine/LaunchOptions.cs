@@ -35,5 +35,11 @@ internal sealed record LaunchOptions
     /// <summary>Show the log's detail lines in the terminal too, and let the window and sound libraries speak.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>Bake everything in memory, leaving the bake cache alone.</summary>
+    public bool NoCache { get; init; }
+
+    /// <summary>Empty the bake cache and exit without starting the game.</summary>
+    public bool ClearCache { get; init; }
+
     public bool ShowHelp { get; init; }
 }
