@@ -6,14 +6,17 @@ namespace Streetform.Bench;
 
 /// <summary>
 /// How long a player waits from launching the game to its first picture of the gallery, without a window:
-/// baking all art, building the scene, one game frame and one drawn frame. Also how much art was baked.
+/// baking all art, building the scene, one game frame and one drawn frame. Also how much art was baked. Given a
+/// cache folder, the bakes are kept there (after the first frame, as the game does) and taken from it next time.
 /// </summary>
 internal static class StartupBenchmark
 {
-    public static void Run()
+    public static void Run(string? cacheFolder)
     {
         var host = new GameHost(new HeadlessPlatform(), seed: 0);
+        host.Log.AddSink(new ConsoleLogSink());
         var clock = Stopwatch.StartNew();
+        if (cacheFolder is not null) ContentCache.Current = DiskBakeCache.Open(cacheFolder, ContentCache.Version, host.Log);
         GameContent.Register(host);
         var registered = clock.Elapsed.TotalMilliseconds;
         host.Scenes.LoadImmediately(GalleryScene.Name);
@@ -40,5 +43,11 @@ internal static class StartupBenchmark
         Console.WriteLine($"startup: {sinceProcessStart:F0} ms from process start to the first drawn frame of \"{GalleryScene.Name}\"");
         Console.WriteLine($"  register content {registered:F1} ms, load scene {loaded - registered:F1} ms, first step and draw {drawn - loaded:F1} ms");
         Console.WriteLine($"  atlases: {census.Textures}, art: {census.Bytes} bytes ({census.Bytes / (1024.0 * 1024.0):F1} MiB)");
+        if (ContentCache.Current is DiskBakeCache disk)
+        {
+            var writing = Stopwatch.StartNew();
+            disk.Flush(Timeout.InfiniteTimeSpan);
+            Console.WriteLine($"  cache {disk.Folder}: writes finished {writing.Elapsed.TotalMilliseconds:F0} ms after the first frame");
+        }
     }
 }

@@ -17,8 +17,11 @@ internal sealed class CacheFolder : IDisposable
 
     public IBakeCache Open(string version = Version) => DiskBakeCache.Open(Root, version, Log);
 
-    /// <summary>The file an entry of <paramref name="piece"/> lives in under <paramref name="version"/>.</summary>
-    public string EntryPath(string piece, string version = Version) => Path.Combine(((DiskBakeCache)DiskBakeCache.Open(Root, version, new GameLog())).Folder, piece + ".bake");
+    /// <summary>The file an entry of <paramref name="piece"/> under <paramref name="key"/> lives in for <paramref name="version"/>.</summary>
+    public string EntryPath(string piece, string key, string version = Version) =>
+        Path.Combine(EntriesFolder(version), DiskBakeCache.EntryName(piece, BakeEntry.KeyHash(piece, key)));
+
+    public string EntriesFolder(string version = Version) => ((DiskBakeCache)DiskBakeCache.Open(Root, version, new GameLog())).Folder;
 
     /// <summary>
     /// Makes <paramref name="folder"/> read-only for whoever runs the tests: its mode, and for the superuser, whom

@@ -21,7 +21,7 @@ public class DiskBakeCacheTests
 
         Assert.Equal(1, _bakes);
         Assert.Empty(folder.Lines.Lines);
-        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(folder.EntryPath(Piece))!));
+        Assert.Single(Directory.GetFiles(folder.EntriesFolder()));
     }
 
     [Theory]
@@ -30,6 +30,7 @@ public class DiskBakeCacheTests
     [InlineData("cut inside its header", "truncated")]
     [InlineData("grown", "more than its header says")]
     [InlineData("foreign version", "another version of the content")]
+    [InlineData("other inputs", "made from other inputs")]
     [InlineData("foreign file", "not one of the game's cache entries")]
     [InlineData("older format", "another format")]
     [InlineData("folder", "cannot be read")]
@@ -82,7 +83,7 @@ public class DiskBakeCacheTests
     }
 
     [Fact]
-    public void A_new_key_replaces_the_piece_and_the_old_one_is_never_handed_back()
+    public void Each_key_of_a_piece_is_kept_apart_and_comes_back_only_for_itself()
     {
         using var folder = new CacheFolder();
         Bake(folder.Open());
@@ -95,8 +96,9 @@ public class DiskBakeCacheTests
         Flush(cache);
 
         Assert.Equal([9], changed);
-        Assert.Equal([1], first);
-        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(folder.EntryPath(Piece))!, "*.bake"));
+        Assert.Equal(Baked, first);
+        Assert.Equal(1, _bakes);
+        Assert.Equal(2, Directory.GetFiles(folder.EntriesFolder(), "*.bake").Length);
     }
 
     [Fact]
@@ -104,14 +106,14 @@ public class DiskBakeCacheTests
     {
         using var folder = new CacheFolder();
         Bake(folder.Open("content-1"));
-        var older = Path.GetDirectoryName(folder.EntryPath(Piece, "content-1"))!;
+        var older = folder.EntriesFolder("content-1");
         var notOurs = Directory.CreateDirectory(Path.Combine(folder.Root, "notes")).FullName;
 
         Bake(folder.Open("content-2"));
 
         Assert.False(Directory.Exists(older));
         Assert.True(Directory.Exists(notOurs));
-        Assert.True(File.Exists(folder.EntryPath(Piece, "content-2")));
+        Assert.True(File.Exists(folder.EntryPath(Piece, Key, "content-2")));
         Assert.Equal(2, _bakes);
     }
 
@@ -120,7 +122,7 @@ public class DiskBakeCacheTests
     {
         using var folder = new CacheFolder();
         Bake(folder.Open());
-        var entries = Path.GetDirectoryName(folder.EntryPath(Piece))!;
+        var entries = folder.EntriesFolder();
         Assert.Empty(Directory.GetFiles(entries, "*.writing"));
         var abandoned = Path.Combine(entries, "Props.bake.1.writing");
         var underWay = Path.Combine(entries, "Hud.bake.2.writing");
@@ -149,8 +151,7 @@ public class DiskBakeCacheTests
                 break;
             case "full disk":
                 // The entry is written aside first, and /dev/full answers every write as a full disk does.
-                var entries = Path.GetDirectoryName(folder.EntryPath(Piece))!;
-                foreach (var piece in new[] { "A", "B" }) File.CreateSymbolicLink(Path.Combine(entries, $"{piece}.bake.{Environment.ProcessId}.writing"), "/dev/full");
+                foreach (var piece in new[] { "A", "B" }) File.CreateSymbolicLink($"{folder.EntryPath(piece, Key)}.{Environment.ProcessId}.writing", "/dev/full");
                 break;
             default:
                 root = Path.Combine(root, "streetform");
@@ -208,7 +209,7 @@ public class DiskBakeCacheTests
 
     private static void Spoil(CacheFolder folder, string how)
     {
-        var path = folder.EntryPath(Piece);
+        var path = folder.EntryPath(Piece, Key);
         var entry = File.ReadAllBytes(path);
         switch (how)
         {
@@ -230,9 +231,15 @@ public class DiskBakeCacheTests
                 var other = folder.Open("content-0");
                 other.GetOrBake(Piece, Key, () => Baked, ReadAll, Write);
                 Flush(other);
-                var foreign = File.ReadAllBytes(folder.EntryPath(Piece, "content-0"));
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                File.WriteAllBytes(path, foreign);
+                var foreign = File.ReadAllBytes(folder.EntryPath(Piece, Key, "content-0"));
+                File.WriteAllBytes(folder.EntryPath(Piece, Key), foreign);
+                break;
+            case "other inputs":
+                var cache = folder.Open();
+                cache.GetOrBake(Piece, "layout 0", () => Baked, ReadAll, Write);
+                Flush(cache);
+                File.Copy(folder.EntryPath(Piece, "layout 0"), path, overwrite: true);
+                File.Delete(folder.EntryPath(Piece, "layout 0"));
                 break;
             case "foreign file":
                 File.WriteAllText(path, "<html>" + new string('x', 200) + "</html>");

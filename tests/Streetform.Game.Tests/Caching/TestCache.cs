@@ -32,8 +32,8 @@ internal sealed class TestCache : IDisposable
         foreach (var cache in _opened) Assert.True(cache.Flush(TimeSpan.FromSeconds(60)));
     }
 
-    /// <summary>The file of <paramref name="piece"/>, for a test to spoil.</summary>
-    public string EntryPath(string piece) => Path.Combine(_opened[^1].Folder, piece + ".bake");
+    /// <summary>The file of <paramref name="piece"/> (its only key), for a test to spoil.</summary>
+    public string EntryPath(string piece) => Assert.Single(Directory.GetFiles(_opened[^1].Folder, piece + "-*.bake"));
 
     public void Dispose()
     {

@@ -5,49 +5,56 @@ using System.Text;
 namespace Streetform.Engine;
 
 /// <summary>
-/// One kept piece on disk: a header (what it is, which format, the hash of the key it was made under, how long
-/// its payload is, the payload's checksum) and then the payload. Every field is checked before a byte of the
+/// One kept piece on disk: a header (what it is, which format, the hashes of the content version and of the key it
+/// was made under, how long its payload is, the payload's checksum) and then the payload. Every field is checked before a byte of the
 /// payload is used, so a truncated, damaged or foreign file is told apart from a good one.
 /// </summary>
 internal static class BakeEntry
 {
     public const int FormatVersion = 1;
-    public const int HeaderBytes = 4 + 4 + HashBytes + 8 + HashBytes;
+    public const int HeaderBytes = 4 + 4 + HashBytes + HashBytes + 8 + HashBytes;
+    private const int VersionAt = 8;
+    private const int KeyAt = VersionAt + HashBytes;
+    private const int LengthAt = KeyAt + HashBytes;
+    private const int ChecksumAt = LengthAt + 8;
     private const int HashBytes = 32;
     private static ReadOnlySpan<byte> Magic => "SFBK"u8;
 
-    /// <summary>The key's fingerprint, which also covers the content's version and the piece's name.</summary>
-    public static byte[] KeyHash(string contentVersion, string piece, string key) =>
-        SHA256.HashData(Encoding.UTF8.GetBytes($"{contentVersion}\n{piece}\n{key}"));
+    public static byte[] Hash(string text) => SHA256.HashData(Encoding.UTF8.GetBytes(text));
 
-    public static byte[] Encode(byte[] keyHash, ReadOnlySpan<byte> payload)
+    /// <summary>The fingerprint of a piece's key, which covers the piece's name too.</summary>
+    public static byte[] KeyHash(string piece, string key) => Hash($"{piece}\n{key}");
+
+    public static byte[] Encode(byte[] versionHash, byte[] keyHash, ReadOnlySpan<byte> payload)
     {
         var entry = new byte[HeaderBytes + payload.Length];
         var header = entry.AsSpan();
         Magic.CopyTo(header);
         BinaryPrimitives.WriteInt32LittleEndian(header[4..], FormatVersion);
-        keyHash.CopyTo(header[8..]);
-        BinaryPrimitives.WriteInt64LittleEndian(header[(8 + HashBytes)..], payload.Length);
-        SHA256.HashData(payload, header[(16 + HashBytes)..HeaderBytes]);
+        versionHash.CopyTo(header[VersionAt..]);
+        keyHash.CopyTo(header[KeyAt..]);
+        BinaryPrimitives.WriteInt64LittleEndian(header[LengthAt..], payload.Length);
+        SHA256.HashData(payload, header[ChecksumAt..HeaderBytes]);
         payload.CopyTo(header[HeaderBytes..]);
         return entry;
     }
 
     /// <summary>The payload within <paramref name="entry"/>, or why the file cannot be used.</summary>
-    public static (ArraySegment<byte>? Payload, string? Problem) Decode(byte[] entry, byte[] keyHash)
+    public static (ArraySegment<byte>? Payload, string? Problem) Decode(byte[] entry, byte[] versionHash, byte[] keyHash)
     {
         var bytes = entry.AsSpan();
         if (bytes.Length < HeaderBytes) return (null, "it is truncated (shorter than its header)");
         if (!bytes[..4].SequenceEqual(Magic)) return (null, "it is not one of the game's cache entries");
         if (BinaryPrimitives.ReadInt32LittleEndian(bytes[4..]) != FormatVersion) return (null, "it was written in another format");
-        if (!bytes.Slice(8, HashBytes).SequenceEqual(keyHash)) return (null, "it was made by another version of the content");
-        var length = BinaryPrimitives.ReadInt64LittleEndian(bytes[(8 + HashBytes)..]);
+        if (!bytes.Slice(VersionAt, HashBytes).SequenceEqual(versionHash)) return (null, "it was made by another version of the content");
+        if (!bytes.Slice(KeyAt, HashBytes).SequenceEqual(keyHash)) return (null, "it was made from other inputs");
+        var length = BinaryPrimitives.ReadInt64LittleEndian(bytes[LengthAt..]);
         var held = bytes.Length - HeaderBytes;
         if (length < 0 || length > held) return (null, "it is truncated");
         if (length < held) return (null, "it holds more than its header says");
         Span<byte> checksum = stackalloc byte[HashBytes];
         SHA256.HashData(bytes[HeaderBytes..], checksum);
-        if (!checksum.SequenceEqual(bytes[(16 + HashBytes)..HeaderBytes])) return (null, "it is damaged (its checksum does not match)");
+        if (!checksum.SequenceEqual(bytes[ChecksumAt..HeaderBytes])) return (null, "it is damaged (its checksum does not match)");
         return (new ArraySegment<byte>(entry, HeaderBytes, held), null);
     }
 }

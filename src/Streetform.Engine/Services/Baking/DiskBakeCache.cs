@@ -1,11 +1,11 @@
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Streetform.Engine;
 
 /// <summary>
-/// Keeps baked pieces as files, one per piece, in a folder of the content version that made them; opening it
-/// removes every other version's folder, so the cache never holds more than the current content. An entry is
+/// Keeps baked pieces as files, one per piece and key (two streets of different lengths are two entries, so neither
+/// pushes the other out), in a folder of the content version that made them; opening it removes every other
+/// version's folder, so the cache never holds more than what the current content bakes. An entry is
 /// written aside and then renamed into place, so no reader ever sees half of one. Writes run one after another
 /// on a background task; the first that fails (a read-only folder, a full disk) is logged and ends writing for
 /// the run, and the game simply bakes in memory what it cannot keep.
@@ -17,7 +17,7 @@ public sealed class DiskBakeCache : IBakeCache
     private const long LargestEntry = 1L << 30;
     private static readonly TimeSpan AbandonedWrite = TimeSpan.FromMinutes(10);
 
-    private readonly string _contentVersion;
+    private readonly byte[] _versionHash;
     private readonly GameLog _log;
     private readonly Lock _gate = new();
     private Task _writes = Task.CompletedTask;
@@ -26,7 +26,7 @@ public sealed class DiskBakeCache : IBakeCache
     private DiskBakeCache(string folder, string contentVersion, GameLog log)
     {
         Folder = folder;
-        _contentVersion = contentVersion;
+        _versionHash = BakeEntry.Hash(contentVersion);
         _log = log;
     }
 
@@ -71,7 +71,8 @@ public sealed class DiskBakeCache : IBakeCache
 
     public ArraySegment<byte>? Read(string piece, string key)
     {
-        var path = PathOf(piece);
+        var keyHash = BakeEntry.KeyHash(piece, key);
+        var path = PathOf(piece, keyHash);
         SaveFileReader.Result found;
         try
         {
@@ -86,7 +87,7 @@ public sealed class DiskBakeCache : IBakeCache
             Reject(piece, $"it cannot be read ({e.Message})");
             return null;
         }
-        var (payload, problem) = found.Bytes is { } bytes ? BakeEntry.Decode(bytes, BakeEntry.KeyHash(_contentVersion, piece, key)) : (null, found.Problem);
+        var (payload, problem) = found.Bytes is { } bytes ? BakeEntry.Decode(bytes, _versionHash, keyHash) : (null, found.Problem);
         if (problem is not null) Reject(piece, problem);
         return payload;
     }
@@ -112,13 +113,14 @@ public sealed class DiskBakeCache : IBakeCache
     private void Write(string piece, string key, Action<BinaryWriter> write)
     {
         if (!_writable) return;
-        var path = PathOf(piece);
+        var keyHash = BakeEntry.KeyHash(piece, key);
+        var path = PathOf(piece, keyHash);
         var aside = $"{path}.{Environment.ProcessId}{WritingSuffix}";
         try
         {
             using var payload = new MemoryStream();
             using (var writer = new BinaryWriter(payload, Encoding.UTF8, leaveOpen: true)) write(writer);
-            var entry = BakeEntry.Encode(BakeEntry.KeyHash(_contentVersion, piece, key), payload.GetBuffer().AsSpan(0, (int)payload.Length));
+            var entry = BakeEntry.Encode(_versionHash, keyHash, payload.GetBuffer().AsSpan(0, (int)payload.Length));
             using (var file = new FileStream(aside, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 file.Write(entry);
@@ -136,15 +138,17 @@ public sealed class DiskBakeCache : IBakeCache
         }
     }
 
-    private string PathOf(string piece)
+    private string PathOf(string piece, byte[] keyHash) => Path.Combine(Folder, EntryName(piece, keyHash));
+
+    /// <summary>The entry's file name: the piece's name as far as it is safe in one, and a little of its key's hash.</summary>
+    internal static string EntryName(string piece, byte[] keyHash)
     {
         var name = new StringBuilder(piece.Length);
         foreach (var c in piece) name.Append(char.IsAsciiLetterOrDigit(c) || c is '.' or '-' or '_' ? c : '_');
-        return Path.Combine(Folder, name + EntrySuffix);
+        return $"{name}-{Convert.ToHexStringLower(keyHash, 0, 6)}{EntrySuffix}";
     }
 
-    private static string VersionFolderName(string contentVersion) =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(contentVersion)), 0, 8);
+    private static string VersionFolderName(string contentVersion) => Convert.ToHexStringLower(BakeEntry.Hash(contentVersion), 0, 8);
 
     private static bool IsVersionFolderName(string name) => name.Length == 16 && name.All(char.IsAsciiHexDigitLower);
 
