@@ -168,7 +168,9 @@ public class DiskBakeCacheTests
         Assert.Equal([2], b);
         var line = Assert.Single(folder.Lines.Lines, l => !l.Contains("older entries", StringComparison.Ordinal));
         Assert.Contains(trouble == "full disk" ? "stays in memory" : "baking in memory", line, StringComparison.Ordinal);
-        Assert.Equal([1], DiskBakeCache.Open(root, CacheFolder.Version, folder.Log).GetOrBake("A", Key, () => new byte[] { 1 }, ReadAll, Write));
+        var next = DiskBakeCache.Open(root, CacheFolder.Version, folder.Log);
+        Assert.Equal([1], next.GetOrBake("A", Key, () => new byte[] { 1 }, ReadAll, Write));
+        Flush(next);
     }
 
     [Fact]

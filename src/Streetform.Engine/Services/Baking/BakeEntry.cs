@@ -25,18 +25,21 @@ internal static class BakeEntry
     /// <summary>The fingerprint of a piece's key, which covers the piece's name too.</summary>
     public static byte[] KeyHash(string piece, string key) => Hash($"{piece}\n{key}");
 
-    public static byte[] Encode(byte[] versionHash, byte[] keyHash, ReadOnlySpan<byte> payload)
+    /// <summary>Writes an entry into <paramref name="file"/>: the payload <paramref name="write"/> writes, and the header before it.</summary>
+    public static void WriteTo(FileStream file, byte[] versionHash, byte[] keyHash, Action<BinaryWriter> write)
     {
-        var entry = new byte[HeaderBytes + payload.Length];
-        var header = entry.AsSpan();
+        var header = new byte[HeaderBytes];
+        file.Write(header);
+        using var checksum = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        using (var writer = new BinaryWriter(new HashingWriteStream(file, checksum), Encoding.UTF8)) write(writer);
         Magic.CopyTo(header);
-        BinaryPrimitives.WriteInt32LittleEndian(header[4..], FormatVersion);
-        versionHash.CopyTo(header[VersionAt..]);
-        keyHash.CopyTo(header[KeyAt..]);
-        BinaryPrimitives.WriteInt64LittleEndian(header[LengthAt..], payload.Length);
-        SHA256.HashData(payload, header[ChecksumAt..HeaderBytes]);
-        payload.CopyTo(header[HeaderBytes..]);
-        return entry;
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(4), FormatVersion);
+        versionHash.CopyTo(header, VersionAt);
+        keyHash.CopyTo(header, KeyAt);
+        BinaryPrimitives.WriteInt64LittleEndian(header.AsSpan(LengthAt), file.Length - HeaderBytes);
+        checksum.GetHashAndReset(header.AsSpan(ChecksumAt));
+        file.Position = 0;
+        file.Write(header);
     }
 
     /// <summary>The payload within <paramref name="entry"/>, or why the file cannot be used.</summary>

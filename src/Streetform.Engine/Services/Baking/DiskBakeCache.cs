@@ -118,12 +118,9 @@ public sealed class DiskBakeCache : IBakeCache
         var aside = $"{path}.{Environment.ProcessId}{WritingSuffix}";
         try
         {
-            using var payload = new MemoryStream();
-            using (var writer = new BinaryWriter(payload, Encoding.UTF8, leaveOpen: true)) write(writer);
-            var entry = BakeEntry.Encode(_versionHash, keyHash, payload.GetBuffer().AsSpan(0, (int)payload.Length));
-            using (var file = new FileStream(aside, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var file = new FileStream(aside, FileMode.Create, FileAccess.ReadWrite, FileShare.None, bufferSize: 1 << 16))
             {
-                file.Write(entry);
+                BakeEntry.WriteTo(file, _versionHash, keyHash, write);
                 file.Flush(flushToDisk: true);
             }
             // Whatever stood in the entry's place (a folder, say) was never an entry of ours worth keeping.
@@ -135,6 +132,12 @@ public sealed class DiskBakeCache : IBakeCache
             _writable = false;
             TryDelete(aside);
             _log.Write($"bake cache: cannot write to {GameLog.Printable(Folder)} ({GameLog.Printable(e.Message)}): what is baked from now on stays in memory");
+        }
+        catch (Exception e)
+        {
+            // A piece that cannot be put into words is a fault of ours, not the disk's; the rest are still kept.
+            TryDelete(aside);
+            _log.Write($"bake cache: {GameLog.Printable(piece)} could not be kept ({GameLog.Printable(e.Message)})");
         }
     }
 
