@@ -27,8 +27,10 @@ public class AtlasCacheTests
         Assert.Empty(cache.Lines.Lines);
     }
 
-    [Fact]
-    public void A_changed_atlas_is_drawn_anew_and_the_others_are_taken_as_kept()
+    [Theory]
+    [InlineData(2, "")]
+    [InlineData(0, "stage file, second draft")]
+    public void A_changed_atlas_is_drawn_anew_and_the_others_are_taken_as_kept(int taller, string inputs)
     {
         using var cache = new TestCache();
         var run = cache.Run();
@@ -38,15 +40,15 @@ public class AtlasCacheTests
 
         run = cache.Run();
         Build(run, "Crowd");
-        Build(run, "Street", taller: 2);
+        Build(run, "Street", taller, inputs);
 
-        Assert.NotEmpty(_drawn);
+        Assert.Equal(Pictures, _drawn.Count);
         Assert.All(_drawn, name => Assert.StartsWith("Street.", name, StringComparison.Ordinal));
         _drawn.Clear();
         run = cache.Run();
-        var (_, street) = Build(run, "Street", taller: 2);
+        var (_, street) = Build(run, "Street", taller, inputs);
         Assert.Empty(_drawn);
-        Assert.Equal(26, street[1].Rect.Height);
+        Assert.Equal(24 + taller, street[1].Rect.Height);
     }
 
     [Fact]
@@ -80,9 +82,9 @@ public class AtlasCacheTests
 
     private const int Pictures = 12;
 
-    private (IReadOnlyList<Texture2D> Pages, Sprite[] Sprites) Build(IBakeCache cache, string name, int taller = 0)
+    private (IReadOnlyList<Texture2D> Pages, Sprite[] Sprites) Build(IBakeCache cache, string name, int taller = 0, string inputs = "")
     {
-        var atlas = new AtlasBuilder(name, padding: 2) { OnDemand = true, PagesTogether = true, PageSize = 64 };
+        var atlas = new AtlasBuilder(name, padding: 2) { OnDemand = true, PagesTogether = true, PageSize = 64, PainterInputs = inputs };
         var slots = new List<SpriteSlot>();
         for (var i = 0; i < Pictures; i++)
         {

@@ -42,6 +42,12 @@ public sealed class AtlasBuilder
     /// <summary>The pages of an on-demand atlas are drawn in turn (one fighter's clips), so they load and go together.</summary>
     public bool PagesTogether { get; init; }
 
+    /// <summary>
+    /// Whatever the painters read besides the game's code (a stage file's text, say), so that a change to it draws
+    /// this atlas anew instead of taking it from the bake cache; a change to the code always does.
+    /// </summary>
+    public string PainterInputs { get; init; } = "";
+
     /// <summary>The widest and tallest a page may be, up to 2048.</summary>
     public int PageSize
     {

@@ -18,11 +18,14 @@ internal sealed record AtlasPages(IReadOnlyList<AtlasPages.Page> Pages, IReadOnl
     /// <summary>A picture's place on its page (inside the padding), its pivot and whether it covers its rectangle.</summary>
     internal sealed record Cell(int Page, int X, int Y, int Width, int Height, Vector2 Pivot, bool Opaque);
 
-    /// <summary>Everything about <paramref name="atlas"/> that goes into its pixels apart from the painters' code, which the content version covers.</summary>
+    /// <summary>
+    /// Everything about <paramref name="atlas"/> that goes into its pixels apart from the painters' code, which the
+    /// content version covers: its settings, every picture's name, canvas, pivot and trim, and what its painters read.
+    /// </summary>
     public static string Key(AtlasBuilder atlas, IEnumerable<(string Name, int Width, int Height, Vector2 Pivot, bool Trim)> pictures)
     {
         var key = new StringBuilder();
-        key.Append(CultureInfo.InvariantCulture, $"atlas {Layout}|{atlas.PixelsPerUnit:R}|{atlas.Padding}|{atlas.PageSize}|{atlas.OnDemand}|{atlas.PagesTogether}");
+        key.Append(CultureInfo.InvariantCulture, $"atlas {Layout}|{atlas.PixelsPerUnit:R}|{atlas.Padding}|{atlas.PageSize}|{atlas.OnDemand}|{atlas.PagesTogether}|{atlas.PainterInputs.Length}:{atlas.PainterInputs}");
         foreach (var (name, width, height, pivot, trim) in pictures)
             key.Append(CultureInfo.InvariantCulture, $"\n{name}|{width}|{height}|{pivot.X:R}|{pivot.Y:R}|{trim}");
         return key.ToString();
