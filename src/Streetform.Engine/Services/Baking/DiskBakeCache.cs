@@ -14,7 +14,8 @@ public sealed class DiskBakeCache : IBakeCache
 {
     private const string EntrySuffix = ".bake";
     private const string WritingSuffix = ".writing";
-    private const long LargestEntry = 1L << 30;
+    // Well past the largest page set the game bakes (a street, some 25 MB), and small enough to read at start.
+    private const long LargestEntry = 256L << 20;
     private static readonly TimeSpan AbandonedWrite = TimeSpan.FromMinutes(10);
 
     private readonly byte[] _versionHash;
