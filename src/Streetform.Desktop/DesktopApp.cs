@@ -36,6 +36,7 @@ internal static class DesktopApp
             return Success;
         }
         if (options.CheckStage is { } stageFile) return StageCheckReport.Run(stageFile, Console.Out, Console.Error);
+        if (options.ClearCache) return ClearBakeCache();
 
         if (options.ReportPath is { } reportPath && ReportFile.Problem(reportPath) is { } reportProblem)
         {
@@ -56,6 +57,8 @@ internal static class DesktopApp
         if (platform is not null) platform.Log = host.Log;
         WindowLibraryLog.RouteTo(host.Log, options.Verbose);
         OpenStores(host, options);
+        var cache = options.NoCache ? NoBakeCache.Instance : DiskBakeCache.Open(BakeCacheFolder.Resolve(), ContentCache.Version, host.Log);
+        ContentCache.Current = cache;
         GameContent.Register(host);
         if (options.Difficulty is { } difficulty) PlayerSettings.Of(host)!.UseForThisRun(difficulty);
         if (options.Autopilot && PlayerSettings.Of(host) is { OnScreenControls: true })
@@ -74,6 +77,7 @@ internal static class DesktopApp
             ? new StageRun(host, options.Autopilot ? new ScriptedBrawler(host, pilotKeys) : null, scene, options.Seed)
             : null;
         var exitCode = platform is null ? RunHeadless(host, run!, scene, options) : RunInWindow(host, platform, scene, options, run);
+        FinishKeeping(cache, host.Log);
         if (exitCode == Success && run is not null && options.ReportPath is { } path && !ReportFile.Write(path, run.Report())) return BadCommandLine;
         return exitCode;
     }
@@ -118,6 +122,24 @@ internal static class DesktopApp
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private static int ClearBakeCache()
+    {
+        var folder = BakeCacheFolder.Resolve();
+        if (DiskBakeCache.Clear(folder) is { } problem)
+        {
+            Console.Error.WriteLine($"Streetform {problem}");
+            return Failed;
+        }
+        Console.WriteLine($"Emptied the bake cache ({folder}).");
+        return Success;
+    }
+
+    /// <summary>A run shorter than the cache's writes (a scripted one) still leaves its bakes for the next, within reason.</summary>
+    private static void FinishKeeping(IBakeCache cache, GameLog log)
+    {
+        if (cache is DiskBakeCache disk && !disk.Flush(TimeSpan.FromSeconds(5))) log.Write("bake cache: the last writes were cut short; they are made again next time");
     }
 
     private static bool TryOpenWindow(LaunchOptions options)

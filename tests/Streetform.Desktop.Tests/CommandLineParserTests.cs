@@ -13,14 +13,14 @@ public class CommandLineParserTests
         Assert.Null(options.Scene);
         Assert.Null(options.Frames);
         Assert.Equal((1280, 720), (options.WindowWidth, options.WindowHeight));
-        Assert.False(options.Fullscreen || options.Windowed || options.Mute || options.FrameStats || options.Verbose || options.ShowHelp);
+        Assert.False(options.Fullscreen || options.Windowed || options.Mute || options.FrameStats || options.Verbose || options.NoCache || options.ClearCache || options.ShowHelp);
     }
 
     [Fact]
     public void Every_option_is_read_in_either_spelling()
     {
         var options = Parse("--scene", "Gallery", "--frames=300", "--screenshot", "out/shot.PNG", "--seed", "-7",
-            "--windowed=800x450", "--mute", "--frame-stats", "--verbose", "--data-dir", "/tmp/saves", "--stages", "/tmp/my stages", "--check-stage=one.json");
+            "--windowed=800x450", "--mute", "--frame-stats", "--verbose", "--data-dir", "/tmp/saves", "--stages", "/tmp/my stages", "--check-stage=one.json", "--no-cache", "--clear-cache");
 
         Assert.Equal("Gallery", options.Scene);
         Assert.Equal(300, options.Frames);
@@ -34,6 +34,8 @@ public class CommandLineParserTests
         Assert.Equal("/tmp/saves", options.DataDirectory);
         Assert.Equal("/tmp/my stages", options.StagesDirectory);
         Assert.Equal("one.json", options.CheckStage);
+        Assert.True(options.NoCache);
+        Assert.True(options.ClearCache);
     }
 
     [Theory]
@@ -43,6 +45,8 @@ public class CommandLineParserTests
     [InlineData("--verbose")]
     [InlineData("--headless")]
     [InlineData("--autopilot")]
+    [InlineData("--no-cache")]
+    [InlineData("--clear-cache")]
     public void Flags_take_no_value(string flag)
     {
         Assert.NotNull(CommandLineParser.Parse([flag]).Options);
@@ -136,7 +140,7 @@ public class CommandLineParserTests
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--seed", "--windowed", "--fullscreen", "--mute", "--frame-stats", "--verbose", "--data-dir", "--stages", "--check-stage", "--headless", "--autopilot", "--report", "--difficulty", "--help" })
+        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--seed", "--windowed", "--fullscreen", "--mute", "--frame-stats", "--verbose", "--data-dir", "--stages", "--check-stage", "--headless", "--autopilot", "--report", "--difficulty", "--no-cache", "--clear-cache", "--help" })
             Assert.Contains(option, CommandLineParser.Usage);
     }
 

@@ -128,6 +128,8 @@ public sealed class HeadlessRunTests : IDisposable
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Streetform.dll"));
+        // A test never reads or fills the player's own bake cache.
+        start.ArgumentList.Add("--no-cache");
         foreach (var arg in args) start.ArgumentList.Add(arg);
         if (!display)
         {

@@ -29,6 +29,8 @@ internal static class CommandLineParser
           --mute              play no sound
           --frame-stats       at exit, print the frames drawn, game steps run and their times
           --data-dir DIR      keep saved progress in DIR
+          --no-cache          bake all art and sound in memory, neither reading nor writing the bake cache
+          --clear-cache       empty the bake cache, then exit
           --verbose           show every log line: the adverts' events and the window and sound libraries' own notices
           --stages DIR        also play the stage files in DIR (besides the stages folder by the saves)
           --check-stage FILE  check the stage file FILE, print what is wrong with it, and exit (0: it plays, 2: it does not)
@@ -64,6 +66,8 @@ internal static class CommandLineParser
                     "--verbose" => options with { Verbose = true },
                     "--headless" => options with { Headless = true },
                     "--autopilot" => options with { Autopilot = true },
+                    "--no-cache" => options with { NoCache = true },
+                    "--clear-cache" => options with { ClearCache = true },
                     _ => options with { ShowHelp = true },
                 };
                 continue;
@@ -123,7 +127,7 @@ internal static class CommandLineParser
     public static string UnknownScene(string name, IEnumerable<string> known) =>
         $"Unknown scene \"{name}\". Known scenes: {string.Join(", ", known.Order(StringComparer.Ordinal))}.";
 
-    private static bool IsFlag(string name) => name is "--fullscreen" or "--mute" or "--frame-stats" or "--verbose" or "--headless" or "--autopilot" or "--help";
+    private static bool IsFlag(string name) => name is "--fullscreen" or "--mute" or "--frame-stats" or "--verbose" or "--headless" or "--autopilot" or "--no-cache" or "--clear-cache" or "--help";
 
     private static bool IsValued(string name) =>
         name is "--scene" or "--frames" or "--screenshot" or "--seed" or "--windowed" or "--data-dir" or "--stages" or "--check-stage" or "--report" or "--difficulty";

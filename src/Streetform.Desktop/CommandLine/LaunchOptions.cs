@@ -42,6 +42,7 @@ internal sealed record LaunchOptions
 
     /// <summary>A stage file to check, instead of starting the game.</summary>
     public string? CheckStage { get; init; }
+
     /// <summary>Run the game with no window and no sound, as fast as it goes.</summary>
     public bool Headless { get; init; }
 
@@ -53,6 +54,12 @@ internal sealed record LaunchOptions
 
     /// <summary>The difficulty to play this run at, over the saved one, which it leaves as it is; none plays the saved one.</summary>
     public Difficulty? Difficulty { get; init; }
+
+    /// <summary>Bake everything in memory, leaving the bake cache alone.</summary>
+    public bool NoCache { get; init; }
+
+    /// <summary>Empty the bake cache and exit without starting the game.</summary>
+    public bool ClearCache { get; init; }
 
     public bool ShowHelp { get; init; }
 }
