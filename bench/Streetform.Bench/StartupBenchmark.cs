@@ -7,14 +7,17 @@ namespace Streetform.Bench;
 
 /// <summary>
 /// How long a player waits from launching the game to its first picture of the gallery, without a window:
-/// baking all art, building the scene, one game frame and one drawn frame. Also how much art was baked.
+/// baking all art, building the scene, one game frame and one drawn frame. Also how much art was baked. Given a
+/// cache folder, the bakes are kept there (after the first frame, as the game does) and taken from it next time.
 /// </summary>
 internal static class StartupBenchmark
 {
-    public static void Run()
+    public static void Run(string? cacheFolder)
     {
         var host = new GameHost(new HeadlessPlatform(), seed: 0);
+        host.Log.AddSink(new ConsoleLogSink());
         var clock = Stopwatch.StartNew();
+        if (cacheFolder is not null) ContentCache.Current = DiskBakeCache.Open(cacheFolder, ContentCache.Version, host.Log);
         GameContent.Register(host);
         var registered = clock.Elapsed.TotalMilliseconds;
         host.Scenes.LoadImmediately(GalleryScene.Name);
@@ -47,5 +50,11 @@ internal static class StartupBenchmark
         // The menu's street is the only one baked at start; each stage's street waits until the stage loads.
         var laterPlaces = Enumerable.Range(1, StreetDesign.BuiltInCount - 1).Count(level => StreetArt.IsBaked(StreetDesign.ForLevel(level)));
         Console.WriteLine($"  streets baked: {StreetArt.SharedCount}, of them of the later places: {laterPlaces}");
+        if (ContentCache.Current is DiskBakeCache disk)
+        {
+            var writing = Stopwatch.StartNew();
+            disk.Flush(Timeout.InfiniteTimeSpan);
+            Console.WriteLine($"  cache {disk.Folder}: writes finished {writing.Elapsed.TotalMilliseconds:F0} ms after the first frame");
+        }
     }
 }

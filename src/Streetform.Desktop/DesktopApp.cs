@@ -9,6 +9,7 @@ using Streetform.Engine;
 using Streetform.Game;
 using Streetform.Game.Content;
 using Streetform.Game.Content.Stages;
+using Streetform.Game.Playtest;
 
 namespace Streetform.Desktop;
 
@@ -35,20 +36,33 @@ internal static class DesktopApp
             return Success;
         }
         if (options.CheckStage is { } stageFile) return StageCheckReport.Run(stageFile, Console.Out, Console.Error);
+        if (options.ClearCache) return ClearBakeCache();
+
+        if (options.ReportPath is { } reportPath && ReportFile.Problem(reportPath) is { } reportProblem)
+        {
+            Console.Error.WriteLine(reportProblem);
+            return BadCommandLine;
+        }
 
         StartupMemory.KeepLargeBlocksMapped();
+        // Nothing of the game's process-wide state may come from a run before, when one process runs several.
+        ProcessState.ResetRun();
         var screen = new VirtualScreen();
-        var platform = new RaylibPlatform(screen);
-        var host = new GameHost(platform, options.Seed, screen);
+        // The fighter's keys go in beside the devices': headless they are the only ones.
+        var pilotKeys = new HeadlessPlatform();
+        var platform = options.Headless ? null : new RaylibPlatform(screen);
+        IPlatform input = platform is null ? pilotKeys : options.Autopilot ? new PilotedPlatform(platform, pilotKeys) : platform;
+        var host = new GameHost(input, options.Seed, screen);
         host.Log.AddSink(new ConsoleLogSink(), details: options.Verbose);
-        platform.Log = host.Log;
+        if (platform is not null) platform.Log = host.Log;
         WindowLibraryLog.RouteTo(host.Log, options.Verbose);
-        var dataFolder = options.DataDirectory ?? UserDataDirectory.Resolve();
-        host.Preferences = new PreferenceStore(dataFolder, host.Log);
-        var settings = PlayerSettingsFile.Open(dataFolder, host.Log);
-        host.Resources.Add(PlayerSettings.ResourceName, settings);
-        host.Resources.Add(StageFolders.ResourceName, StageFolders.Beside(dataFolder, options.StagesDirectory));
+        OpenStores(host, options);
+        var cache = options.NoCache ? NoBakeCache.Instance : DiskBakeCache.Open(BakeCacheFolder.Resolve(), ContentCache.Version, host.Log);
+        ContentCache.Current = cache;
         GameContent.Register(host);
+        if (options.Difficulty is { } difficulty) PlayerSettings.Of(host)!.UseForThisRun(difficulty);
+        if (options.Autopilot && PlayerSettings.Of(host) is { OnScreenControls: true })
+            host.Log.Write("--autopilot presses keys, and these settings play with the on-screen pad instead: the fighter stands still until the pad is turned off in Settings");
 
         var scene = options.Scene ?? GameContent.FirstScene;
         if (!host.Scenes.IsRegistered(scene))
@@ -56,7 +70,41 @@ internal static class DesktopApp
             Console.Error.WriteLine(CommandLineParser.UnknownScene(scene, host.Scenes.Names));
             return BadCommandLine;
         }
+        // Started from the command line as from its tile, so the stage's reward and unlock follow the stage played.
+        if (SceneNames.LevelIndex(scene) is { } level) LevelController.StoreLevelLoaded(host, level);
 
+        var run = options.Headless || options.Autopilot || options.ReportPath is not null
+            ? new StageRun(host, options.Autopilot ? new ScriptedBrawler(host, pilotKeys) : null, scene, options.Seed)
+            : null;
+        var exitCode = platform is null ? RunHeadless(host, run!, scene, options) : RunInWindow(host, platform, scene, options, run);
+        FinishKeeping(cache, host.Log);
+        if (exitCode == Success && run is not null && options.ReportPath is { } path && !ReportFile.Write(path, run.Report())) return BadCommandLine;
+        return exitCode;
+    }
+
+    /// <summary>
+    /// The saves and settings: in the folder asked for, or the player's own; a headless run given no folder keeps
+    /// both in memory, so checking a stage never touches anyone's progress.
+    /// </summary>
+    private static void OpenStores(GameHost host, LaunchOptions options)
+    {
+        // The host's own stores are in memory, and the game's content registers settings in memory where none are.
+        var dataFolder = options.DataDirectory ?? (options.Headless ? null : UserDataDirectory.Resolve());
+        host.Resources.Add(StageFolders.ResourceName, StageFolders.Beside(dataFolder, options.StagesDirectory));
+        if (dataFolder is null) return;
+        host.Preferences = new PreferenceStore(dataFolder, host.Log);
+        host.Resources.Add(PlayerSettings.ResourceName, PlayerSettingsFile.Open(dataFolder, host.Log));
+    }
+
+    private static int RunHeadless(GameHost host, StageRun run, string scene, LaunchOptions options)
+    {
+        StartupMemory.Compact();
+        host.Scenes.LoadImmediately(scene);
+        return HeadlessLoop.Run(host, run, options.Frames);
+    }
+
+    private static int RunInWindow(GameHost host, RaylibPlatform platform, string scene, LaunchOptions options, StageRun? run)
+    {
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, X11Display.Answers) is { } problem)
         {
             Console.Error.WriteLine(problem);
@@ -68,12 +116,30 @@ internal static class DesktopApp
 
         try
         {
-            return RunWindow(host, platform, scene, options, new FullscreenSetting(settings));
+            return RunWindow(host, platform, scene, options, new FullscreenSetting(PlayerSettings.Of(host)!), run);
         }
         finally
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private static int ClearBakeCache()
+    {
+        var folder = BakeCacheFolder.Resolve();
+        if (DiskBakeCache.Clear(folder) is { } problem)
+        {
+            Console.Error.WriteLine($"Streetform {problem}");
+            return Failed;
+        }
+        Console.WriteLine($"Emptied the bake cache ({folder}).");
+        return Success;
+    }
+
+    /// <summary>A run shorter than the cache's writes (a scripted one) still leaves its bakes for the next, within reason.</summary>
+    private static void FinishKeeping(IBakeCache cache, GameLog log)
+    {
+        if (cache is DiskBakeCache disk && !disk.Flush(TimeSpan.FromSeconds(5))) log.Write("bake cache: the last writes were cut short; they are made again next time");
     }
 
     private static bool TryOpenWindow(LaunchOptions options)
@@ -115,7 +181,7 @@ internal static class DesktopApp
         if (screenWidth > 0 && screenHeight > 0) Raylib.SetWindowPosition((screenWidth - fit.Width) / 2, (screenHeight - fit.Height) / 2);
     }
 
-    private static int RunWindow(GameHost host, RaylibPlatform platform, string scene, LaunchOptions options, FullscreenSetting fullscreen)
+    private static int RunWindow(GameHost host, RaylibPlatform platform, string scene, LaunchOptions options, FullscreenSetting fullscreen, StageRun? run)
     {
         // Escape belongs to the game (pause, back); only closing the window or the game's own Quit ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -128,7 +194,7 @@ internal static class DesktopApp
         host.Scenes.LoadImmediately(scene);
         StartupMemory.UploadArt(graphics, GameContent.BakedTextures());
 
-        var loop = new GameLoop(host, platform, graphics, audio, fullscreen, options.FrameStats ? new FrameStats() : null);
+        var loop = new GameLoop(host, platform, graphics, audio, fullscreen, options.FrameStats ? new FrameStats() : null, run);
         // Interrupted from a terminal or by the system, the game still closes its window and says its piece.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopLoop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopLoop);

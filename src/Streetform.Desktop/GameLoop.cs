@@ -17,14 +17,16 @@ internal sealed class GameLoop
     private readonly AudioOutput? _audio;
     private readonly FullscreenSetting _fullscreen;
     private readonly FrameStats? _stats;
+    private readonly StageRun? _run;
     private readonly Action<IGraphics> _drawGame;
     private readonly long _started = Stopwatch.GetTimestamp();
     private volatile bool _stopAsked;
     private float _blend = 1f;
     private Scene? _drawnScene;
 
-    public GameLoop(GameHost host, RaylibPlatform platform, RaylibGraphics graphics, AudioOutput? audio, FullscreenSetting fullscreen, FrameStats? stats)
+    public GameLoop(GameHost host, RaylibPlatform platform, RaylibGraphics graphics, AudioOutput? audio, FullscreenSetting fullscreen, FrameStats? stats, StageRun? run)
     {
+        _run = run;
         _host = host;
         _platform = platform;
         _graphics = graphics;
@@ -123,7 +125,9 @@ internal sealed class GameLoop
     private void Step()
     {
         var started = Stopwatch.GetTimestamp();
+        _run?.BeforeStep();
         _host.Step();
+        _run?.AfterStep();
         _stats?.AddStep(Stopwatch.GetElapsedTime(started).TotalSeconds);
     }
 

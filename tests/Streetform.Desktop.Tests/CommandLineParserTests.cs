@@ -1,4 +1,5 @@
 using Streetform.Desktop.CommandLine;
+using Streetform.Game;
 
 namespace Streetform.Desktop.Tests;
 
@@ -12,14 +13,14 @@ public class CommandLineParserTests
         Assert.Null(options.Scene);
         Assert.Null(options.Frames);
         Assert.Equal((1280, 720), (options.WindowWidth, options.WindowHeight));
-        Assert.False(options.Fullscreen || options.Windowed || options.Mute || options.FrameStats || options.Verbose || options.ShowHelp);
+        Assert.False(options.Fullscreen || options.Windowed || options.Mute || options.FrameStats || options.Verbose || options.NoCache || options.ClearCache || options.ShowHelp);
     }
 
     [Fact]
     public void Every_option_is_read_in_either_spelling()
     {
         var options = Parse("--scene", "Gallery", "--frames=300", "--screenshot", "out/shot.PNG", "--seed", "-7",
-            "--windowed=800x450", "--mute", "--frame-stats", "--verbose", "--data-dir", "/tmp/saves", "--stages", "/tmp/my stages", "--check-stage=one.json");
+            "--windowed=800x450", "--mute", "--frame-stats", "--verbose", "--data-dir", "/tmp/saves", "--stages", "/tmp/my stages", "--check-stage=one.json", "--no-cache", "--clear-cache");
 
         Assert.Equal("Gallery", options.Scene);
         Assert.Equal(300, options.Frames);
@@ -33,6 +34,8 @@ public class CommandLineParserTests
         Assert.Equal("/tmp/saves", options.DataDirectory);
         Assert.Equal("/tmp/my stages", options.StagesDirectory);
         Assert.Equal("one.json", options.CheckStage);
+        Assert.True(options.NoCache);
+        Assert.True(options.ClearCache);
     }
 
     [Theory]
@@ -40,6 +43,10 @@ public class CommandLineParserTests
     [InlineData("--fullscreen")]
     [InlineData("--frame-stats")]
     [InlineData("--verbose")]
+    [InlineData("--headless")]
+    [InlineData("--autopilot")]
+    [InlineData("--no-cache")]
+    [InlineData("--clear-cache")]
     public void Flags_take_no_value(string flag)
     {
         Assert.NotNull(CommandLineParser.Parse([flag]).Options);
@@ -57,6 +64,8 @@ public class CommandLineParserTests
     [InlineData("--windowed", "100x100", "--windowed")]
     [InlineData("--windowed", "800x450x2", "--windowed")]
     [InlineData("--screenshot", "shot.bmp", "PNG")]
+    [InlineData("--difficulty", "brutal", "easy, normal or hard")]
+    [InlineData("--difficulty", "2", "easy, normal or hard")]
     [InlineData("--bogus", "1", "Unknown option")]
     [InlineData("scene", "Gallery", "Unknown option")]
     public void A_bad_value_is_named_in_one_message(string option, string value, string expected)
@@ -74,6 +83,8 @@ public class CommandLineParserTests
     [InlineData("--stages")]
     [InlineData("--check-stage")]
     [InlineData("--frames")]
+    [InlineData("--report")]
+    [InlineData("--difficulty")]
     public void An_option_missing_its_value_says_so_even_when_another_option_follows(string option)
     {
         Assert.Contains("needs a value", CommandLineParser.Parse([option]).Error);
@@ -93,6 +104,32 @@ public class CommandLineParserTests
     }
 
     [Fact]
+    public void A_run_without_a_window_is_read_with_its_fighter_and_report()
+    {
+        var options = Parse("--headless", "--autopilot", "--report=out/run.json", "--scene", "Level0");
+
+        Assert.True(options.Headless && options.Autopilot);
+        Assert.Equal("out/run.json", options.ReportPath);
+        Assert.Null(options.Frames);
+    }
+
+    [Theory]
+    [InlineData("easy", Difficulty.Easy)]
+    [InlineData("Normal", Difficulty.Normal)]
+    [InlineData("HARD", Difficulty.Hard)]
+    public void A_difficulty_is_read_by_its_name_in_any_case(string name, Difficulty expected)
+    {
+        Assert.Equal(expected, Parse("--difficulty", name).Difficulty);
+        Assert.Null(Parse().Difficulty);
+    }
+
+    [Fact]
+    public void A_screenshot_of_a_run_without_a_window_is_refused()
+    {
+        Assert.Contains("--headless opens none", CommandLineParser.Parse(["--headless", "--frames", "5", "--screenshot", "a.png"]).Error);
+    }
+
+    [Fact]
     public void An_unknown_scene_is_reported_with_the_known_ones_in_order()
     {
         var message = CommandLineParser.UnknownScene("Nowhere", ["Main", "Gallery", "Level1"]);
@@ -103,7 +140,7 @@ public class CommandLineParserTests
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--seed", "--windowed", "--fullscreen", "--mute", "--frame-stats", "--verbose", "--data-dir", "--stages", "--check-stage", "--help" })
+        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--seed", "--windowed", "--fullscreen", "--mute", "--frame-stats", "--verbose", "--data-dir", "--stages", "--check-stage", "--headless", "--autopilot", "--report", "--difficulty", "--no-cache", "--clear-cache", "--help" })
             Assert.Contains(option, CommandLineParser.Usage);
     }
 

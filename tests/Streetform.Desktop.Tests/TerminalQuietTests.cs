@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Streetform.Desktop.Tests;
 
 /// <summary>
@@ -46,20 +44,8 @@ public sealed class TerminalQuietTests : IDisposable
     {
         var configPath = Path.Combine(_folder, "sound.conf");
         File.WriteAllText(configPath, config);
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Streetform.dll"), "--scene", "Level0", "--frames", "120", "--data-dir", _folder })
-            start.ArgumentList.Add(arg);
-        foreach (var arg in extra) start.ArgumentList.Add(arg);
-        start.Environment["ALSA_CONFIG_PATH"] = configPath;
-        using var game = Process.Start(start)!;
-        var output = game.StandardOutput.ReadToEndAsync();
-        var errors = game.StandardError.ReadToEndAsync();
-        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not finish its frames");
-        Assert.Equal(0, game.ExitCode);
-        return (output.Result + errors.Result).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var (exitCode, lines) = GameProcess.Run(_folder, new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = configPath }, ["--scene", "Level0", "--frames", "120", "--data-dir", _folder, .. extra]);
+        Assert.Equal(0, exitCode);
+        return lines;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Streetform.Game;
 
 namespace Streetform.Desktop.CommandLine;
 
@@ -28,9 +29,16 @@ internal static class CommandLineParser
           --mute              play no sound
           --frame-stats       at exit, print the frames drawn, game steps run and their times
           --data-dir DIR      keep saved progress in DIR
+          --no-cache          bake all art and sound in memory, neither reading nor writing the bake cache
+          --clear-cache       empty the bake cache, then exit
           --verbose           show every log line: the adverts' events and the window and sound libraries' own notices
           --stages DIR        also play the stage files in DIR (besides the stages folder by the saves)
           --check-stage FILE  check the stage file FILE, print what is wrong with it, and exit (0: it plays, 2: it does not)
+          --headless          run with no window and no sound, as fast as it goes; without --frames, until
+                              the stage is cleared or lost (15 minutes of game time at most)
+          --autopilot         the game's own fighter plays the player
+          --report FILE       at exit, write a JSON summary of the run to FILE
+          --difficulty NAME   play this run at easy, normal or hard, leaving the saved difficulty as it is
           --help              show this text
         """;
 
@@ -56,6 +64,10 @@ internal static class CommandLineParser
                     "--mute" => options with { Mute = true },
                     "--frame-stats" => options with { FrameStats = true },
                     "--verbose" => options with { Verbose = true },
+                    "--headless" => options with { Headless = true },
+                    "--autopilot" => options with { Autopilot = true },
+                    "--no-cache" => options with { NoCache = true },
+                    "--clear-cache" => options with { ClearCache = true },
                     _ => options with { ShowHelp = true },
                 };
                 continue;
@@ -92,6 +104,13 @@ internal static class CommandLineParser
                 case "--check-stage":
                     options = options with { CheckStage = value };
                     break;
+                case "--difficulty":
+                    if (!TryDifficulty(value, out var difficulty)) return ParseResult.Fail($"--difficulty needs easy, normal or hard, not \"{value}\".");
+                    options = options with { Difficulty = difficulty };
+                    break;
+                case "--report":
+                    options = options with { ReportPath = value };
+                    break;
                 default:
                     options = options with { DataDirectory = value };
                     break;
@@ -100,6 +119,7 @@ internal static class CommandLineParser
 
         if (options.Windowed && options.Fullscreen) return ParseResult.Fail("--windowed and --fullscreen cannot be used together.");
         if (options.ScreenshotPath is not null && options.Frames is null) return ParseResult.Fail("--screenshot needs --frames N to know when to take it.");
+        if (options.Headless && options.ScreenshotPath is not null) return ParseResult.Fail("--screenshot saves the window, and --headless opens none.");
         return ParseResult.Ok(options);
     }
 
@@ -107,15 +127,27 @@ internal static class CommandLineParser
     public static string UnknownScene(string name, IEnumerable<string> known) =>
         $"Unknown scene \"{name}\". Known scenes: {string.Join(", ", known.Order(StringComparer.Ordinal))}.";
 
-    private static bool IsFlag(string name) => name is "--fullscreen" or "--mute" or "--frame-stats" or "--verbose" or "--help";
+    private static bool IsFlag(string name) => name is "--fullscreen" or "--mute" or "--frame-stats" or "--verbose" or "--headless" or "--autopilot" or "--no-cache" or "--clear-cache" or "--help";
 
     private static bool IsValued(string name) =>
-        name is "--scene" or "--frames" or "--screenshot" or "--seed" or "--windowed" or "--data-dir" or "--stages" or "--check-stage";
+        name is "--scene" or "--frames" or "--screenshot" or "--seed" or "--windowed" or "--data-dir" or "--stages" or "--check-stage" or "--report" or "--difficulty";
 
     private static (string Name, string? Value) SplitInline(string arg)
     {
         var equals = arg.IndexOf('=');
         return arg.StartsWith("--", StringComparison.Ordinal) && equals > 2 ? (arg[..equals], arg[(equals + 1)..]) : (arg, null);
+    }
+
+    private static bool TryDifficulty(string text, out Difficulty difficulty)
+    {
+        difficulty = Difficulty.Normal;
+        foreach (var known in Enum.GetValues<Difficulty>())
+        {
+            if (!string.Equals(text, known.ToString(), StringComparison.OrdinalIgnoreCase)) continue;
+            difficulty = known;
+            return true;
+        }
+        return false;
     }
 
     private static bool TryPositive(string text, out int value) =>

@@ -1,3 +1,5 @@
+using Streetform.Game;
+
 namespace Streetform.Desktop.CommandLine;
 
 /// <summary>How the player asked the game to start. Every field has the value a plain launch uses.</summary>
@@ -40,6 +42,24 @@ internal sealed record LaunchOptions
 
     /// <summary>A stage file to check, instead of starting the game.</summary>
     public string? CheckStage { get; init; }
+
+    /// <summary>Run the game with no window and no sound, as fast as it goes.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>The game's own fighter plays the player.</summary>
+    public bool Autopilot { get; init; }
+
+    /// <summary>Where to write the run's JSON summary at exit; none writes nothing.</summary>
+    public string? ReportPath { get; init; }
+
+    /// <summary>The difficulty to play this run at, over the saved one, which it leaves as it is; none plays the saved one.</summary>
+    public Difficulty? Difficulty { get; init; }
+
+    /// <summary>Bake everything in memory, leaving the bake cache alone.</summary>
+    public bool NoCache { get; init; }
+
+    /// <summary>Empty the bake cache and exit without starting the game.</summary>
+    public bool ClearCache { get; init; }
 
     public bool ShowHelp { get; init; }
 }

@@ -45,7 +45,27 @@ public sealed class AudioClip
         return new AudioClip(name, compact, peak / CompactFullScale);
     }
 
+    /// <summary>
+    /// A compact clip made again from its <see cref="CompactSteps"/> and <see cref="CompactStepSize"/>, exactly as it
+    /// was; throws <see cref="ArgumentException"/> at a step size no clip could have.
+    /// </summary>
+    public static AudioClip FromCompactSteps(string name, short[] steps, float stepSize)
+    {
+        ArgumentNullException.ThrowIfNull(steps);
+        if (!float.IsFinite(stepSize) || stepSize < 0f) throw new ArgumentException($"A clip's step size cannot be {stepSize}.", nameof(stepSize));
+        return new AudioClip(name, steps, stepSize);
+    }
+
     public string Name { get; }
+
+    /// <summary>Whether the clip holds 16-bit steps (<see cref="Compact"/>) rather than floats.</summary>
+    public bool IsCompact => _compact is not null;
+
+    /// <summary>The 16-bit steps of a compact clip, as kept; empty for a clip of floats.</summary>
+    public ReadOnlySpan<short> CompactSteps => _compact;
+
+    /// <summary>What one step of a compact clip is worth; 0 for a clip of floats.</summary>
+    public float CompactStepSize => _compactStep;
 
     /// <summary>
     /// The samples as floats. A compact clip decodes them into a fresh array on every call: for measuring and

@@ -74,12 +74,21 @@ public sealed class HeadlessPlatform : IPlatform, IUrlLauncher
     {
         input.ReleaseAll();
         input.HasFocus = _focused;
-        foreach (var key in _held) input.SetKey(key, true);
-        foreach (var key in _taps) input.Tap(key);
-        _taps.Clear();
+        PressKeys(input);
         foreach (var (name, value) in _axes) input.SetAxis(name, value);
         input.SetPointer(_pointer, _pointerHeld);
         if (_pointerTap) input.TapPointer(_pointer);
         _pointerTap = false;
+    }
+
+    /// <summary>
+    /// Adds the keys held and tapped here to what another platform has already read into <paramref name="input"/>,
+    /// for a script that plays beside real devices.
+    /// </summary>
+    public void PressKeys(InputState input)
+    {
+        foreach (var key in _held) input.SetKey(key, true);
+        foreach (var key in _taps) input.Tap(key);
+        _taps.Clear();
     }
 }

@@ -13,14 +13,14 @@ internal static class SaveFileReader
     /// <summary>What was found at the path: its bytes, or why they are not a save.</summary>
     public readonly record struct Result(byte[]? Bytes, string? Problem);
 
-    /// <summary>Reads at most <paramref name="maxBytes"/> bytes. Throws what opening or reading throws.</summary>
-    public static Result Read(string path, long maxBytes)
+    /// <summary>Reads at most <paramref name="maxBytes"/> bytes of what should be <paramref name="kind"/>. Throws what opening or reading throws.</summary>
+    public static Result Read(string path, long maxBytes, string kind = "a preferences file")
     {
         using var stream = OpenWithoutWaiting(path);
         // Pipes and sockets cannot seek; a regular file always can.
         if (!stream.CanSeek) return new(null, "it is not a regular file");
         var length = stream.Length;
-        if (length > maxBytes) return new(null, "it is too large to be a preferences file");
+        if (length > maxBytes) return new(null, $"it is too large to be {kind}");
 
         // One byte more than the file claims to hold tells a device (which claims none) from a file.
         var buffer = new byte[length + 1];

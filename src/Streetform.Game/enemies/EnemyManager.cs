@@ -25,8 +25,15 @@ public static class EnemyManager
         return settings;
     }
 
-    /// <summary>With no settings asset nobody may attack: the shipped game always has one.</summary>
-    public static int MaxEnemyAttacking() => attackersCap > 0 ? attackersCap : GetSettings()?.MaxAttackers ?? 0;
+    /// <summary>
+    /// With no settings asset nobody may attack: the shipped game always has one. A wave may set its own cap over
+    /// the settings'; the player's difficulty moves whichever holds.
+    /// </summary>
+    public static int MaxEnemyAttacking()
+    {
+        var authored = attackersCap > 0 ? attackersCap : GetSettings()?.MaxAttackers ?? 0;
+        return FirstHost() is { } host ? DifficultyRules.AttackersCap(authored, DifficultyRules.Of(host)) : authored;
+    }
 
     public static void getActiveEnemies()
     {

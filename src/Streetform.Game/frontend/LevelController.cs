@@ -55,10 +55,13 @@ public sealed class LevelController : Component
     public void startLevel(int lvl)
     {
         if (lvl < 0 || lvl >= level.Count || !level[lvl].isUnlock) return;
-        Host.Preferences.SetInt(StoredKeys.LevelLoaded, lvl);
+        StoreLevelLoaded(Host, lvl);
         if (ADController.instance.Exists()) ADController.instance!.ShowBanner();
         Host.Scenes.LoadScene(SceneNames.Level(lvl));
     }
+
+    /// <summary>Remembers <paramref name="lvl"/> as the level started last, whose clear pays and unlocks.</summary>
+    public static void StoreLevelLoaded(GameHost host, int lvl) => host.Preferences.SetInt(StoredKeys.LevelLoaded, lvl);
 
     private static void Show(Leveis entry, bool unlocked, Sprite? sprite)
     {

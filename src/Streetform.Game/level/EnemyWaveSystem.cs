@@ -78,6 +78,7 @@ public sealed class EnemyWaveSystem : Component
             var glide = currentWave == 0 ? FirstWaveGlide : LaterWaveGlide;
             camera.StartRoutine(camera.LerpToNewClamp(XY(wave.PositionMarker), glide));
             EnemyManager.attackersCap = wave.attackersCap;
+            WaveDifficulty.Shape(Host, wave, DifficultyRules.Of(Host));
             foreach (var enemy in wave.EnemyList)
             {
                 if (!enemy.Exists()) continue;

@@ -60,7 +60,7 @@ public sealed partial class PlayerCombat
         jumpKickActive = false;
         GlobalAudioPlayer.PlaySFX("PunchHit", Transform.Position);
         var hpBefore = health?.CurrentHp ?? 0;
-        health?.SubstractHealth(d.damage);
+        health?.SubstractHealth(DifficultyRules.EnemyDamage(d.damage, DifficultyRules.Of(Host)));
         HitChain.PlayerStruck(Host);
         if (health is not null) StageRecord.PlayerDamaged(Host, hpBefore - health.CurrentHp, health.MaxHp);
         animator?.ShowHitEffect();

@@ -5,46 +5,51 @@ using Streetform.Game.Content.Stages;
 namespace Streetform.Game.Playtest;
 
 /// <summary>
-/// One level played headless from a fresh start of the game's state: the keys are whatever a pilot holds
-/// before each frame, and every frame is watched for how long the player was held helpless.
+/// One scene played headless from a fresh start of the game's state: the keys are whatever a pilot holds
+/// before each frame, and every frame is watched for how the stage goes.
 /// </summary>
 public sealed class HeadlessLevelRun
 {
     /// <param name="stages">Folders of players' stage files to register as well, as the desktop does.</param>
-    public HeadlessLevelRun(string scene, int seed, StageFolders? stages = null)
+    /// <param name="prepare">Gives the host its stores before the game's content is registered; none keeps them in memory.</param>
+    public HeadlessLevelRun(string scene, int seed, StageFolders? stages = null, Action<GameHost>? prepare = null)
     {
         ProcessState.ResetRun();
         Host = new GameHost(Keys, seed);
         if (stages is not null) Host.Resources.Add(StageFolders.ResourceName, stages);
+        prepare?.Invoke(Host);
         GameContent.Register(Host);
         if (!Host.Scenes.LoadImmediately(scene)) throw new ArgumentException($"no scene named \"{scene}\"", nameof(scene));
     }
 
     public HeadlessPlatform Keys { get; } = new();
     public GameHost Host { get; }
-    public HelplessStretchTracker Helpless { get; } = new();
+    public RunWatch Watch { get; } = new();
+    public HelplessStretchTracker Helpless => Watch.Helpless;
 
-    public PlayerCombat? Player => Host.FindWithTag("Player")?.GetComponent<PlayerCombat>();
+    public PlayerCombat? Player => RunWatch.PlayerOf(Host);
 
-    public int HpLeft => Player?.GetComponent<HealthSystem>()?.CurrentHp ?? 0;
+    public int HpLeft => RunWatch.HpOf(Player);
 
     public bool PlayerDied => Player is { isDead: true };
 
-    public bool Cleared => Host.FindFirst<EnemyWaveSystem>() is { } waves && waves.allWavesCompleted();
+    public bool Cleared => RunWatch.OutcomeOf(Host) == RunOutcome.Cleared;
 
-    public bool Over => Cleared || PlayerDied;
+    public bool Over => RunWatch.OutcomeOf(Host) != RunOutcome.Running;
 
     /// <summary>One frame: the keys as they are now, then the frame, then the watch.</summary>
     public void Step()
     {
         Host.Step();
-        Helpless.Sample(Player);
+        Watch.Sample(Host);
     }
 
     /// <summary>Frames with <paramref name="think"/> setting the keys first, until the level is won or lost or time runs out.</summary>
-    public void Play(Action think, float seconds)
+    public void Play(Action think, float seconds) => Play(think, (int)(seconds * Host.Time.TargetFrameRate));
+
+    /// <summary>At most <paramref name="frames"/> frames with <paramref name="think"/> setting the keys first, ending with the level.</summary>
+    public void Play(Action think, int frames)
     {
-        var frames = (int)(seconds * Host.Time.TargetFrameRate);
         for (var frame = 0; frame < frames && !Over; frame++)
         {
             think();

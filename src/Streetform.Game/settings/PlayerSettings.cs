@@ -5,7 +5,7 @@ namespace Streetform.Game;
 /// <summary>
 /// The player's own settings, kept across runs in their own file beside the saves and written the same safe
 /// way: music and effects volume, fullscreen, whether to play with the on-screen controls, how strongly the
-/// screen shakes and hits flash, and the control bindings. A value on disk that makes no sense (a volume of 500, a key bound twice) is logged and its default
+/// screen shakes and hits flash, the difficulty, and the control bindings. A value on disk that makes no sense (a volume of 500, a key bound twice) is logged and its default
 /// used; a file that cannot be read at all is set aside by the store. Every change bumps <see cref="Version"/>,
 /// which the pieces that follow the settings watch.
 /// </summary>
@@ -23,6 +23,7 @@ public sealed class PlayerSettings
     private const string ShakeKey = "screenShake";
     private const string FlashKey = "hitFlash";
     private const string OnScreenKey = "onScreenControls";
+    private const string DifficultyKey = "difficulty";
 
     // Where a control with nothing saved looks for a free key: letters first, then pad buttons, then the rest.
     private static readonly KeyCode[] Spares = [.. Enum.GetValues<KeyCode>().OrderBy(k => k is >= KeyCode.A and <= KeyCode.Z ? 0 : k is >= KeyCode.JoystickButton0 and <= KeyCode.JoystickButton19 ? 1 : 2)];
@@ -36,6 +37,7 @@ public sealed class PlayerSettings
     private bool _onScreen;
     private Strength _shake = Strength.Full;
     private Strength _flash = Strength.Full;
+    private Difficulty _difficulty = Difficulty.Normal;
 
     /// <param name="store">Where the settings live: a file-backed store for the game, an in-memory one for tests and tools.</param>
     /// <param name="defaults">The game settings whose music and effects volumes are the volumes' defaults.</param>
@@ -98,6 +100,26 @@ public sealed class PlayerSettings
         set => SaveStrength(FlashKey, ref _flash, value);
     }
 
+    public Difficulty Difficulty
+    {
+        get => _difficulty;
+        set
+        {
+            if (_difficulty == value || !Enum.IsDefined(value)) return;
+            _difficulty = value;
+            _store.SetInt(DifficultyKey, (int)value);
+            Version++;
+        }
+    }
+
+    /// <summary>Plays this run at <paramref name="difficulty"/> without keeping it: the saved choice stands for the next run.</summary>
+    public void UseForThisRun(Difficulty difficulty)
+    {
+        if (_difficulty == difficulty || !Enum.IsDefined(difficulty)) return;
+        _difficulty = difficulty;
+        Version++;
+    }
+
     public BindResult BindKey(Control control, KeyCode key) => Saved(Bindings.BindKey(control, key));
 
     public BindResult BindPad(Control control, KeyCode button) => Saved(Bindings.BindPad(control, button));
@@ -111,6 +133,7 @@ public sealed class PlayerSettings
         _onScreen = false;
         _shake = Strength.Full;
         _flash = Strength.Full;
+        _difficulty = Difficulty.Normal;
         Bindings.RestoreDefaults();
         foreach (var key in AllKeys()) _store.DeleteKey(key);
         Version++;
@@ -124,6 +147,7 @@ public sealed class PlayerSettings
         _onScreen = ReadInRange(log, OnScreenKey, 0, 1, 0) == 1;
         _shake = (Strength)ReadInRange(log, ShakeKey, 0, 2, (int)Strength.Full);
         _flash = (Strength)ReadInRange(log, FlashKey, 0, 2, (int)Strength.Full);
+        _difficulty = (Difficulty)ReadInRange(log, DifficultyKey, (int)Difficulty.Easy, (int)Difficulty.Hard, (int)Difficulty.Normal);
 
         var keys = Saved(Controls.All, KeyboardKey, ControlBindings.DefaultKeys, ControlBindings.IsBindableKey);
         var pad = Saved(Controls.PadButtons, PadKey, ControlBindings.DefaultPadButtons, ControlBindings.IsBindablePadButton);
@@ -201,6 +225,7 @@ public sealed class PlayerSettings
         yield return ShakeKey;
         yield return FlashKey;
         yield return OnScreenKey;
+        yield return DifficultyKey;
         foreach (var control in Controls.All) yield return KeyboardKey(control);
         foreach (var control in Controls.PadButtons) yield return PadKey(control);
     }

@@ -18,7 +18,7 @@ public sealed class Level0PlayTests(ITestOutputHelper output)
     public void A_scripted_brawler_clears_the_level_within_five_minutes(int seed)
     {
         var game = Level0(seed);
-        var brawler = new Playtest.ScriptedBrawler(game.Host, game.Platform);
+        var brawler = new Streetform.Game.Playtest.ScriptedBrawler(game.Host, game.Platform);
         var completed = false;
         OnLevelEvent onComplete = () => completed = true;
         EnemyWaveSystem.onLevelComplete.Subscribe(onComplete);

@@ -58,7 +58,8 @@ public sealed class BossHudTests
         Assert.InRange(cardAt!.Value - wokeAt!.Value, 0, 2);
         Assert.InRange(cardGoneAt!.Value - cardAt.Value, 149, 152);
         Assert.True(barReadings > 60, $"the bar was read only {barReadings} times");
-        Assert.InRange(barGoneAt!.Value - fellAt!.Value, 59, 62);
+        // A second of fight after the fall, and the beat his last blow holds the fight still on top.
+        Assert.InRange(barGoneAt!.Value - fellAt!.Value, 59, 62 + 6);
         Assert.Null(hud.Following);
     }
 

@@ -23,6 +23,7 @@ public sealed class PlayerSettingsTests : IDisposable
         var settings = Open();
 
         Assert.Equal((0.7f, 0.9f, false, Strength.Full, Strength.Full), (settings.MusicVolume, settings.EffectsVolume, settings.Fullscreen, settings.ScreenShake, settings.HitFlash));
+        Assert.Equal(Difficulty.Normal, settings.Difficulty);
         foreach (var (control, key) in ControlBindings.DefaultKeys) Assert.Equal(key, settings.Bindings.KeyFor(control));
         foreach (var (control, button) in ControlBindings.DefaultPadButtons) Assert.Equal(button, settings.Bindings.PadFor(control));
         Assert.False(File.Exists(SettingsFile));
@@ -37,12 +38,14 @@ public sealed class PlayerSettingsTests : IDisposable
         first.Fullscreen = true;
         first.ScreenShake = Strength.Low;
         first.HitFlash = Strength.Off;
+        first.Difficulty = Difficulty.Hard;
         Assert.True(first.BindKey(Control.Punch, KeyCode.J).Bound);
         Assert.True(first.BindPad(Control.Jump, KeyCode.JoystickButton5).Bound);
 
         var again = Open();
 
         Assert.Equal((0.3f, 1f, true, Strength.Low, Strength.Off), (again.MusicVolume, again.EffectsVolume, again.Fullscreen, again.ScreenShake, again.HitFlash));
+        Assert.Equal(Difficulty.Hard, again.Difficulty);
         Assert.Equal(KeyCode.J, again.Bindings.KeyFor(Control.Punch));
         Assert.Equal(KeyCode.JoystickButton5, again.Bindings.PadFor(Control.Jump));
         Assert.Empty(_lines.Lines);
@@ -70,13 +73,14 @@ public sealed class PlayerSettingsTests : IDisposable
     [InlineData("{\"musicVolume\": 500}", "\"musicVolume\" is 500")]
     [InlineData("{\"screenShake\": 7}", "\"screenShake\" is 7")]
     [InlineData("{\"fullscreen\": -1}", "\"fullscreen\" is -1")]
+    [InlineData("{\"difficulty\": 3}", "\"difficulty\" is 3")]
     public void A_value_out_of_its_range_falls_back_to_its_default_with_a_line_saying_so(string saved, string logged)
     {
         File.WriteAllText(SettingsFile, saved);
 
         var settings = Open();
 
-        Assert.Equal((0.7f, Strength.Full, false), (settings.MusicVolume, settings.ScreenShake, settings.Fullscreen));
+        Assert.Equal((0.7f, Strength.Full, false, Difficulty.Normal), (settings.MusicVolume, settings.ScreenShake, settings.Fullscreen, settings.Difficulty));
         Assert.Contains(_lines.Lines, l => l.Contains(logged));
     }
 
@@ -129,18 +133,33 @@ public sealed class PlayerSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_difficulty_used_for_one_run_is_not_kept_for_the_next()
+    {
+        var settings = Open();
+        settings.Difficulty = Difficulty.Easy;
+        var version = settings.Version;
+
+        settings.UseForThisRun(Difficulty.Hard);
+
+        Assert.Equal(Difficulty.Hard, settings.Difficulty);
+        Assert.True(settings.Version > version);
+        Assert.Equal(Difficulty.Easy, Open().Difficulty);
+    }
+
+    [Fact]
     public void Restoring_the_defaults_undoes_every_change_now_and_after_a_restart()
     {
         var settings = Open();
         settings.MusicSteps = 1;
         settings.HitFlash = Strength.Low;
+        settings.Difficulty = Difficulty.Easy;
         settings.BindKey(Control.Kick, KeyCode.V);
 
         settings.RestoreDefaults();
 
-        Assert.Equal((0.7f, Strength.Full, KeyCode.X), (settings.MusicVolume, settings.HitFlash, settings.Bindings.KeyFor(Control.Kick)));
+        Assert.Equal((0.7f, Strength.Full, Difficulty.Normal, KeyCode.X), (settings.MusicVolume, settings.HitFlash, settings.Difficulty, settings.Bindings.KeyFor(Control.Kick)));
         var again = Open();
-        Assert.Equal((0.7f, Strength.Full, KeyCode.X), (again.MusicVolume, again.HitFlash, again.Bindings.KeyFor(Control.Kick)));
+        Assert.Equal((0.7f, Strength.Full, Difficulty.Normal, KeyCode.X), (again.MusicVolume, again.HitFlash, again.Difficulty, again.Bindings.KeyFor(Control.Kick)));
     }
 
     [Fact]

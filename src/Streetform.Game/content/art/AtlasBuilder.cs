@@ -42,6 +42,12 @@ public sealed class AtlasBuilder
     /// <summary>The pages of an on-demand atlas are drawn in turn (one fighter's clips), so they load and go together.</summary>
     public bool PagesTogether { get; init; }
 
+    /// <summary>
+    /// Whatever the painters read besides the game's code (a stage file's text, say), so that a change to it draws
+    /// this atlas anew instead of taking it from the bake cache; a change to the code always does.
+    /// </summary>
+    public string PainterInputs { get; init; } = "";
+
     /// <summary>The widest and tallest a page may be, up to 2048.</summary>
     public int PageSize
     {
@@ -75,39 +81,59 @@ public sealed class AtlasBuilder
     }
 
     /// <summary>Packs every picture into atlas textures (at most <see cref="PageSize"/> square each), straight alpha, bled padding; sprites valid afterwards.</summary>
-    public IReadOnlyList<Texture2D> Build()
+    public IReadOnlyList<Texture2D> Build() => Build(ContentCache.Current);
+
+    /// <summary>
+    /// As <see cref="Build()"/>, taking the pages from <paramref name="cache"/> when it holds this atlas as declared
+    /// now (no picture is drawn then), and keeping them there when they had to be drawn.
+    /// </summary>
+    public IReadOnlyList<Texture2D> Build(IBakeCache cache)
     {
         if (_built) throw new InvalidOperationException($"The atlas \"{Name}\" is already built.");
         _built = true;
 
+        var key = AtlasPages.Key(this, _entries.Select(e => (e.Slot.Name, e.Width, e.Height, e.Pivot, e.Trim)));
+        var baked = cache.GetOrBake(Name, key, Draw, reader => AtlasPages.Read(reader, PageSize, _entries.Count), (pages, writer) => pages.Write(writer));
+
+        var textures = new Texture2D[baked.Pages.Count];
+        var set = OnDemand && PagesTogether && textures.Length > 1 ? textures : null;
+        for (var p = 0; p < textures.Length; p++)
+        {
+            var page = baked.Pages[p];
+            var textureName = textures.Length == 1 ? Name : $"{Name}_{p}";
+            textures[p] = new Texture2D(textureName, page.Width, page.Height, page.Pixels) { OnDemand = OnDemand, LoadsWith = set };
+        }
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var cell = baked.Cells[i];
+            var slot = _entries[i].Slot;
+            slot.Fill(new Sprite(textures[cell.Page], new RectInt(cell.X, cell.Y, cell.Width, cell.Height), cell.Pivot, PixelsPerUnit) { Name = slot.Name, IsOpaque = cell.Opaque });
+        }
+        foreach (var texture in textures) texture.MarkChanged();
+        BakedAtlases.Add(textures);
+        return textures;
+    }
+
+    private AtlasPages Draw()
+    {
         // Cells are drawn independently (and so in parallel); packing and copying stay in order, so a bake is repeatable.
         var drawn = new Cell[_entries.Count];
         Parallel.For(0, _entries.Count, i => drawn[i] = Rasterise(_entries[i]));
         var cells = new (int Width, int Height)[drawn.Length];
         for (var i = 0; i < cells.Length; i++) cells[i] = (drawn[i].Width + 2 * Padding, drawn[i].Height + 2 * Padding);
-        var (placements, pages) = ShelfPacker.Pack(cells, PageSize);
+        var (placements, sizes) = ShelfPacker.Pack(cells, PageSize);
 
-        var textures = new Texture2D[pages.Count];
-        var set = OnDemand && PagesTogether && pages.Count > 1 ? textures : null;
-        for (var p = 0; p < pages.Count; p++)
-        {
-            var textureName = pages.Count == 1 ? Name : $"{Name}_{p}";
-            textures[p] = new Texture2D(textureName, Math.Max(1, pages[p].Width), Math.Max(1, pages[p].Height)) { OnDemand = OnDemand, LoadsWith = set };
-        }
-
+        var pages = sizes.Select(size => (Width: Math.Max(1, size.Width), Height: Math.Max(1, size.Height)))
+            .Select(size => new AtlasPages.Page(size.Width, size.Height, new byte[size.Width * size.Height * 4])).ToArray();
+        var placed = new AtlasPages.Cell[drawn.Length];
         for (var i = 0; i < drawn.Length; i++)
         {
             var cell = drawn[i];
             var place = placements[i];
-            var texture = textures[place.Page];
-            Blit(cell.Pixels, cells[i].Width, cells[i].Height, texture, place.X, place.Y);
-            var rect = new RectInt(place.X + Padding, place.Y + Padding, cell.Width, cell.Height);
-            var slot = _entries[i].Slot;
-            slot.Fill(new Sprite(texture, rect, cell.Pivot, PixelsPerUnit) { Name = slot.Name, IsOpaque = cell.Opaque });
+            Blit(cell.Pixels, cells[i].Width, cells[i].Height, pages[place.Page], place.X, place.Y);
+            placed[i] = new AtlasPages.Cell(place.Page, place.X + Padding, place.Y + Padding, cell.Width, cell.Height, cell.Pivot, cell.Opaque);
         }
-        foreach (var texture in textures) texture.MarkChanged();
-        BakedAtlases.Add(textures);
-        return textures;
+        return new AtlasPages(pages, placed);
     }
 
     private Cell Rasterise(Entry entry)
@@ -174,12 +200,12 @@ public sealed class AtlasBuilder
         return (left, top, right - left + 1, bottom - top + 1);
     }
 
-    private static void Blit(byte[] cell, int cellWidth, int cellHeight, Texture2D texture, int x, int y)
+    private static void Blit(byte[] cell, int cellWidth, int cellHeight, AtlasPages.Page page, int x, int y)
     {
         var rowBytes = cellWidth * 4;
         for (var row = 0; row < cellHeight; row++)
         {
-            Buffer.BlockCopy(cell, row * rowBytes, texture.Pixels, ((y + row) * texture.Width + x) * 4, rowBytes);
+            Buffer.BlockCopy(cell, row * rowBytes, page.Pixels, ((y + row) * page.Width + x) * 4, rowBytes);
         }
     }
 

@@ -6,7 +6,8 @@ namespace Streetform.Game.Content.Frontend;
 
 /// <summary>
 /// The settings, the same in the menu and on the pause screen: on the left the volumes, fullscreen, the
-/// on-screen controls and the strength of the screen shake and of the hit flash, stepped with left and right;
+/// on-screen controls, the strength of the screen shake and of the hit flash and the difficulty, stepped with
+/// left and right;
 /// on the right every control's
 /// key and pad button, each chosen to wait for a new one; a line under them says what is going on.
 /// </summary>
@@ -19,8 +20,11 @@ internal static class SettingsPanel
     // The status line goes under the last binding and must stay clear of the frame's bottom border.
     private const float BindingsTop = 146f;
     private const float BindingStep = 45f;
-    private const int OptionRows = 6;
+    private const int OptionRows = 7;
     private const int Pips = PlayerSettings.VolumeSteps;
+
+    // The two buttons share a row: small enough that the focus marks fit beside the longer label.
+    private const int ButtonText = 24;
 
     public static MenuPanel Build(Scene scene, Entity canvas)
     {
@@ -35,14 +39,18 @@ internal static class SettingsPanel
             Option(scene, frame, 3, "ON-SCREEN PAD", s => s.OnScreenControls ? "ON" : "OFF", (s, _) => s.OnScreenControls = !s.OnScreenControls),
             Option(scene, frame, 4, "SCREEN SHAKE", s => Name(s.ScreenShake), (s, step) => s.ScreenShake = Next(s.ScreenShake, step)),
             Option(scene, frame, 5, "HIT FLASH", s => Name(s.HitFlash), (s, step) => s.HitFlash = Next(s.HitFlash, step)),
+            Option(scene, frame, 6, "DIFFICULTY", s => Name(s.Difficulty), (s, step) => s.Difficulty = Next(s.Difficulty, step)),
         };
-        var buttonsTop = RowsTop + OptionRows * RowStep + 16f;
-        var buttonArea = new RectF(LeftColumn + (MenuLayout.OptionRow.Width - 380f) / 2f, buttonsTop, 380f, 56f);
-        var restore = MenuParts.Button(scene, frame, "RESTORE DEFAULTS", buttonArea, () => PlayerSettings.Of(scene.Host)?.RestoreDefaults());
-        restore.label!.FontSize = MenuLayout.BodyText;
+        // Side by side under the rows, so the panel keeps its height with the difficulty row added; far enough
+        // below them that stepping across goes from one button to the other, not up to the last row.
+        var buttonsTop = RowsTop + OptionRows * RowStep + 24f;
+        var restoreArea = new RectF(LeftColumn, buttonsTop, 300f, 56f);
+        var restore = MenuParts.Button(scene, frame, "RESTORE DEFAULTS", restoreArea, () => PlayerSettings.Of(scene.Host)?.RestoreDefaults());
+        restore.label!.FontSize = ButtonText;
         items.Add(restore);
-        var back = MenuParts.Button(scene, frame, "BACK", buttonArea with { Y = buttonsTop + 62f }, () => panel.onBack?.Invoke());
-        back.label!.FontSize = MenuLayout.BodyText;
+        var backArea = new RectF(restoreArea.X + restoreArea.Width + 12f, buttonsTop, MenuLayout.OptionRow.Width - restoreArea.Width - 12f, 56f);
+        var back = MenuParts.Button(scene, frame, "BACK", backArea, () => panel.onBack?.Invoke());
+        back.label!.FontSize = ButtonText;
         items.Add(back);
 
         // From the end of the left column to just inside the frame's rim: the longest line (a pad button's prompt) needs it all.
@@ -183,10 +191,21 @@ internal static class SettingsPanel
         _ => "FULL",
     };
 
-    /// <summary>Left and right stop at the ends; choosing the row (a step of 0) goes round.</summary>
-    private static Strength Next(Strength strength, int step) => step switch
+    private static string Name(Difficulty difficulty) => difficulty switch
     {
-        0 => (Strength)(((int)strength + 1) % 3),
-        _ => (Strength)Math.Clamp((int)strength + step, 0, 2),
+        Difficulty.Easy => "EASY",
+        Difficulty.Hard => "HARD",
+        _ => "NORMAL",
+    };
+
+    private static Strength Next(Strength strength, int step) => (Strength)Next((int)strength, step);
+
+    private static Difficulty Next(Difficulty difficulty, int step) => (Difficulty)Next((int)difficulty, step);
+
+    /// <summary>Left and right stop at the ends of the three values; choosing the row (a step of 0) goes round.</summary>
+    private static int Next(int value, int step) => step switch
+    {
+        0 => (value + 1) % 3,
+        _ => Math.Clamp(value + step, 0, 2),
     };
 }

@@ -109,31 +109,47 @@ public sealed class SoundLibrary
     /// <summary>How long baking what start-up needs took, for the start-up log.</summary>
     public TimeSpan BakeTime { get; }
 
-    /// <summary>Bakes every take of every sound start-up needs, spread over the machine's cores, and readies the rest to bake when asked for.</summary>
-    public static SoundLibrary Create(uint seed = DefaultSeed)
+    /// <summary>
+    /// Bakes every take of every sound start-up needs, spread over the machine's cores, and readies the rest to bake
+    /// when asked for. A take <paramref name="cache"/> holds (the process's cache when none is given) is taken from
+    /// it instead, and a take baked afresh is kept there.
+    /// </summary>
+    public static SoundLibrary Create(uint seed = DefaultSeed, IBakeCache? cache = null)
     {
+        cache ??= ContentCache.Current;
         var clock = Stopwatch.StartNew();
         // Takes are drawn in one fixed order before baking starts, so the threads cannot change what they get.
         var random = new GameRandom((int)seed);
-        var jobs = new List<(Recipe Recipe, Variation Variation)>();
+        var jobs = new List<(Recipe Recipe, Variation Variation, int Take)>();
         foreach (var recipe in Recipes)
+        {
             for (var take = 0; take < recipe.Takes; take++)
-                jobs.Add((recipe, new Variation(random.Range(0.94f, 1.06f), random.Range(0.9f, 1.1f), random.NextUInt() | 1u)));
+            {
+                var variation = new Variation(random.Range(0.94f, 1.06f), random.Range(0.9f, 1.1f), random.NextUInt() | 1u);
+                jobs.Add((recipe, recipe.Takes == 1 ? variation with { Pitch = 1f, Decay = 1f } : variation, take));
+            }
+        }
 
         var baked = new AudioClip[jobs.Count];
-        PcmBuffer Render(int i) => jobs[i].Recipe.Bake(jobs[i].Recipe.Takes == 1 ? jobs[i].Variation with { Pitch = 1f, Decay = 1f } : jobs[i].Variation);
+        PcmBuffer Render(int i) => jobs[i].Recipe.Bake(jobs[i].Variation);
+        string Piece(int i) => ClipBake.Piece(jobs[i].Recipe.Name, jobs[i].Take);
+        string Key(int i) => ClipBake.Key(jobs[i].Variation, jobs[i].Recipe.Class);
+        bool Kept(int i) => cache.TryRead(Piece(i), Key(i), reader => ClipBake.Read(reader, jobs[i].Recipe.Name), out baked[i]);
         AudioClip Finish(int i, PcmBuffer buffer)
         {
             Mastering.Level(buffer, SoundClasses.Target(jobs[i].Recipe.Class), SoundClasses.MaxPeak);
-            return baked[i] = buffer.ToClip(jobs[i].Recipe.Name);
+            var clip = baked[i] = buffer.ToClip(jobs[i].Recipe.Name);
+            cache.Keep(Piece(i), Key(i), writer => ClipBake.Write(clip, writer));
+            return clip;
         }
+        AudioClip Bake(int i) => Kept(i) ? baked[i] : Finish(i, Render(i));
         var music = new List<int>();
         var effects = new List<int>();
         var whenAsked = new Dictionary<string, Lazy<AudioClip[]>>(StringComparer.Ordinal);
         for (var i = 0; i < jobs.Count; i++)
         {
             var job = i;
-            if (jobs[i].Recipe.WhenAsked) whenAsked[jobs[i].Recipe.Name] = new Lazy<AudioClip[]>(() => [Finish(job, Render(job))]);
+            if (jobs[i].Recipe.WhenAsked) whenAsked[jobs[i].Recipe.Name] = new Lazy<AudioClip[]>(() => [Bake(job)]);
             else (jobs[i].Recipe.Class == SoundClass.Music ? music : effects).Add(i);
         }
         // A music loop holds a minute of every part while it mixes them, and already spreads its parts over every
@@ -145,11 +161,12 @@ public sealed class SoundLibrary
             {
                 foreach (var i in music)
                 {
+                    if (Kept(i)) continue;
                     var loop = Render(i);
                     levelling.Add(Task.Run(() => Finish(i, loop)));
                 }
             },
-            () => Parallel.ForEach(effects, i => Finish(i, Render(i))));
+            () => Parallel.ForEach(effects, i => Bake(i)));
         Task.WaitAll(levelling);
 
         var clips = new Dictionary<string, AudioClip[]>(StringComparer.Ordinal);

@@ -81,10 +81,11 @@ public sealed record StageFolders(IReadOnlyList<StageFolder> Folders)
 {
     public const string ResourceName = "StageFolders";
 
-    /// <summary>The folder beside the saves, then the one named on the command line, if any.</summary>
-    public static StageFolders Beside(string dataFolder, string? named)
+    /// <summary>The folder beside the saves (none for a run that keeps its saves in memory), then the one named on the command line, if any.</summary>
+    public static StageFolders Beside(string? dataFolder, string? named)
     {
-        var folders = new List<StageFolder> { new(System.IO.Path.Combine(dataFolder, "stages"), false) };
+        var folders = new List<StageFolder>();
+        if (dataFolder is not null) folders.Add(new StageFolder(System.IO.Path.Combine(dataFolder, "stages"), false));
         if (named is not null) folders.Add(new StageFolder(named, true));
         return new StageFolders(folders);
     }

@@ -1,0 +1,86 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+
+namespace Streetform.Game.Content.Art;
+
+/// <summary>
+/// What an atlas bake makes, before it becomes textures: each page's pixels and where each picture landed. It is
+/// what the bake cache keeps, so reading it back checks every size and place against the atlas asking for it.
+/// </summary>
+internal sealed record AtlasPages(IReadOnlyList<AtlasPages.Page> Pages, IReadOnlyList<AtlasPages.Cell> Cells)
+{
+    // Raised when the layout of what is kept changes, so older entries are never read as this one.
+    private const int Layout = 1;
+
+    internal sealed record Page(int Width, int Height, byte[] Pixels);
+
+    /// <summary>A picture's place on its page (inside the padding), its pivot and whether it covers its rectangle.</summary>
+    internal sealed record Cell(int Page, int X, int Y, int Width, int Height, Vector2 Pivot, bool Opaque);
+
+    /// <summary>
+    /// Everything about <paramref name="atlas"/> that goes into its pixels apart from the painters' code, which the
+    /// content version covers: its settings, every picture's name, canvas, pivot and trim, and what its painters read.
+    /// </summary>
+    public static string Key(AtlasBuilder atlas, IEnumerable<(string Name, int Width, int Height, Vector2 Pivot, bool Trim)> pictures)
+    {
+        var key = new StringBuilder();
+        key.Append(CultureInfo.InvariantCulture, $"atlas {Layout}|{atlas.PixelsPerUnit:R}|{atlas.Padding}|{atlas.PageSize}|{atlas.OnDemand}|{atlas.PagesTogether}|{atlas.PainterInputs.Length}:{atlas.PainterInputs}");
+        foreach (var (name, width, height, pivot, trim) in pictures)
+            key.Append(CultureInfo.InvariantCulture, $"\n{name}|{width}|{height}|{pivot.X:R}|{pivot.Y:R}|{trim}");
+        return key.ToString();
+    }
+
+    public void Write(BinaryWriter writer)
+    {
+        writer.Write(Pages.Count);
+        foreach (var page in Pages)
+        {
+            writer.Write(page.Width);
+            writer.Write(page.Height);
+            writer.Write(page.Pixels);
+        }
+        writer.Write(Cells.Count);
+        foreach (var cell in Cells)
+        {
+            writer.Write(cell.Page);
+            writer.Write(cell.X);
+            writer.Write(cell.Y);
+            writer.Write(cell.Width);
+            writer.Write(cell.Height);
+            writer.Write(cell.Pivot.X);
+            writer.Write(cell.Pivot.Y);
+            writer.Write(cell.Opaque);
+        }
+    }
+
+    /// <summary>Reads pages of at most <paramref name="pageSize"/> a side holding exactly <paramref name="pictures"/> cells; throws <see cref="InvalidDataException"/> at anything else.</summary>
+    public static AtlasPages Read(BinaryReader reader, int pageSize, int pictures)
+    {
+        var pageCount = reader.ReadInt32();
+        if (pageCount < Math.Min(1, pictures) || pageCount > Math.Max(1, pictures)) throw new InvalidDataException($"it holds {pageCount} pages for {pictures} pictures");
+        var pages = new Page[pageCount];
+        for (var p = 0; p < pageCount; p++)
+        {
+            var (width, height) = (reader.ReadInt32(), reader.ReadInt32());
+            if (width < 1 || height < 1 || width > pageSize || height > pageSize) throw new InvalidDataException($"page {p} is {width}x{height}, past {pageSize} a side");
+            var pixels = reader.ReadBytes(width * height * 4);
+            if (pixels.Length != width * height * 4) throw new InvalidDataException($"page {p} is cut short");
+            pages[p] = new Page(width, height, pixels);
+        }
+        var cellCount = reader.ReadInt32();
+        if (cellCount != pictures) throw new InvalidDataException($"it places {cellCount} pictures where the atlas has {pictures}");
+        var cells = new Cell[cellCount];
+        for (var i = 0; i < cellCount; i++)
+        {
+            var cell = new Cell(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), new Vector2(reader.ReadSingle(), reader.ReadSingle()), reader.ReadBoolean());
+            if (cell.Page < 0 || cell.Page >= pageCount || !Fits(cell, pages[cell.Page]) || !float.IsFinite(cell.Pivot.X) || !float.IsFinite(cell.Pivot.Y))
+                throw new InvalidDataException($"picture {i} does not lie on its page");
+            cells[i] = cell;
+        }
+        return new AtlasPages(pages, cells);
+    }
+
+    private static bool Fits(Cell cell, Page page) =>
+        cell.Width >= 1 && cell.Height >= 1 && cell.X >= 0 && cell.Y >= 0 && cell.X <= page.Width - cell.Width && cell.Y <= page.Height - cell.Height;
+}

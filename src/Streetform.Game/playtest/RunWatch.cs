@@ -1,0 +1,75 @@
+using Streetform.Engine;
+
+namespace Streetform.Game.Playtest;
+
+/// <summary>
+/// Watches a stage being played, frame by frame, for what a stage maker wants to know of it: how it ended, the
+/// longest stretch the player could not act, how many enemies went down, and how many enemy blows were begun by
+/// an enemy outside the camera's view, where the player could not see them coming. The first ending is the one
+/// kept: what the game does after it (its end screens, another stage) is not part of the run. Feed it once
+/// after every game frame.
+/// </summary>
+public sealed class RunWatch
+{
+    private readonly List<EnemyAI> _enemies = [];
+    private readonly HashSet<EnemyAI> _defeated = [];
+    private readonly Dictionary<EnemyAI, float> _blowsBegun = [];
+
+    public HelplessStretchTracker Helpless { get; } = new();
+
+    public RunOutcome Outcome { get; private set; }
+
+    /// <summary>Frames watched up to the ending, or all of them while the run goes on.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>Game time at the last frame watched.</summary>
+    public float Seconds { get; private set; }
+
+    public int HpLeft { get; private set; }
+
+    public int EnemiesDefeated => _defeated.Count;
+
+    public int OffScreenBlows { get; private set; }
+
+    /// <summary>The player of the scene, alive or not, or none before it is spawned.</summary>
+    public static PlayerCombat? PlayerOf(GameHost host) => host.FindWithTag("Player")?.GetComponent<PlayerCombat>();
+
+    /// <summary>The player's hit points, none before it is spawned.</summary>
+    public static int HpOf(PlayerCombat? player) => player?.GetComponent<HealthSystem>()?.CurrentHp ?? 0;
+
+    /// <summary>Whether the scene's stage has been won or lost; a scene without waves is never cleared.</summary>
+    public static RunOutcome OutcomeOf(GameHost host)
+    {
+        if (PlayerOf(host) is { isDead: true }) return RunOutcome.Died;
+        return host.FindFirst<EnemyWaveSystem>() is { } waves && waves.allWavesCompleted() ? RunOutcome.Cleared : RunOutcome.Running;
+    }
+
+    /// <summary>Takes the frame just run.</summary>
+    public void Sample(GameHost host)
+    {
+        if (Outcome != RunOutcome.Running) return;
+        var player = PlayerOf(host);
+        Helpless.Sample(player);
+        Frames++;
+        Seconds = host.Time.Time;
+        HpLeft = HpOf(player);
+        WatchEnemies(host);
+        Outcome = OutcomeOf(host);
+    }
+
+    private void WatchEnemies(GameHost host)
+    {
+        _enemies.Clear();
+        host.FindAll(_enemies);
+        var camera = host.MainCamera;
+        foreach (var enemy in _enemies)
+        {
+            if (enemy.isDead) _defeated.Add(enemy);
+            // Every blow begun moves the enemy's time of its last blow on from where it stood, 0 before the first.
+            var begun = enemy.lastAttackTime;
+            if (begun == _blowsBegun.GetValueOrDefault(enemy)) continue;
+            _blowsBegun[enemy] = begun;
+            if (camera is not null && MathF.Abs(enemy.Transform.Position.X - camera.Transform.Position.X) > camera.HalfWidth) OffScreenBlows++;
+        }
+    }
+}

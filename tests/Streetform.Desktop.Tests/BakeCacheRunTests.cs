@@ -1,0 +1,65 @@
+namespace Streetform.Desktop.Tests;
+
+/// <summary>The bake cache as a player meets it: a warm start looks as a cold one, and a cache that cannot be used never stops the game.</summary>
+public sealed class BakeCacheRunTests : IDisposable
+{
+    private static readonly Dictionary<string, string> NoSoundDevice = new() { ["ALSA_CONFIG_PATH"] = "/dev/null" };
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "streetform-cache-run-" + Guid.NewGuid().ToString("N"));
+
+    public BakeCacheRunTests() => Directory.CreateDirectory(_folder);
+
+    private string CacheFolder => Path.Combine(_folder, GameProcess.CacheHome, "streetform");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    [WindowFact]
+    public void A_warm_start_draws_the_same_picture_as_a_cold_one_and_no_cache_keeps_nothing()
+    {
+        var cold = Shot("cold.png");
+        var entries = Directory.GetFiles(CacheFolder, "*.bake", SearchOption.AllDirectories);
+        var warm = Shot("warm.png");
+        var none = Shot("none.png", "--no-cache");
+
+        Assert.NotEmpty(entries);
+        Assert.Equal(cold, warm);
+        Assert.Equal(cold, none);
+        Assert.Equal(entries.Order(), Directory.GetFiles(CacheFolder, "*.bake", SearchOption.AllDirectories).Order());
+    }
+
+    [WindowFact]
+    public void A_file_where_the_cache_folder_should_be_leaves_the_game_playing_with_one_line()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(CacheFolder)!);
+        File.WriteAllText(CacheFolder, "not a folder");
+
+        var (exitCode, lines) = GameProcess.Run(_folder, NoSoundDevice, "--scene", "Level0", "--frames", "60", "--data-dir", _folder, "--mute");
+
+        Assert.Equal(0, exitCode);
+        Assert.Contains("baking in memory", Assert.Single(lines, l => l.StartsWith("bake cache:", StringComparison.Ordinal)), StringComparison.Ordinal);
+        Assert.Equal("not a folder", File.ReadAllText(CacheFolder));
+    }
+
+    [Fact]
+    public void Clear_cache_empties_the_cache_and_exits_without_starting_the_game()
+    {
+        var entries = Directory.CreateDirectory(Path.Combine(CacheFolder, "0123456789abcdef")).FullName;
+        File.WriteAllText(Path.Combine(entries, "Props.bake"), "kept");
+
+        var (exitCode, lines) = GameProcess.Run(_folder, NoSoundDevice, "--clear-cache");
+
+        Assert.Equal(0, exitCode);
+        Assert.False(Directory.Exists(CacheFolder));
+        Assert.Contains("Emptied the bake cache", Assert.Single(lines), StringComparison.Ordinal);
+    }
+
+    private byte[] Shot(string name, params string[] extra)
+    {
+        var path = Path.Combine(_folder, name);
+        var (exitCode, lines) = GameProcess.Run(_folder, NoSoundDevice, ["--scene", "Gallery", "--frames", "30", "--screenshot", path, "--data-dir", _folder, "--mute", .. extra]);
+        Assert.True(exitCode == 0, string.Join('\n', lines));
+        return File.ReadAllBytes(path);
+    }
+}
