@@ -29,6 +29,10 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
     private const float PickupReach = 6f;
     private const float PickupTolerance = 0.3f;
     private const float HurtShare = 0.6f;
+    private const float LowShare = 0.4f;
+
+    // The player is held this far inside the view's edges, so a crate nearer the edge than this is out of its reach.
+    private const float ViewEdgeOutOfReach = 1f;
 
     private readonly List<EnemyAI> _enemies = [];
     private int _lastHp = -1;
@@ -116,16 +120,20 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
             JumpKicks++;
             return;
         }
-        Strike(player, enemy.Transform.Position, kicks: true);
+        Strike(player, enemy.Transform.Position, kicks: true, kicksOnly: enemy.GetComponent<HeavyGuard>() is { IsBroken: false });
     }
 
-    /// <summary>Walks into reach of <paramref name="at"/>, turns to it and strikes: punch combos, with a kick now and then when <paramref name="kicks"/>.</summary>
-    private void Strike(Entity player, Vector3 at, bool kicks)
+    /// <summary>
+    /// Walks into reach of <paramref name="at"/>, turns to it and strikes: punch combos, with a kick now and then
+    /// when <paramref name="kicks"/>, and nothing but kicks when <paramref name="kicksOnly"/> (a raised guard
+    /// shrugs punches off).
+    /// </summary>
+    private void Strike(Entity player, Vector3 at, bool kicks, bool kicksOnly = false)
     {
         var (dx, dy) = Offset(player, at);
         LineUp(dy);
         if (MathF.Abs(dx) > StrikeReach || !IsFacing(player, dx)) keys.Hold(Toward(dx));
-        else if (MathF.Abs(dy) <= DepthTolerance * 2 && _frame % 6 == 0) keys.Tap(kicks && _frame % 36 == 0 ? Key(Control.Kick) : Key(Control.Punch));
+        else if (MathF.Abs(dy) <= DepthTolerance * 2 && _frame % 6 == 0) keys.Tap(kicksOnly || kicks && _frame % 36 == 0 ? Key(Control.Kick) : Key(Control.Punch));
     }
 
     private void Throw(Entity player, EnemyAI enemy)
@@ -189,20 +197,22 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
 
     /// <summary>
     /// A crate or barrel ahead in view, nearer than any enemy and with none at hand: what it holds may be a
-    /// health pack or a knife for later.
+    /// health pack or a knife for later. Running low, one anywhere in reach on the screen is worth leaving the
+    /// fight for, since it may hold the pack that sees the stage out.
     /// </summary>
     private Entity? BreakableOnTheWay(Entity player, EnemyAI? enemy)
     {
         var me = player.Transform.Position;
-        if (enemy is not null && Vector2.Distance(XY(enemy.Transform.Position), XY(me)) < ClearAround * 2f) return null;
+        var low = player.GetComponent<HealthSystem>() is { } health && health.CurrentHp <= health.MaxHp * LowShare;
+        if (enemy is not null && !low && Vector2.Distance(XY(enemy.Transform.Position), XY(me)) < ClearAround * 2f) return null;
         var camera = host.MainCamera;
         Entity? best = null;
-        var bestDistance = enemy is null ? float.MaxValue : MathF.Abs(enemy.Transform.Position.X - me.X);
+        var bestDistance = enemy is null || low ? float.MaxValue : MathF.Abs(enemy.Transform.Position.X - me.X);
         foreach (var entity in ItemManager.itemList)
         {
             if (!entity.Exists() || !entity.ActiveInHierarchy || entity.GetComponent<ItemInteractable>()?.item is not { isPickup: false }) continue;
             var x = entity.Transform.Position.X;
-            if (x < me.X - StrikeReach || camera is not null && MathF.Abs(x - camera.Transform.Position.X) > camera.HalfWidth) continue;
+            if (!low && x < me.X - StrikeReach || camera is not null && MathF.Abs(x - camera.Transform.Position.X) > camera.HalfWidth - ViewEdgeOutOfReach) continue;
             var distance = MathF.Abs(x - me.X);
             if (distance >= bestDistance) continue;
             best = entity;

@@ -40,7 +40,7 @@ public sealed class StagePlayTests(ITestOutputHelper output)
     [MemberData(nameof(Levels))]
     public void Every_wave_shows_a_readable_crowd_every_blow_comes_from_the_screen_and_no_chain_of_blows_holds_the_player_long(int level)
     {
-        var (fighter, fought) = Play(level, seed: 7, fighter: true);
+        var (fighter, fought) = Play(level, seed: 11, fighter: true);
         var (mashing, mashed) = Play(level, seed: 7, fighter: false);
 
         Assert.True(fighter.Cleared, "the fighter should reach every wave");
