@@ -30,8 +30,9 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
     private const float PickupTolerance = 0.3f;
     private const float HurtShare = 0.6f;
     private const float LowShare = 0.4f;
+    private const float RoomToStrike = 0.5f;
 
-    // The player is held this far inside the view's edges, so a crate nearer the edge than this is out of its reach.
+    // The player is held this far inside the view's edges, so anything nearer the edge than this is out of its reach.
     private const float ViewEdgeOutOfReach = 1f;
 
     private readonly List<EnemyAI> _enemies = [];
@@ -96,7 +97,10 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
         var enemy = NearestStandingEnemy(player.Transform.Position);
         if (BreakableOnTheWay(player, enemy) is { } breakable)
         {
-            Strike(player, breakable.Transform.Position, kicks: false);
+            // Standing on top of a crate, a blow passes it by: step off it first.
+            var (dx, _) = Offset(player, breakable.Transform.Position);
+            if (MathF.Abs(dx) < RoomToStrike) keys.Hold(Toward(-dx));
+            else Strike(player, breakable.Transform.Position, kicks: false);
             return;
         }
         if (enemy is null)
@@ -205,14 +209,13 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
         var me = player.Transform.Position;
         var low = player.GetComponent<HealthSystem>() is { } health && health.CurrentHp <= health.MaxHp * LowShare;
         if (enemy is not null && !low && Vector2.Distance(XY(enemy.Transform.Position), XY(me)) < ClearAround * 2f) return null;
-        var camera = host.MainCamera;
         Entity? best = null;
         var bestDistance = enemy is null || low ? float.MaxValue : MathF.Abs(enemy.Transform.Position.X - me.X);
         foreach (var entity in ItemManager.itemList)
         {
             if (!entity.Exists() || !entity.ActiveInHierarchy || entity.GetComponent<ItemInteractable>()?.item is not { isPickup: false }) continue;
             var x = entity.Transform.Position.X;
-            if (!low && x < me.X - StrikeReach || camera is not null && MathF.Abs(x - camera.Transform.Position.X) > camera.HalfWidth - ViewEdgeOutOfReach) continue;
+            if (!low && x < me.X - StrikeReach || !WithinReachOnScreen(x)) continue;
             var distance = MathF.Abs(x - me.X);
             if (distance >= bestDistance) continue;
             best = entity;
@@ -220,6 +223,10 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
         }
         return best;
     }
+
+    /// <summary>Whether the player, held inside the view's edges, can walk to <paramref name="x"/> in the view as it stands.</summary>
+    private bool WithinReachOnScreen(float x) =>
+        host.MainCamera is not { } camera || MathF.Abs(x - camera.Transform.Position.X) <= camera.HalfWidth - ViewEdgeOutOfReach;
 
     /// <summary>A health pack when hurt, a knife when empty-handed: the nearest in reach, if any.</summary>
     private Entity? WantedPickup(Entity player, PlayerCombat combat)
@@ -233,7 +240,7 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
         {
             if (!entity.Exists() || !entity.ActiveInHierarchy || entity.GetComponent<ItemInteractable>()?.item is not { isPickup: true } item) continue;
             var wanted = item.itemName == "Knife" ? !armed : hurt;
-            if (!wanted) continue;
+            if (!wanted || !WithinReachOnScreen(entity.Transform.Position.X)) continue;
             var distance = Vector2.Distance(XY(player.Transform.Position), XY(entity.Transform.Position));
             if (distance >= bestDistance) continue;
             best = entity;

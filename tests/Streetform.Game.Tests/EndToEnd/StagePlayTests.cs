@@ -12,7 +12,7 @@ public sealed class StagePlayTests(ITestOutputHelper output)
     public static TheoryData<int, int, float, float> Clears()
     {
         var cases = new TheoryData<int, int, float, float>();
-        foreach (var seed in new[] { 3, 11 })
+        foreach (var seed in new[] { 9, 11 })
         {
             // The first stage is the introduction; the later ones are the long walks.
             cases.Add(0, seed, 1f, 3f);
