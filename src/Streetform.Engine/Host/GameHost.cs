@@ -25,6 +25,7 @@ public sealed class GameHost
         _platform = platform;
         Screen = screen ?? new VirtualScreen();
         Random = new GameRandom(seed);
+        LookRandom = new GameRandom(seed, LookStream);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
         NamedCalls = new NamedCallScheduler(this);
@@ -40,7 +41,17 @@ public sealed class GameHost
     }
 
     public GameTime Time { get; } = new();
+    /// <summary>The fight's chance: everything a rule decides by chance draws from here, and nothing else does.</summary>
     public GameRandom Random { get; }
+
+    /// <summary>
+    /// The chance of what is only seen or heard (a spark's height, a sound's take, a drawn name): its own stream under
+    /// the run's seed, so a change to any of it leaves the fight, and a replay of it, exactly as it was.
+    /// </summary>
+    public GameRandom LookRandom { get; }
+
+    /// <summary>The generator stream <see cref="LookRandom"/> draws from, apart from the fight's stream 0.</summary>
+    public const uint LookStream = 1;
     public GameLog Log { get; } = new();
     public ResourceStore Resources { get; } = new();
 

@@ -1,18 +1,32 @@
 namespace Streetform.Engine;
 
 /// <summary>
-/// The game's one source of chance, a seeded PCG32 generator: the same seed gives the same sequence on
-/// every machine and runtime version.
+/// A source of chance, a seeded PCG32 generator: the same seed and stream give the same sequence on every
+/// machine and runtime version. Streams differ in the generator's increment, so two streams under one seed
+/// are two different sequences and never the same one shifted.
 /// </summary>
 public sealed class GameRandom
 {
     private const ulong Multiplier = 6364136223846793005UL;
     private const ulong Increment = 1442695040888963407UL;
+    private readonly ulong _increment;
     private ulong _state;
 
-    public GameRandom(int seed) => Reseed(seed);
+    /// <param name="stream">Which of the generator's sequences to draw from; stream 0 is the one a bare seed has always given.</param>
+    public GameRandom(int seed, uint stream = 0)
+    {
+        // Any odd increment gives a full cycle; adding an even step keeps it odd and distinct per stream.
+        _increment = Increment + 2UL * stream;
+        Stream = stream;
+        Reseed(seed);
+    }
 
     public int Seed { get; private set; }
+
+    public uint Stream { get; }
+
+    /// <summary>Where the generator stands: two sources with the same stream and state draw the same from here on.</summary>
+    public ulong State => _state;
 
     public void Reseed(int seed)
     {
@@ -48,7 +62,7 @@ public sealed class GameRandom
     public uint NextUInt()
     {
         var old = _state;
-        _state = old * Multiplier + Increment;
+        _state = old * Multiplier + _increment;
         var xorShifted = (uint)(((old >> 18) ^ old) >> 27);
         var rotation = (int)(old >> 59);
         return (xorShifted >> rotation) | (xorShifted << (-rotation & 31));

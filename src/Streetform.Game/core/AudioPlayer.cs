@@ -30,8 +30,9 @@ public sealed class AudioPlayer : Component
     }
 
     /// <summary>
-    /// Plays one random clip of every item with this name. The source's volume is shared by all its sounds,
-    /// so the last matching item's volume is the one left in force.
+    /// Plays one random clip of every item with this name, drawn from the host's look stream so that a take never
+    /// moves the fight's chances. The source's volume is shared by all its sounds, so the last matching item's
+    /// volume is the one left in force.
     /// </summary>
     public void playSFX(string name) => playSFX(name, 0f);
 
@@ -39,8 +40,8 @@ public sealed class AudioPlayer : Component
     public void playSFX(string name, float pan) => Play(name, pan, anyTake: true);
 
     /// <summary>
-    /// Plays the first clip of every item with this name, centred, drawing nothing from the game's chance: a cue
-    /// of the screens sounds the same each time and leaves the fight's seeded course exactly as it was.
+    /// Plays the first clip of every item with this name, centred, drawing nothing: a cue of the screens sounds
+    /// the same each time.
     /// </summary>
     public void playCue(string name) => Play(name, 0f, anyTake: false);
 
@@ -51,7 +52,7 @@ public sealed class AudioPlayer : Component
         {
             var item = AudioList[i];
             if (item.name != name || item.clip.Count == 0) continue;
-            source!.PlayOneShot(item.clip[anyTake ? Host.Random.Range(0, item.clip.Count) : 0], 1f, pan);
+            source!.PlayOneShot(item.clip[anyTake ? Host.LookRandom.Range(0, item.clip.Count) : 0], 1f, pan);
             source.Volume = item.volume * sfxVolume;
         }
     }

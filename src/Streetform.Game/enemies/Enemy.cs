@@ -19,11 +19,12 @@ public class Enemy : Component
     public float attackInterval = 1f;
     public bool targetSpotted;
 
-    /// <summary>A name the template gives wins; the name is drawn all the same, so every later draw of the fight stays where it was.</summary>
+    private static readonly string[] FirstNames = ["Robert", "John", "Jason", "Anthony", "Jeff", "James", "Daniel", "George", "Steven", "Brian", "Chris", "Mark", "David", "Thomas"];
+
+    /// <summary>A name the template gives wins; otherwise one is drawn from the look stream, as a name only shows on the enemy bar.</summary>
     protected override void Awake()
     {
-        var drawn = GetName();
-        if (enemyName.Length == 0) enemyName = drawn;
+        if (enemyName.Length == 0) enemyName = FirstNames[Host.LookRandom.Range(0, FirstNames.Length)];
     }
 
     public void CreateUnit(Entity g)
@@ -35,11 +36,5 @@ public class Enemy : Component
     {
         if (!OnUnitDestroy.IsEmpty) OnUnitDestroy.Raise(Entity);
         Host.Destroy(Entity);
-    }
-
-    private string GetName()
-    {
-        List<string> names = ["Robert", "John", "Jason", "Anthony", "Jeff", "James", "Daniel", "George", "Steven", "Brian", "Chris", "Mark", "David", "Thomas"];
-        return names[Host.Random.Range(0, names.Count)];
     }
 }

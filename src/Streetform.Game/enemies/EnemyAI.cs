@@ -58,14 +58,14 @@ public sealed class EnemyAI : EnemyActions
 
         if (!isDead)
         {
-            ShowHitEffectAtPosition(Transform.Position + new Vector3(0f, Host.Random.Range(1f, 2f), 0f));
+            ShowHitEffectAtPosition(Transform.Position + new Vector3(0f, Host.LookRandom.Range(1f, 2f), 0f));
             GlobalAudioPlayer.PlaySFX(HitSound, Transform.Position);
         }
 
         var knocksDown = d.attackType == AttackType.KnockDown;
         if (!HitStates.Contains(enemyState) && !isDead)
         {
-            ShowHitEffectAtPosition(Transform.Position + new Vector3(0f, Host.Random.Range(1f, 2f), 0f));
+            ShowHitEffectAtPosition(Transform.Position + new Vector3(0f, Host.LookRandom.Range(1f, 2f), 0f));
             GlobalAudioPlayer.PlaySFX(HitSound, Transform.Position);
             if (knocksDown)
             {

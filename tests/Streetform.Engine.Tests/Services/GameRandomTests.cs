@@ -63,4 +63,44 @@ public class GameRandomTests
         a.Reseed(42);
         Assert.Equal(first[0], a.NextUInt());
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(42)]
+    [InlineData(-7)]
+    public void Two_streams_under_one_seed_share_no_run_of_draws(int seed)
+    {
+        var fight = new GameRandom(seed);
+        var looks = new GameRandom(seed, stream: 1);
+        var fightDraws = Enumerable.Range(0, 4096).Select(_ => fight.NextUInt()).ToArray();
+        var lookDraws = Enumerable.Range(0, 4096).Select(_ => looks.NextUInt()).ToArray();
+
+        // Not merely a different start: no stretch of the one turns up anywhere in the other, as an offset seed would.
+        var fightPairs = Enumerable.Range(0, fightDraws.Length - 1).Select(i => ((ulong)fightDraws[i] << 32) | fightDraws[i + 1]).ToHashSet();
+        Assert.DoesNotContain(Enumerable.Range(0, lookDraws.Length - 1).Select(i => ((ulong)lookDraws[i] << 32) | lookDraws[i + 1]), fightPairs.Contains);
+    }
+
+    [Fact]
+    public void The_bare_seed_still_gives_the_sequence_every_seeded_figure_was_taken_from()
+    {
+        var random = new GameRandom(42);
+
+        Assert.Equal([3270867926u, 1795671209u, 1924641435u], Enumerable.Range(0, 3).Select(_ => random.NextUInt()));
+        Assert.Equal(0u, random.Stream);
+    }
+
+    [Fact]
+    public void A_stream_keeps_its_sequence_through_a_reseed_and_equal_states_draw_alike()
+    {
+        var looks = new GameRandom(9, stream: 1);
+        var first = Enumerable.Range(0, 20).Select(_ => looks.NextUInt()).ToArray();
+        var twin = new GameRandom(9, stream: 1);
+        for (var i = 0; i < 20; i++) twin.NextUInt();
+
+        Assert.Equal(looks.State, twin.State);
+        Assert.Equal(looks.NextUInt(), twin.NextUInt());
+        looks.Reseed(9);
+        Assert.Equal(first, Enumerable.Range(0, 20).Select(_ => looks.NextUInt()));
+        Assert.NotEqual(first[0], new GameRandom(9).NextUInt());
+    }
 }

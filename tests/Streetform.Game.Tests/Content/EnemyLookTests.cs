@@ -96,7 +96,7 @@ public sealed class EnemyLookTests
     }
 
     [Fact]
-    public void An_enemy_given_a_street_name_keeps_it_and_still_draws_its_first_name_so_later_draws_stay_put()
+    public void An_enemy_given_a_street_name_keeps_it_and_an_unnamed_one_draws_a_first_name_from_the_look_stream_alone()
     {
         var named = new GameFixture(seed: 4);
         var plain = new GameFixture(seed: 4);
@@ -106,6 +106,7 @@ public sealed class EnemyLookTests
 
         Assert.Equal("Bollard", street.AI.enemyName);
         Assert.NotEqual("", drawn.AI.enemyName);
+        Assert.NotEqual(named.Host.LookRandom.State, plain.Host.LookRandom.State);
         Assert.Equal(plain.Host.Random.NextUInt(), named.Host.Random.NextUInt());
     }
 

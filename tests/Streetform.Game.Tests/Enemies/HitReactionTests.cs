@@ -45,6 +45,22 @@ public sealed class HitReactionTests
         Assert.Equal(Vector2.Zero, enemy.Sprite.DrawOffset);
     }
 
+    [Theory]
+    [InlineData(AttackType.Default)]
+    [InlineData(AttackType.KnockDown)]
+    public void A_blow_s_sparks_take_their_height_from_the_look_stream_and_leave_the_fight_s_chance_alone(AttackType type)
+    {
+        var (f, player, enemy) = Setup();
+        SceneCounts.AddEffectTemplates(f);
+        var chance = f.Host.Random.State;
+        var looks = f.Host.LookRandom.State;
+
+        enemy.AI.Hit(new DamageObject(1, type, player.Entity));
+
+        Assert.Equal(chance, f.Host.Random.State);
+        Assert.NotEqual(looks, f.Host.LookRandom.State);
+    }
+
     [Fact]
     public void The_shudder_never_moves_the_body_or_the_picture_entity()
     {

@@ -27,6 +27,10 @@ public sealed class Level0FormsPlayTests
         Assert.Equal(180, game.Health.CurrentHp);
 
         Assert.True(Fight(game, brawler, () => game.Controller.humanForm, seconds: 25f), "the form never ran out");
+        // The human body comes back with the burst, whole on that frame whatever the crowd lands after it.
+        var humanMaxHp = HeroForms.Human.MaxHp * (level + 1);
+        for (var frame = 0; frame < 60 && game.Health.MaxHp != humanMaxHp; frame++) game.Step();
+        var hpOnReturn = game.Health.CurrentHp;
         game.StepSeconds(1f);
 
         var scaled = HeroForms.Basalt.Punches.Select(b => b.Damage * (level + 1)).ToArray();
@@ -36,8 +40,8 @@ public sealed class Level0FormsPlayTests
         Assert.All(landed, p => Assert.True(p.Damage == scaled[p.Blow] || p.Damage < scaled[p.Blow], $"blow {p.Blow} dealt {p.Damage}"));
         Assert.Contains(landed, p => p.Damage == scaled[p.Blow]);
         Assert.Equal((0, true), (game.Mutation.id, game.Controller.humanForm));
-        Assert.Equal(HeroForms.Human.MaxHp * (level + 1), game.Health.MaxHp);
-        Assert.Equal(game.Health.MaxHp, game.Health.CurrentHp);
+        Assert.Equal(humanMaxHp, game.Health.MaxHp);
+        Assert.Equal(humanMaxHp, hpOnReturn);
         Assert.Equal(HeroForms.Human.Punches.Select(b => b.Damage * (level + 1)), game.Player!.GetComponent<PlayerCombat>()!.PunchAttackData.Select(d => d.damage));
     }
 
