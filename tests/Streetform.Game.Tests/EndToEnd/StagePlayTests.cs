@@ -12,7 +12,7 @@ public sealed class StagePlayTests(ITestOutputHelper output)
     public static TheoryData<int, int, float, float> Clears()
     {
         var cases = new TheoryData<int, int, float, float>();
-        foreach (var seed in new[] { 9, 11 })
+        foreach (var seed in new[] { 3, 9 })
         {
             // The first stage is the introduction; the later ones are the long walks.
             cases.Add(0, seed, 1f, 3f);
@@ -31,6 +31,7 @@ public sealed class StagePlayTests(ITestOutputHelper output)
         output.WriteLine($"Level{level} seed {seed}: cleared {run.Cleared} in {run.Host.Time.Time:0} s with {run.HpLeft} hit points, {watch.Defeated} of {watch.Enemies} down");
         Assert.True(run.Cleared, $"not cleared: {watch.WavesCleared} waves and {watch.Defeated} of {watch.Enemies} enemies, the player {(run.PlayerDied ? "beaten" : "still standing")} after {minutes:0.0} minutes");
         Assert.False(run.PlayerDied);
+        Assert.True(run.HpLeft > 0, "the last blow of the stage fell with the player's last hit point");
         Assert.InRange(minutes, fromMinutes, toMinutes);
     }
 
@@ -40,7 +41,7 @@ public sealed class StagePlayTests(ITestOutputHelper output)
     [MemberData(nameof(Levels))]
     public void Every_wave_shows_a_readable_crowd_every_blow_comes_from_the_screen_and_no_chain_of_blows_holds_the_player_long(int level)
     {
-        var (fighter, fought) = Play(level, seed: 11, fighter: true);
+        var (fighter, fought) = Play(level, seed: 9, fighter: true);
         var (mashing, mashed) = Play(level, seed: 7, fighter: false);
 
         Assert.True(fighter.Cleared, "the fighter should reach every wave");
