@@ -2,7 +2,7 @@ using Streetform.Engine;
 
 namespace Streetform.Game.Tests.Settings;
 
-public sealed partial class PlayerSettingsTests : IDisposable
+public sealed class PlayerSettingsTests : IDisposable
 {
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("streetform-settings-");
     private readonly GameLog _log = new();

@@ -3,9 +3,21 @@ using Streetform.Engine;
 namespace Streetform.Game.Tests.Settings;
 
 /// <summary>A second player's bindings, kept beside the first player's in the same file.</summary>
-public sealed partial class PlayerSettingsTests
+public sealed class SecondPlayerBindingsTests : IDisposable
 {
     private const int Second = 2;
+
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("streetform-settings-");
+    private readonly GameLog _log = new();
+    private readonly MemoryLogSink _lines = new();
+
+    public SecondPlayerBindingsTests() => _log.AddSink(_lines);
+
+    public void Dispose() => _folder.Delete(recursive: true);
+
+    private string SettingsFile => Path.Combine(_folder.FullName, PlayerSettings.FileName);
+
+    private PlayerSettings Open() => new(new PreferenceStore(_folder.FullName, _log, PlayerSettings.FileName), _log);
 
     [Fact]
     public void The_second_player_starts_on_the_left_hand_keys_and_the_first_player_s_pad_buttons()
