@@ -9,6 +9,8 @@ switch (mode)
     case "startup":
         StartupBenchmark.Run(args.Length > 1 ? args[1] : null);
         return 0;
+    case "enter":
+        return args.Length > 2 ? StageEntryBenchmark.Pass(args[1], args[2]) : StageEntryBenchmark.Run();
     case "animation":
         AnimationBench.Run();
         return 0;
@@ -43,6 +45,7 @@ switch (mode)
         Console.Error.WriteLine("  engine       step 1,000 moving bodies for 10,000 frames; time and allocations per frame");
         Console.Error.WriteLine("  startup      process start to the first drawn frame of the Gallery, with the art baked");
         Console.Error.WriteLine("  startup DIR  the same with DIR as the bake cache: cold when DIR is empty, warm on the next run");
+        Console.Error.WriteLine("  enter        the level selection's confirm to each stage's first drawn frame, bake cache empty then filled; 1 if one is over 300 ms");
         Console.Error.WriteLine("  animation    200 fighters' state machines; time and allocations per frame");
         Console.Error.WriteLine("  crowd        the \"Crowd\" scene headless: thirty enemies fighting; mean and worst time, allocations per frame");
         Console.Error.WriteLine("  visits       the first level played and the \"Crowd\" scene headless; components visited and time per step");
