@@ -62,7 +62,7 @@ internal static class StageEntryBenchmark
                 var select = OpenLevelSelection(host);
                 var clock = Stopwatch.StartNew();
                 select.startLevel(level);
-                if (!DrawUntilShown(host, SceneNames.Level(level)))
+                if (DrawUntilShown(host, SceneNames.Level(level)) is not { } firstDraw)
                 {
                     Console.WriteLine($"  {SceneNames.Level(level),-8} never shown within {MostFramesToEnter} frames");
                     over++;
@@ -71,7 +71,7 @@ internal static class StageEntryBenchmark
                 var ms = clock.Elapsed.TotalMilliseconds;
                 var under = ms <= BudgetMs;
                 if (!under) over++;
-                Console.WriteLine($"  {SceneNames.Level(level),-8} {ms,7:F1} ms  {(under ? "under" : "OVER")}");
+                Console.WriteLine($"  {SceneNames.Level(level),-8} {ms,7:F1} ms  {(under ? "under" : "OVER "),-5}  (building the stage {ms - firstDraw.TotalMilliseconds,6:F1} ms, its first draw {firstDraw.TotalMilliseconds,5:F1} ms)");
             }
             // What a stage's entry baked is written in the background; the next pass must find it all.
             if (cache is DiskBakeCache disk) disk.Flush(Timeout.InfiniteTimeSpan);
@@ -104,16 +104,20 @@ internal static class StageEntryBenchmark
         }
     }
 
-    /// <summary>Steps and draws frames as the game loop does until a frame of <paramref name="scene"/> has been drawn.</summary>
-    private static bool DrawUntilShown(GameHost host, string scene)
+    /// <summary>
+    /// Steps and draws frames as the game loop does until a frame of <paramref name="scene"/> has been drawn; how
+    /// long that frame's drawing took (where art waiting packed is unpacked), or none when it never came.
+    /// </summary>
+    private static TimeSpan? DrawUntilShown(GameHost host, string scene)
     {
         var census = new TextureCensus();
         for (var i = 0; i < MostFramesToEnter; i++)
         {
             host.Step();
+            var drawing = Stopwatch.StartNew();
             host.Render(census);
-            if (host.Scenes.Active.Name == scene) return true;
+            if (host.Scenes.Active.Name == scene) return drawing.Elapsed;
         }
-        return false;
+        return null;
     }
 }
