@@ -10,7 +10,7 @@ namespace Streetform.Bench;
 /// The whole game process as a player launches it, against a bare window of the window library: process start to
 /// the title's first frame with the bake cache empty and filled, each as a ratio to the bare window's first frame
 /// timed in the same run, and the peak memory of each path (the title, every stage played by the autopilot, the
-/// "Crowd" scene). Each process is timed whole, wall clock, and its peak resident set read from /usr/bin/time.
+/// first stage with forms taken as the dial fills, the "Crowd" scene). Each process is timed whole, wall clock, and its peak resident set read from /usr/bin/time.
 /// </summary>
 internal static class StartupRatioBenchmark
 {
@@ -18,7 +18,10 @@ internal static class StartupRatioBenchmark
     // Long enough for the autopilot to clear a stage (the first takes it about 5,300 frames) or to fall in it.
     private const int StageFrames = 6000;
     private const int CrowdFrames = 1200;
+    private const int TransformingFrames = 3000;
+    private static readonly TimeSpan KeyInterval = TimeSpan.FromMilliseconds(700);
     private const string TimeTool = "/usr/bin/time";
+    private const string KeyTool = "/usr/bin/xdotool";
 
     private sealed record Measure(double WallMs, double PeakMb);
 
@@ -44,6 +47,9 @@ internal static class StartupRatioBenchmark
             rows.Add(new Row("title, cache filled", true, Repeat(() => Timed(game, Args(warm, "--frames", "1"), warm))));
             foreach (var stage in Stages())
                 rows.Add(new Row($"{stage} by the autopilot, {StageFrames} frames", false, Once(Timed(game, Args(warm, "--scene", stage, "--autopilot", "--frames", Text(StageFrames)), warm))));
+            if (File.Exists(KeyTool))
+                rows.Add(new Row($"Level0, autopilot and forms taken, {TransformingFrames} frames", false, Once(Timed(game, Args(warm, "--scene", "Level0", "--autopilot", "--frames", Text(TransformingFrames)), warm, TakeAForm))));
+            else Console.WriteLine($"(no {KeyTool}: the path with a transformation is left out)");
             rows.Add(new Row($"Crowd, {CrowdFrames} frames", false, Once(Timed(game, Args(warm, "--scene", "Crowd", "--frames", Text(CrowdFrames)), warm))));
         }
         finally
@@ -53,13 +59,13 @@ internal static class StartupRatioBenchmark
         if (rows.Any(r => r.Runs.Count == 0)) return 1;
 
         var bareMs = Median(bare.Select(m => m.WallMs));
-        Console.WriteLine($"{"path",-44} {"wall median",12} {"to bare",8} {"peak MB",8}");
+        Console.WriteLine($"{"path",-50} {"wall median",12} {"to bare",8} {"peak MB",8}");
         foreach (var row in rows)
         {
             var ms = Median(row.Runs.Select(m => m.WallMs));
             // A played path's wall time is its frames, not its start: only the starts compare with the bare window.
             var ratio = row.IsStart ? (ms / bareMs).ToString("F2", CultureInfo.InvariantCulture) : "-";
-            Console.WriteLine($"{row.Path,-44} {ms,9:F0} ms {ratio,8} {row.Runs.Max(m => m.PeakMb),8:F0}");
+            Console.WriteLine($"{row.Path,-50} {ms,9:F0} ms {ratio,8} {row.Runs.Max(m => m.PeakMb),8:F0}");
         }
         Console.WriteLine($"(the starts: median of {Repeats} processes; each played path: one; peak MB: the resident set's high-water mark)");
         return 0;
@@ -111,8 +117,23 @@ internal static class StartupRatioBenchmark
         }
     }
 
-    /// <summary>One whole process, wall clock from spawn to exit, with its peak resident set; none when it failed.</summary>
-    private static Measure? Timed(string program, string[] args, string? scratch)
+    /// <summary>
+    /// The power key, then confirm, as a player taps them: whenever the autopilot's fighting has filled the dial,
+    /// the panel opens and the form under the focus is taken. Before that the power key does nothing.
+    /// </summary>
+    private static void TakeAForm()
+    {
+        using var keys = Process.Start(new ProcessStartInfo(KeyTool, ["search", "--onlyvisible", "--name", ".", "windowfocus", "%1",
+            "keydown", "v", "sleep", "0.06", "keyup", "v", "sleep", "0.3", "keydown", "Return", "sleep", "0.06", "keyup", "Return"])
+        { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        keys.WaitForExit();
+    }
+
+    /// <summary>
+    /// One whole process, wall clock from spawn to exit, with its peak resident set; none when it failed.
+    /// <paramref name="whileRunning"/> acts on it now and then as it runs.
+    /// </summary>
+    private static Measure? Timed(string program, string[] args, string? scratch, Action? whileRunning = null)
     {
         var peakFile = Path.GetTempFileName();
         try
@@ -124,6 +145,8 @@ internal static class StartupRatioBenchmark
             using var process = Process.Start(info)!;
             var output = process.StandardOutput.ReadToEndAsync();
             var errors = process.StandardError.ReadToEndAsync();
+            if (whileRunning is not null)
+                while (!process.WaitForExit(KeyInterval)) whileRunning();
             process.WaitForExit();
             var wall = clock.Elapsed.TotalMilliseconds;
             if (process.ExitCode != 0)
