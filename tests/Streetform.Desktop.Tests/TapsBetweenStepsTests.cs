@@ -32,6 +32,23 @@ public class TapsBetweenStepsTests
         Assert.False(input.GetKeyDown(KeyCode.Z));
     }
 
+    [Fact]
+    public void A_pad_button_tapped_between_steps_reaches_its_own_pad_and_the_merged_view_only_while_unclaimed()
+    {
+        var taps = new TapsBetweenSteps();
+        var input = new InputState();
+        input.ClaimPad(1, true);
+        taps.AddPad(0, KeyCode.JoystickButton2);
+        taps.AddPad(1, KeyCode.JoystickButton3);
+
+        input.BeginFrame();
+        taps.Deliver(input);
+
+        Assert.True(input.GetPadButtonDown(0, KeyCode.JoystickButton2) && input.GetKeyDown(KeyCode.JoystickButton2));
+        Assert.True(input.GetPadButtonDown(1, KeyCode.JoystickButton3));
+        Assert.False(input.GetKeyDown(KeyCode.JoystickButton3));
+    }
+
     /// <summary>
     /// Every refresh the window's queue holds only that refresh's presses; a tap on any refresh of the run,
     /// stepped or not, must show as pressed on the first game step that runs after it, and on no other.

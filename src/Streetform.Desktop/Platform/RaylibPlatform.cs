@@ -31,7 +31,7 @@ internal sealed class RaylibPlatform(VirtualScreen screen) : IPlatform
         {
             if (!Raylib.IsGamepadAvailable(pad)) continue;
             for (var i = 0; i < buttons.Count; i++)
-                if (Raylib.IsGamepadButtonPressed(pad, buttons[i].Device)) _taps.Add(buttons[i].Game);
+                if (Raylib.IsGamepadButtonPressed(pad, buttons[i].Device)) _taps.AddPad(pad, buttons[i].Game);
         }
     }
 
@@ -66,12 +66,15 @@ internal sealed class RaylibPlatform(VirtualScreen screen) : IPlatform
 
             var buttons = GamepadMap.Buttons;
             for (var i = 0; i < buttons.Count; i++)
-                if (Raylib.IsGamepadButtonDown(pad, buttons[i].Device)) input.SetKey(buttons[i].Game, true);
+                input.SetPadButton(pad, buttons[i].Game, Raylib.IsGamepadButtonDown(pad, buttons[i].Device));
 
             var stick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
             var dpadX = PadAxes.Direction(Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft), Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight));
             var dpadY = PadAxes.Direction(Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown), Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp));
-            axes = PadAxes.Strongest(axes, PadAxes.Read(stick, dpadX, dpadY));
+            var direction = PadAxes.Read(stick, dpadX, dpadY);
+            input.SetPadStick(pad, direction);
+            // A pad a player of its own holds moves that player only.
+            if (!input.IsPadClaimed(pad)) axes = PadAxes.Strongest(axes, direction);
         }
         input.SetAxis("Horizontal", axes.X);
         input.SetAxis("Vertical", axes.Y);

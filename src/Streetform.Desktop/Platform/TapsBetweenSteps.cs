@@ -13,6 +13,7 @@ namespace Streetform.Desktop.Platform;
 internal sealed class TapsBetweenSteps
 {
     private readonly List<KeyCode> _keys = new(32);
+    private readonly List<(int Pad, KeyCode Button)> _padButtons = new(8);
     private bool _pointerTapped;
     private Vector2 _pointerAt;
 
@@ -28,6 +29,12 @@ internal sealed class TapsBetweenSteps
         if (code != KeyCode.None && !_keys.Contains(code)) _keys.Add(code);
     }
 
+    /// <summary>Keeps a pad's button press with the pad it came from, so a player holding that pad alone hears it.</summary>
+    public void AddPad(int pad, KeyCode button)
+    {
+        if (!_padButtons.Contains((pad, button))) _padButtons.Add((pad, button));
+    }
+
     /// <param name="at">Where the pointer went down, as the game's pointer sees it.</param>
     public void AddPointer(Vector2 at)
     {
@@ -40,6 +47,8 @@ internal sealed class TapsBetweenSteps
     {
         for (var i = 0; i < _keys.Count; i++) input.Tap(_keys[i]);
         _keys.Clear();
+        for (var i = 0; i < _padButtons.Count; i++) input.TapPadButton(_padButtons[i].Pad, _padButtons[i].Button);
+        _padButtons.Clear();
         if (_pointerTapped) input.TapPointer(_pointerAt);
         _pointerTapped = false;
     }

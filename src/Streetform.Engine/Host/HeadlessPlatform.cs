@@ -15,6 +15,9 @@ public sealed class HeadlessPlatform : IPlatform, IUrlLauncher
     private readonly HashSet<KeyCode> _held = new();
     private readonly List<KeyCode> _taps = new();
     private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
+    private readonly HashSet<(int Pad, KeyCode Button)> _padHeld = new();
+    private readonly List<(int Pad, KeyCode Button)> _padTaps = new();
+    private readonly Vector2[] _padSticks = new Vector2[InputState.PadSlots];
     private Vector2 _pointer;
     private bool _pointerHeld;
     private bool _pointerTap;
@@ -44,6 +47,20 @@ public sealed class HeadlessPlatform : IPlatform, IUrlLauncher
 
     public void SetAxis(string name, float value) => _axes[name] = value;
 
+    /// <summary>Holds a button on one pad of its own, as a second player's pad in their hands.</summary>
+    public void HoldPad(int pad, KeyCode button) => _padHeld.Add((pad, button));
+
+    public void ReleasePad(int pad, KeyCode button) => _padHeld.Remove((pad, button));
+
+    /// <summary>Presses and releases a button of one pad within the next frame.</summary>
+    public void TapPad(int pad, KeyCode button) => _padTaps.Add((pad, button));
+
+    /// <summary>Pushes one pad's stick, y up; pads nobody claimed also push the merged axes, the furthest pushed winning.</summary>
+    public void SetPadStick(int pad, Vector2 direction)
+    {
+        if (pad is >= 0 and < InputState.PadSlots) _padSticks[pad] = direction;
+    }
+
     public void PointAt(Vector2 screenPoint) => _pointer = screenPoint;
 
     public void PressPointer(Vector2 screenPoint)
@@ -67,6 +84,8 @@ public sealed class HeadlessPlatform : IPlatform, IUrlLauncher
     {
         _held.Clear();
         _axes.Clear();
+        _padHeld.Clear();
+        Array.Clear(_padSticks);
         _pointerHeld = false;
     }
 
@@ -76,6 +95,7 @@ public sealed class HeadlessPlatform : IPlatform, IUrlLauncher
         input.HasFocus = _focused;
         PressKeys(input);
         foreach (var (name, value) in _axes) input.SetAxis(name, value);
+        PressPads(input);
         input.SetPointer(_pointer, _pointerHeld);
         if (_pointerTap) input.TapPointer(_pointer);
         _pointerTap = false;
@@ -90,5 +110,20 @@ public sealed class HeadlessPlatform : IPlatform, IUrlLauncher
         foreach (var key in _held) input.SetKey(key, true);
         foreach (var key in _taps) input.Tap(key);
         _taps.Clear();
+    }
+
+    private void PressPads(InputState input)
+    {
+        foreach (var (pad, button) in _padHeld) input.SetPadButton(pad, button, true);
+        foreach (var (pad, button) in _padTaps) input.TapPadButton(pad, button);
+        _padTaps.Clear();
+        for (var pad = 0; pad < _padSticks.Length; pad++)
+        {
+            var stick = _padSticks[pad];
+            input.SetPadStick(pad, stick);
+            if (input.IsPadClaimed(pad)) continue;
+            if (MathF.Abs(stick.X) > MathF.Abs(input.GetAxis("Horizontal"))) input.SetAxis("Horizontal", stick.X);
+            if (MathF.Abs(stick.Y) > MathF.Abs(input.GetAxis("Vertical"))) input.SetAxis("Vertical", stick.Y);
+        }
     }
 }

@@ -11,6 +11,9 @@ public sealed class InputState
 {
     private const int KeySlots = 512;
 
+    /// <summary>How many pads the game tells apart.</summary>
+    public const int PadSlots = 4;
+
     // A stick counts as touched when it is pushed this far, so a pad resting a little off centre never steals the prompts.
     private const float StickTouch = 0.5f;
 
@@ -36,6 +39,8 @@ public sealed class InputState
     private Vector2? _lastPointer;
     private bool _stickWasPushed;
     private bool _swallowed;
+    private readonly PadState[] _pads = [new(), new(), new(), new()];
+    private readonly bool[] _claimed = new bool[PadSlots];
 
     public Vector2 PointerPosition { get; set; }
 
@@ -73,6 +78,45 @@ public sealed class InputState
     public bool PointerDown => !_swallowed && (_pointerTapped || _pointerHeld && !_pointerWasHeld);
     public bool PointerUp => !_swallowed && !_pointerHeld && (_pointerWasHeld || _pointerTapped || _pointerReleased);
 
+    /// <summary>Whether <paramref name="button"/> is held on pad <paramref name="pad"/> alone.</summary>
+    public bool GetPadButton(int pad, KeyCode button) => !_swallowed && PadAt(pad) is { } state && state.Get(button);
+
+    /// <summary>True on the frame <paramref name="button"/> went down on pad <paramref name="pad"/> alone.</summary>
+    public bool GetPadButtonDown(int pad, KeyCode button) => !_swallowed && PadAt(pad) is { } state && state.GetDown(button);
+
+    /// <summary>Pad <paramref name="pad"/>'s stick and d-pad as one direction, y up; zero for a pad out of range.</summary>
+    public Vector2 GetPadStick(int pad) => !_swallowed && PadAt(pad) is { } state ? state.Stick : Vector2.Zero;
+
+    /// <summary>
+    /// Keeps a pad out of the merged view (the keys and axes every other reader sees), for a player of their
+    /// own whose presses must not also reach the first player. No pad is claimed until a player claims one.
+    /// </summary>
+    public void ClaimPad(int pad, bool claimed)
+    {
+        if (PadAt(pad) is not null) _claimed[pad] = claimed;
+    }
+
+    public bool IsPadClaimed(int pad) => PadAt(pad) is not null && _claimed[pad];
+
+    /// <summary>Holds or lets go of a button on one pad; a held button of a pad nobody claimed also counts in the merged view.</summary>
+    public void SetPadButton(int pad, KeyCode button, bool held)
+    {
+        if (PadAt(pad) is not { } state) return;
+        state.Set(button, held);
+        if (held && !_claimed[pad]) SetKey(button, true);
+    }
+
+    /// <summary>Counts a button of one pad as pressed this frame even if it is no longer held.</summary>
+    public void TapPadButton(int pad, KeyCode button)
+    {
+        if (PadAt(pad) is not { } state) return;
+        state.Tap(button);
+        if (!_claimed[pad]) Tap(button);
+    }
+
+    /// <summary>Sets one pad's direction; the merged axes are the platform's to set, from the pads nobody claimed.</summary>
+    public void SetPadStick(int pad, Vector2 direction) => PadAt(pad)?.SetStick(direction);
+
     /// <summary>
     /// Hides the rest of this frame's input from everything that reads it after now: a screen over the game took
     /// it. What is held is still remembered, so a key kept down when that screen goes is not taken for a new press.
@@ -83,6 +127,7 @@ public sealed class InputState
     public void BeginFrame()
     {
         Array.Copy(_held, _wasHeld, KeySlots);
+        foreach (var pad in _pads) pad.BeginFrame();
         _pointerWasHeld = _pointerHeld;
         _swallowed = false;
         if (!_anyKept)
@@ -111,6 +156,7 @@ public sealed class InputState
             _kept[key] = true;
             _anyKept = true;
         }
+        foreach (var pad in _pads) pad.KeepPresses();
         if (PointerDown) _anyKept = _pointerDownKept = true;
         if (PointerUp) _anyKept = _pointerUpKept = true;
     }
@@ -168,10 +214,13 @@ public sealed class InputState
     public void ReleaseAll()
     {
         Array.Clear(_held);
+        foreach (var pad in _pads) pad.ReleaseAll();
         _pointerHeld = false;
         // Zeroed in place: copying the keys out would allocate every frame.
         foreach (var name in _axes.Keys) CollectionsMarshal.GetValueRefOrNullRef(_axes, name) = 0f;
     }
+
+    private PadState? PadAt(int pad) => pad is >= 0 and < PadSlots ? _pads[pad] : null;
 
     private static bool InRange(KeyCode key) => (int)key is >= 0 and < KeySlots;
 }

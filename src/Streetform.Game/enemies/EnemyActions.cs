@@ -7,7 +7,6 @@ namespace Streetform.Game;
 /// <summary>The actions an enemy's AI chooses between, and the enemy's runtime state.</summary>
 public class EnemyActions : Enemy
 {
-    private const string PlayerTag = "Player";
     private const string HitMessage = "Hit";
     private const string HitEffectName = "HitEffect";
     private const string KnifeName = "ThrowingKnife";
@@ -171,7 +170,7 @@ public class EnemyActions : Enemy
         if (template is not null) Host.Spawn(template, pos);
     }
 
-    public void SetTarget2Player() => target = Host.FindWithTag(PlayerTag);
+    public void SetTarget2Player() => target = PlayerRoster.NearestLiving(Host, Transform.Position);
 
     /// <summary>Spreads walking and attack rates so a crowd of the same kind never moves in lockstep.</summary>
     public void RandomizeValues()

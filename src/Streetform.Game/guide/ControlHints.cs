@@ -195,7 +195,7 @@ public sealed class ControlHints : Component
     {
         if (!_combat.Exists())
         {
-            _combat = Host.FindFirst<PlayerCombat>();
+            _combat = PlayerRoster.First<PlayerCombat>(Host);
             if (_combat is null) return false;
             _health = _combat.GetComponent<HealthSystem>();
             _lastHp = -1;

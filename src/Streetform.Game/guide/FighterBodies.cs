@@ -16,7 +16,7 @@ public sealed class FighterBodies
         host.FindAll(_enemies);
         foreach (var enemy in _enemies) Add(enemy.GFX?.GetComponent<SpriteRenderer>(), camera);
         _enemies.Clear();
-        Add(host.FindFirst<PlayerMovement>()?.GFX, camera);
+        Add(PlayerRoster.First<PlayerMovement>(host)?.GFX, camera);
     }
 
     private void Add(SpriteRenderer? body, Camera camera)

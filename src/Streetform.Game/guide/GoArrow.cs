@@ -46,7 +46,7 @@ public sealed class GoArrow : Component
     private bool StretchLiesOpen()
     {
         if (!_waves.Exists()) _waves = Host.FindFirst<EnemyWaveSystem>();
-        if (!_player.Exists()) _player = Host.FindFirst<PlayerMovement>();
+        if (!_player.Exists()) _player = PlayerRoster.First<PlayerMovement>(Host);
         if (_waves is null || _player is null) return false;
         var index = _waves.currentWave;
         if (index < 0 || index >= _waves.EnemyWaves.Length) return false;

@@ -83,33 +83,11 @@ public sealed class InputManager : Component
         }
     }
 
-    private void KeyboardControls()
-    {
-        var input = Host.Input;
-        float x = 0, y = 0;
-        if (input.GetKey(Left)) x = -1;
-        if (input.GetKey(Up)) y = 1;
-        if (input.GetKey(Right)) x = 1;
-        if (input.GetKey(Down)) y = -1;
-        InputEvent(new Vector2(x, y));
-        if (input.GetKeyDown(PunchKey)) CombatInputEvent("Punch");
-        if (input.GetKeyDown(KickKey)) CombatInputEvent("Kick");
-        if (input.GetKey(DefendKey)) CombatInputEvent("Defend");
-        if (input.GetKeyDown(JumpKey)) CombatInputEvent("Jump");
-    }
+    private void KeyboardControls() =>
+        ControlReader.Keyboard(Host.Input, new KeyLayout(Left, Right, Up, Down, PunchKey, KickKey, DefendKey, JumpKey), onInputEvent, onCombatInputEvent);
 
-    private void JoyPadControls()
-    {
-        var input = Host.Input;
-        var stick = new Vector2(input.GetAxis("Horizontal"), input.GetAxis("Vertical"));
-        var length = stick.Length();
-        InputEvent(length > 0.00001f ? stick / length : Vector2.Zero);
-        if (input.GetKeyDown(JoypadPunch)) CombatInputEvent("Punch");
-        if (input.GetKeyDown(JoypadKick)) CombatInputEvent("Kick");
-        if (input.GetKey(JoypadDefend)) CombatInputEvent("Defend");
-        // The pad's jump repeats while held, unlike the keyboard's.
-        if (input.GetKey(JoypadJump)) CombatInputEvent("Jump");
-    }
+    private void JoyPadControls() =>
+        ControlReader.Pad(Host.Input, ControlReader.MergedPads, new PadLayout(JoypadPunch, JoypadKick, JoypadDefend, JoypadJump), onInputEvent, onCombatInputEvent);
 
     /// <summary>Adds the on-screen controls under the first canvas when they are the chosen input; a choice made mid-level adds them then.</summary>
     internal void TouchScreenControls()

@@ -59,7 +59,7 @@ public sealed class CameraFollow : CameraShake
         if (!allowBacktrack && target.X > LeftClamp.X && LeftClamp.X < RightClamp.X) LeftClamp.X = target.X;
     }
 
-    public void setPlayerAsTarget() => followTarget = Host.FindWithTag("Player");
+    public void setPlayerAsTarget() => followTarget = PlayerRoster.First(Host);
 
     public void SetNewClampPosition(Vector2 Pos, float lerpTime) => StartRoutine(LerpToNewClamp(Pos, lerpTime));
 

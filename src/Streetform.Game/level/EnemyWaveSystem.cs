@@ -39,7 +39,7 @@ public sealed class EnemyWaveSystem : Component
         if (GameController.GameIsPaused || allWavesCompleted() || !HasCurrentWave) return;
         var wave = EnemyWaves[currentWave];
         if (wave.waveActived) return;
-        var player = Host.FindFirst<PlayerMovement>();
+        var player = PlayerRoster.First<PlayerMovement>(Host);
         if (player is null) return;
 
         if (PlayerX(player) > StartLineX(wave))
@@ -115,7 +115,7 @@ public sealed class EnemyWaveSystem : Component
             EnemyManager.SetEnemyTactics();
             return;
         }
-        var player = Host.FindFirst<PlayerMovement>();
+        var player = PlayerRoster.First<PlayerMovement>(Host);
         if (player is not null && PlayerX(player) > StartLineX(wave)) wave.waveActived = true;
         EnemyManager.SetEnemyIdle();
     }

@@ -17,7 +17,7 @@ public sealed class HealthBar : Component
     {
         if (isPlayer)
         {
-            if (go.Tag == "Player" && HpSlider is not null) HpSlider.Value = percentage;
+            if (go == PlayerRoster.First(Host) && HpSlider is not null) HpSlider.Value = percentage;
             return;
         }
         // A boss fights under a bar of his own.

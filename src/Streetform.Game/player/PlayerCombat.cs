@@ -77,12 +77,12 @@ public sealed partial class PlayerCombat : Component
     protected override void OnEnable()
     {
         _onCombatInput ??= CombatInputEvent;
-        InputManager.onCombatInputEvent.Subscribe(_onCombatInput);
+        PlayerSlot.ActionsOf(this).Subscribe(_onCombatInput);
     }
 
     protected override void OnDisable()
     {
-        if (_onCombatInput is not null) InputManager.onCombatInputEvent.Unsubscribe(_onCombatInput);
+        if (_onCombatInput is not null) PlayerSlot.ActionsOf(this).Unsubscribe(_onCombatInput);
     }
 
     protected override void Update()

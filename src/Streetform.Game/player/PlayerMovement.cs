@@ -81,14 +81,14 @@ public sealed class PlayerMovement : Component
 
     protected override void OnEnable()
     {
-        InputManager.onCombatInputEvent.Subscribe(_onAction ??= InputEventAction);
-        InputManager.onInputEvent.Subscribe(_onDirection ??= InputEvent);
+        PlayerSlot.ActionsOf(this).Subscribe(_onAction ??= InputEventAction);
+        PlayerSlot.DirectionsOf(this).Subscribe(_onDirection ??= InputEvent);
     }
 
     protected override void OnDisable()
     {
-        if (_onAction is not null) InputManager.onCombatInputEvent.Unsubscribe(_onAction);
-        if (_onDirection is not null) InputManager.onInputEvent.Unsubscribe(_onDirection);
+        if (_onAction is not null) PlayerSlot.ActionsOf(this).Unsubscribe(_onAction);
+        if (_onDirection is not null) PlayerSlot.DirectionsOf(this).Unsubscribe(_onDirection);
     }
 
     protected override void Update()

@@ -20,7 +20,7 @@ public sealed class Bystander(GameHost host, HeadlessPlatform keys)
     public void Think()
     {
         keys.ReleaseAll();
-        var player = host.FindWithTag("Player");
+        var player = PlayerRoster.First(host);
         if (StoodStillAt >= 0f)
         {
             if (KnockedDownAfter < 0f && player?.GetComponent<PlayerState>() is { currentState: PLAYERSTATE.KNOCKDOWN })

@@ -32,7 +32,7 @@ public sealed class RunWatch
     public int OffScreenBlows { get; private set; }
 
     /// <summary>The player of the scene, alive or not, or none before it is spawned.</summary>
-    public static PlayerCombat? PlayerOf(GameHost host) => host.FindWithTag("Player")?.GetComponent<PlayerCombat>();
+    public static PlayerCombat? PlayerOf(GameHost host) => PlayerRoster.First<PlayerCombat>(host);
 
     /// <summary>The player's hit points, none before it is spawned.</summary>
     public static int HpOf(PlayerCombat? player) => player?.GetComponent<HealthSystem>()?.CurrentHp ?? 0;

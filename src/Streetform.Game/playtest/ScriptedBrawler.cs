@@ -60,7 +60,7 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
     {
         _frame++;
         keys.ReleaseAll();
-        var player = host.FindWithTag("Player");
+        var player = PlayerRoster.First(host);
         if (player?.GetComponent<PlayerCombat>() is not { isDead: false } combat) return;
         var now = host.Time.Time;
         WatchForHits(player, now);

@@ -33,6 +33,20 @@ public sealed class ControlBindings
         [Control.Down] = KeyCode.DownArrow,
     };
 
+    /// <summary>A second player's keys out of the box, clear of the first player's: the left hand moves, the right fights.</summary>
+    public static readonly IReadOnlyDictionary<Control, KeyCode> SecondKeys = new Dictionary<Control, KeyCode>
+    {
+        [Control.Punch] = KeyCode.F,
+        [Control.Kick] = KeyCode.G,
+        [Control.Defend] = KeyCode.H,
+        [Control.Jump] = KeyCode.R,
+        [Control.Power] = KeyCode.T,
+        [Control.Left] = KeyCode.A,
+        [Control.Right] = KeyCode.D,
+        [Control.Up] = KeyCode.W,
+        [Control.Down] = KeyCode.S,
+    };
+
     public static readonly IReadOnlyDictionary<Control, KeyCode> DefaultPadButtons = new Dictionary<Control, KeyCode>
     {
         [Control.Punch] = KeyCode.JoystickButton2,
@@ -45,8 +59,19 @@ public sealed class ControlBindings
     /// <summary>The pad's Start button pauses a level, so no action may take it.</summary>
     public const KeyCode PadPause = KeyCode.JoystickButton7;
 
-    private readonly Dictionary<Control, KeyCode> _keys = new(DefaultKeys);
+    private readonly IReadOnlyDictionary<Control, KeyCode> _keyDefaults;
+    private readonly Dictionary<Control, KeyCode> _keys;
     private readonly Dictionary<Control, KeyCode> _pad = new(DefaultPadButtons);
+
+    /// <param name="keyDefaults">The keys restoring the defaults brings back: the first player's unless given.</param>
+    public ControlBindings(IReadOnlyDictionary<Control, KeyCode>? keyDefaults = null)
+    {
+        _keyDefaults = keyDefaults ?? DefaultKeys;
+        _keys = new Dictionary<Control, KeyCode>(_keyDefaults);
+    }
+
+    /// <summary>The keys these bindings have out of the box.</summary>
+    public IReadOnlyDictionary<Control, KeyCode> KeyDefaults => _keyDefaults;
 
     public KeyCode KeyFor(Control control) => _keys[control];
 
@@ -68,9 +93,15 @@ public sealed class ControlBindings
 
     public void RestoreDefaults()
     {
-        foreach (var (control, key) in DefaultKeys) _keys[control] = key;
+        foreach (var (control, key) in _keyDefaults) _keys[control] = key;
         foreach (var (control, button) in DefaultPadButtons) _pad[control] = button;
     }
+
+    /// <summary>The keyboard layout these bindings make.</summary>
+    public KeyLayout Keys => new(_keys[Control.Left], _keys[Control.Right], _keys[Control.Up], _keys[Control.Down],
+        _keys[Control.Punch], _keys[Control.Kick], _keys[Control.Defend], _keys[Control.Jump]);
+
+    public PadLayout Pad => new(_pad[Control.Punch], _pad[Control.Kick], _pad[Control.Defend], _pad[Control.Jump]);
 
     /// <summary>Hands the bindings to the input manager's key fields.</summary>
     public void ApplyTo(InputManager input)

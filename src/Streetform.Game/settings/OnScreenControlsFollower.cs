@@ -18,7 +18,7 @@ public sealed class OnScreenControlsFollower : SettingsFollower
         var chosen = settings.OnScreenControls ? INPUTTYPE.TOUCHSCREEN : shipped.Player1_Input;
         input.settings = chosen == shipped.Player1_Input ? shipped : shipped.WithInput(chosen);
         // Before the level starts the manager adds the controls itself; after it, they come and go here.
-        if (!Host.FindWithTag("Player").Exists()) return;
+        if (!PlayerRoster.First(Host).Exists()) return;
         var shown = Host.FindFirst<OnScreenControls>();
         if (chosen == INPUTTYPE.TOUCHSCREEN && shown is null) input.TouchScreenControls();
         else if (chosen != INPUTTYPE.TOUCHSCREEN && shown is not null) Host.Destroy(shown.Entity);

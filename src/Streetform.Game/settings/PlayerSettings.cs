@@ -56,7 +56,14 @@ public sealed class PlayerSettings
     /// <summary>Counts every change, so that a follower needs only compare one number each frame.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The first player's bindings.</summary>
     public ControlBindings Bindings { get; } = new();
+
+    /// <summary>A second player's: their own keys (stored beside the first player's), and the pad's buttons as the first player's start.</summary>
+    public ControlBindings SecondBindings { get; } = new(ControlBindings.SecondKeys);
+
+    /// <summary>The bindings of player <paramref name="player"/>, numbered from 1.</summary>
+    public ControlBindings BindingsOf(int player) => player == PlayerSlot.First ? Bindings : SecondBindings;
 
     /// <summary>0..1 in tenths.</summary>
     public float MusicVolume => _music / (float)VolumeSteps;
@@ -120,9 +127,13 @@ public sealed class PlayerSettings
         Version++;
     }
 
-    public BindResult BindKey(Control control, KeyCode key) => Saved(Bindings.BindKey(control, key));
+    public BindResult BindKey(Control control, KeyCode key) => BindKey(PlayerSlot.First, control, key);
 
-    public BindResult BindPad(Control control, KeyCode button) => Saved(Bindings.BindPad(control, button));
+    public BindResult BindPad(Control control, KeyCode button) => BindPad(PlayerSlot.First, control, button);
+
+    public BindResult BindKey(int player, Control control, KeyCode key) => Saved(player, BindingsOf(player).BindKey(control, key));
+
+    public BindResult BindPad(int player, Control control, KeyCode button) => Saved(player, BindingsOf(player).BindPad(control, button));
 
     /// <summary>Every setting back to how the game ships.</summary>
     public void RestoreDefaults()
@@ -135,6 +146,7 @@ public sealed class PlayerSettings
         _flash = Strength.Full;
         _difficulty = Difficulty.Normal;
         Bindings.RestoreDefaults();
+        SecondBindings.RestoreDefaults();
         foreach (var key in AllKeys()) _store.DeleteKey(key);
         Version++;
     }
@@ -149,9 +161,18 @@ public sealed class PlayerSettings
         _flash = (Strength)ReadInRange(log, FlashKey, 0, 2, (int)Strength.Full);
         _difficulty = (Difficulty)ReadInRange(log, DifficultyKey, (int)Difficulty.Easy, (int)Difficulty.Hard, (int)Difficulty.Normal);
 
-        var keys = Saved(Controls.All, KeyboardKey, ControlBindings.DefaultKeys, ControlBindings.IsBindableKey);
-        var pad = Saved(Controls.PadButtons, PadKey, ControlBindings.DefaultPadButtons, ControlBindings.IsBindablePadButton);
-        if (!Bindings.TryLoad(keys, pad)) log.Write("Settings: the saved controls bind a key twice or to something that cannot be bound; using the default controls.");
+        LoadBindings(log, PlayerSlot.First);
+        LoadBindings(log, PlayerSlot.First + 1);
+    }
+
+    private void LoadBindings(GameLog log, int player)
+    {
+        var bindings = BindingsOf(player);
+        var keys = Saved(Controls.All, c => KeyboardKey(player, c), bindings.KeyDefaults, ControlBindings.IsBindableKey);
+        var pad = Saved(Controls.PadButtons, c => PadKey(player, c), ControlBindings.DefaultPadButtons, ControlBindings.IsBindablePadButton);
+        if (bindings.TryLoad(keys, pad)) return;
+        var whose = player == PlayerSlot.First ? "" : $" of player {player}";
+        log.Write($"Settings: the saved controls{whose} bind a key twice or to something that cannot be bound; using the default controls.");
     }
 
     /// <summary>
@@ -208,11 +229,12 @@ public sealed class PlayerSettings
         Version++;
     }
 
-    private BindResult Saved(BindResult result)
+    private BindResult Saved(int player, BindResult result)
     {
         if (!result.Bound) return result;
-        foreach (var control in Controls.All) _store.SetInt(KeyboardKey(control), (int)Bindings.KeyFor(control));
-        foreach (var control in Controls.PadButtons) _store.SetInt(PadKey(control), (int)Bindings.PadFor(control));
+        var bindings = BindingsOf(player);
+        foreach (var control in Controls.All) _store.SetInt(KeyboardKey(player, control), (int)bindings.KeyFor(control));
+        foreach (var control in Controls.PadButtons) _store.SetInt(PadKey(player, control), (int)bindings.PadFor(control));
         Version++;
         return result;
     }
@@ -226,13 +248,19 @@ public sealed class PlayerSettings
         yield return FlashKey;
         yield return OnScreenKey;
         yield return DifficultyKey;
-        foreach (var control in Controls.All) yield return KeyboardKey(control);
-        foreach (var control in Controls.PadButtons) yield return PadKey(control);
+        for (var player = PlayerSlot.First; player <= PlayerSlot.First + 1; player++)
+        {
+            foreach (var control in Controls.All) yield return KeyboardKey(player, control);
+            foreach (var control in Controls.PadButtons) yield return PadKey(player, control);
+        }
     }
 
     private static int Step(float volume) => Math.Clamp((int)MathF.Round(volume * VolumeSteps), 0, VolumeSteps);
 
-    private static string KeyboardKey(Control control) => "key" + control;
+    // The first player's keys keep the names they were always stored under; a later player's carry its number.
+    private static string KeyboardKey(int player, Control control) => PlayerPrefix(player) + "key" + control;
 
-    private static string PadKey(Control control) => "pad" + control;
+    private static string PadKey(int player, Control control) => PlayerPrefix(player) + "pad" + control;
+
+    private static string PlayerPrefix(int player) => player == PlayerSlot.First ? "" : $"player{player}.";
 }

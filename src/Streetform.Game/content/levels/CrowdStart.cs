@@ -16,7 +16,7 @@ public sealed class CrowdStart : Component
     protected override void Update()
     {
         if (!unhurtable) return;
-        var player = Host.FindWithTag("Player")?.GetComponent<HealthSystem>();
+        var player = PlayerRoster.First<HealthSystem>(Host);
         if (player is not null) player.invulnerable = true;
     }
 }

@@ -52,6 +52,7 @@ public static class PlayerTemplate
         var sprite = gfx.GetComponent<SpriteRenderer>()!;
         var fx = TransformEffect.Build(scene, root, sprite, effect);
 
+        root.AddComponent<PlayerSlot>();
         var state = root.AddComponent<PlayerState>();
         var movement = root.AddComponent<PlayerMovement>(m =>
         {

@@ -64,7 +64,7 @@ public abstract class SetPieceCycle : Component
             case SetPieceStage.Resting:
                 _clock += dt;
                 Resting(_clock);
-                var player = Host.FindWithTag("Player");
+                var player = PlayerRoster.First(Host);
                 if (player is null || player.GetComponent<PlayerCombat>() is { isDead: true }) return;
                 if (_rest < 0f) _rest = numbers.first;
                 _waited += dt;

@@ -11,7 +11,7 @@ public sealed class StreetFighters
     public IReadOnlyList<Entity> Gather(GameHost host)
     {
         _fighters.Clear();
-        var player = host.FindWithTag("Player");
+        var player = PlayerRoster.First(host);
         if (player is not null) _fighters.Add(player);
         _enemies.Clear();
         host.FindAll(_enemies);

@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Streetform.Engine;
+
+/// <summary>
+/// What one pad said this frame, apart from every other device: its buttons held and pressed and its left
+/// stick (with the d-pad) as a direction, y up. Lets each player read the pad in their own hands.
+/// </summary>
+public sealed class PadState
+{
+    public const int Buttons = KeyCode.JoystickButton19 - KeyCode.JoystickButton0 + 1;
+
+    private readonly bool[] _held = new bool[Buttons];
+    private readonly bool[] _wasHeld = new bool[Buttons];
+    private readonly bool[] _tapped = new bool[Buttons];
+    private readonly bool[] _kept = new bool[Buttons];
+
+    public Vector2 Stick { get; private set; }
+
+    public bool Get(KeyCode button) => Slot(button) is { } i && _held[i];
+
+    /// <summary>True on the frame a button went down, including a tap that came and went between two frames.</summary>
+    public bool GetDown(KeyCode button) => Slot(button) is { } i && (_tapped[i] || _held[i] && !_wasHeld[i]);
+
+    public void Set(KeyCode button, bool held)
+    {
+        if (Slot(button) is { } i) _held[i] = held;
+    }
+
+    public void Tap(KeyCode button)
+    {
+        if (Slot(button) is { } i) _tapped[i] = true;
+    }
+
+    public void SetStick(Vector2 direction) => Stick = Vector2.Clamp(direction, -Vector2.One, Vector2.One);
+
+    internal void BeginFrame()
+    {
+        Array.Copy(_held, _wasHeld, Buttons);
+        Array.Copy(_kept, _tapped, Buttons);
+        Array.Clear(_kept);
+    }
+
+    internal void KeepPresses()
+    {
+        for (var i = 0; i < Buttons; i++)
+            if (_tapped[i] || _held[i] && !_wasHeld[i]) _kept[i] = true;
+    }
+
+    internal void ReleaseAll()
+    {
+        Array.Clear(_held);
+        Stick = Vector2.Zero;
+    }
+
+    private static int? Slot(KeyCode button) =>
+        button is >= KeyCode.JoystickButton0 and <= KeyCode.JoystickButton19 ? button - KeyCode.JoystickButton0 : null;
+}
