@@ -29,6 +29,11 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
     private const float PickupReach = 6f;
     private const float PickupTolerance = 0.3f;
     private const float HurtShare = 0.6f;
+    private const float LowShare = 0.4f;
+    private const float RoomToStrike = 0.5f;
+
+    // The player is held this far inside the view's edges, so anything nearer the edge than this is out of its reach.
+    private const float ViewEdgeOutOfReach = 1f;
 
     private readonly List<EnemyAI> _enemies = [];
     private int _lastHp = -1;
@@ -92,7 +97,10 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
         var enemy = NearestStandingEnemy(player.Transform.Position);
         if (BreakableOnTheWay(player, enemy) is { } breakable)
         {
-            Strike(player, breakable.Transform.Position, kicks: false);
+            // Standing on top of a crate, a blow passes it by: step off it first.
+            var (dx, _) = Offset(player, breakable.Transform.Position);
+            if (MathF.Abs(dx) < RoomToStrike) keys.Hold(Toward(-dx));
+            else Strike(player, breakable.Transform.Position, kicks: false);
             return;
         }
         if (enemy is null)
@@ -116,16 +124,20 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
             JumpKicks++;
             return;
         }
-        Strike(player, enemy.Transform.Position, kicks: true);
+        Strike(player, enemy.Transform.Position, kicks: true, kicksOnly: enemy.GetComponent<HeavyGuard>() is { IsBroken: false });
     }
 
-    /// <summary>Walks into reach of <paramref name="at"/>, turns to it and strikes: punch combos, with a kick now and then when <paramref name="kicks"/>.</summary>
-    private void Strike(Entity player, Vector3 at, bool kicks)
+    /// <summary>
+    /// Walks into reach of <paramref name="at"/>, turns to it and strikes: punch combos, with a kick now and then
+    /// when <paramref name="kicks"/>, and nothing but kicks when <paramref name="kicksOnly"/> (a raised guard
+    /// shrugs punches off).
+    /// </summary>
+    private void Strike(Entity player, Vector3 at, bool kicks, bool kicksOnly = false)
     {
         var (dx, dy) = Offset(player, at);
         LineUp(dy);
         if (MathF.Abs(dx) > StrikeReach || !IsFacing(player, dx)) keys.Hold(Toward(dx));
-        else if (MathF.Abs(dy) <= DepthTolerance * 2 && _frame % 6 == 0) keys.Tap(kicks && _frame % 36 == 0 ? Key(Control.Kick) : Key(Control.Punch));
+        else if (MathF.Abs(dy) <= DepthTolerance * 2 && _frame % 6 == 0) keys.Tap(kicksOnly || kicks && _frame % 36 == 0 ? Key(Control.Kick) : Key(Control.Punch));
     }
 
     private void Throw(Entity player, EnemyAI enemy)
@@ -189,20 +201,21 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
 
     /// <summary>
     /// A crate or barrel ahead in view, nearer than any enemy and with none at hand: what it holds may be a
-    /// health pack or a knife for later.
+    /// health pack or a knife for later. Running low, one anywhere in reach on the screen is worth leaving the
+    /// fight for, since it may hold the pack that sees the stage out.
     /// </summary>
     private Entity? BreakableOnTheWay(Entity player, EnemyAI? enemy)
     {
         var me = player.Transform.Position;
-        if (enemy is not null && Vector2.Distance(XY(enemy.Transform.Position), XY(me)) < ClearAround * 2f) return null;
-        var camera = host.MainCamera;
+        var low = player.GetComponent<HealthSystem>() is { } health && health.CurrentHp <= health.MaxHp * LowShare;
+        if (enemy is not null && !low && Vector2.Distance(XY(enemy.Transform.Position), XY(me)) < ClearAround * 2f) return null;
         Entity? best = null;
-        var bestDistance = enemy is null ? float.MaxValue : MathF.Abs(enemy.Transform.Position.X - me.X);
+        var bestDistance = enemy is null || low ? float.MaxValue : MathF.Abs(enemy.Transform.Position.X - me.X);
         foreach (var entity in ItemManager.itemList)
         {
             if (!entity.Exists() || !entity.ActiveInHierarchy || entity.GetComponent<ItemInteractable>()?.item is not { isPickup: false }) continue;
             var x = entity.Transform.Position.X;
-            if (x < me.X - StrikeReach || camera is not null && MathF.Abs(x - camera.Transform.Position.X) > camera.HalfWidth) continue;
+            if (!low && x < me.X - StrikeReach || !WithinReachOnScreen(x)) continue;
             var distance = MathF.Abs(x - me.X);
             if (distance >= bestDistance) continue;
             best = entity;
@@ -210,6 +223,10 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
         }
         return best;
     }
+
+    /// <summary>Whether the player, held inside the view's edges, can walk to <paramref name="x"/> in the view as it stands.</summary>
+    private bool WithinReachOnScreen(float x) =>
+        host.MainCamera is not { } camera || MathF.Abs(x - camera.Transform.Position.X) <= camera.HalfWidth - ViewEdgeOutOfReach;
 
     /// <summary>A health pack when hurt, a knife when empty-handed: the nearest in reach, if any.</summary>
     private Entity? WantedPickup(Entity player, PlayerCombat combat)
@@ -223,7 +240,7 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
         {
             if (!entity.Exists() || !entity.ActiveInHierarchy || entity.GetComponent<ItemInteractable>()?.item is not { isPickup: true } item) continue;
             var wanted = item.itemName == "Knife" ? !armed : hurt;
-            if (!wanted) continue;
+            if (!wanted || !WithinReachOnScreen(entity.Transform.Position.X)) continue;
             var distance = Vector2.Distance(XY(player.Transform.Position), XY(entity.Transform.Position));
             if (distance >= bestDistance) continue;
             best = entity;

@@ -38,11 +38,13 @@ public sealed class FrontEndPlayTests
 
     private string Focused => Host.FindFirst<MenuNavigator>()?.Top?.Focused?.Entity.Name ?? "";
 
-    /// <summary>From the menu's main panel to the first level, by the keys.</summary>
-    private void PlayFirstLevel()
+    /// <summary>From the menu's main panel to the first level, by the keys, from the tile the selection opens on.</summary>
+    private void PlayFirstLevel(string opensOn = "Level 0")
     {
         Assert.Equal("PLAY", Focused);
         Tap(KeyCode.Return);
+        Assert.Equal(opensOn, Focused);
+        if (opensOn != "Level 0") Tap(KeyCode.LeftArrow);
         Assert.Equal("Level 0", Focused);
         Tap(KeyCode.Return);
         Assert.Equal("Level0", Scene);
@@ -117,7 +119,7 @@ public sealed class FrontEndPlayTests
         Tap(KeyCode.Escape);
         Tap(KeyCode.UpArrow);
 
-        PlayFirstLevel();
+        PlayFirstLevel(opensOn: "Level 1");
         ClearTheLevel();
         Confirm(SceneNames.Main);
         Assert.Equal(1, Store.GetInt(StoredKeys.Gold));
@@ -137,7 +139,7 @@ public sealed class FrontEndPlayTests
         Tap(KeyCode.Escape);
         Tap(KeyCode.UpArrow);
 
-        PlayFirstLevel();
+        PlayFirstLevel(opensOn: "Level 1");
         var firstVisit = Host.FindWithTag("Player");
         var gameOver = Host.FindFirst<GameOverScrn>()!;
         _game.Platform.Hold(KeyCode.RightArrow);

@@ -23,6 +23,12 @@ public class PromotionPanelTests
 
     private static string Focused(GameFixture game) => game.Host.FindFirst<MenuNavigator>()!.Top!.Focused!.Entity.Name;
 
+    /// <summary>Right along the top row of tiles to the panel beside them.</summary>
+    private static void StepRightToThePanel(GameFixture game)
+    {
+        for (var tile = 0; tile < 9 && Focused(game) != "RATE IT"; tile++) Tap(game, KeyCode.RightArrow);
+    }
+
     private static void Tap(GameFixture game, KeyCode key)
     {
         game.Platform.Tap(key);
@@ -78,7 +84,7 @@ public class PromotionPanelTests
     {
         if (!OperatingSystem.IsLinux()) return;
         var game = LevelSelection();
-        Tap(game, KeyCode.RightArrow);
+        StepRightToThePanel(game);
         Tap(game, KeyCode.Return);
         Assert.Single(game.Platform.Launches);
         Assert.False(Notice(game).IsShowing);
@@ -135,15 +141,19 @@ public class PromotionPanelTests
         var game = LevelSelection();
         Assert.Equal("Level 0", Focused(game));
 
-        Tap(game, KeyCode.RightArrow);
+        StepRightToThePanel(game);
         Assert.Equal("RATE IT", Focused(game));
         Tap(game, KeyCode.Return);
 
         Assert.Single(game.Platform.Launches);
         Assert.Null(Promotion(game));
         Assert.Equal("Level 0", Focused(game));
-        Tap(game, KeyCode.RightArrow);
-        Assert.Equal("Level 0", Focused(game));
+        for (var tile = 0; tile < 9; tile++)
+        {
+            Tap(game, KeyCode.RightArrow);
+            Assert.StartsWith("Level ", Focused(game));
+        }
+        for (var tile = 0; tile < 9 && Focused(game) != "Level 0"; tile++) Tap(game, KeyCode.LeftArrow);
         Tap(game, KeyCode.Return);
         Assert.Equal("Level0", game.Host.Scenes.Active.Name);
     }
@@ -152,7 +162,7 @@ public class PromotionPanelTests
     public void Coming_back_to_the_level_selection_finds_the_focus_on_the_stage_to_play_not_on_a_tile_of_things_to_come()
     {
         var game = LevelSelection();
-        Tap(game, KeyCode.RightArrow);
+        StepRightToThePanel(game);
         Tap(game, KeyCode.DownArrow);
         Assert.Equal("Teaser 1", Focused(game));
         Tap(game, KeyCode.Escape);

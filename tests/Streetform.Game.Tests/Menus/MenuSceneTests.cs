@@ -1,5 +1,6 @@
 using Streetform.Engine;
 using Streetform.Game.Content;
+using Streetform.Game.Content.Stages;
 
 namespace Streetform.Game.Tests.Menus;
 
@@ -138,10 +139,10 @@ public class MenuSceneTests
     [Fact]
     public void There_is_a_tile_for_every_level_scene_and_a_locked_one_does_nothing_at_all()
     {
-        var game = Menu(host => host.Scenes.Register("Level1", _ => { }));
+        var game = Menu();
         Tap(game, KeyCode.Return);
         var sounds = game.Host.FindFirst<MenuSounds>()!.GetComponent<AudioSource>()!;
-        Assert.Equal(2, game.Host.FindFirst<LevelController>()!.level.Count);
+        Assert.Equal(BuiltInStages.All.Count, game.Host.FindFirst<LevelController>()!.level.Count);
         Tap(game, KeyCode.RightArrow);
         Assert.Equal("Level 1", Focused(game));
         var played = sounds.Voices.Count;
@@ -153,16 +154,20 @@ public class MenuSceneTests
         Assert.Equal(played, sounds.Voices.Count);
     }
 
-    [Theory]
     // Fresh: the first stage. The first cleared: the second. Past the last stage there is: the last.
-    [InlineData(new int[0], 3, "Level 0")]
-    [InlineData(new[] { 1 }, 3, "Level 1")]
-    [InlineData(new[] { 1, 2, 3 }, 3, "Level 2")]
-    public void The_level_selection_opens_on_the_next_stage_to_play(int[] unlocked, int levels, string focused)
+    public static TheoryData<int[], string> NextStages => new()
+    {
+        { [], "Level 0" },
+        { [1], "Level 1" },
+        { [.. Enumerable.Range(1, BuiltInStages.All.Count)], $"Level {BuiltInStages.All.Count - 1}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NextStages))]
+    public void The_level_selection_opens_on_the_next_stage_to_play(int[] unlocked, string focused)
     {
         var game = Menu(host =>
         {
-            for (var i = 1; i < levels; i++) host.Scenes.Register(SceneNames.Level(i), _ => { });
             foreach (var level in unlocked) host.Preferences.SetInt(StoredKeys.LevelUnlock(level), 1);
         });
 

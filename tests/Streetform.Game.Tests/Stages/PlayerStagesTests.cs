@@ -20,6 +20,8 @@ public sealed class PlayerStagesTests : IDisposable
         return StageCatalog.Of(_game.Host)!;
     }
 
+    private static IEnumerable<string> BuiltInScenes => BuiltInStages.All.Select(s => s.SceneName);
+
     [Fact]
     public void Good_files_follow_the_built_in_stages_in_file_name_order_and_bad_ones_are_skipped_with_one_line_each()
     {
@@ -35,7 +37,7 @@ public sealed class PlayerStagesTests : IDisposable
 
         var catalog = Register();
 
-        Assert.Equal(["Level0", "Stage:first", "Stage:second"], catalog.Stages.Select(s => s.SceneName));
+        Assert.Equal([.. BuiltInScenes, "Stage:first", "Stage:second"], catalog.Stages.Select(s => s.SceneName));
         Assert.All(catalog.Stages, s => Assert.True(_game.Host.Scenes.IsRegistered(s.SceneName)));
         Assert.Contains("Stages: 2 of your own ready to play: first, second", _game.Log.Lines);
         var lines = _game.Log.Lines.Where(l => l.StartsWith("Stage file skipped", StringComparison.Ordinal)).ToList();
@@ -82,7 +84,7 @@ public sealed class PlayerStagesTests : IDisposable
 
         var catalog = Register(new StageFolder(Path.Combine(gone, "stages"), false), new StageFolder(gone, true));
 
-        Assert.Equal(["Level0"], catalog.Stages.Select(s => s.SceneName));
+        Assert.Equal(BuiltInScenes, catalog.Stages.Select(s => s.SceneName));
         Assert.Equal([$"Stages: no folder \"{gone}\"; no stages read from it."], _game.Log.Lines.Where(l => l.StartsWith("Stages:", StringComparison.Ordinal)));
     }
 }

@@ -133,7 +133,7 @@ internal static class LevelSelectPanel
     private static (MenuItem Item, Leveis Entry) LevelTile(Scene scene, Entity parent, int index, RectF area, LevelController controller)
     {
         var (tile, picture, number) = Tile(scene, parent, $"Level {index}", area, MenuArt.Shared.LevelLocked, index);
-        RankBadge(scene, tile, SceneNames.Level(index));
+        RankBadge(scene, tile, area, SceneNames.Level(index));
         var entry = new Leveis { imgLeveis = picture, txtLeveis = number };
         var item = Focusable(scene, tile, () => entry.isUnlock, () => controller.startLevel(index));
         return (item, entry);
@@ -142,7 +142,7 @@ internal static class LevelSelectPanel
     private static MenuItem PlayerTile(Scene scene, Entity parent, int index, RectF area, StageEntry stage)
     {
         var (tile, _, _) = Tile(scene, parent, $"Stage {stage.File.Id}", area, MenuArt.Shared.LevelUnlocked, index);
-        RankBadge(scene, tile, stage.SceneName);
+        RankBadge(scene, tile, area, stage.SceneName, clearOfTheBestTime: true);
         MenuParts.Words(scene, tile, "Best", new RectF(0f, TileSize - 32f, TileSize, 28f), BestLine(scene.Host, stage.File.Id), BestText, MenuParts.Gold);
         return Focusable(scene, tile, () => true, () => PlayerStageStart.Play(scene.Host, stage.SceneName));
     }
@@ -185,14 +185,21 @@ internal static class LevelSelectPanel
 
     /// <summary>The best letter the stage's clears have earned, on a medal in the tile's bottom right corner, inside its rim and
     /// below its number, however many digits that has; none until one is.</summary>
-    private static void RankBadge(Scene scene, Entity tile, string sceneName)
+    // Sized from the tile it sits on, so the medal stays in its tile's corner however small the tiles are drawn
+    // and never reaches the next row's tiles or names; on a player's tile it keeps to the top, over the best time.
+    private static void RankBadge(Scene scene, Entity tile, RectF area, string sceneName, bool clearOfTheBestTime = false)
     {
-        const float inset = 14f;
+        const float sideShare = 0.42f;
+        const float insetShare = 0.04f;
+        const int letterPerSide = 34;
         var best = StoredProgress.BestRank(scene.Host, sceneName);
         if (best == StageRank.None) return;
-        var side = RankBadgeArt.Side;
-        var medal = UiParts.Place(scene, "Rank", tile, new RectF(MenuLayout.LevelTile.Width - inset - side, MenuLayout.LevelTile.Height - inset - side, side, side));
+        var side = MathF.Round(area.Width * sideShare);
+        var inset = MathF.Round(area.Width * insetShare);
+        var top = clearOfTheBestTime ? inset : area.Height - inset - side;
+        var medal = UiParts.Place(scene, "Rank", tile, new RectF(area.Width - inset - side, top, side, side));
         UiParts.Fill(medal, Color.White, RankBadgeArt.Shared.Medal);
-        MenuParts.Words(UiParts.Box(scene, "Letter", medal, UIAnchor.Stretch, new System.Numerics.Vector2(0f, -1f), default), StageRanks.Letter(best), 34, MenuParts.Gold);
+        var letter = (int)MathF.Round(letterPerSide * side / RankBadgeArt.Side);
+        MenuParts.Words(UiParts.Box(scene, "Letter", medal, UIAnchor.Stretch, new System.Numerics.Vector2(0f, -1f), default), StageRanks.Letter(best), letter, MenuParts.Gold);
     }
 }
