@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using Streetform.Engine;
+using Streetform.Game.Content;
 using Streetform.Game.Content.Levels;
 using Streetform.Game.Content.Stages;
 using Streetform.Game.Content.Templates;
@@ -76,5 +77,17 @@ public sealed class StageBuilderTests
         StageBuilder.Register(content.Host, new StageEntry(stage with { Id = "test" }, PlayerStageNames.Scene("test"), null), FightContent.EnemyKinds, FightContent.Hero);
         Assert.True(content.Host.Scenes.LoadImmediately(PlayerStageNames.Scene("test")));
         return content;
+    }
+
+    [Fact]
+    public void A_stage_file_s_own_rank_bars_judge_its_clears_and_a_file_without_them_takes_the_first_street_s()
+    {
+        var game = new GameFixture();
+        GameContent.Register(game.Host);
+
+        game.Host.Scenes.LoadImmediately("Level1");
+        Assert.Equal(BuiltInStages.All[1].File.Rank!.ToThresholds(), game.Host.FindFirst<StageRecord>()!.thresholds);
+        game.Host.Scenes.LoadImmediately("Level0");
+        Assert.Equal(RankThresholds.Default, game.Host.FindFirst<StageRecord>()!.thresholds);
     }
 }

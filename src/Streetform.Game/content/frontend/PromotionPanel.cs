@@ -22,8 +22,8 @@ internal static class PromotionPanel
     private const float TileGap = 10f;
     private const float TilesTop = 292f;
 
-    /// <summary>Stages still to come, as the six tiles name them.</summary>
-    private static readonly string[] Teasers = ["DOCKS", "ROOFS", "SUBWAY", "MARKET", "HARBOUR", "TOWER"];
+    /// <summary>Stages still to come, as the six tiles name them: none of them a place already played.</summary>
+    private static readonly string[] Teasers = ["CANAL", "TUNNEL", "ARCADE", "DEPOT", "HARBOUR", "TOWER"];
 
     /// <summary>The panel, whose content steps aside while any of <paramref name="covering"/> is up.</summary>
     /// <param name="reachedFrom">The panels beside which it stands, whose keys step onto its buttons.</param>

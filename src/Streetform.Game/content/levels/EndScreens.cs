@@ -28,15 +28,16 @@ public static class EndScreens
         [new GradientColorKey(new Color(1f, 0.95f, 0.85f), 0f), new GradientColorKey(new Color(1f, 0.7f, 0.25f), 1f)],
         [new GradientAlphaKey(1f, 0f)]);
 
+    /// <param name="ranks">The bars of the stage's letters.</param>
     /// <param name="playerStageId">A player's own stage: it keeps its own record and plays again from itself.</param>
-    public static void Build(Scene scene, UIFader fader, string? playerStageId = null)
+    public static void Build(Scene scene, UIFader fader, RankThresholds ranks, string? playerStageId = null)
     {
-        Clear(scene, fader, playerStageId);
+        Clear(scene, fader, ranks, playerStageId);
         Over(scene, fader, playerStageId is not null);
         if (playerStageId is not null) scene.CreateEntity("PlayerStageRecord").AddComponent<PlayerStageRecord>(r => r.stageId = playerStageId);
     }
 
-    private static void Clear(Scene scene, UIFader fader, string? playerStageId)
+    private static void Clear(Scene scene, UIFader fader, RankThresholds ranks, string? playerStageId)
     {
         var canvas = UiParts.Canvas(scene, "RoundClearScrn", Order);
         Banner(scene, canvas, "STAGE CLEAR!", "LevelClear", onClear: true);
@@ -48,7 +49,7 @@ public static class EndScreens
         var amount = MenuParts.Words(gold, "", CreditSize, MenuParts.Gold);
         UiParts.Fill(UiParts.Place(scene, "Coin", prompt.Entity, new RectF((MenuLayout.ScreenWidth - CreditCoin) / 2f, -222f, CreditCoin, CreditCoin)), Color.White, MenuArt.Shared.Coin);
         var (rank, newBest) = Rank(scene, prompt.Entity);
-        canvas.AddComponent<StageRecord>();
+        canvas.AddComponent<StageRecord>(r => r.thresholds = ranks);
         canvas.AddComponent<RoundClearScrn>(s =>
         {
             s.text = prompt;

@@ -55,7 +55,7 @@ public static class StageBuilder
         LevelGuide.Build(scene, HudArt.Shared);
         var fader = StartScreen.BuildFader(scene);
         StartScreen.Build(scene, fader, HudArt.Shared, entry.Caption);
-        EndScreens.Build(scene, fader, entry.IsPlayers ? stage.Id : null);
+        EndScreens.Build(scene, fader, stage.Rank?.ToThresholds() ?? RankThresholds.Default, entry.IsPlayers ? stage.Id : null);
         PauseScreen.Build(scene);
         AdvertisingContent.AddController(scene);
         camera.GetComponent<CameraFollow>()!.RightClamp = new Vector2(stage.Waves[0].Marker, StreetLayout.WaveMarkerY);

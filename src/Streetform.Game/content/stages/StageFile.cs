@@ -23,6 +23,20 @@ public sealed record StageFile
     public required IReadOnlyList<StageWave> Waves { get; init; }
     public StageBoss? Boss { get; init; }
     public StageSetPiece? SetPiece { get; init; }
+
+    /// <summary>The bars of the stage's letters above C; the first street's when left out.</summary>
+    public StageRankBars? Rank { get; init; }
+}
+
+/// <summary>What each letter above C asks of a clear: under so many seconds, under a share of health lost, a chain at least so long.</summary>
+public sealed record StageRankBar(float Seconds, float Damage, int Chain)
+{
+    public RankBar ToBar() => new(Seconds, Damage, Chain);
+}
+
+public sealed record StageRankBars(StageRankBar S, StageRankBar A, StageRankBar B)
+{
+    public RankThresholds ToThresholds() => new(S.ToBar(), A.ToBar(), B.ToBar());
 }
 
 public sealed record StagePoint(float X, float Y);
