@@ -13,7 +13,7 @@ public sealed class BuiltInStagesTests
     {
         var files = Enumerable.Range(0, 7).Select(File).ToList();
 
-        var stages = BuiltInStages.Read(files, StageVocabulary.OfGame());
+        var stages = BuiltInStages.Read(files);
 
         Assert.Equal(Enumerable.Range(0, 7).Select(SceneNames.Level), stages.Select(s => s.SceneName));
         Assert.All(stages, s => Assert.False(s.IsPlayers));
@@ -23,7 +23,7 @@ public sealed class BuiltInStagesTests
     [Fact]
     public void A_built_in_stage_out_of_line_is_a_fault_of_the_game_named_at_once()
     {
-        var error = Assert.Throws<InvalidOperationException>(() => BuiltInStages.Read([File(0), File(2)], StageVocabulary.OfGame()));
+        var error = Assert.Throws<InvalidOperationException>(() => BuiltInStages.Read([File(0), File(2)]));
 
         Assert.Equal("built-in stage \"Level2.json\" has no Level1.json before it", error.Message);
     }

@@ -4,13 +4,13 @@ namespace Streetform.Game.Content.Stages;
 
 /// <summary>
 /// The game's own stages: every content/stages/LevelN.json embedded in the game, as the scenes "Level0",
-/// "Level1", … They pass the same check as a player's file; one that does not is a fault in the game itself.
+/// "Level1", … A test holds them to the same check as a player's file, so at start they are only read.
 /// </summary>
 public static class BuiltInStages
 {
     public const string ResourcePrefix = "Streetform.Stages.";
 
-    private static readonly Lazy<IReadOnlyList<StageEntry>> Loaded = new(() => Read(Files(), StageVocabulary.OfGame()));
+    private static readonly Lazy<IReadOnlyList<StageEntry>> Loaded = new(() => Read(Files()));
 
     /// <summary>The built-in stages in order, read and checked once for the process.</summary>
     public static IReadOnlyList<StageEntry> All => Loaded.Value;
@@ -40,13 +40,12 @@ public static class BuiltInStages
     }
 
     /// <summary>The stages of <paramref name="files"/>, in level order: "Level0" first and no gaps, each file's id its scene's name.</summary>
-    public static IReadOnlyList<StageEntry> Read(IReadOnlyList<(string FileName, int Index, byte[] Bytes)> files, StageVocabulary vocabulary)
+    public static IReadOnlyList<StageEntry> Read(IReadOnlyList<(string FileName, int Index, byte[] Bytes)> files)
     {
         var entries = new List<StageEntry>();
         foreach (var (fileName, index, bytes) in files)
         {
-            var result = StageCheck.Check(fileName, bytes, vocabulary);
-            if (result.Stage is not { } stage) throw new InvalidOperationException("built-in stage fails its check: " + string.Join("; ", result.Problems));
+            var stage = StageCheck.ReadBuiltIn(fileName, bytes);
             var scene = SceneNames.Level(index);
             if (index != entries.Count)
                 throw new InvalidOperationException($"built-in stage \"{fileName}\" has no {SceneNames.Level(entries.Count)}.json before it");

@@ -97,6 +97,16 @@ public static class StageCheck
         }
     }
 
+    /// <summary>
+    /// Reads one of the game's own stage files without checking it again: a test holds every built-in file to the
+    /// same check as a player's, and loading the schema's validator would cost every start a fifth of a second.
+    /// </summary>
+    public static StageFile ReadBuiltIn(string name, byte[] bytes)
+    {
+        using var document = JsonDocument.Parse(bytes, DocumentOptions);
+        return Read(document.RootElement).Stage ?? throw new InvalidOperationException($"built-in stage \"{name}\" cannot be read");
+    }
+
     // The schema counts 2.0 a whole number, as JSON does; reading it into a whole-number field is the one thing
     // left that can fail, and it is told as the schema's faults are, with the field it failed at.
     private static (StageFile? Stage, string Field) Read(JsonElement root)
