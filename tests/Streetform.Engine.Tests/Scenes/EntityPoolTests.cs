@@ -151,14 +151,22 @@ public sealed class EntityPoolTests
             Host.Step(10);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++)
+        // The runtime may allocate a few bytes once on this thread while it settles the code it has just compiled
+        // (seen once in tens of runs); what pooling allocates would come again in every round, so one clean round
+        // of the three shows there is none.
+        var rounds = new long[3];
+        for (var round = 0; round < rounds.Length; round++)
         {
-            Host.Spawn(template, new Vector3(i, 0f, 0f));
-            Host.Step(10);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 20; i++)
+            {
+                Host.Spawn(template, new Vector3(i, 0f, 0f));
+                Host.Step(10);
+            }
+            rounds[round] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, rounds.Min());
     }
 
     private static System.Collections.IEnumerator Forever()
