@@ -1,6 +1,5 @@
 using Streetform.Engine;
 using Streetform.Game.Content;
-using Streetform.Game.Content.Stages;
 
 namespace Streetform.Game.Playtest;
 
@@ -10,13 +9,11 @@ namespace Streetform.Game.Playtest;
 /// </summary>
 public sealed class HeadlessLevelRun
 {
-    /// <param name="stages">Folders of players' stage files to register as well, as the desktop does.</param>
-    /// <param name="prepare">Gives the host its stores before the game's content is registered; none keeps them in memory.</param>
-    public HeadlessLevelRun(string scene, int seed, StageFolders? stages = null, Action<GameHost>? prepare = null)
+    /// <param name="prepare">Gives the host its stores (and any folders of players' stages) before the game's content is registered; none keeps them in memory.</param>
+    public HeadlessLevelRun(string scene, int seed, Action<GameHost>? prepare = null)
     {
         ProcessState.ResetRun();
         Host = new GameHost(Keys, seed);
-        if (stages is not null) Host.Resources.Add(StageFolders.ResourceName, stages);
         prepare?.Invoke(Host);
         GameContent.Register(Host);
         if (!Host.Scenes.LoadImmediately(scene)) throw new ArgumentException($"no scene named \"{scene}\"", nameof(scene));

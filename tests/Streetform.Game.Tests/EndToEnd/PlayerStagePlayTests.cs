@@ -18,7 +18,7 @@ public sealed class PlayerStagePlayTests : IDisposable
     public void A_scripted_brawler_clears_a_stage_from_a_folder_and_only_that_stages_own_keys_change(int seed)
     {
         File.WriteAllText(Path.Combine(_folder.FullName, "alley.json"), StageTexts.Short("alley"));
-        var run = new HeadlessLevelRun(PlayerStageNames.Scene("alley"), seed, new StageFolders([new StageFolder(_folder.FullName, true)]));
+        var run = new HeadlessLevelRun(PlayerStageNames.Scene("alley"), seed, WithFolder);
         var brawler = new ScriptedBrawler(run.Host, run.Keys);
 
         run.Play(brawler.Think, seconds: 180f);
@@ -47,7 +47,7 @@ public sealed class PlayerStagePlayTests : IDisposable
     public void Beaten_on_a_players_stage_the_player_tries_that_stage_again_and_not_the_level_played_last()
     {
         File.WriteAllText(Path.Combine(_folder.FullName, "alley.json"), StageTexts.Short("alley"));
-        var run = new HeadlessLevelRun(PlayerStageNames.Scene("alley"), seed: 3, new StageFolders([new StageFolder(_folder.FullName, true)]));
+        var run = new HeadlessLevelRun(PlayerStageNames.Scene("alley"), seed: 3, WithFolder);
         run.Host.Preferences.SetInt(StoredKeys.LevelLoaded, 0);
         var bystander = new Bystander(run.Host, run.Keys);
 
@@ -72,4 +72,6 @@ public sealed class PlayerStagePlayTests : IDisposable
         run.Keys.Tap(KeyCode.Return);
         run.Step();
     }
+
+    private void WithFolder(GameHost host) => host.Resources.Add(StageFolders.ResourceName, new StageFolders([new StageFolder(_folder.FullName, true)]));
 }

@@ -18,5 +18,5 @@ public static class Level0Scene
 
     public static float StreetLength => Stage.File.Street.Length;
 
-    internal static StreetArt StreetPicture => StreetArt.Shared(Street.Design, Street.Seed, Street.Length);
+    internal static StreetArt StreetPicture => Street.Art;
 }

@@ -34,7 +34,7 @@ public static class StageBuilder
         var camera = BuildCamera(scene);
         // Baked on the stage's first load and kept for the process, like every street.
         var street = StreetOf(entry);
-        BuildStreet(scene, StreetArt.Shared(street.Design, street.Seed, street.Length));
+        BuildStreet(scene, street.Art);
         Weather.Add(scene, street.Design.Weather, street.Seed);
         BuildWalls(scene, stage.Street.Length);
         var controller = BuildServices(scene, stage.Music);

@@ -3,7 +3,11 @@ using Streetform.Game.Content.World;
 namespace Streetform.Game.Content.Stages;
 
 /// <summary>A stage's street as the street art bakes it: the place's design, and the seed and length it is painted at.</summary>
-public sealed record StageStreetLook(StreetDesign Design, int Seed, float Length);
+public sealed record StageStreetLook(StreetDesign Design, int Seed, float Length)
+{
+    /// <summary>The street's pixels, baked the first time any stage asks for this look and shared after.</summary>
+    public StreetArt Art => StreetArt.Shared(Design, Seed, Length);
+}
 
 /// <summary>A checked stage's street section as the street art reads it.</summary>
 public static class StageStreetDesign
