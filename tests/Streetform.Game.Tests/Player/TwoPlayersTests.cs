@@ -19,11 +19,7 @@ public class TwoPlayersTests
     {
         Assert.True(_level.StepUntil(() => PlayerRoster.First(_level.Host) is not null, 3f), "the hero never came on");
         _level.StepSeconds(0.5f);
-        var first = First;
-        var template = _level.Host.Resources.Load<SpawnTemplate>(PlayerTemplate.Name)!;
-        var second = _level.Host.Spawn(template, first.Transform.Position + new Vector3(0f, 1f, 0f));
-        second.GetComponent<PlayerSlot>()!.Number = 2;
-        second.AddComponent<PlayerControlSource>().Use(pad);
+        var second = PlayerJoin.Bring(_level.Host, pad)!;
         _level.Step();
         return second;
     }
@@ -84,5 +80,21 @@ public class TwoPlayersTests
 
         Assert.Null(PlayerRoster.Player(_level.Host, 2));
         Assert.Equal(PLAYERSTATE.PUNCH, StateOf(First));
+    }
+
+    [Fact]
+    public void A_joiner_comes_in_at_the_left_edge_of_the_view_whole_and_on_a_device_of_their_own()
+    {
+        var second = JoinSecond(pad: 1);
+        var camera = _level.Host.MainCamera!;
+
+        Assert.Equal(2, second.GetComponent<PlayerSlot>()!.Number);
+        Assert.InRange(second.Transform.Position.X, camera.Transform.Position.X - camera.HalfWidth, camera.Transform.Position.X);
+        Assert.Equal(First.Transform.Position.Z, second.Transform.Position.Z, 3);
+        var health = second.GetComponent<HealthSystem>()!;
+        Assert.Equal(health.MaxHp, health.CurrentHp);
+        Assert.Null(PlayerJoin.Bring(_level.Host, 1));
+        Assert.Null(PlayerJoin.Bring(_level.Host, PlayerControlSource.Keyboard));
+        Assert.Equal(2, PlayerRoster.Count(_level.Host));
     }
 }
