@@ -63,20 +63,6 @@ public sealed class MemoryLogSink : ILogSink
 
     public IReadOnlyList<string> Lines => _lines;
 
-    /// <summary>
-    /// Text from outside the game (an address, a service's message) as it may go into a line: control characters
-    /// become '?', so it can neither break the line nor forge another, and a long text is cut short.
-    /// </summary>
-    public static string Printable(string? text)
-    {
-        if (text is null) return "";
-        var shown = text.Length > 200 ? text[..200] + "..." : text;
-        return string.Create(shown.Length, shown, static (span, source) =>
-        {
-            for (var i = 0; i < source.Length; i++) span[i] = char.IsControl(source[i]) ? '?' : source[i];
-        });
-    }
-
     public void Write(string line) => _lines.Add(line);
 
     public void Clear() => _lines.Clear();
@@ -85,19 +71,5 @@ public sealed class MemoryLogSink : ILogSink
 /// <summary>Writes each line to standard error, where a player's terminal shows it without mixing into output.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
-    /// <summary>
-    /// Text from outside the game (an address, a service's message) as it may go into a line: control characters
-    /// become '?', so it can neither break the line nor forge another, and a long text is cut short.
-    /// </summary>
-    public static string Printable(string? text)
-    {
-        if (text is null) return "";
-        var shown = text.Length > 200 ? text[..200] + "..." : text;
-        return string.Create(shown.Length, shown, static (span, source) =>
-        {
-            for (var i = 0; i < source.Length; i++) span[i] = char.IsControl(source[i]) ? '?' : source[i];
-        });
-    }
-
     public void Write(string line) => Console.Error.WriteLine(line);
 }

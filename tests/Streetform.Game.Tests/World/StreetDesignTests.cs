@@ -38,7 +38,6 @@ public class StreetDesignTests
         Assert.Equal(6, designs.Count);
         Assert.Equal(designs.Count, designs.Select(d => d.Palette.Name).Distinct().Count());
         Assert.Equal(designs.Count, designs.Select(d => d.Near).Distinct().Count());
-        Assert.All(Enumerable.Range(0, designs.Count), level => Assert.Same(designs[level].Palette, StreetPalette.ForLevel(level)));
         Assert.Same(StreetDesign.DuskDowntown, StreetDesign.ForLevel(99));
         Assert.Same(StreetDesign.DuskDowntown, StreetDesign.ForLevel(-1));
     }

@@ -216,9 +216,6 @@ public sealed record StreetPalette
         Ink = new SKColor(0x2A, 0x20, 0x30),
     };
 
-    /// <summary>The palette of a level by its index, as its built-in design paints it.</summary>
-    public static StreetPalette ForLevel(int level) => StreetDesign.ForLevel(level).Palette;
-
     /// <summary><paramref name="color"/> blended toward the haze by <paramref name="amount"/> (0 none, 1 all haze).</summary>
     public SKColor Hazed(SKColor color, float amount) => Mix(color, Haze, amount);
 
