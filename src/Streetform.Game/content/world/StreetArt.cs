@@ -116,7 +116,7 @@ public sealed class StreetArt
         AddStrip(pending, atlas, StreetLayerKind.Street, length, halfView, StreetLayout.StreetBottomY, streetTop,
             (w, h) => new StreetPainter(palette, seed, w, h, streetTop, roadFurniture: design.Near is not (NearKind.TiledWall or NearKind.Parapets)));
         StreetLights.Add(pending[^1].Pieces, atlas, design.Lights, palette, seed, length, halfView, wetGround: design.Weather == WeatherKind.Rain);
-        pending.Add((StreetLayerKind.Foreground, ForegroundPieces(atlas, palette, seed, length, halfView)));
+        pending.Add((StreetLayerKind.Foreground, ForegroundPieces(atlas, design, seed, length, halfView)));
 
         var textures = new List<Texture2D>(atlas.Build());
         textures.AddRange(skyAtlas.Build());
@@ -153,11 +153,15 @@ public sealed class StreetArt
         pending.Add((kind, pieces));
     }
 
-    private static List<(SpriteSlot, Vector2, int, Vector2)> ForegroundPieces(AtlasBuilder atlas, StreetPalette palette, int seed,
+    private static List<(SpriteSlot, Vector2, int, Vector2)> ForegroundPieces(AtlasBuilder atlas, StreetDesign design, int seed,
         float length, float halfView)
     {
-        var bollard = StreetFixtures.AddBollard(atlas, palette);
-        var cone = StreetFixtures.AddCone(atlas, palette);
+        var palette = design.Palette;
+        // A roof has no traffic to fence off: its near row is vents and pipe runs in the same rhythm.
+        var onRoof = design.Near == NearKind.Parapets;
+        var bollard = onRoof ? RoofFixtures.AddPipeRun(atlas, palette) : StreetFixtures.AddBollard(atlas, palette);
+        var cone = onRoof ? RoofFixtures.AddTurbineVent(atlas, palette) : StreetFixtures.AddCone(atlas, palette);
+        var runPitch = onRoof ? 2.4f : 1.1f;
         var pieces = new List<(SpriteSlot, Vector2, int, Vector2)>();
         var factor = StreetScroll.FactorOf(StreetLayerKind.Foreground);
         var random = StreetSeed.For(seed, 7, 0);
@@ -168,7 +172,7 @@ public sealed class StreetArt
             if (random.Chance(0.6f))
             {
                 var count = random.Range(2, 4);
-                for (var i = 0; i < count; i++) pieces.Add((bollard, new Vector2(x + i * 1.1f, y), StreetLayout.ForegroundOrder, new Vector2(1.3f, 1.3f)));
+                for (var i = 0; i < count; i++) pieces.Add((bollard, new Vector2(x + i * runPitch, y), StreetLayout.ForegroundOrder, new Vector2(1.3f, 1.3f)));
             }
             else
             {
