@@ -73,13 +73,24 @@ internal static class DesktopApp
         // Started from the command line as from its tile, so the stage's reward and unlock follow the stage played.
         if (SceneNames.LevelIndex(scene) is { } level) LevelController.StoreLevelLoaded(host, level);
 
+        // The game's own fighter needs no pad: a second player it plays is on the keyboard's second layout.
+        if (options.Players > 1 && (platform is null || options.Autopilot)) PlayerParty.Of(host).Add(PlayerControlSource.Keyboard);
         var run = options.Headless || options.Autopilot || options.ReportPath is not null
-            ? new StageRun(host, options.Autopilot ? new ScriptedBrawler(host, pilotKeys) : null, scene, options.Seed)
+            ? new StageRun(host, Pilots(host, pilotKeys, options), scene, options.Seed)
             : null;
         var exitCode = platform is null ? RunHeadless(host, run!, scene, options) : RunInWindow(host, platform, scene, options, run);
         FinishKeeping(cache, host.Log);
         if (exitCode == Success && run is not null && options.ReportPath is { } path && !ReportFile.Write(path, run.Report())) return BadCommandLine;
         return exitCode;
+    }
+
+    /// <summary>The game's own fighters, one for each player the command line brings in, the first player's first.</summary>
+    private static ScriptedBrawler[] Pilots(GameHost host, HeadlessPlatform keys, LaunchOptions options)
+    {
+        if (!options.Autopilot) return [];
+        var pilots = new ScriptedBrawler[options.Players];
+        for (var i = 0; i < pilots.Length; i++) pilots[i] = new ScriptedBrawler(host, keys, PlayerSlot.First + i);
+        return pilots;
     }
 
     /// <summary>
@@ -191,6 +202,8 @@ internal static class DesktopApp
 
         using var graphics = new RaylibGraphics(host.Screen);
         using var audio = options.Mute ? null : AudioOutput.Open(host.Log, options.Verbose);
+        // A person's second player takes a second pad where there is one; the pads are known once the window is up.
+        if (options.Players > 1 && !options.Autopilot) PlayerParty.Of(host).Add(Raylib.IsGamepadAvailable(1) ? 1 : PlayerControlSource.Keyboard);
         host.Scenes.LoadImmediately(scene);
         StartupMemory.UploadArt(graphics, GameContent.BakedTextures());
 
