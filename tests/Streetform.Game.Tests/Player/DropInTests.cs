@@ -119,6 +119,9 @@ public sealed class DropInTests
             Keys.SetPadStick(pad, Vector2.Zero);
             _level.Step();
         }
+        // The mouse is the first player's too: a click on the lit row does nothing.
+        var row = Menus.Top!.Focused!.GetComponent<UIRect>()!.ScreenRect;
+        _level.Click(row.X + row.Width / 2f, row.Y + row.Height / 2f);
     }
 
     [Theory]
@@ -184,6 +187,69 @@ public sealed class DropInTests
         _level.Step(2);
         Assert.False(Pause.IsOpen);
         Assert.Equal(2, PlayerRoster.Count(Host));
+    }
+
+    [Fact]
+    public void A_later_player_in_the_settings_of_their_pause_cannot_rebind_the_first_player_s_controls()
+    {
+        JoinOn(1);
+        PressStart(1);
+        _level.Step();
+        for (var step = 0; step < 2; step++)
+        {
+            Keys.SetPadStick(1, new Vector2(0f, -1f));
+            _level.Step();
+            Keys.SetPadStick(1, Vector2.Zero);
+            _level.Step();
+        }
+        Assert.Equal("SETTINGS", Focused);
+        Keys.TapPad(1, PadBottom);
+        _level.Step(2);
+        var row = Host.FindFirst<BindingRow>()!;
+        var punch = PlayerSettings.Of(Host)!.Bindings.KeyFor(row.control);
+
+        row.Begin();
+        Keys.TapPad(1, KeyCode.JoystickButton5);
+        _level.Step(2);
+
+        Assert.False(row.Capturing);
+        Assert.StartsWith("ONLY PLAYER 1", row.status!.Value);
+        Assert.Equal(punch, PlayerSettings.Of(Host)!.Bindings.KeyFor(row.control));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(PlayerControlSource.Keyboard)]
+    public void The_form_panel_is_the_first_player_s_and_player_2_s_presses_do_nothing_in_it(int device)
+    {
+        JoinOn(device);
+        _level.WaitForFullMeter();
+        Keys.TapPad(0, ControlBindings.DefaultPadButtons[Control.Power]);
+        _level.Step(2);
+        Assert.True(_level.Dial.PanelOpen);
+        var selected = _level.Panel.selected;
+
+        if (device == PlayerControlSource.Keyboard)
+            foreach (var key in new[] { KeyCode.D, KeyCode.F, KeyCode.H, KeyCode.T })
+                _level.Press(key);
+        else
+        {
+            Keys.SetPadStick(1, new Vector2(1f, 0f));
+            _level.Step(2);
+            Keys.SetPadStick(1, Vector2.Zero);
+            foreach (var button in new[] { PadBottom, KeyCode.JoystickButton1, ControlBindings.DefaultPadButtons[Control.Power] })
+            {
+                Keys.TapPad(1, button);
+                _level.Step(2);
+            }
+        }
+        Assert.True(_level.Dial.PanelOpen, "player 2 closed the first player's form panel");
+        Assert.Equal(selected, _level.Panel.selected);
+
+        Keys.SetPadStick(0, new Vector2(1f, 0f));
+        _level.Step(2);
+        Keys.SetPadStick(0, Vector2.Zero);
+        Assert.NotEqual(selected, _level.Panel.selected);
     }
 
     [Fact]

@@ -36,6 +36,9 @@ public static class PauseScreen
         var later = Home(scene, canvas, "PausedByLater", LaterPanel, pause, settings, leave: true);
         var home = first.Panel;
         settings.onBack = () => Swap(settings, home);
+        // Over everything of the screen: the mouse is the first player's, and a later player's pause takes none of it.
+        var shield = MenuParts.Shade(scene, canvas, "PointerShield", new Color(0f, 0f, 0f, 0f));
+        shield.RaycastTarget = true;
         settings.Entity.SetActive(false);
         later.Panel.Entity.SetActive(false);
         canvas.SetActive(false);
@@ -47,6 +50,7 @@ public static class PauseScreen
             home = opener is null ? first.Panel : later.Panel;
             first.Panel.Entity.SetActive(opener is null);
             later.Panel.Entity.SetActive(opener is not null);
+            shield.Entity.SetActive(opener is not null);
             later.Hint.player = pause.OpenerInput;
             later.Hint.template = pause.OpenerInput.Hands == InputHands.SecondLayout ? SecondLayoutHint : Hint;
         };
