@@ -252,6 +252,31 @@ public sealed class DropInTests
         Assert.NotEqual(selected, _level.Panel.selected);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(PlayerControlSource.Keyboard)]
+    public void The_game_over_s_choices_answer_player_2_s_device_too(int device)
+    {
+        JoinOn(device);
+        var screen = Host.FindFirst<GameOverScrn>()!;
+        var loads = new List<string>();
+        Host.Scenes.Switching += name => loads.Add(name);
+        PlayerCombat.OnPlayerDeath.Raise();
+        Assert.True(_level.StepUntil(() => screen.PromptShown, 3f), "the game over never asked");
+        _level.Step(2);
+
+        // Across to Menu and take it, on player 2's own device alone.
+        if (device == PlayerControlSource.Keyboard) Keys.Tap(KeyCode.D);
+        else Keys.SetPadStick(device, new Vector2(1f, 0f));
+        _level.Step(2);
+        Keys.SetPadStick(1, Vector2.Zero);
+        if (device == PlayerControlSource.Keyboard) Keys.Tap(KeyCode.F);
+        else Keys.TapPad(device, PadBottom);
+        _level.StepSeconds(1.1f);
+
+        Assert.Equal(["Main"], loads);
+    }
+
     [Fact]
     public void A_player_who_joined_stays_in_through_a_restart_on_the_device_they_joined_with()
     {
