@@ -76,21 +76,12 @@ internal static class DesktopApp
         // The game's own fighter needs no pad: a second player it plays is on the keyboard's second layout.
         if (options.Players > 1 && (platform is null || options.Autopilot)) PlayerParty.Of(host).Add(PlayerControlSource.Keyboard);
         var run = options.Headless || options.Autopilot || options.ReportPath is not null
-            ? new StageRun(host, Pilots(host, pilotKeys, options), scene, options.Seed)
+            ? new StageRun(host, options.Autopilot ? pilotKeys : null, options.Players, scene, options.Seed)
             : null;
         var exitCode = platform is null ? RunHeadless(host, run!, scene, options) : RunInWindow(host, platform, scene, options, run);
         FinishKeeping(cache, host.Log);
         if (exitCode == Success && run is not null && options.ReportPath is { } path && !ReportFile.Write(path, run.Report())) return BadCommandLine;
         return exitCode;
-    }
-
-    /// <summary>The game's own fighters, one for each player the command line brings in, the first player's first.</summary>
-    private static ScriptedBrawler[] Pilots(GameHost host, HeadlessPlatform keys, LaunchOptions options)
-    {
-        if (!options.Autopilot) return [];
-        var pilots = new ScriptedBrawler[options.Players];
-        for (var i = 0; i < pilots.Length; i++) pilots[i] = new ScriptedBrawler(host, keys, PlayerSlot.First + i);
-        return pilots;
     }
 
     /// <summary>
