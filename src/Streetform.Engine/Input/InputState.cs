@@ -41,6 +41,7 @@ public sealed class InputState
     private bool _swallowed;
     private readonly PadState[] _pads = [new(), new(), new(), new()];
     private readonly bool[] _claimed = new bool[PadSlots];
+    private readonly bool[] _unplugged = new bool[PadSlots];
     private int _lastPad = NoPad;
 
     /// <summary>Stands for no pad in <see cref="PadInHand"/>.</summary>
@@ -108,6 +109,14 @@ public sealed class InputState
     }
 
     public bool IsPadClaimed(int pad) => PadAt(pad) is not null && _claimed[pad];
+
+    /// <summary>Whether pad <paramref name="pad"/> is plugged in; a platform that cannot tell leaves every pad in.</summary>
+    public bool IsPadConnected(int pad) => PadAt(pad) is not null && !_unplugged[pad];
+
+    public void SetPadConnected(int pad, bool connected)
+    {
+        if (PadAt(pad) is not null) _unplugged[pad] = !connected;
+    }
 
     /// <summary>Holds or lets go of a button on one pad; a held button of a pad nobody claimed also counts in the merged view.</summary>
     public void SetPadButton(int pad, KeyCode button, bool held)

@@ -83,6 +83,7 @@ public sealed class PauseMenu : Component
             else if (LaterPlayerPausing() is { } later) Ask(later);
             return;
         }
+        if (_opener is not null && !StillHoldsTheirDevice(_opener)) HandToFirstPlayer();
         // Escape on the pause screen is the menu's back, which resumes only from the screen's first panel.
         if (OpenerInput.PausePressed(backKeysCount: false) && !Capturing()) _closing = true;
     }
@@ -116,6 +117,22 @@ public sealed class PauseMenu : Component
     {
         _opening = true;
         _pendingOpener = opener;
+    }
+
+    // A pad pulled out cannot resume its pause: that would hold the game still for good.
+    private bool StillHoldsTheirDevice(Entity opener)
+    {
+        if (!opener.Exists()) return false;
+        var pad = opener.GetComponent<PlayerControlSource>()?.Pad ?? PlayerControlSource.Keyboard;
+        return pad == PlayerControlSource.Keyboard || Host.Input.IsPadConnected(pad);
+    }
+
+    /// <summary>The pause becomes the first player's, on their own first panel.</summary>
+    private void HandToFirstPlayer()
+    {
+        _opener = null;
+        _navigator?.Answer(OpenerInput);
+        onOpen?.Invoke();
     }
 
     private Entity? LaterPlayerPausing()

@@ -190,6 +190,23 @@ public sealed class DropInTests
     }
 
     [Fact]
+    public void Player_2_s_pause_passes_to_the_first_player_when_their_pad_is_pulled_out()
+    {
+        JoinOn(1);
+        PressStart(1);
+        _level.Step();
+        Keys.PlugPad(1, connected: false);
+        _level.Step(2);
+
+        Assert.True(Pause.IsOpen);
+        Assert.Null(Pause.LaterOpener);
+        Assert.Equal("Paused", Menus.Top!.Entity.Name);
+        Keys.TapPad(0, Start);
+        _level.Step(2);
+        Assert.False(Pause.IsOpen);
+    }
+
+    [Fact]
     public void A_later_player_in_the_settings_of_their_pause_cannot_rebind_the_first_player_s_controls()
     {
         JoinOn(1);
