@@ -93,8 +93,11 @@ public sealed class PlayerInput
     /// <summary>The player's bindings, or the game's own where no settings are registered.</summary>
     public ControlBindings Bindings => IsLater ? _settings()?.SecondBindings ?? SecondDefaults : FirstBindings;
 
-    /// <summary>Counts every change of the player's settings, so a prompt need only compare one number to know when to write itself again.</summary>
-    public int SettingsVersion => _settings()?.Version ?? 0;
+    /// <summary>
+    /// Counts every change of what the player's prompts name: their settings, and whether Enter is theirs, so a
+    /// prompt need only compare one number to know when to write itself again.
+    /// </summary>
+    public int SettingsVersion => (_settings()?.Version ?? 0) * 2 + (EnterTaken ? 1 : 0);
 
     /// <summary>The device the player pressed, pushed or moved last.</summary>
     public InputDevice Device => _hands switch
@@ -113,7 +116,7 @@ public sealed class PlayerInput
     public bool PointerDown => HasPointer && _devices.PointerDown;
 
     /// <summary>A prompt for <paramref name="device"/>: each {Name} in <paramref name="template"/> becomes the key or button for it (see <see cref="PromptWords"/>).</summary>
-    public string Prompt(string template, InputDevice device) => PromptWords.Write(template, device, Bindings);
+    public string Prompt(string template, InputDevice device) => PromptWords.Write(template, device, Bindings, EnterTaken);
 
     /// <summary>
     /// The direction held across now, from the arrows, the bound direction keys, the d-pad or the stick: -1
@@ -183,6 +186,9 @@ public sealed class PlayerInput
         return KeyCode.None;
     }
 
+    // The first player's Enter while a later player holds the second layout, whose Start it is.
+    private bool EnterTaken => _hands == InputHands.First && _secondLayoutHeld();
+
     private bool IsLater => _hands is InputHands.SecondLayout or InputHands.OwnPad;
 
     private bool FirstKeys => _hands is InputHands.First or InputHands.Everyone;
@@ -198,7 +204,7 @@ public sealed class PlayerInput
     private ControlBindings SecondLayoutBindings => _settings()?.SecondBindings ?? SecondDefaults;
 
     // Enter is the second layout's Start while a player holds that layout, so then it confirms nothing for the first.
-    private bool FirstConfirmKey(int i) => i > 0 || _hands == InputHands.Everyone || !_secondLayoutHeld();
+    private bool FirstConfirmKey(int i) => i > 0 || !EnterTaken;
 
     private bool Confirm(bool down)
     {

@@ -190,6 +190,25 @@ public sealed class DropInTests
     }
 
     [Fact]
+    public void While_player_2_holds_the_second_layout_the_first_player_s_pause_names_space_not_enter_and_enter_chooses_nothing()
+    {
+        JoinOn(PlayerControlSource.Keyboard);
+        Keys.Tap(KeyCode.Escape);
+        _level.Step(2);
+        var hints = new List<DevicePrompt>();
+        Host.FindAll(hints);
+        var hint = hints.Single(h => h.Entity.ActiveInHierarchy && h.template.Contains("SELECT", StringComparison.Ordinal));
+
+        Assert.Contains("SPACE SELECT", hint.text!.Value);
+        Keys.Tap(KeyCode.Return);
+        _level.Step(2);
+        Assert.True(Pause.IsOpen);
+        Keys.Tap(KeyCode.Space);
+        _level.Step(2);
+        Assert.False(Pause.IsOpen);
+    }
+
+    [Fact]
     public void Player_2_s_pause_passes_to_the_first_player_when_their_pad_is_pulled_out()
     {
         JoinOn(1);
