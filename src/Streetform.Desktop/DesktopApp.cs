@@ -73,8 +73,10 @@ internal static class DesktopApp
         // Started from the command line as from its tile, so the stage's reward and unlock follow the stage played.
         if (SceneNames.LevelIndex(scene) is { } level) LevelController.StoreLevelLoaded(host, level);
 
+        // The game's own fighter needs no pad: a second player it plays is on the keyboard's second layout.
+        if (options.Players > 1 && (platform is null || options.Autopilot)) PlayerParty.Of(host).Add(PlayerControlSource.Keyboard);
         var run = options.Headless || options.Autopilot || options.ReportPath is not null
-            ? new StageRun(host, options.Autopilot ? new ScriptedBrawler(host, pilotKeys) : null, scene, options.Seed)
+            ? new StageRun(host, options.Autopilot ? pilotKeys : null, options.Players, scene, options.Seed)
             : null;
         var exitCode = platform is null ? RunHeadless(host, run!, scene, options) : RunInWindow(host, platform, scene, options, run);
         FinishKeeping(cache, host.Log);
@@ -191,6 +193,8 @@ internal static class DesktopApp
 
         using var graphics = new RaylibGraphics(host.Screen);
         using var audio = options.Mute ? null : AudioOutput.Open(host.Log, options.Verbose);
+        // A person's second player takes a second pad where there is one; the pads are known once the window is up.
+        if (options.Players > 1 && !options.Autopilot) PlayerParty.Of(host).Add(Raylib.IsGamepadAvailable(1) ? 1 : PlayerControlSource.Keyboard);
         host.Scenes.LoadImmediately(scene);
         StartupMemory.UploadArt(graphics, GameContent.BakedTextures());
 

@@ -5,14 +5,23 @@ using Streetform.Game.Playtest;
 namespace Streetform.Desktop;
 
 /// <summary>
-/// What rides along a run on the command line's say: the game's own fighter at the keys, and the watch whose
-/// summary the report holds. Both work frame by frame around each game step, in the window or without one.
+/// What rides along a run on the command line's say: the game's own fighter at the keys of each player it plays,
+/// and the watch whose summary the report holds. Both work frame by frame around each game step, in the window or
+/// without one.
 /// </summary>
-internal sealed class StageRun(GameHost host, ScriptedBrawler? pilot, string scene, int seed)
+/// <param name="pilotKeys">Where the fighters press their keys; none plays nobody.</param>
+/// <param name="players">How many play from the stage's start, each of them a fighter's with <paramref name="pilotKeys"/>.</param>
+internal sealed class StageRun(GameHost host, HeadlessPlatform? pilotKeys, int players, string scene, int seed)
 {
+    // The first player's fighter thinks first: it lets go of every key before the others press theirs.
+    private readonly ScriptedBrawler[] _pilots = pilotKeys is null ? [] : Enumerable.Range(PlayerSlot.First, players).Select(n => new ScriptedBrawler(host, pilotKeys, n)).ToArray();
+
     public RunWatch Watch { get; } = new();
 
-    public void BeforeStep() => pilot?.Think();
+    public void BeforeStep()
+    {
+        for (var i = 0; i < _pilots.Length; i++) _pilots[i].Think();
+    }
 
     public void AfterStep() => Watch.Sample(host);
 

@@ -66,6 +66,10 @@ public class CommandLineParserTests
     [InlineData("--screenshot", "shot.bmp", "PNG")]
     [InlineData("--difficulty", "brutal", "easy, normal or hard")]
     [InlineData("--difficulty", "2", "easy, normal or hard")]
+    [InlineData("--players", "3", "from 1 to 2")]
+    [InlineData("--players", "0", "from 1 to 2")]
+    [InlineData("--players", "x", "from 1 to 2")]
+    [InlineData("--players", "1.5", "from 1 to 2")]
     [InlineData("--bogus", "1", "Unknown option")]
     [InlineData("scene", "Gallery", "Unknown option")]
     public void A_bad_value_is_named_in_one_message(string option, string value, string expected)
@@ -85,6 +89,7 @@ public class CommandLineParserTests
     [InlineData("--frames")]
     [InlineData("--report")]
     [InlineData("--difficulty")]
+    [InlineData("--players")]
     public void An_option_missing_its_value_says_so_even_when_another_option_follows(string option)
     {
         Assert.Contains("needs a value", CommandLineParser.Parse([option]).Error);
@@ -111,6 +116,9 @@ public class CommandLineParserTests
         Assert.True(options.Headless && options.Autopilot);
         Assert.Equal("out/run.json", options.ReportPath);
         Assert.Null(options.Frames);
+        Assert.Equal(1, options.Players);
+        Assert.Equal(2, Parse("--players", "2").Players);
+        Assert.Equal(2, Parse("--players=2").Players);
     }
 
     [Theory]
@@ -140,7 +148,7 @@ public class CommandLineParserTests
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--seed", "--windowed", "--fullscreen", "--mute", "--frame-stats", "--verbose", "--data-dir", "--stages", "--check-stage", "--headless", "--autopilot", "--report", "--difficulty", "--no-cache", "--clear-cache", "--help" })
+        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--seed", "--windowed", "--fullscreen", "--mute", "--frame-stats", "--verbose", "--data-dir", "--stages", "--check-stage", "--headless", "--autopilot", "--report", "--difficulty", "--players", "--no-cache", "--clear-cache", "--help" })
             Assert.Contains(option, CommandLineParser.Usage);
     }
 

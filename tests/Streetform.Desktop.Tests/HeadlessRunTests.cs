@@ -40,6 +40,37 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void Two_players_on_the_autopilot_clear_the_first_stage_together_and_the_report_tells_each_one_s_part()
+    {
+        var report = InFolder("two.json");
+
+        var run = Streetform("--headless", "--scene", "Level0", "--players", "2", "--autopilot", "--seed", "7", "--report", report);
+
+        Assert.Equal(0, run.Exit);
+        var json = Read(report);
+        Assert.Equal(("cleared", 2), (json.GetProperty("outcome").GetString(), json.GetProperty("players").GetInt32()));
+        var each = json.GetProperty("perPlayer").EnumerateArray().ToList();
+        Assert.Equal([1, 2], each.Select(p => p.GetProperty("player").GetInt32()));
+        Assert.All(each, p => Assert.InRange(p.GetProperty("hpLeft").GetInt32(), 1, 60));
+        // Both fought: neither stood by while the other cleared the street.
+        Assert.All(each, p => Assert.True(p.GetProperty("blowsLanded").GetInt32() >= 10, $"player {p.GetProperty("player")} landed {p.GetProperty("blowsLanded")} blows"));
+        Assert.All(each, p => Assert.InRange(p.GetProperty("secondsDown").GetDouble(), 0.0, json.GetProperty("seconds").GetDouble()));
+        Assert.Equal(json.GetProperty("hpLeft").GetInt32(), each[0].GetProperty("hpLeft").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("3")]
+    [InlineData("x")]
+    public void A_number_of_players_the_game_cannot_seat_is_one_line_and_the_usage_exit_code(string players)
+    {
+        var run = Streetform("--headless", "--scene", "Level0", "--players", players);
+
+        Assert.Equal(2, run.Exit);
+        Assert.Equal($"--players needs a whole number from 1 to 2, not \"{players}\".", run.Errors.Split('\n')[0].TrimEnd());
+        Assert.DoesNotContain("Exception", run.Errors);
+    }
+
+    [Fact]
     public void A_run_of_so_many_frames_stops_there_and_reports_the_stage_still_running()
     {
         var report = InFolder("short.json");

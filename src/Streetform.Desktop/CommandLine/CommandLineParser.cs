@@ -36,7 +36,9 @@ internal static class CommandLineParser
           --check-stage FILE  check the stage file FILE, print what is wrong with it, and exit (0: it plays, 2: it does not)
           --headless          run with no window and no sound, as fast as it goes; without --frames, until
                               the stage is cleared or lost (15 minutes of game time at most)
-          --autopilot         the game's own fighter plays the player
+          --autopilot         the game's own fighter plays the player (and with --players 2, both)
+          --players N         1 or 2 play from the start of a stage (the second on a second pad or on
+                              W A S D, F G H, R and T)
           --report FILE       at exit, write a JSON summary of the run to FILE
           --difficulty NAME   play this run at easy, normal or hard, leaving the saved difficulty as it is
           --help              show this text
@@ -108,6 +110,10 @@ internal static class CommandLineParser
                     if (!TryDifficulty(value, out var difficulty)) return ParseResult.Fail($"--difficulty needs easy, normal or hard, not \"{value}\".");
                     options = options with { Difficulty = difficulty };
                     break;
+                case "--players":
+                    if (!TryPositive(value, out var players) || players > PlayerJoin.MostPlayers) return ParseResult.Fail($"--players needs a whole number from 1 to {PlayerJoin.MostPlayers}, not \"{value}\".");
+                    options = options with { Players = players };
+                    break;
                 case "--report":
                     options = options with { ReportPath = value };
                     break;
@@ -130,7 +136,7 @@ internal static class CommandLineParser
     private static bool IsFlag(string name) => name is "--fullscreen" or "--mute" or "--frame-stats" or "--verbose" or "--headless" or "--autopilot" or "--no-cache" or "--clear-cache" or "--help";
 
     private static bool IsValued(string name) =>
-        name is "--scene" or "--frames" or "--screenshot" or "--seed" or "--windowed" or "--data-dir" or "--stages" or "--check-stage" or "--report" or "--difficulty";
+        name is "--scene" or "--frames" or "--screenshot" or "--seed" or "--windowed" or "--data-dir" or "--stages" or "--check-stage" or "--report" or "--difficulty" or "--players";
 
     private static (string Name, string? Value) SplitInline(string arg)
     {

@@ -46,8 +46,11 @@ internal sealed record LaunchOptions
     /// <summary>Run the game with no window and no sound, as fast as it goes.</summary>
     public bool Headless { get; init; }
 
-    /// <summary>The game's own fighter plays the player.</summary>
+    /// <summary>The game's own fighter plays the player, and every player the command line brings in.</summary>
     public bool Autopilot { get; init; }
+
+    /// <summary>How many play from the start of a stage; a second is on another pad if there is one, else the keyboard's second layout.</summary>
+    public int Players { get; init; } = 1;
 
     /// <summary>Where to write the run's JSON summary at exit; none writes nothing.</summary>
     public string? ReportPath { get; init; }

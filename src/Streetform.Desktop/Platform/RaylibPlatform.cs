@@ -62,6 +62,7 @@ internal sealed class RaylibPlatform(VirtualScreen screen) : IPlatform
             {
                 Log?.Write(connected ? $"pad {pad} connected: {Raylib.GetGamepadName_(pad)}" : $"pad {pad} disconnected");
             }
+            input.SetPadConnected(pad, connected);
             if (!connected) continue;
 
             var buttons = GamepadMap.Buttons;

@@ -18,6 +18,7 @@ public sealed class HeadlessPlatform : IPlatform, IUrlLauncher
     private readonly HashSet<(int Pad, KeyCode Button)> _padHeld = new();
     private readonly List<(int Pad, KeyCode Button)> _padTaps = new();
     private readonly Vector2[] _padSticks = new Vector2[InputState.PadSlots];
+    private readonly bool[] _padsOut = new bool[InputState.PadSlots];
     private Vector2 _pointer;
     private bool _pointerHeld;
     private bool _pointerTap;
@@ -59,6 +60,12 @@ public sealed class HeadlessPlatform : IPlatform, IUrlLauncher
     public void SetPadStick(int pad, Vector2 direction)
     {
         if (pad is >= 0 and < InputState.PadSlots) _padSticks[pad] = direction;
+    }
+
+    /// <summary>As if pad <paramref name="pad"/> were pulled out (or plugged back in); every pad is in until then.</summary>
+    public void PlugPad(int pad, bool connected)
+    {
+        if (pad is >= 0 and < InputState.PadSlots) _padsOut[pad] = !connected;
     }
 
     public void PointAt(Vector2 screenPoint) => _pointer = screenPoint;
@@ -119,6 +126,7 @@ public sealed class HeadlessPlatform : IPlatform, IUrlLauncher
         _padTaps.Clear();
         for (var pad = 0; pad < _padSticks.Length; pad++)
         {
+            input.SetPadConnected(pad, !_padsOut[pad]);
             var stick = _padSticks[pad];
             input.SetPadStick(pad, stick);
             if (input.IsPadClaimed(pad)) continue;

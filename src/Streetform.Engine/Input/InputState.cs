@@ -41,6 +41,11 @@ public sealed class InputState
     private bool _swallowed;
     private readonly PadState[] _pads = [new(), new(), new(), new()];
     private readonly bool[] _claimed = new bool[PadSlots];
+    private readonly bool[] _unplugged = new bool[PadSlots];
+    private int _lastPad = NoPad;
+
+    /// <summary>Stands for no pad in <see cref="PadInHand"/>.</summary>
+    public const int NoPad = -1;
 
     public Vector2 PointerPosition { get; set; }
 
@@ -49,6 +54,13 @@ public sealed class InputState
 
     /// <summary>The device the player pressed, pushed or moved last; the keyboard until anything is touched.</summary>
     public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
+
+    /// <summary>
+    /// The pad in the hands of whoever plays on the pads nobody claimed, as of the frame before this one: the one
+    /// pressed or pushed last, while a pad was the device touched last; <see cref="NoPad"/> while it was another.
+    /// A pad that is not this one is free for someone else to pick up.
+    /// </summary>
+    public int PadInHand { get; private set; } = NoPad;
 
     /// <summary>Whether a screen over the game has taken this frame's input, so that nothing under it reads any.</summary>
     public bool IsSwallowed => _swallowed;
@@ -97,6 +109,14 @@ public sealed class InputState
     }
 
     public bool IsPadClaimed(int pad) => PadAt(pad) is not null && _claimed[pad];
+
+    /// <summary>Whether pad <paramref name="pad"/> is plugged in; a platform that cannot tell leaves every pad in.</summary>
+    public bool IsPadConnected(int pad) => PadAt(pad) is not null && !_unplugged[pad];
+
+    public void SetPadConnected(int pad, bool connected)
+    {
+        if (PadAt(pad) is not null) _unplugged[pad] = !connected;
+    }
 
     /// <summary>Holds or lets go of a button on one pad; a held button of a pad nobody claimed also counts in the merged view.</summary>
     public void SetPadButton(int pad, KeyCode button, bool held)
@@ -189,6 +209,10 @@ public sealed class InputState
     /// <summary>Takes note of which device was touched this frame; the host calls it once the devices are read.</summary>
     public void NoteDevice()
     {
+        // Read before this frame's presses, so the press that picks up a free pad does not make it already held.
+        PadInHand = LastDevice == InputDevice.Gamepad ? _lastPad : NoPad;
+        for (var pad = 0; pad < PadSlots; pad++)
+            if (!_claimed[pad] && _pads[pad].Touched(StickTouch)) _lastPad = pad;
         for (var key = 1; key < KeySlots; key++)
         {
             if (!GetKeyDown((KeyCode)key)) continue;

@@ -22,6 +22,15 @@ public sealed class PadState
     /// <summary>True on the frame a button went down, including a tap that came and went between two frames.</summary>
     public bool GetDown(KeyCode button) => Slot(button) is { } i && (_tapped[i] || _held[i] && !_wasHeld[i]);
 
+    /// <summary>Whether any button went down this frame or the stick is pushed at least <paramref name="push"/>.</summary>
+    public bool Touched(float push)
+    {
+        if (Stick.Length() >= push) return true;
+        for (var i = 0; i < Buttons; i++)
+            if (_tapped[i] || _held[i] && !_wasHeld[i]) return true;
+        return false;
+    }
+
     public void Set(KeyCode button, bool held)
     {
         if (Slot(button) is { } i) _held[i] = held;

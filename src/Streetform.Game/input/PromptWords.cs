@@ -10,7 +10,8 @@ namespace Streetform.Game;
 /// </summary>
 public static class PromptWords
 {
-    public static string Write(string template, InputDevice device, ControlBindings bindings)
+    /// <param name="enterTaken">Enter is someone else's (a second player's Start), so the keyboard's confirm is named by Space.</param>
+    public static string Write(string template, InputDevice device, ControlBindings bindings, bool enterTaken = false)
     {
         var pad = device == InputDevice.Gamepad;
         var text = new StringBuilder(template.Length + 16);
@@ -22,15 +23,15 @@ public static class PromptWords
                 text.Append(template[i]);
                 continue;
             }
-            text.Append(Name(template.AsSpan(i + 1, close - i - 1), pad, bindings));
+            text.Append(Name(template.AsSpan(i + 1, close - i - 1), pad, bindings, enterTaken));
             i = close;
         }
         return text.ToString();
     }
 
-    private static string Name(ReadOnlySpan<char> word, bool pad, ControlBindings bindings) => word switch
+    private static string Name(ReadOnlySpan<char> word, bool pad, ControlBindings bindings, bool enterTaken) => word switch
     {
-        "Confirm" => pad ? PadSymbols.FaceBottom.ToString() : "ENTER",
+        "Confirm" => pad ? PadSymbols.FaceBottom.ToString() : enterTaken ? "SPACE" : "ENTER",
         "Back" => pad ? PadSymbols.FaceRight.ToString() : "ESC",
         "Pause" => pad ? PadSymbols.Start.ToString() : "ESC",
         // The menus always answer the arrows, whatever the fight's directions are bound to.

@@ -27,7 +27,7 @@ public abstract class EndScreen : Component
     protected override void Awake()
     {
         _onInput = InputEvent;
-        _player = PlayerInput.Of(Host);
+        _player = PlayerInput.Everyone(Host);
     }
 
     protected override void OnEnable()

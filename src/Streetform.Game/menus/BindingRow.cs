@@ -6,6 +6,8 @@ namespace Streetform.Game;
 /// One control's key or pad button in the settings. Chosen, it waits for the next key (or pad button) and
 /// binds it; one already bound to another control, or kept by the game, is refused with a line saying why,
 /// and the row keeps waiting. Escape (Start on the pad) or a click gives up and leaves the binding as it was.
+/// The rows are the first player's: a later player working the settings from their own pause is told so, and
+/// neither their keys take the first player's controls nor does a row wait for a key their device cannot press.
 /// </summary>
 public sealed class BindingRow : Component, IMenuCapture
 {
@@ -54,6 +56,12 @@ public sealed class BindingRow : Component, IMenuCapture
     public void Begin()
     {
         if (_settings is null) return;
+        if (Host.FindFirst<MenuNavigator>()?.Reader.Hands is InputHands.OwnPad or InputHands.SecondLayout)
+        {
+            Host.FindFirst<MenuSounds>()?.Play(MenuSounds.Refuse);
+            Say($"ONLY PLAYER 1 CHANGES THESE: {Controls.Label(control)} STAYS {KeyNames.Of(Bound)}", refusedColor);
+            return;
+        }
         _capturing = true;
         if (keyText is not null) keyText.Value = "...";
         Say(pad
@@ -97,8 +105,10 @@ public sealed class BindingRow : Component, IMenuCapture
         if (_settings is null) return;
         _shown = _settings.Version;
         if (_capturing || keyText is null) return;
-        keyText.Value = KeyNames.Of(pad ? _settings.Bindings.PadFor(control) : _settings.Bindings.KeyFor(control));
+        keyText.Value = KeyNames.Of(Bound);
     }
+
+    private KeyCode Bound => pad ? _settings!.Bindings.PadFor(control) : _settings!.Bindings.KeyFor(control);
 
     private void Say(string message, Color color)
     {

@@ -18,7 +18,7 @@ public sealed class EndScreenKeys : Component
     protected override void Awake()
     {
         _screen = GetComponent<EndScreen>();
-        _player = PlayerInput.Of(Host);
+        _player = PlayerInput.Everyone(Host);
     }
 
     protected override void Update()

@@ -7,14 +7,16 @@ namespace Streetform.Game;
 /// Moves the focus over the panel shown last and acts on it, from the keys, the pad and the mouse: arrows or
 /// d-pad step to the nearest item that way (wrapping at the ends of a row or column), left and right step a
 /// row's value, confirm chooses, back leaves the panel, and the mouse focuses whatever it moves onto. It stands
-/// aside while an item captures the input and once the scene is on its way out.
+/// aside while an item captures the input and once the scene is on its way out. It answers everyone's devices,
+/// unless a screen hands it to one player's (the pause, to its opener's).
 /// </summary>
 public sealed class MenuNavigator : Component
 {
     private readonly List<MenuPanel> _shown = new();
     private readonly List<MenuPanel> _found = new();
     private readonly MenuKeys _keys = new();
-    private PlayerInput? _player;
+    private PlayerInput? _everyone;
+    private PlayerInput? _answering;
     private MenuSounds? _sounds;
     private MenuPanel? _top;
     private Vector2 _pointer;
@@ -30,21 +32,31 @@ public sealed class MenuNavigator : Component
 
     internal void Hide(MenuPanel panel) => _shown.Remove(panel);
 
+    /// <summary>Hands the keys to <paramref name="player"/>'s devices alone, or back to everyone's with none.</summary>
+    public void Answer(PlayerInput? player)
+    {
+        _answering = player;
+        if (_everyone is not null) _keys.Settle(Reader);
+    }
+
+    /// <summary>Whose devices the keys are read from now.</summary>
+    public PlayerInput Reader => _answering ?? _everyone!;
+
     protected override void Start()
     {
-        _player = PlayerInput.Of(Host);
+        _everyone = PlayerInput.Everyone(Host);
         _sounds = Host.FindFirst<MenuSounds>();
         // Panels that woke before this navigator did.
         Host.FindAll(_found);
         foreach (var panel in _found)
             if (!_shown.Contains(panel)) _shown.Add(panel);
         _found.Clear();
-        _pointer = _player.PointerPosition;
+        _pointer = Reader.PointerPosition;
     }
 
     protected override void Update()
     {
-        var player = _player!;
+        var player = Reader;
         var top = _shown.Count > 0 ? _shown[^1] : null;
         if (top != _top)
         {
@@ -100,7 +112,7 @@ public sealed class MenuNavigator : Component
 
     private void FollowPointer(MenuPanel panel)
     {
-        var at = _player!.PointerPosition;
+        var at = Reader.PointerPosition;
         var moved = at != _pointer;
         _pointer = at;
         if (!moved) return;

@@ -343,6 +343,16 @@ public sealed partial class PlayerCombat : Component
         return (direction == DIRECTION.Right && targetX > ownX) || (targetX < ownX && direction == DIRECTION.Left);
     }
 
+    /// <summary>Blows of this player's, thrown knives included, that struck an enemy still standing.</summary>
+    public int BlowsLanded { get; private set; }
+
+    /// <summary>One of this player's blows struck an enemy that was still standing: it counts, and the chain goes on.</summary>
+    public void CountLandedBlow()
+    {
+        BlowsLanded++;
+        HitChain.BlowLanded(Host);
+    }
+
     public void DealDamageToEnemy(Entity enemy)
     {
         var record = CurrentBlow();
@@ -353,7 +363,7 @@ public sealed partial class PlayerCombat : Component
         var ai = enemy.GetComponent<EnemyAI>();
         var alive = ai is { isDead: false };
         ai?.Hit(record);
-        if (alive) HitChain.BlowLanded(Host);
+        if (alive) CountLandedBlow();
         if (alive && IsLastBlowOfCombo()) FightFeel.HeavyBlow(Host, enemy.Transform.Position, finishing: true);
     }
 

@@ -25,7 +25,7 @@ public static class PlayerJoin
     public static Entity? Bring(GameHost host, int device)
     {
         var first = PlayerRoster.First(host);
-        if (first is null || PlayerRoster.Count(host) >= MostPlayers || DeviceTaken(host, device)) return null;
+        if (first is null || PlayerRoster.Count(host) >= MostPlayers || Holder(host, device) is not null) return null;
         var template = host.Resources.Load<SpawnTemplate>(PlayerTemplate.Name);
         if (template is null) return null;
         var joiner = host.Spawn(template, ArrivalSpot(host, first));
@@ -56,10 +56,11 @@ public static class PlayerJoin
         return number;
     }
 
-    private static bool DeviceTaken(GameHost host, int device)
+    /// <summary>The player after the first who holds <paramref name="device"/>, or none while it is free.</summary>
+    public static Entity? Holder(GameHost host, int device)
     {
         for (var number = PlayerSlot.First + 1; number <= MostPlayers; number++)
-            if (PlayerRoster.Player(host, number)?.GetComponent<PlayerControlSource>() is { } source && source.Pad == device) return true;
-        return false;
+            if (PlayerRoster.Player(host, number) is { } player && player.GetComponent<PlayerControlSource>() is { } source && source.Pad == device) return player;
+        return null;
     }
 }

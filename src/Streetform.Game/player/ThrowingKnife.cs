@@ -66,7 +66,8 @@ public sealed class ThrowingKnife : Component, ITriggerListener
             // The enemy reacts while its hit points still include this knife's damage.
             ai?.Hit(blow);
             target.GetComponent<HealthSystem>()?.SubstractHealth(blow.damage);
-            if (standing) HitChain.BlowLanded(Host);
+            if (standing && thrower?.GetComponent<PlayerCombat>() is { } throwing) throwing.CountLandedBlow();
+            else if (standing) HitChain.BlowLanded(Host);
         }
 
         _spent = true;

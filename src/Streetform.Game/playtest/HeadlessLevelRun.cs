@@ -10,12 +10,16 @@ namespace Streetform.Game.Playtest;
 public sealed class HeadlessLevelRun
 {
     /// <param name="prepare">Gives the host its stores (and any folders of players' stages) before the game's content is registered; none keeps them in memory.</param>
-    public HeadlessLevelRun(string scene, int seed, Action<GameHost>? prepare = null)
+    /// <param name="players">How many play from the stage's start: a second is on the keyboard's second layout.</param>
+    public HeadlessLevelRun(string scene, int seed, Action<GameHost>? prepare = null, int players = 1)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(players, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(players, PlayerJoin.MostPlayers);
         ProcessState.ResetRun();
         Host = new GameHost(Keys, seed);
         prepare?.Invoke(Host);
         GameContent.Register(Host);
+        if (players > 1) PlayerParty.Of(Host).Add(PlayerControlSource.Keyboard);
         if (!Host.Scenes.LoadImmediately(scene)) throw new ArgumentException($"no scene named \"{scene}\"", nameof(scene));
     }
 

@@ -5,15 +5,16 @@ namespace Streetform.Game.Playtest;
 /// <summary>
 /// Watches a stage being played, frame by frame, for what a stage maker wants to know of it: how it ended, the
 /// longest stretch the player could not act, how many enemies went down, and how many enemy blows were begun by
-/// an enemy outside the camera's view, where the player could not see them coming. The first ending is the one
-/// kept: what the game does after it (its end screens, another stage) is not part of the run. Feed it once
-/// after every game frame.
+/// an enemy outside the camera's view, where the player could not see them coming; and, for each player, the hit
+/// points left, the blows landed and the time spent down. The first ending is the one kept: what the game does
+/// after it (its end screens, another stage) is not part of the run. Feed it once after every game frame.
 /// </summary>
 public sealed class RunWatch
 {
     private readonly List<EnemyAI> _enemies = [];
     private readonly HashSet<EnemyAI> _defeated = [];
     private readonly Dictionary<EnemyAI, float> _blowsBegun = [];
+    private readonly PlayerTally[] _players = new PlayerTally[PlayerJoin.MostPlayers];
 
     public HelplessStretchTracker Helpless { get; } = new();
 
@@ -31,16 +32,25 @@ public sealed class RunWatch
 
     public int OffScreenBlows { get; private set; }
 
+    /// <summary>The most players in the stage at once.</summary>
+    public int Players { get; private set; }
+
+    /// <summary>Player <paramref name="number"/>'s hit points left, blows landed and frames down so far.</summary>
+    public PlayerTally Player(int number) => _players[number - PlayerSlot.First];
+
     /// <summary>The player of the scene, alive or not, or none before it is spawned.</summary>
     public static PlayerCombat? PlayerOf(GameHost host) => PlayerRoster.First<PlayerCombat>(host);
 
     /// <summary>The player's hit points, none before it is spawned.</summary>
     public static int HpOf(PlayerCombat? player) => player?.GetComponent<HealthSystem>()?.CurrentHp ?? 0;
 
-    /// <summary>Whether the scene's stage has been won or lost; a scene without waves is never cleared.</summary>
+    /// <summary>
+    /// Whether the scene's stage has been won or lost; a scene without waves is never cleared. Alone, the player
+    /// loses it on falling; together, when every player is down at once, or when the game says it is over.
+    /// </summary>
     public static RunOutcome OutcomeOf(GameHost host)
     {
-        if (PlayerOf(host) is { isDead: true }) return RunOutcome.Died;
+        if (PlayerRoster.Count(host) < 2 ? PlayerOf(host) is { isDead: true } : EveryoneDown(host) || host.FindFirst<GameOverScrn>() is { PromptShown: true }) return RunOutcome.Died;
         return host.FindFirst<EnemyWaveSystem>() is { } waves && waves.allWavesCompleted() ? RunOutcome.Cleared : RunOutcome.Running;
     }
 
@@ -53,8 +63,29 @@ public sealed class RunWatch
         Frames++;
         Seconds = host.Time.Time;
         HpLeft = HpOf(player);
+        WatchPlayers(host);
         WatchEnemies(host);
         Outcome = OutcomeOf(host);
+    }
+
+    private static bool EveryoneDown(GameHost host)
+    {
+        for (var number = PlayerSlot.First; number <= PlayerJoin.MostPlayers; number++)
+            if (PlayerRoster.Player(host, number)?.GetComponent<PlayerCombat>() is { isDead: false }) return false;
+        return true;
+    }
+
+    private void WatchPlayers(GameHost host)
+    {
+        Players = Math.Max(Players, PlayerRoster.Count(host));
+        for (var i = 0; i < _players.Length; i++)
+        {
+            // A player who left keeps the tally they left with.
+            if (PlayerRoster.Player(host, PlayerSlot.First + i)?.GetComponent<PlayerCombat>() is not { } combat) continue;
+            var down = combat.isDead || combat.GetComponent<PlayerState>() is { currentState: PLAYERSTATE.KNOCKDOWN };
+            var tally = _players[i];
+            _players[i] = tally with { HpLeft = HpOf(combat), BlowsLanded = combat.BlowsLanded, FramesDown = tally.FramesDown + (down ? 1 : 0) };
+        }
     }
 
     private void WatchEnemies(GameHost host)
@@ -73,3 +104,7 @@ public sealed class RunWatch
         }
     }
 }
+
+/// <summary>How one player's run has gone so far.</summary>
+/// <param name="FramesDown">Frames spent knocked down or fallen.</param>
+public readonly record struct PlayerTally(int HpLeft, int BlowsLanded, long FramesDown);

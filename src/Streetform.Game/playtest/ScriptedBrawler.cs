@@ -11,9 +11,10 @@ namespace Streetform.Game.Playtest;
 /// in quick succession); goes for a health pack when hurt and a knife when empty-handed, breaks the crates and
 /// barrels on its way, and throws the knife it holds. Guarding every blow would be safer blow by blow and lose
 /// the fight: a guard strikes nothing, and the crowd's next blows come all the same. It presses the player's
-/// own bound keys, so it plays through the same input as a person, headless or in the window.
+/// own bound keys, so it plays through the same input as a person, headless or in the window; given a later
+/// player's number, it plays that player on their own device (see <see cref="PilotHands"/>).
 /// </summary>
-public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
+public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys, int player = PlayerSlot.First)
 {
     private const float StrikeReach = 1.25f;
     private const float DepthTolerance = 0.15f;
@@ -35,6 +36,8 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
     // The player is held this far inside the view's edges, so anything nearer the edge than this is out of its reach.
     private const float ViewEdgeOutOfReach = 1f;
 
+    // Every press goes through the player's own hands, which the platform given is only the keys of.
+    private readonly PilotHands keys = new(host, keys, player);
     private readonly List<EnemyAI> _enemies = [];
     private int _lastHp = -1;
     private float _previousHitTime = -10f;
@@ -60,7 +63,7 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
     {
         _frame++;
         keys.ReleaseAll();
-        var player = PlayerRoster.First(host);
+        var player = keys.Find();
         if (player?.GetComponent<PlayerCombat>() is not { isDead: false } combat) return;
         var now = host.Time.Time;
         WatchForHits(player, now);
@@ -172,8 +175,7 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
 
     private KeyCode Toward(float dx) => dx > 0 ? Key(Control.Right) : Key(Control.Left);
 
-    private KeyCode Key(Control control) =>
-        PlayerSettings.Of(host)?.Bindings.KeyFor(control) ?? ControlBindings.DefaultKeys[control];
+    private KeyCode Key(Control control) => keys.Key(control);
 
     /// <summary>An enemy who has just begun a blow that can reach the player where it stands, or none.</summary>
     private EnemyAI? BlowWindingUp(Entity player, float now)

@@ -63,4 +63,42 @@ public class PadStateTests
         Assert.False(f.Host.Input.GetPadButton(pad, KeyCode.JoystickButton0));
         Assert.False(f.Host.Input.IsPadClaimed(pad));
     }
+
+    public static TheoryData<string, Action<HeadlessPlatform>[], int> HandsBefore => new()
+    {
+        { "nothing touched yet", [], InputState.NoPad },
+        { "pad 0's button", [p => p.TapPad(0, KeyCode.JoystickButton2)], 0 },
+        { "pad 2's stick", [p => p.SetPadStick(2, new Vector2(0f, 1f))], 2 },
+        { "pad 0, then the keyboard", [p => p.TapPad(0, KeyCode.JoystickButton2), p => p.Tap(KeyCode.Z)], InputState.NoPad },
+        { "pad 2, then pad 0", [p => p.TapPad(2, KeyCode.JoystickButton2), p => p.TapPad(0, KeyCode.JoystickButton3)], 0 },
+        { "pad 1, which a player of its own holds", [p => p.TapPad(1, KeyCode.JoystickButton2)], InputState.NoPad },
+    };
+
+    [Theory]
+    [MemberData(nameof(HandsBefore))]
+    public void The_pad_in_hand_is_the_unclaimed_pad_touched_last_while_a_pad_was_the_device_touched_last(string touched, Action<HeadlessPlatform>[] frames, int expected)
+    {
+        var f = new HostFixture();
+        f.Host.Input.ClaimPad(1, true);
+        foreach (var touch in frames)
+        {
+            touch(f.Platform);
+            f.Host.Step();
+            f.Platform.SetPadStick(2, Vector2.Zero);
+        }
+        f.Host.Step();
+
+        Assert.True(expected == f.Host.Input.PadInHand, $"after {touched}: {f.Host.Input.PadInHand}");
+    }
+
+    [Fact]
+    public void The_press_that_picks_up_a_pad_finds_it_not_yet_in_hand()
+    {
+        var f = new HostFixture();
+        f.Platform.TapPad(0, KeyCode.JoystickButton7);
+        f.Host.Step();
+
+        Assert.Equal(InputState.NoPad, f.Host.Input.PadInHand);
+        Assert.True(f.Host.Input.GetPadButtonDown(0, KeyCode.JoystickButton7));
+    }
 }

@@ -40,6 +40,22 @@ public class MenuSceneTests
 
     private static string Focused(GameFixture game) => game.Host.FindFirst<MenuNavigator>()!.Top!.Focused!.Entity.Name;
 
+    [Theory]
+    [InlineData(false, "PLAY")]
+    [InlineData(true, "SHOP")]
+    public void The_second_keyboard_layout_works_the_menu_only_while_a_player_holds_it(bool secondPlayerIn, string focusedAfterS)
+    {
+        var game = Menu(host =>
+        {
+            if (secondPlayerIn) PlayerParty.Of(host).Add(PlayerControlSource.Keyboard);
+        });
+
+        Tap(game, KeyCode.S);
+        Assert.Equal(focusedAfterS, Focused(game));
+        Tap(game, KeyCode.F);
+        Assert.Equal(secondPlayerIn ? "0010" : "1000", Showing(game));
+    }
+
     [Fact]
     public void The_keyboard_alone_walks_every_panel_and_comes_back_to_where_it_left()
     {

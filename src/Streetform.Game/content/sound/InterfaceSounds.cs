@@ -88,6 +88,18 @@ public static class InterfaceSounds
         return buffer;
     }
 
+    /// <summary>Three quick chimes rising up a major chord, the last one held: someone new steps into the fight.</summary>
+    public static PcmBuffer PlayerJoins(Variation v)
+    {
+        var buffer = PcmBuffer.OfSeconds(0.6f);
+        Synth.Play(buffer, 0f, Chime(v.Hz(Notes.Hz("G5")), 0.08f, 0.5f));
+        Synth.Play(buffer, 0.08f, Chime(v.Hz(Notes.Hz("B5")), 0.08f, 0.5f));
+        Synth.Play(buffer, 0.16f, Chime(v.Hz(Notes.Hz("D6")), 0.36f, 0.6f));
+        Synth.Play(buffer, 0.16f, Chime(v.Hz(Notes.Hz("G6")), 0.24f, 0.2f));
+        Mastering.Finish(buffer);
+        return buffer;
+    }
+
     /// <summary>Three falling notes at 90 bpm, ending on a long low A that wavers as it fades.</summary>
     public static PcmBuffer GameOver(Variation v)
     {

@@ -85,6 +85,7 @@ public sealed class SoundLibrary
         new(BossAttacks.LeapSound, BossSounds.SlamLeap, SoundClass.Movement, 2),
         new(BossAttacks.SlamSound, BossSounds.GroundSlam, SoundClass.Blow, 2),
         new(BossHud.CardSound, BossSounds.CardSting, SoundClass.Interface, 1),
+        new(PlayerDropIn.JoinSound, InterfaceSounds.PlayerJoins, SoundClass.Interface, 1),
     ];
 
     // Clips never change once baked, so every host in the process shares one bake.

@@ -57,6 +57,7 @@ public static class StageBuilder
         StartScreen.Build(scene, fader, HudArt.Shared, entry.Caption);
         EndScreens.Build(scene, fader, stage.Rank?.ToThresholds() ?? RankThresholds.Default, entry.IsPlayers ? stage.Id : null);
         PauseScreen.Build(scene);
+        DropInBanner.Build(scene, hud);
         AdvertisingContent.AddController(scene);
         camera.GetComponent<CameraFollow>()!.RightClamp = new Vector2(stage.Waves[0].Marker, StreetLayout.WaveMarkerY);
     }
