@@ -40,9 +40,9 @@ public static class ReplayReader
         return new ReplayReading(replay, null);
     }
 
-    /// <summary>A build as a person can compare it: the first characters of each of its parts.</summary>
+    /// <summary>A build as a person can compare it: the first characters of each module's id, the rasteriser's release.</summary>
     public static string ShortBuild(string build) =>
-        string.Join('/', build.Split('/').Select(part => part.Length > 8 ? part[..8] : part));
+        string.Join('/', build.Split('/').Select(part => part.Length == 32 && part.All(char.IsAsciiHexDigit) ? part[..8] : part.Split('+')[0]));
 
     private static ReplayReading Fail(string problem) => new(null, problem);
 
