@@ -118,7 +118,7 @@ internal static class DesktopApp
     {
         var keepInFolder = dataFolder is not null && recorder.ReachedStage && PlayerSettings.Of(host) is { Record: true };
         if (recordPath is null && !keepInFolder) return true;
-        var replay = recorder.Finish();
+        var replay = recorder.Finish(host);
         if (keepInFolder) ReplayFolder.Keep(dataFolder!, replay, host.Log);
         return recordPath is null || WholeFile.Write(recordPath, replay, "the replay");
     }

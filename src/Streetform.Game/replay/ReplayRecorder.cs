@@ -19,7 +19,6 @@ public sealed class ReplayRecorder : IPlatform, IUrlLauncher
     private readonly List<ulong> _hashes = [];
     private readonly FightHash _hash = new();
     private ReplayHeader? _header;
-    private ulong _lastHash;
     private int _steps;
 
     public ReplayRecorder(IPlatform devices)
@@ -61,9 +60,7 @@ public sealed class ReplayRecorder : IPlatform, IUrlLauncher
     public void AfterStep(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        _steps++;
-        _lastHash = _hash.Of(host);
-        if (_steps % Replay.HashEvery == 0) _hashes.Add(_lastHash);
+        if (++_steps % Replay.HashEvery == 0) _hashes.Add(_hash.Of(host));
         if (!ReachedStage && SceneNames.IsStage(host.Scenes.Active.Name)) ReachedStage = true;
     }
 
@@ -71,10 +68,11 @@ public sealed class ReplayRecorder : IPlatform, IUrlLauncher
     public void Launch(ProcessStartInfo startInfo, Action<int> ended) =>
         (_devices as IUrlLauncher ?? SystemUrlLauncher.Instance).Launch(startInfo, ended);
 
-    /// <summary>The run so far as a replay file.</summary>
-    public byte[] Finish()
+    /// <summary>The run so far as a replay file; <paramref name="host"/> has stepped no further since its last step, which it hashes.</summary>
+    public byte[] Finish(GameHost host)
     {
+        ArgumentNullException.ThrowIfNull(host);
         var header = _header ?? throw new InvalidOperationException("a recording is begun before its first step");
-        return ReplayFormat.Write(new Replay(header, [.. _runs.Select(run => new Replay.InputRun(run.Frame, run.Steps))], _hashes, _lastHash));
+        return ReplayFormat.Write(new Replay(header, [.. _runs.Select(run => new Replay.InputRun(run.Frame, run.Steps))], _hashes, _hash.Of(host)));
     }
 }

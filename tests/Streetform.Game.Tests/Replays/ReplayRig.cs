@@ -31,7 +31,7 @@ internal static class ReplayRig
             recorder.AfterStep(host);
             afterStep?.Invoke(host);
         }
-        return Reread(recorder.Finish());
+        return Reread(recorder.Finish(host));
     }
 
     /// <summary>The file read back as any file is, checked in full.</summary>
