@@ -1,5 +1,6 @@
 using Streetform.Engine;
 using Streetform.Game.Replays;
+using Streetform.Game.Tests.Playtest;
 using Xunit.Abstractions;
 
 namespace Streetform.Game.Tests.Replays;
@@ -57,16 +58,14 @@ public sealed class ReplayRoundTripTests(ITestOutputHelper output)
         Assert.StartsWith("replay differs from the recording at ", ReplayRig.Play(stripped).Problem);
     }
 
-    /// <summary>The look stream seeded elsewhere and drawn again every step, and a sound of many takes played each step.</summary>
+    /// <summary>Every look drawn otherwise from the replay's first step on, as the twin runs of a stage change them.</summary>
     private static Action<GameHost> ChangeEveryLook(int seed)
     {
-        var reseeded = false;
+        var frame = 0;
         return host =>
         {
-            if (!reseeded) host.LookRandom.Reseed(seed * 7919 + 1);
-            reseeded = true;
-            for (var i = 0; i <= host.Time.FrameCount % 3; i++) host.LookRandom.NextUInt();
-            GlobalAudioPlayer.PlaySFX("Swing");
+            if (frame == 0) LookTwist.Reseed(host, seed);
+            LookTwist.Frame(host, frame++);
         };
     }
 }
