@@ -51,6 +51,7 @@ public sealed class ReplayRunTests(RecordedRun recorded) : IClassFixture<Recorde
         { "other build", "replay was recorded by build 01234567/89abcdef/4.0.0; this is build " + ReplayReader.ShortBuild(ContentCache.Version) },
         { "truncated", "replay file is cut short at step " },
         { "truncated header", "replay file is cut short in its header" },
+        { "truncated hashes", "replay file is cut short after its last step, in its hashes" },
         { "damaged", "replay file is damaged: its contents do not match their checksum" },
         { "failing hash", "replay differs from the recording at 10 s" },
         { "unknown scene", "replay is of the scene \"Level99\", which this game does not have" },
@@ -143,6 +144,8 @@ public sealed class ReplayRunTests(RecordedRun recorded) : IClassFixture<Recorde
                 return bytes[..(bytes.Length * 2 / 3)];
             case "truncated header":
                 return bytes[..20];
+            case "truncated hashes":
+                return bytes[..^20];
             case "damaged":
                 bytes[bytes.Length / 2] ^= 0x10;
                 return bytes;

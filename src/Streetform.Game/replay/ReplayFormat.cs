@@ -36,20 +36,29 @@ public static class ReplayFormat
     public static byte[] Write(Replay replay)
     {
         ArgumentNullException.ThrowIfNull(replay);
+        return Write(replay.Header, replay.Inputs.Select(run => (Frame(run.Frame), run.Steps)), replay.StepCount, replay.Hashes, replay.FinalHash);
+    }
+
+    /// <summary>The file of a run whose inputs are already in their bytes (see <see cref="WriteFrame"/>), each with the steps it lasted.</summary>
+    public static byte[] Write(ReplayHeader header, IEnumerable<(byte[] Frame, int Steps)> inputs, int steps, IReadOnlyList<ulong> hashes, ulong finalHash)
+    {
+        ArgumentNullException.ThrowIfNull(header);
+        ArgumentNullException.ThrowIfNull(inputs);
+        ArgumentNullException.ThrowIfNull(hashes);
         using var bytes = new MemoryStream();
         using (var writer = new BinaryWriter(bytes, Encoding.UTF8, leaveOpen: true))
         {
             writer.Write(Magic);
             writer.Write(FormatNumber);
             writer.Write(0UL);
-            WriteHeader(writer, replay.Header, replay.StepCount);
-            foreach (var run in replay.Inputs)
+            WriteHeader(writer, header, steps);
+            foreach (var (frame, repeat) in inputs)
             {
-                writer.Write7BitEncodedInt(run.Steps);
-                WriteFrame(writer, run.Frame);
+                writer.Write7BitEncodedInt(repeat);
+                writer.Write(frame);
             }
-            foreach (var hash in replay.Hashes) writer.Write(hash);
-            writer.Write(replay.FinalHash);
+            foreach (var hash in hashes) writer.Write(hash);
+            writer.Write(finalHash);
         }
         var length = (ulong)bytes.Length + ChecksumBytes;
         var file = new byte[length];
@@ -57,6 +66,13 @@ public static class ReplayFormat
         BinaryPrimitives.WriteUInt64LittleEndian(file.AsSpan(LengthAt), length);
         BinaryPrimitives.WriteUInt64LittleEndian(file.AsSpan(file.Length - ChecksumBytes), Checksum(file.AsSpan(0, file.Length - ChecksumBytes)));
         return file;
+    }
+
+    private static byte[] Frame(InputFrame frame)
+    {
+        using var bytes = new MemoryStream();
+        using (var writer = new BinaryWriter(bytes)) WriteFrame(writer, frame);
+        return bytes.ToArray();
     }
 
     /// <summary>One step's input as bytes: two steps that saw the same input give the same bytes, which is how runs are packed.</summary>

@@ -31,7 +31,12 @@ public static class ReplayReader
         var replay = parser.Parse();
         if (!intact)
         {
-            if (declared > (ulong)file.Length) return Fail(parser.Step is { } step ? $"replay file is cut short at step {step}" : "replay file is cut short in its header");
+            if (declared > (ulong)file.Length) return Fail(parser.Step switch
+            {
+                null => "replay file is cut short in its header",
+                { } step when step == parser.StepCount => "replay file is cut short after its last step, in its hashes",
+                { } step => $"replay file is cut short at step {step}",
+            });
             return Fail("replay file is damaged: its contents do not match their checksum");
         }
         if (parser.Problem is { } problem) return Fail(problem);
@@ -60,6 +65,9 @@ public static class ReplayReader
         /// <summary>How many steps' input were read when the file ran out; none when it ran out in the header.</summary>
         public int? Step { get; private set; }
 
+        /// <summary>The steps the header says the run took.</summary>
+        public int StepCount { get; private set; }
+
         public string? Problem { get; private set; }
 
         public Replay? Parse()
@@ -67,6 +75,7 @@ public static class ReplayReader
             try
             {
                 var header = Header(out var steps);
+                StepCount = steps;
                 Step = 0;
                 var inputs = Inputs(steps);
                 var hashes = new List<ulong>();

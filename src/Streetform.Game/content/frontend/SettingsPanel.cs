@@ -14,7 +14,7 @@ namespace Streetform.Game.Content.Frontend;
 internal static class SettingsPanel
 {
     private const float LeftColumn = 40f;
-    private const float RowsTop = 122f;
+    private const float RowsTop = 112f;
     private const float RowStep = 50f;
     private const float BindingsLeft = 600f;
     // The status line goes under the last binding and must stay clear of the frame's bottom border.
@@ -43,8 +43,9 @@ internal static class SettingsPanel
             Option(scene, frame, 7, "RECORD", s => s.Record ? "ON" : "OFF", (s, _) => s.Record = !s.Record),
         };
         // Side by side under the rows, so the panel keeps its height with the difficulty and record rows added; far
-        // enough below them that stepping across goes from one button to the other, not up to the last row.
-        var buttonsTop = RowsTop + OptionRows * RowStep + 16f;
+        // enough below them that stepping across goes from one button to the other, not up to the last row (the
+        // navigator weighs a step off the line twice: any nearer and the last row wins over Back).
+        var buttonsTop = RowsTop + OptionRows * RowStep + 28f;
         var restoreArea = new RectF(LeftColumn, buttonsTop, 300f, 56f);
         var restore = MenuParts.Button(scene, frame, "RESTORE DEFAULTS", restoreArea, () => PlayerSettings.Of(scene.Host)?.RestoreDefaults());
         restore.label!.FontSize = ButtonText;
