@@ -10,6 +10,7 @@ using Streetform.Game;
 using Streetform.Game.Content;
 using Streetform.Game.Content.Stages;
 using Streetform.Game.Playtest;
+using Streetform.Game.Replays;
 
 namespace Streetform.Desktop;
 
@@ -37,28 +38,24 @@ internal static class DesktopApp
         }
         if (options.CheckStage is { } stageFile) return StageCheckReport.Run(stageFile, Console.Out, Console.Error);
         if (options.ClearCache) return ClearBakeCache();
-
-        if (options.ReportPath is { } reportPath && ReportFile.Problem(reportPath) is { } reportProblem)
+        if (FileProblem(options) is { } fileProblem)
         {
-            Console.Error.WriteLine(reportProblem);
+            Console.Error.WriteLine(fileProblem);
             return BadCommandLine;
         }
+        if (options.ReplayPath is { } replayPath) return ReplayApp.Run(options, replayPath);
 
         StartupMemory.KeepLargeBlocksMapped();
-        // Nothing of the game's process-wide state may come from a run before, when one process runs several.
-        ProcessState.ResetRun();
         var screen = new VirtualScreen();
         // The fighter's keys go in beside the devices': headless they are the only ones.
         var pilotKeys = new HeadlessPlatform();
         var platform = options.Headless ? null : new RaylibPlatform(screen);
         IPlatform input = platform is null ? pilotKeys : options.Autopilot ? new PilotedPlatform(platform, pilotKeys) : platform;
-        var host = new GameHost(input, options.Seed, screen);
-        host.Log.AddSink(new ConsoleLogSink(), details: options.Verbose);
-        if (platform is not null) platform.Log = host.Log;
-        WindowLibraryLog.RouteTo(host.Log, options.Verbose);
-        OpenStores(host, options);
-        var cache = options.NoCache ? NoBakeCache.Instance : DiskBakeCache.Open(BakeCacheFolder.Resolve(), ContentCache.Version, host.Log);
-        ContentCache.Current = cache;
+        var dataFolder = DataFolder(options);
+        // Every run with somewhere to keep replays is recorded, so the record setting counts even when turned on mid-run.
+        var recorder = options.RecordPath is not null || dataFolder is not null ? new ReplayRecorder(input) : null;
+        var host = NewHost(recorder ?? input, options.Seed, screen, options, platform, h => OpenStores(h, dataFolder, options));
+        var cache = OpenBakeCache(host, options);
         GameContent.Register(host);
         if (options.Difficulty is { } difficulty) PlayerSettings.Of(host)!.UseForThisRun(difficulty);
         if (options.Autopilot && PlayerSettings.Of(host) is { OnScreenControls: true })
@@ -73,39 +70,100 @@ internal static class DesktopApp
         // Started from the command line as from its tile, so the stage's reward and unlock follow the stage played.
         if (SceneNames.LevelIndex(scene) is { } level) LevelController.StoreLevelLoaded(host, level);
 
-        // The game's own fighter needs no pad: a second player it plays is on the keyboard's second layout.
-        if (options.Players > 1 && (platform is null || options.Autopilot)) PlayerParty.Of(host).Add(PlayerControlSource.Keyboard);
-        var run = options.Headless || options.Autopilot || options.ReportPath is not null
-            ? new StageRun(host, options.Autopilot ? pilotKeys : null, options.Players, scene, options.Seed)
+        var run = options.Headless || options.Autopilot || options.ReportPath is not null || recorder is not null
+            ? new StageRun(host, options.Autopilot ? pilotKeys : null, options.Players, scene, options.Seed, recorder)
             : null;
-        var exitCode = platform is null ? RunHeadless(host, run!, scene, options) : RunInWindow(host, platform, scene, options, run);
+        void Start(GameHost started)
+        {
+            var party = StartingParty(options, windowOpen: platform is not null);
+            recorder?.Begin(started, scene, party);
+            RunStart.Open(started, scene, party);
+        }
+        var exitCode = platform is null ? RunHeadless(host, run!, Start, options) : RunInWindow(host, platform, Start, options, run, viewer: null);
         FinishKeeping(cache, host.Log);
+        if (exitCode == Success && recorder is not null && !KeepReplay(host, recorder, options.RecordPath, dataFolder)) return BadCommandLine;
         if (exitCode == Success && run is not null && options.ReportPath is { } path && !ReportFile.Write(path, run.Report())) return BadCommandLine;
         return exitCode;
+    }
+
+    /// <summary>
+    /// The devices of the players the command line brings in beside the first. The game's own fighter needs no pad,
+    /// so a second player it plays is on the keyboard's second layout; a person's takes a second pad where there is
+    /// one, which is known only once the window is up.
+    /// </summary>
+    private static int[] StartingParty(LaunchOptions options, bool windowOpen)
+    {
+        if (options.Players <= PlayerSlot.First) return [];
+        var secondPad = windowOpen && !options.Autopilot && Raylib.IsGamepadAvailable(1);
+        return [secondPad ? 1 : PlayerControlSource.Keyboard];
+    }
+
+    /// <summary>The first of the files the run is to write at exit that it cannot, told now rather than after the run.</summary>
+    private static string? FileProblem(LaunchOptions options) =>
+        (options.ReportPath is { } report ? ReportFile.Problem(report) : null)
+        ?? (options.RecordPath is { } record ? WholeFile.Problem("--record", record) : null);
+
+    /// <summary>
+    /// A host as every run starts one: nothing of the game's process-wide state from a run before (one process may
+    /// run several), its log in the terminal, its stores from <paramref name="openStores"/>.
+    /// </summary>
+    internal static GameHost NewHost(IPlatform input, int seed, VirtualScreen screen, LaunchOptions options, RaylibPlatform? window, Action<GameHost> openStores)
+    {
+        ProcessState.ResetRun();
+        var host = new GameHost(input, seed, screen);
+        host.Log.AddSink(new ConsoleLogSink(), details: options.Verbose);
+        if (window is not null) window.Log = host.Log;
+        openStores(host);
+        return host;
+    }
+
+    /// <summary>The process's bake cache, where the run asked for one; the window and sound libraries speak through the first host's log.</summary>
+    internal static IBakeCache OpenBakeCache(GameHost host, LaunchOptions options)
+    {
+        WindowLibraryLog.RouteTo(host.Log, options.Verbose);
+        var cache = options.NoCache ? NoBakeCache.Instance : DiskBakeCache.Open(BakeCacheFolder.Resolve(), ContentCache.Version, host.Log);
+        ContentCache.Current = cache;
+        return cache;
+    }
+
+    /// <summary>The folder of saves, settings, stages and replays: the one asked for, the player's own, or none for a headless run given none.</summary>
+    internal static string? DataFolder(LaunchOptions options) => options.DataDirectory ?? (options.Headless ? null : UserDataDirectory.Resolve());
+
+    /// <summary>The run's replay where it was asked for, and in the replays folder when the settings keep them and a stage was played.</summary>
+    private static bool KeepReplay(GameHost host, ReplayRecorder recorder, string? recordPath, string? dataFolder)
+    {
+        var keepInFolder = dataFolder is not null && recorder.ReachedStage && PlayerSettings.Of(host) is { Record: true };
+        if (recordPath is null && !keepInFolder) return true;
+        var replay = recorder.Finish(host);
+        if (keepInFolder) ReplayFolder.Keep(dataFolder!, replay, host.Log);
+        return recordPath is null || WholeFile.Write(recordPath, replay, "the replay");
     }
 
     /// <summary>
     /// The saves and settings: in the folder asked for, or the player's own; a headless run given no folder keeps
     /// both in memory, so checking a stage never touches anyone's progress.
     /// </summary>
-    private static void OpenStores(GameHost host, LaunchOptions options)
+    private static void OpenStores(GameHost host, string? dataFolder, LaunchOptions options)
     {
         // The host's own stores are in memory, and the game's content registers settings in memory where none are.
-        var dataFolder = options.DataDirectory ?? (options.Headless ? null : UserDataDirectory.Resolve());
-        host.Resources.Add(StageFolders.ResourceName, StageFolders.Beside(dataFolder, options.StagesDirectory));
+        OpenStageFolders(host, dataFolder, options);
         if (dataFolder is null) return;
         host.Preferences = new PreferenceStore(dataFolder, host.Log);
         host.Resources.Add(PlayerSettings.ResourceName, PlayerSettingsFile.Open(dataFolder, host.Log));
     }
 
-    private static int RunHeadless(GameHost host, StageRun run, string scene, LaunchOptions options)
+    /// <summary>Where players' stages are read from: beside the saves, and the folder asked for.</summary>
+    internal static void OpenStageFolders(GameHost host, string? dataFolder, LaunchOptions options) =>
+        host.Resources.Add(StageFolders.ResourceName, StageFolders.Beside(dataFolder, options.StagesDirectory));
+
+    internal static int RunHeadless(GameHost host, StageRun run, Action<GameHost> start, LaunchOptions options)
     {
         StartupMemory.Compact();
-        host.Scenes.LoadImmediately(scene);
+        start(host);
         return HeadlessLoop.Run(host, run, options.Frames);
     }
 
-    private static int RunInWindow(GameHost host, RaylibPlatform platform, string scene, LaunchOptions options, StageRun? run)
+    internal static int RunInWindow(GameHost host, RaylibPlatform platform, Action<GameHost> start, LaunchOptions options, StageRun? run, ReplayViewer? viewer)
     {
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, X11Display.Answers) is { } problem)
         {
@@ -118,7 +176,7 @@ internal static class DesktopApp
 
         try
         {
-            return RunWindow(host, platform, scene, options, new FullscreenSetting(PlayerSettings.Of(host)!), run);
+            return RunWindow(host, platform, start, options, new FullscreenSetting(PlayerSettings.Of(host)!), run, viewer);
         }
         finally
         {
@@ -139,7 +197,7 @@ internal static class DesktopApp
     }
 
     /// <summary>A run shorter than the cache's writes (a scripted one) still leaves its bakes for the next, within reason.</summary>
-    private static void FinishKeeping(IBakeCache cache, GameLog log)
+    internal static void FinishKeeping(IBakeCache cache, GameLog log)
     {
         if (cache is DiskBakeCache disk && !disk.Flush(TimeSpan.FromSeconds(5))) log.Write("bake cache: the last writes were cut short; they are made again next time");
     }
@@ -183,7 +241,7 @@ internal static class DesktopApp
         if (screenWidth > 0 && screenHeight > 0) Raylib.SetWindowPosition((screenWidth - fit.Width) / 2, (screenHeight - fit.Height) / 2);
     }
 
-    private static int RunWindow(GameHost host, RaylibPlatform platform, string scene, LaunchOptions options, FullscreenSetting fullscreen, StageRun? run)
+    private static int RunWindow(GameHost host, RaylibPlatform platform, Action<GameHost> start, LaunchOptions options, FullscreenSetting fullscreen, StageRun? run, ReplayViewer? viewer)
     {
         // Escape belongs to the game (pause, back); only closing the window or the game's own Quit ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -193,12 +251,10 @@ internal static class DesktopApp
 
         using var graphics = new RaylibGraphics(host.Screen);
         using var audio = options.Mute ? null : AudioOutput.Open(host.Log, options.Verbose);
-        // A person's second player takes a second pad where there is one; the pads are known once the window is up.
-        if (options.Players > 1 && !options.Autopilot) PlayerParty.Of(host).Add(Raylib.IsGamepadAvailable(1) ? 1 : PlayerControlSource.Keyboard);
-        host.Scenes.LoadImmediately(scene);
+        start(host);
         StartupMemory.UploadArt(graphics, GameContent.BakedTextures());
 
-        var loop = new GameLoop(host, platform, graphics, audio, fullscreen, options.FrameStats ? new FrameStats() : null, run);
+        var loop = new GameLoop(host, platform, graphics, audio, fullscreen, options.FrameStats ? new FrameStats() : null, run, viewer);
         // Interrupted from a terminal or by the system, the game still closes its window and says its piece.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopLoop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopLoop);

@@ -18,28 +18,39 @@ internal sealed class GameLoop
     private readonly FullscreenSetting _fullscreen;
     private readonly FrameStats? _stats;
     private readonly StageRun? _run;
+    private readonly ReplayViewer? _viewer;
     private readonly Action<IGraphics> _drawGame;
     private readonly long _started = Stopwatch.GetTimestamp();
     private volatile bool _stopAsked;
     private float _blend = 1f;
     private Scene? _drawnScene;
 
-    public GameLoop(GameHost host, RaylibPlatform platform, RaylibGraphics graphics, AudioOutput? audio, FullscreenSetting fullscreen, FrameStats? stats, StageRun? run)
+    public GameLoop(GameHost host, RaylibPlatform platform, RaylibGraphics graphics, AudioOutput? audio, FullscreenSetting fullscreen, FrameStats? stats, StageRun? run, ReplayViewer? viewer)
     {
         _run = run;
+        _viewer = viewer;
         _host = host;
         _platform = platform;
         _graphics = graphics;
         _audio = audio;
         _fullscreen = fullscreen;
         _stats = stats;
-        _drawGame = g => _host.Render(g, _blend);
+        _drawGame = g =>
+        {
+            Host.Render(g, _blend);
+            _viewer?.Draw(g);
+        };
     }
+
+    /// <summary>The host being played: a replay watched may start a new one to seek back.</summary>
+    private GameHost Host => _viewer?.Session.Host ?? _host;
+
+    private StageRun? Run => _viewer?.Session.Run ?? _run;
 
     /// <summary>Ends the run after the frame under way, as closing the window does (a terminal's Ctrl+C, a kill).</summary>
     public void Stop() => _stopAsked = true;
 
-    private bool Closing => _stopAsked || Raylib.WindowShouldClose() || _host.QuitRequested;
+    private bool Closing => _stopAsked || Raylib.WindowShouldClose() || Host.QuitRequested;
 
     public int RunUntilClosed()
     {
@@ -54,9 +65,10 @@ internal sealed class GameLoop
             previous = started;
             if (learning && pacer.Pacing != Pacing.Learning) TellPacing(pacer);
 
-            for (var i = 0; i < refresh.Steps; i++) Step();
-            _audio?.Pump(_host.Audio);
-            drew = refresh.Draw && _host.Scenes.ActiveHasStarted;
+            var steps = _viewer?.StepsFor(refresh.Steps) ?? refresh.Steps;
+            for (var i = 0; i < steps; i++) Step();
+            _audio?.Pump(Host.Audio);
+            drew = refresh.Draw && Host.Scenes.ActiveHasStarted;
             if (drew) Draw(refresh.Blend, started, null);
             else Raylib.PollInputEvents();
             ReadWindow();
@@ -82,8 +94,9 @@ internal sealed class GameLoop
         for (var frame = 1; frame <= frames && !Closing; frame++)
         {
             var started = Stopwatch.GetTimestamp();
-            Step();
-            _audio?.Pump(_host.Audio);
+            var steps = _viewer?.StepsFor(1) ?? 1;
+            for (var i = 0; i < steps; i++) Step();
+            _audio?.Pump(Host.Audio);
             var keep = frame == frames && screenshotPath is not null;
             Draw(1f, started, keep ? () => saved = Save(screenshotPath!) : null, keep);
             ReadWindow();
@@ -94,9 +107,9 @@ internal sealed class GameLoop
     private void Draw(float blend, long started, Action? beforePresent, bool keptAsPicture = false)
     {
         // A new scene draws what it needs on its first frame; what only the last one showed goes before that.
-        if (!ReferenceEquals(_drawnScene, _host.Scenes.Active))
+        if (!ReferenceEquals(_drawnScene, Host.Scenes.Active))
         {
-            _drawnScene = _host.Scenes.Active;
+            _drawnScene = Host.Scenes.Active;
             _graphics.LetGoOfOnDemandArt();
         }
         _blend = blend;
@@ -109,6 +122,7 @@ internal sealed class GameLoop
     {
         _platform.CollectTaps();
         _fullscreen.Update();
+        _viewer?.ReadWindow();
     }
 
     private void TellPacing(FramePacer pacer)
@@ -125,9 +139,9 @@ internal sealed class GameLoop
     private void Step()
     {
         var started = Stopwatch.GetTimestamp();
-        _run?.BeforeStep();
-        _host.Step();
-        _run?.AfterStep();
+        Run?.BeforeStep();
+        Host.Step();
+        Run?.AfterStep();
         _stats?.AddStep(Stopwatch.GetElapsedTime(started).TotalSeconds);
     }
 

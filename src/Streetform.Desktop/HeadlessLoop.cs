@@ -11,8 +11,8 @@ internal static class HeadlessLoop
     public const int LongestMinutes = 15;
 
     /// <summary>
-    /// <paramref name="frames"/> frames, or with none until the stage is won or lost (or the game asks to quit,
-    /// or the longest a run may take has passed).
+    /// <paramref name="frames"/> frames, or with none until the stage is won or lost or a replay is played out (or
+    /// the game asks to quit, or the longest a run may take has passed); a replay stops where it parts from its recording.
     /// </summary>
     public static int Run(GameHost host, StageRun run, int? frames)
     {
@@ -26,13 +26,13 @@ internal static class HeadlessLoop
             stopAsked = true;
         }
 
-        var limit = frames ?? LongestMinutes * 60 * host.Time.TargetFrameRate;
+        var limit = frames ?? (run.Playback is { } replay ? replay.Replay.StepCount : LongestMinutes * 60 * host.Time.TargetFrameRate);
         for (var frame = 0; frame < limit && !Volatile.Read(ref stopAsked) && !host.QuitRequested; frame++)
         {
             run.BeforeStep();
             host.Step();
             run.AfterStep();
-            if (frames is null && run.Watch.Outcome != RunOutcome.Running) break;
+            if ((frames is null || run.Playback is { Problem: not null }) && run.Over) break;
         }
         return DesktopApp.Success;
     }

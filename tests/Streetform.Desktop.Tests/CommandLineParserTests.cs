@@ -102,6 +102,26 @@ public class CommandLineParserTests
         Assert.Contains("cannot be used together", CommandLineParser.Parse(["--windowed", "800x450", "--fullscreen"]).Error);
     }
 
+    [Theory]
+    [InlineData("--scene", "Level1")]
+    [InlineData("--seed", "4")]
+    [InlineData("--difficulty", "hard")]
+    [InlineData("--record", "again.sfreplay")]
+    [InlineData("--autopilot", null)]
+    public void A_replay_decides_its_own_scene_seed_difficulty_and_input_so_asking_for_them_is_refused(string option, string? value)
+    {
+        string[] args = value is null ? ["--replay", "run.sfreplay", option] : ["--replay", "run.sfreplay", option, value];
+
+        Assert.Equal($"--replay plays the scene, seed, difficulty and input its file holds, so {option} cannot be used with it.", CommandLineParser.Parse(args).Error);
+    }
+
+    [Fact]
+    public void A_recording_and_a_replay_are_read_with_the_files_they_name()
+    {
+        Assert.Equal("out/run.sfreplay", Parse("--record=out/run.sfreplay", "--scene", "Level0").RecordPath);
+        Assert.Equal("out/run.sfreplay", Parse("--headless", "--replay", "out/run.sfreplay").ReplayPath);
+    }
+
     [Fact]
     public void A_screenshot_without_a_frame_count_is_refused_because_it_would_never_be_taken()
     {

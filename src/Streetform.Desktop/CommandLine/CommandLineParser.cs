@@ -41,6 +41,8 @@ internal static class CommandLineParser
                               W A S D, F G H, R and T)
           --report FILE       at exit, write a JSON summary of the run to FILE
           --difficulty NAME   play this run at easy, normal or hard, leaving the saved difficulty as it is
+          --record FILE       at exit, write a replay of the run to FILE
+          --replay FILE       play the replay FILE back (in the window, or with --headless check it), writing nothing
           --help              show this text
         """;
 
@@ -117,6 +119,12 @@ internal static class CommandLineParser
                 case "--report":
                     options = options with { ReportPath = value };
                     break;
+                case "--record":
+                    options = options with { RecordPath = value };
+                    break;
+                case "--replay":
+                    options = options with { ReplayPath = value };
+                    break;
                 default:
                     options = options with { DataDirectory = value };
                     break;
@@ -126,6 +134,8 @@ internal static class CommandLineParser
         if (options.Windowed && options.Fullscreen) return ParseResult.Fail("--windowed and --fullscreen cannot be used together.");
         if (options.ScreenshotPath is not null && options.Frames is null) return ParseResult.Fail("--screenshot needs --frames N to know when to take it.");
         if (options.Headless && options.ScreenshotPath is not null) return ParseResult.Fail("--screenshot saves the window, and --headless opens none.");
+        if (options.ReplayPath is not null && ReplayClash(args) is { } clash)
+            return ParseResult.Fail($"--replay plays the scene, seed, difficulty and input its file holds, so {clash} cannot be used with it.");
         return ParseResult.Ok(options);
     }
 
@@ -133,10 +143,14 @@ internal static class CommandLineParser
     public static string UnknownScene(string name, IEnumerable<string> known) =>
         $"Unknown scene \"{name}\". Known scenes: {string.Join(", ", known.Order(StringComparer.Ordinal))}.";
 
+    /// <summary>The first option given that a replay's file decides instead, if any.</summary>
+    private static string? ReplayClash(IReadOnlyList<string> args) =>
+        args.Select(arg => SplitInline(arg).Name).FirstOrDefault(name => name is "--scene" or "--seed" or "--difficulty" or "--autopilot" or "--record");
+
     private static bool IsFlag(string name) => name is "--fullscreen" or "--mute" or "--frame-stats" or "--verbose" or "--headless" or "--autopilot" or "--no-cache" or "--clear-cache" or "--help";
 
     private static bool IsValued(string name) =>
-        name is "--scene" or "--frames" or "--screenshot" or "--seed" or "--windowed" or "--data-dir" or "--stages" or "--check-stage" or "--report" or "--difficulty" or "--players";
+        name is "--scene" or "--frames" or "--screenshot" or "--seed" or "--windowed" or "--data-dir" or "--stages" or "--check-stage" or "--report" or "--difficulty" or "--players" or "--record" or "--replay";
 
     private static (string Name, string? Value) SplitInline(string arg)
     {

@@ -58,6 +58,12 @@ internal sealed record LaunchOptions
     /// <summary>The difficulty to play this run at, over the saved one, which it leaves as it is; none plays the saved one.</summary>
     public Difficulty? Difficulty { get; init; }
 
+    /// <summary>Where to write a replay of the run at exit; none records only as the settings ask.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A replay file to play instead of a run of one's own.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>Bake everything in memory, leaving the bake cache alone.</summary>
     public bool NoCache { get; init; }
 

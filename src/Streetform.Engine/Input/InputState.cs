@@ -9,7 +9,7 @@ namespace Streetform.Engine;
 /// </summary>
 public sealed class InputState
 {
-    private const int KeySlots = 512;
+    internal const int KeySlots = 512;
 
     /// <summary>How many pads the game tells apart.</summary>
     public const int PadSlots = 4;
@@ -243,6 +243,24 @@ public sealed class InputState
         // Zeroed in place: copying the keys out would allocate every frame.
         foreach (var name in _axes.Keys) CollectionsMarshal.GetValueRefOrNullRef(_axes, name) = 0f;
     }
+
+    /// <summary>The keys held and pressed as the platform left them, whatever screen has taken the frame.</summary>
+    internal void CopyKeys(List<int> held, List<int> tapped)
+    {
+        held.Clear();
+        tapped.Clear();
+        for (var key = 0; key < KeySlots; key++)
+        {
+            if (_held[key]) held.Add(key);
+            if (_tapped[key]) tapped.Add(key);
+        }
+    }
+
+    internal float RawAxis(string name) => _axes.TryGetValue(name, out var value) ? value : 0f;
+
+    internal (bool Held, bool Tapped) RawPointer => (_pointerHeld, _pointerTapped);
+
+    internal PadState Pad(int pad) => _pads[pad];
 
     private PadState? PadAt(int pad) => pad is >= 0 and < PadSlots ? _pads[pad] : null;
 

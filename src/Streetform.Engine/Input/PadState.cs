@@ -43,6 +43,18 @@ public sealed class PadState
 
     public void SetStick(Vector2 direction) => Stick = Vector2.Clamp(direction, -Vector2.One, Vector2.One);
 
+    /// <summary>The buttons held and pressed, one bit a button, as a replay keeps them.</summary>
+    internal (uint Held, uint Tapped) Bits
+    {
+        get => (Pack(_held), Pack(_tapped));
+        set
+        {
+            Unpack(value.Held, _held);
+            // Or'd in: a press kept from a held frame is the game's own, already in place.
+            for (var i = 0; i < Buttons; i++) _tapped[i] |= (value.Tapped & (1u << i)) != 0;
+        }
+    }
+
     internal void BeginFrame()
     {
         Array.Copy(_held, _wasHeld, Buttons);
@@ -60,6 +72,19 @@ public sealed class PadState
     {
         Array.Clear(_held);
         Stick = Vector2.Zero;
+    }
+
+    private static uint Pack(bool[] buttons)
+    {
+        var bits = 0u;
+        for (var i = 0; i < Buttons; i++)
+            if (buttons[i]) bits |= 1u << i;
+        return bits;
+    }
+
+    private static void Unpack(uint bits, bool[] into)
+    {
+        for (var i = 0; i < Buttons; i++) into[i] = (bits & (1u << i)) != 0;
     }
 
     private static int? Slot(KeyCode button) =>

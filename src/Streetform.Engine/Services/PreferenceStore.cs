@@ -24,6 +24,13 @@ public sealed class PreferenceStore
     {
     }
 
+    /// <summary>A store in memory only, starting from a copy of <paramref name="values"/>: a replay plays on one, leaving every file alone.</summary>
+    public PreferenceStore(IEnumerable<KeyValuePair<string, int>> values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        foreach (var (key, value) in values) _values[key] = value;
+    }
+
     /// <summary>
     /// A store saved as <paramref name="fileName"/> in <paramref name="directory"/>, starting from what is there
     /// now. Never throws: a directory that cannot be used is logged and the store keeps its values in memory.
@@ -52,6 +59,12 @@ public sealed class PreferenceStore
 
     /// <summary>The file the values are saved to, or none when they are kept in memory only.</summary>
     public string? FilePath => _file?.FilePath;
+
+    /// <summary>A copy of every value stored, in key order, as a replay keeps what a run started from.</summary>
+    public KeyValuePair<string, int>[] Values()
+    {
+        lock (_gate) return [.. _values.OrderBy(pair => pair.Key, StringComparer.Ordinal)];
+    }
 
     public int GetInt(string key, int defaultValue = 0)
     {

@@ -24,4 +24,8 @@ public static class SceneNames
         var digits = sceneName.AsSpan(LevelPrefix.Length);
         return int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var index) && Level(index) == sceneName ? index : null;
     }
+
+    /// <summary>Whether <paramref name="sceneName"/> is a stage to fight through: one of the game's levels or a player's own.</summary>
+    public static bool IsStage(string sceneName) =>
+        LevelIndex(sceneName) is not null || sceneName.StartsWith(Content.Stages.PlayerStageNames.ScenePrefix, StringComparison.Ordinal);
 }

@@ -5,7 +5,7 @@ namespace Streetform.Game;
 /// <summary>
 /// The player's own settings, kept across runs in their own file beside the saves and written the same safe
 /// way: music and effects volume, fullscreen, whether to play with the on-screen controls, how strongly the
-/// screen shakes and hits flash, the difficulty, and the control bindings. A value on disk that makes no sense (a volume of 500, a key bound twice) is logged and its default
+/// screen shakes and hits flash, the difficulty, whether runs are kept as replays, and the control bindings. A value on disk that makes no sense (a volume of 500, a key bound twice) is logged and its default
 /// used; a file that cannot be read at all is set aside by the store. Every change bumps <see cref="Version"/>,
 /// which the pieces that follow the settings watch.
 /// </summary>
@@ -24,6 +24,10 @@ public sealed class PlayerSettings
     private const string FlashKey = "hitFlash";
     private const string OnScreenKey = "onScreenControls";
     private const string DifficultyKey = "difficulty";
+    private const string RecordKey = "record";
+
+    // What only changes how the game sounds, fits the screen or is kept: a replay leaves these to whoever watches it.
+    private static readonly HashSet<string> Unplayed = new(StringComparer.Ordinal) { MusicKey, EffectsKey, FullscreenKey, RecordKey };
 
     // Where a control with nothing saved looks for a free key: letters first, then pad buttons, then the rest.
     private static readonly KeyCode[] Spares = [.. Enum.GetValues<KeyCode>().OrderBy(k => k is >= KeyCode.A and <= KeyCode.Z ? 0 : k is >= KeyCode.JoystickButton0 and <= KeyCode.JoystickButton19 ? 1 : 2)];
@@ -35,6 +39,7 @@ public sealed class PlayerSettings
     private int _effects;
     private bool _fullscreen;
     private bool _onScreen;
+    private bool _record;
     private Strength _shake = Strength.Full;
     private Strength _flash = Strength.Full;
     private Difficulty _difficulty = Difficulty.Normal;
@@ -95,6 +100,23 @@ public sealed class PlayerSettings
         set => SaveFlag(OnScreenKey, ref _onScreen, value);
     }
 
+    /// <summary>Keeps a replay of every run in the data folder's replays folder (the last ten).</summary>
+    public bool Record
+    {
+        get => _record;
+        set => SaveFlag(RecordKey, ref _record, value);
+    }
+
+    /// <summary>
+    /// Every stored setting that changes how a run plays (the bindings, the difficulty, the on-screen pad, the
+    /// shake, which also decides the beat heavy blows hold the fight), as a replay keeps them.
+    /// </summary>
+    public KeyValuePair<string, int>[] PlayValues() => [.. _store.Values().Where(pair => !Unplayed.Contains(pair.Key))];
+
+    /// <summary>Settings in memory only, playing as <paramref name="playValues"/> did: a replay's, which change nobody's file.</summary>
+    public static PlayerSettings ForReplay(IEnumerable<KeyValuePair<string, int>> playValues, GameLog log, GameSettings? defaults = null) =>
+        new(new PreferenceStore(playValues.Where(pair => !Unplayed.Contains(pair.Key))), log, defaults);
+
     public Strength ScreenShake
     {
         get => _shake;
@@ -142,6 +164,7 @@ public sealed class PlayerSettings
         _effects = _defaultEffects;
         _fullscreen = false;
         _onScreen = false;
+        _record = false;
         _shake = Strength.Full;
         _flash = Strength.Full;
         _difficulty = Difficulty.Normal;
@@ -157,6 +180,7 @@ public sealed class PlayerSettings
         _effects = ReadInRange(log, EffectsKey, 0, 100, _defaultEffects * VolumeSteps) / VolumeSteps;
         _fullscreen = ReadInRange(log, FullscreenKey, 0, 1, 0) == 1;
         _onScreen = ReadInRange(log, OnScreenKey, 0, 1, 0) == 1;
+        _record = ReadInRange(log, RecordKey, 0, 1, 0) == 1;
         _shake = (Strength)ReadInRange(log, ShakeKey, 0, 2, (int)Strength.Full);
         _flash = (Strength)ReadInRange(log, FlashKey, 0, 2, (int)Strength.Full);
         _difficulty = (Difficulty)ReadInRange(log, DifficultyKey, (int)Difficulty.Easy, (int)Difficulty.Hard, (int)Difficulty.Normal);
@@ -247,6 +271,7 @@ public sealed class PlayerSettings
         yield return ShakeKey;
         yield return FlashKey;
         yield return OnScreenKey;
+        yield return RecordKey;
         yield return DifficultyKey;
         for (var player = PlayerSlot.First; player <= PlayerSlot.First + 1; player++)
         {

@@ -44,14 +44,10 @@ public sealed class LookStreamTwinTests(ITestOutputHelper output)
         var hash = new FightHash();
         var fight = new List<ulong>(Frames);
         var chance = new List<ulong>(Frames);
-        if (twisted) run.Host.LookRandom.Reseed(seed * 7919 + 1);
+        if (twisted) LookTwist.Reseed(run.Host, seed);
         for (var frame = 0; frame < Frames && !run.Over; frame++)
         {
-            if (twisted)
-            {
-                for (var i = 0; i <= frame % 3; i++) run.Host.LookRandom.NextUInt();
-                GlobalAudioPlayer.PlaySFX("Swing");
-            }
+            if (twisted) LookTwist.Frame(run.Host, frame);
             brawler.Think();
             run.Step();
             fight.Add(hash.Of(run.Host));

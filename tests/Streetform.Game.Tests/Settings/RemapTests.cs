@@ -46,8 +46,8 @@ public sealed class RemapTests : IDisposable
     public void A_key_bound_in_the_settings_waits_for_its_key_refuses_a_taken_one_and_is_the_binding_after_a_restart()
     {
         var menu = Settings();
-        // Down past the seven settings rows to the buttons side by side under them, then across to the bindings.
-        for (var i = 0; i < 7; i++) Tap(menu, KeyCode.DownArrow);
+        // Down past the eight settings rows to the buttons side by side under them, then across to the bindings.
+        for (var i = 0; i < 8; i++) Tap(menu, KeyCode.DownArrow);
         for (var i = 0; i < 2 && !Focused(menu).EndsWith(" Key", StringComparison.Ordinal); i++) Tap(menu, KeyCode.RightArrow);
         for (var i = 0; i < 10 && Focused(menu) != "Punch Key"; i++) Tap(menu, KeyCode.UpArrow);
         Assert.Equal("Punch Key", Focused(menu));

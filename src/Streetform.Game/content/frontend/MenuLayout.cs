@@ -38,7 +38,7 @@ public static class MenuLayout
     public static readonly RectF NoticePanel = new((ScreenWidth - 880f) / 2f, 40f, 880f, 166f);
 
     /// <summary>A settings row: its name on the left, its value on the right.</summary>
-    public static readonly RectF OptionRow = new(0f, 0f, 540f, 54f);
+    public static readonly RectF OptionRow = new(0f, 0f, 540f, 48f);
 
     /// <summary>A cell holding one bound key or pad button.</summary>
     public static readonly RectF KeyCell = new(0f, 0f, 176f, 42f);

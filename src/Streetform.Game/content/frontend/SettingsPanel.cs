@@ -6,21 +6,21 @@ namespace Streetform.Game.Content.Frontend;
 
 /// <summary>
 /// The settings, the same in the menu and on the pause screen: on the left the volumes, fullscreen, the
-/// on-screen controls, the strength of the screen shake and of the hit flash and the difficulty, stepped with
-/// left and right;
+/// on-screen controls, the strength of the screen shake and of the hit flash, the difficulty and whether runs
+/// are kept as replays, stepped with left and right;
 /// on the right every control's
 /// key and pad button, each chosen to wait for a new one; a line under them says what is going on.
 /// </summary>
 internal static class SettingsPanel
 {
     private const float LeftColumn = 40f;
-    private const float RowsTop = 122f;
-    private const float RowStep = 56f;
+    private const float RowsTop = 112f;
+    private const float RowStep = 50f;
     private const float BindingsLeft = 600f;
     // The status line goes under the last binding and must stay clear of the frame's bottom border.
     private const float BindingsTop = 146f;
     private const float BindingStep = 45f;
-    private const int OptionRows = 7;
+    private const int OptionRows = 8;
     private const int Pips = PlayerSettings.VolumeSteps;
 
     // The two buttons share a row: small enough that the focus marks fit beside the longer label.
@@ -40,10 +40,12 @@ internal static class SettingsPanel
             Option(scene, frame, 4, "SCREEN SHAKE", s => Name(s.ScreenShake), (s, step) => s.ScreenShake = Next(s.ScreenShake, step)),
             Option(scene, frame, 5, "HIT FLASH", s => Name(s.HitFlash), (s, step) => s.HitFlash = Next(s.HitFlash, step)),
             Option(scene, frame, 6, "DIFFICULTY", s => Name(s.Difficulty), (s, step) => s.Difficulty = Next(s.Difficulty, step)),
+            Option(scene, frame, 7, "RECORD", s => s.Record ? "ON" : "OFF", (s, _) => s.Record = !s.Record),
         };
-        // Side by side under the rows, so the panel keeps its height with the difficulty row added; far enough
-        // below them that stepping across goes from one button to the other, not up to the last row.
-        var buttonsTop = RowsTop + OptionRows * RowStep + 24f;
+        // Side by side under the rows, so the panel keeps its height with the difficulty and record rows added; far
+        // enough below them that stepping across goes from one button to the other, not up to the last row (the
+        // navigator weighs a step off the line twice: any nearer and the last row wins over Back).
+        var buttonsTop = RowsTop + OptionRows * RowStep + 28f;
         var restoreArea = new RectF(LeftColumn, buttonsTop, 300f, 56f);
         var restore = MenuParts.Button(scene, frame, "RESTORE DEFAULTS", restoreArea, () => PlayerSettings.Of(scene.Host)?.RestoreDefaults());
         restore.label!.FontSize = ButtonText;
