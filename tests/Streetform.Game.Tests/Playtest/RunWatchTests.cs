@@ -68,3 +68,25 @@ public sealed class RunWatchTests
         Assert.Equal((RunOutcome.Running, 2L, 0), (watch.Outcome, watch.Frames, watch.HpLeft));
     }
 }
+
+public sealed class RunWatchPauseTests
+{
+    [Fact]
+    public void A_pause_taken_while_the_player_lies_knocked_down_is_no_part_of_the_stretch_it_could_not_act()
+    {
+        var run = new HeadlessLevelRun(SceneNames.Level(0), seed: 3);
+        run.Play(() => { }, 3f);
+        run.Player!.Hit(new DamageObject(1, AttackType.KnockDown, null));
+        run.Play(() => { }, 30);
+
+        run.Keys.Tap(KeyCode.Escape);
+        run.Play(() => { }, 300);
+        Assert.True(run.Host.Time.Paused);
+        run.Keys.Tap(KeyCode.Escape);
+        run.Play(() => { }, 4f);
+
+        Assert.Equal(PLAYERSTATE.IDLE, run.Player.playerState!.currentState);
+        // The knock-down itself: a second sliding, a second lying, and the beat its blow holds.
+        Assert.InRange(run.Helpless.LongestFrames, 120, 2.2f * 60);
+    }
+}
