@@ -23,8 +23,10 @@ public readonly record struct BlowFrameData(int Startup, int Active, int Recover
     {
         ArgumentNullException.ThrowIfNull(blow);
         int first = -1, last = -1;
-        foreach (var clipEvent in blow.Events)
+        var events = blow.Events;
+        for (var i = 0; i < events.Count; i++)
         {
+            var clipEvent = events[i];
             if (clipEvent.FunctionName != ImpactEvent) continue;
             var frame = FrameOf(clipEvent.Time, framesPerSecond);
             first = first < 0 ? frame : Math.Min(first, frame);

@@ -124,7 +124,7 @@ public sealed class FightOverlay : Component
     {
         var f = blow.Frames;
         var onHit = blow.HasTarget ? f.OnHit.ToString("+0;-0;0", CultureInfo.InvariantCulture) : "-";
-        lines.Append(CultureInfo.InvariantCulture, $"\n{blow.Who} {blow.Move}\nSTART-UP {f.Startup} ACTIVE {f.Active}\nRECOVERY {f.Recovery} ON HIT {onHit}");
+        lines.Append(CultureInfo.InvariantCulture, $"\n{blow.Name}\nSTART-UP {f.Startup} ACTIVE {f.Active}\nRECOVERY {f.Recovery} ON HIT {onHit}");
     }
 
     private void Label(Text text, Vector3 feet, string lines)

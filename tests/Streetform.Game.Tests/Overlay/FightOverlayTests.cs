@@ -64,7 +64,7 @@ public sealed class FightOverlayTests
             frames++;
         }
 
-        var blow = OverlayOf(level).Blows.OfPlayer(PlayerSlot.First)!;
+        var blow = OverlayOf(level).Blows.OfPlayer(PlayerSlot.First)!.Value;
         var enemy = level.Host.FindFirst<EnemyAI>()!.GFX!.GetComponent<Animator>()!.Controller!;
         var expected = BlowFrameData.Of(player.animator!.animator!.Controller!.FindClip(clip)!, enemy.FindClip(stun), 60);
         Assert.Equal(expected, blow.Frames);
