@@ -19,6 +19,9 @@ public sealed class FightOverlay : Component
     private const float HeadHeight = 2.3f;
     private const float ScreenMargin = 8f;
 
+    // A label may step down past this many others' heights to find room; further down it would label nobody.
+    private const float LabelsStacked = 1.5f;
+
     // How quickly the shown costs follow the measured ones: steady enough to read, quick enough to see a spike.
     private const float Smoothing = 0.1f;
 
@@ -37,6 +40,8 @@ public sealed class FightOverlay : Component
     private readonly List<Canvas> _canvases = [];
     private readonly List<Graphic> _graphics = [];
     private readonly List<RectF> _hud = [];
+    private readonly List<RectF> _taken = [];
+    private readonly Comparison<EnemyAI> _byDistanceToPlayers;
     private double _stepMs;
 
     public bool Showing { get; private set; }
@@ -45,6 +50,8 @@ public sealed class FightOverlay : Component
 
     /// <summary>Where the HUD's pieces stand on the screen now, as the overlay found them last.</summary>
     public IReadOnlyList<RectF> HudAreas => _hud;
+
+    public FightOverlay() => _byDistanceToPlayers = ByDistanceToPlayers;
 
     protected override void Start() => Show(false);
 
@@ -64,6 +71,15 @@ public sealed class FightOverlay : Component
         _enemies.Clear();
         Host.FindAll(_enemies);
         rays?.Clear();
+        _taken.Clear();
+        _taken.AddRange(_hud);
+        if (info is not null)
+        {
+            info.Value = InfoLines();
+            KeepClear(info.Entity, info, int.MaxValue);
+        }
+        // The players' labels first, then the enemies nearest them, each placed clear of all placed before it.
+        _enemies.Sort(_byDistanceToPlayers);
         var label = 0;
         foreach (var player in _players)
             if (label < labels.Count) Label(labels[label++], player.Transform.Position, PlayerLines(player));
@@ -73,11 +89,15 @@ public sealed class FightOverlay : Component
         foreach (var player in _players) PlayerRay(player);
         foreach (var enemy in _enemies)
             if (!enemy.isDead && enemy.Entity.ActiveInHierarchy) EnemyRay(enemy);
-        if (info is not null)
-        {
-            info.Value = InfoLines();
-            KeepClear(info.Entity, info);
-        }
+    }
+
+    private int ByDistanceToPlayers(EnemyAI a, EnemyAI b) => DistanceToPlayers(a).CompareTo(DistanceToPlayers(b));
+
+    private float DistanceToPlayers(EnemyAI enemy)
+    {
+        var nearest = float.MaxValue;
+        foreach (var player in _players) nearest = MathF.Min(nearest, Vector2.Distance(new Vector2(enemy.Transform.Position.X, enemy.Transform.Position.Y), new Vector2(player.Transform.Position.X, player.Transform.Position.Y)));
+        return nearest;
     }
 
     private void Show(bool on)
@@ -144,26 +164,34 @@ public sealed class FightOverlay : Component
         var words = Drawn(text, new RectF(rect.Position.X, rect.Position.Y, rect.Size.X, rect.Size.Y));
         var shift = MathF.Max(0f, ScreenMargin - words.X) - MathF.Max(0f, words.XMax - (Host.Screen.Width - ScreenMargin));
         rect.Position += new Vector2(shift, 0f);
-        KeepClear(text.Entity, text);
+        KeepClear(text.Entity, text, (int)(height * LabelsStacked));
     }
 
-    /// <summary>Moves a piece of the overlay down past every piece of the HUD it would meet; off the foot of the screen it hides.</summary>
-    private void KeepClear(Entity entity, Text text)
+    /// <summary>
+    /// Moves a piece of the overlay down past every piece of the HUD, and every piece of the overlay placed before
+    /// it, that it would meet; moved further than <paramref name="furthest"/> (a crowd's labels piling up) or off
+    /// the foot of the screen, it hides.
+    /// </summary>
+    private void KeepClear(Entity entity, Text text, int furthest)
     {
         if (entity.GetComponent<UIRect>() is not { } rect) return;
+        var from = rect.Position.Y;
         for (var moved = true; moved;)
         {
             moved = false;
             var area = Drawn(text, new RectF(rect.Position.X, rect.Position.Y, rect.Size.X, rect.Size.Y));
-            foreach (var hud in _hud)
+            foreach (var taken in _taken)
             {
-                if (!area.Overlaps(hud)) continue;
-                rect.Position = rect.Position with { Y = hud.YMax + LabelGap };
+                if (!area.Overlaps(taken)) continue;
+                rect.Position = rect.Position with { Y = taken.YMax + LabelGap };
                 moved = true;
                 break;
             }
         }
-        if (Drawn(text, rect.ScreenRect).YMax > Host.Screen.Height) entity.SetActive(false);
+        var placed = Drawn(text, rect.ScreenRect);
+        var shown = placed.YMax <= Host.Screen.Height && rect.Position.Y - from <= furthest;
+        entity.SetActive(shown);
+        if (shown) _taken.Add(placed);
     }
 
     private static readonly NullGraphics NoGraphics = new();

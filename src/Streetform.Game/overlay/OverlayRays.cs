@@ -5,7 +5,7 @@ namespace Streetform.Game;
 
 /// <summary>
 /// Draws each fighter's blow as the rules test it: the ray at chest height out to the blow's reach, and the band
-/// of depth on the ground within which the ray strikes. Bright while a blow is under way, faint otherwise. It also
+/// of depth on the ground within which the ray strikes, while a blow is under way; at rest, the reach alone, faint. It also
 /// times the frames it is drawn in, since it is drawn once a frame while the overlay shows.
 /// </summary>
 public sealed class OverlayRays : Graphic
@@ -55,11 +55,17 @@ public sealed class OverlayRays : Graphic
         _lastDrawn = now;
         foreach (var (line, band, colour, striking) in _rays)
         {
-            graphics.DrawRectangle(band, colour.WithAlpha(striking ? 0.28f : 0.12f));
-            var edge = colour.WithAlpha(striking ? 0.9f : 0.4f);
+            // At rest only the reach shows: a crowd's resting bands would bury the street.
+            if (!striking)
+            {
+                graphics.DrawRectangle(line, colour.WithAlpha(0.45f));
+                continue;
+            }
+            graphics.DrawRectangle(band, colour.WithAlpha(0.28f));
+            var edge = colour.WithAlpha(0.9f);
             graphics.DrawRectangle(band with { Height = EdgeThickness }, edge);
             graphics.DrawRectangle(band with { Y = band.YMax - EdgeThickness, Height = EdgeThickness }, edge);
-            graphics.DrawRectangle(line, colour.WithAlpha(striking ? 1f : 0.45f));
+            graphics.DrawRectangle(line, colour);
         }
     }
 }

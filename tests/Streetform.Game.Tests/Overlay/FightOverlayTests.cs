@@ -77,7 +77,7 @@ public sealed class FightOverlayTests
     }
 
     [Fact]
-    public void Its_words_and_rays_keep_out_of_every_piece_of_the_HUD_in_a_fight_under_a_boss_s_card()
+    public void Its_words_and_rays_keep_out_of_every_piece_of_the_HUD_and_its_words_out_of_each_other_in_a_fight_under_a_boss_s_card()
     {
         var level = new Level0Forms(seed: 3);
         level.StepSeconds(3f);
@@ -92,7 +92,11 @@ public sealed class FightOverlayTests
             if (frame % 10 == 0) level.Keys.Tap(KeyCode.Z);
             level.Step();
             Assert.NotEmpty(overlay.HudAreas);
-            var pieces = overlay.labels.Append(overlay.info!).Where(t => t.Entity.ActiveInHierarchy).Select(t => FightOverlay.Drawn(t, t.GetComponent<UIRect>()!.ScreenRect)).Concat(overlay.rays!.Areas()).ToList();
+            var words = overlay.labels.Append(overlay.info!).Where(t => t.Entity.ActiveInHierarchy).Select(t => FightOverlay.Drawn(t, t.GetComponent<UIRect>()!.ScreenRect)).ToList();
+            for (var i = 0; i < words.Count; i++)
+                for (var j = i + 1; j < words.Count; j++)
+                    Assert.False(words[i].Overlaps(words[j]), $"frame {frame}: the overlay's words at {words[i]} and {words[j]} meet");
+            var pieces = words.Concat(overlay.rays!.Areas()).ToList();
             foreach (var piece in pieces)
                 Assert.False(overlay.HudAreas.Any(hud => hud.Overlaps(piece)), $"frame {frame}: {piece} meets {overlay.HudAreas.FirstOrDefault(hud => hud.Overlaps(piece))}");
         }
