@@ -82,9 +82,9 @@ public sealed class FightOverlay : Component
         _enemies.Sort(_byDistanceToPlayers);
         var label = 0;
         foreach (var player in _players)
-            if (label < labels.Count) Label(labels[label++], player.Transform.Position, PlayerLines(player));
+            if (label < labels.Count) Label(labels[label++], player.Transform.Position, PlayerLines(player), mustShow: true);
         foreach (var enemy in _enemies)
-            if (!enemy.isDead && enemy.Entity.ActiveInHierarchy && label < labels.Count) Label(labels[label++], enemy.Transform.Position, EnemyLines(enemy));
+            if (!enemy.isDead && enemy.Entity.ActiveInHierarchy && label < labels.Count) Label(labels[label++], enemy.Transform.Position, EnemyLines(enemy), mustShow: false);
         for (; label < labels.Count; label++) labels[label].Entity.SetActive(false);
         foreach (var player in _players) PlayerRay(player);
         foreach (var enemy in _enemies)
@@ -147,7 +147,8 @@ public sealed class FightOverlay : Component
         lines.Append(CultureInfo.InvariantCulture, $"\n{blow.Name}\nSTART-UP {f.Startup} ACTIVE {f.Active}\nRECOVERY {f.Recovery} ON HIT {onHit}");
     }
 
-    private void Label(Text text, Vector3 feet, string lines)
+    /// <param name="mustShow">A player's own label moves as far as it must; an enemy's gives up in a crowd.</param>
+    private void Label(Text text, Vector3 feet, string lines, bool mustShow)
     {
         var camera = Host.MainCamera;
         if (camera is null) return;
@@ -164,7 +165,7 @@ public sealed class FightOverlay : Component
         var words = Drawn(text, new RectF(rect.Position.X, rect.Position.Y, rect.Size.X, rect.Size.Y));
         var shift = MathF.Max(0f, ScreenMargin - words.X) - MathF.Max(0f, words.XMax - (Host.Screen.Width - ScreenMargin));
         rect.Position += new Vector2(shift, 0f);
-        KeepClear(text.Entity, text, (int)(height * LabelsStacked));
+        KeepClear(text.Entity, text, mustShow ? int.MaxValue : (int)(height * LabelsStacked));
     }
 
     /// <summary>
@@ -250,6 +251,6 @@ public sealed class FightOverlay : Component
         var left = facing < 0 ? feet.X - reach : feet.X;
         var line = camera.WorldRectToScreen(left, feet.Y + PlayerCombat.HitRayHeight, reach, 0f);
         var depth = camera.WorldRectToScreen(left, feet.Y + band, reach, band * 2f);
-        rays.Add(line, depth, colour, striking, _hud);
+        rays.Add(line, depth, colour, striking, _taken);
     }
 }

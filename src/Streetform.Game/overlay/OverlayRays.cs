@@ -29,11 +29,11 @@ public sealed class OverlayRays : Graphic
 
     public void Clear() => _rays.Clear();
 
-    /// <summary>A blow's ray and band, dropped where either would meet a piece of <paramref name="hud"/>.</summary>
-    public void Add(RectF line, RectF band, Color colour, bool striking, IReadOnlyList<RectF> hud)
+    /// <summary>A blow's ray and band, dropped where either would meet a piece of <paramref name="kept"/> (the HUD, the overlay's words).</summary>
+    public void Add(RectF line, RectF band, Color colour, bool striking, IReadOnlyList<RectF> kept)
     {
         var ray = line with { Y = line.Y - RayThickness / 2f, Height = RayThickness };
-        foreach (var area in hud)
+        foreach (var area in kept)
             if (ray.Overlaps(area) || band.Overlaps(area)) return;
         _rays.Add((ray, band, colour, striking));
     }

@@ -92,6 +92,7 @@ public sealed class FightOverlayTests
             if (frame % 10 == 0) level.Keys.Tap(KeyCode.Z);
             level.Step();
             Assert.NotEmpty(overlay.HudAreas);
+            Assert.Contains(overlay.labels, l => l.Entity.ActiveInHierarchy && l.Value.StartsWith("P1 ", StringComparison.Ordinal));
             var words = overlay.labels.Append(overlay.info!).Where(t => t.Entity.ActiveInHierarchy).Select(t => FightOverlay.Drawn(t, t.GetComponent<UIRect>()!.ScreenRect)).ToList();
             for (var i = 0; i < words.Count; i++)
                 for (var j = i + 1; j < words.Count; j++)

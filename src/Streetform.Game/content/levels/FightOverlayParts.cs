@@ -9,7 +9,7 @@ namespace Streetform.Game.Content.Levels;
 /// and the panel of costs and frame data at the left, under the HUD's rows. Any scene with fighters and a HUD
 /// carries it.
 /// </summary>
-internal static class FightOverlayParts
+public static class FightOverlayParts
 {
     /// <summary>Under the HUD, so that were anything ever to meet, the HUD is what shows.</summary>
     public const int Order = LevelHud.Order - 5;
