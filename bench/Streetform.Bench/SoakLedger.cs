@@ -126,13 +126,13 @@ internal sealed class SoakLedger
         var memorySlope = Slope(points);
         // Within one start of the game, each session measured from its own mean: what a player's one long evening sees.
         var withinSessions = settled.GroupBy(s => s.Session).SelectMany(g => g.Select(s => (s.Hours - g.Average(x => x.Hours), s.Megabytes - g.Average(x => x.Megabytes)))).ToList();
-        var ok = Goal(output, "managed memory slope after the first hour", string.Create(c, $"{memorySlope:+0.00;-0.00} MB/h over {settled.Count} samples, {Slope(withinSessions):+0.00;-0.00} MB/h within each start of the game"), Math.Abs(memorySlope) <= FlatMegabytesPerHour, []);
+        var ok = Goal(output, "managed memory slope after the first hour", string.Create(c, $"{memorySlope:+0.00;-0.00;0.00} MB/h over {settled.Count} samples, {Slope(withinSessions):+0.00;-0.00;0.00} MB/h within each start of the game"), Math.Abs(memorySlope) <= FlatMegabytesPerHour, []);
         var entitySlope = Slope(settled.Select(s => (s.Hours, (double)s.Entities)).ToList());
-        ok &= Goal(output, "menu entity count slope after the first hour", string.Create(c, $"{entitySlope:+0.00;-0.00} /h (least {settled.Min(s => s.Entities)}, most {settled.Max(s => s.Entities)})"), Math.Abs(entitySlope) <= FlatEntitiesPerHour, []);
+        ok &= Goal(output, "menu entity count slope after the first hour", string.Create(c, $"{entitySlope:+0.00;-0.00;0.00} /h (least {settled.Min(s => s.Entities)}, most {settled.Max(s => s.Entities)})"), Math.Abs(entitySlope) <= FlatEntitiesPerHour, []);
         ok &= Goal(output, "subscribers to the game-wide events in the menu", string.Create(c, $"least {settled.Min(s => s.Subscribers)}, most {settled.Max(s => s.Subscribers)}"), settled.Max(s => s.Subscribers) == settled.Min(s => s.Subscribers), []);
         var stages = _stageEntities.Select(s => (s.Key, Slope: Slope(s.Value), Least: s.Value.Min(v => v.Entities), Most: s.Value.Max(v => v.Entities), s.Value.Count)).ToList();
         var widest = stages.MaxBy(s => s.Most - s.Least);
-        var grown = stages.Where(s => s.Most - s.Least > StageEntitiesWander).Select(s => string.Create(c, $"{s.Key}: {s.Least}-{s.Most} over {s.Count} visits, {s.Slope:+0.00;-0.00} /h")).ToList();
+        var grown = stages.Where(s => s.Most - s.Least > StageEntitiesWander).Select(s => string.Create(c, $"{s.Key}: {s.Least}-{s.Most} over {s.Count} visits, {s.Slope:+0.00;-0.00;0.00} /h")).ToList();
         ok &= Goal(output, "entity count as a stage begins, by stage and difficulty", string.Create(c, $"{stages.Count} kinds of visit, widest {widest.Key} at {widest.Least}-{widest.Most} over {widest.Count} visits"), grown.Count == 0, grown);
         return ok;
     }
