@@ -60,7 +60,7 @@ internal static class SoakBenchmark
     private sealed class Soak(string folder, long steps)
     {
         private readonly SoakLedger _ledger = new();
-        private readonly HeadlessPlatform _keys = new();
+        private HeadlessPlatform _keys = null!;
         private GameHost _host = null!;
         private long _step;
         private long _relaunchAt;
@@ -93,6 +93,9 @@ internal static class SoakBenchmark
         private void Launch()
         {
             ProcessState.ResetRun();
+            // A platform of its own, as a new process has: the old one keeps the browser launches it was handed, and
+            // with them the game that asked for them.
+            _keys = new HeadlessPlatform();
             _host = new GameHost(_keys, seed: _visit);
             _host.Preferences = new PreferenceStore(folder, _host.Log);
             _host.Resources.Add(PlayerSettings.ResourceName, PlayerSettingsFile.Open(folder, _host.Log));
