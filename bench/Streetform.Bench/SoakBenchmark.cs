@@ -11,7 +11,8 @@ namespace Streetform.Bench;
 /// <summary>
 /// Hours of play headless at full speed, as a long evening of players would give it: the menus poked at
 /// random, the shop's purchases and its advert for gold, then every stage in turn, played by the game's own
-/// fighter, by random mashing, or by the fighter with a second player mashing beside it, at each difficulty in
+/// fighter, by random mashing, by the fighter with a second player mashing beside it, or by someone who walks
+/// into the first wave and stands there to be beaten, at each difficulty in
 /// turn, through their end screens and adverts back to the menu. Progress and settings live in a scratch data
 /// folder and are read back after every stage, and every simulated hour the game starts again from that
 /// folder, as a player coming back would. Every step's exception is caught, told with its stage and step, and
@@ -31,11 +32,20 @@ internal static class SoakBenchmark
     private const int ConfirmEveryFrames = 45;
     private const double RelaunchEveryHours = 1.0;
 
+    // Every level bought multiplies the hero's health: past a few, the random presser never falls, and the soak
+    // would never see a game over.
+    private const int LevelsBoughtAtMost = 2;
+
+    private static readonly int Pilots = Enum.GetValues<Pilot>().Length;
+
     private enum Pilot
     {
         Scripted,
         Random,
         Coop,
+
+        /// <summary>Walks into the first wave and stands there: the way to the game over and its advert.</summary>
+        Bystander,
     }
 
     public static int Run(string[] args)
@@ -80,8 +90,8 @@ internal static class SoakBenchmark
                 if (_step >= _relaunchAt) Relaunch();
                 var chosen = Menus();
                 var level = chosen ?? levels[_visit % levels.Count];
-                var pilot = (Pilot)(_visit / levels.Count % 3);
-                var difficulty = (Difficulty)(_visit / (levels.Count * 3) % 3);
+                var pilot = (Pilot)(_visit / levels.Count % Pilots);
+                var difficulty = (Difficulty)(_visit / (levels.Count * Pilots) % 3);
                 Stage(level, pilot, difficulty);
                 _visit++;
                 if (_visit % 20 == 0) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {Hours:F2} h: {_visit} stages played, {wall.Elapsed.TotalMinutes:F1} min"));
@@ -138,13 +148,13 @@ internal static class SoakBenchmark
             _ledger.MenuSample(_ledger.Relaunches, Hours, _host.Lifecycle.Entities.Count, GC.GetTotalMemory(forceFullCollection: true), ProcessState.SubscriberCount);
         }
 
-        /// <summary>Buys what the gold allows and watches the advert for gold to its end.</summary>
+        /// <summary>Buys what the gold allows, up to a few levels, and watches the advert for gold to its end.</summary>
         private void Shop()
         {
             if (Scene != SceneNames.Main) return;
             _host.FindFirst<MainMenu_ScrollingBG>()?.clickShop();
             if (!Step()) return;
-            if (_host.FindFirst<ShopController>() is { CanAfford: true } shop)
+            if (TransformationLevel.Read(_host) < LevelsBoughtAtMost && _host.FindFirst<ShopController>() is { CanAfford: true } shop)
             {
                 shop.clickBuy();
                 _ledger.Purchases++;
@@ -180,7 +190,12 @@ internal static class SoakBenchmark
             }
             var watch = new RunWatch();
             var second = new HelplessStretchTracker();
-            Action first = pilot == Pilot.Random ? new RandomPresser(_keys, _visit).Think : new ScriptedBrawler(_host, _keys).Think;
+            Action first = pilot switch
+            {
+                Pilot.Random => new RandomPresser(_keys, _visit).Think,
+                Pilot.Bystander => new Bystander(_host, _keys).Think,
+                _ => new ScriptedBrawler(_host, _keys).Think,
+            };
             Action? beside = null;
             for (var frame = 0; frame < StageSecondsAtMost * FramesPerSecond && watch.Outcome == RunOutcome.Running; frame++)
             {
