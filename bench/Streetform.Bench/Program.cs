@@ -38,6 +38,8 @@ switch (mode)
         return HelplessBenchmark.Run();
     case "streets":
         return StreetBakeBenchmark.Run();
+    case "soak":
+        return SoakBenchmark.Run(args);
     case "sound":
         SoundBench.Run();
         return 0;
@@ -60,6 +62,7 @@ switch (mode)
         Console.Error.WriteLine("  hero         baking the hero's clips onto the atlas");
         Console.Error.WriteLine("  enemies      baking the enemy kinds and the HUD");
         Console.Error.WriteLine("  helpless     the first level on seeds 1-20, scripted and random play: the longest stretch the player could not act; a player standing still in the first wave");
+        Console.Error.WriteLine("  soak HOURS   HOURS of simulated play headless: menus, shop, adverts, every stage, co-op; exceptions, entities, memory, saves, stuns, off-screen blows");
         Console.Error.WriteLine("  streets      baking each level's street, the pixels it leaves, and a frame of each weather");
         Console.Error.WriteLine("  sound        baking the sound library and music");
         Console.Error.WriteLine("  sounds DIR   write every baked sound into DIR as WAV files with its loudness, a recorded brawl and a measured minute of Level0");

@@ -176,7 +176,17 @@ public sealed class GameHost
         return null;
     }
 
+    /// <summary>The wall time the last <see cref="Step"/> took, for anyone who shows what a step costs.</summary>
+    public TimeSpan LastStepTime { get; private set; }
+
     public void Step()
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        StepOnce();
+        LastStepTime = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+    }
+
+    private void StepOnce()
     {
         Rendering.RememberStepStart();
         Input.BeginFrame();

@@ -26,4 +26,7 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
     public float YMax => Y + Height;
 
     public bool Contains(Vector2 point) => point.X >= X && point.X <= XMax && point.Y >= Y && point.Y <= YMax;
+
+    /// <summary>Whether the two share any area; touching edges share none.</summary>
+    public bool Overlaps(RectF other) => X < other.XMax && other.X < XMax && Y < other.YMax && other.Y < YMax;
 }

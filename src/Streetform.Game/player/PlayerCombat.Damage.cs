@@ -9,7 +9,23 @@ public sealed partial class PlayerCombat
     private const float BlockPush = 1.5f;
     private const float KnockDownTravelSpeed = 2f;
     private const float DeathSequenceDelay = 2f;
-    private static readonly WaitForSeconds LyingDown = new(1f);
+    private const float LyingDown = 1f;
+
+    /// <summary>
+    /// The longest a chain of stuns may hold the player, in frames the fight is shown (its beats on heavy blows
+    /// included): two staggers taken back to back and the knock-down the third blow brings would otherwise keep a
+    /// player from the controls for over three seconds, so a knock-down that ends such a chain lies shorter.
+    /// </summary>
+    public const int StunChainMostFrames = 174;
+
+    /// <summary>Free frames after a stun too few to do anything with: the chain goes on through them.</summary>
+    public const int FramesToAct = 14;
+
+    /// <summary>However long the chain before it, a knock-down lies at least this long, so it reads as one.</summary>
+    private const float LyingDownLeast = 0.4f;
+
+    private int _chainFrames;
+    private int _freeFrames = FramesToAct;
 
     private readonly RoutinePool<KnockDownSteps> _knockDowns = new(static () => new KnockDownSteps());
 
@@ -89,10 +105,24 @@ public sealed partial class PlayerCombat
     /// <summary>Slides the player away from the inflictor for a second, then lets it lie for one more before standing up.</summary>
     public TimedRoutine KnockDown(Entity? inflictor) => StartRoutine(_knockDowns.Idle().Arm(this, inflictor));
 
-    /// <summary>The slide away from the inflictor, a second lying down, then back on the feet.</summary>
+    /// <summary>Counts the frames of the stun chain under way, pauses and adverts left out; runs on held frames too.</summary>
+    protected override void LateUpdate()
+    {
+        if (Host.Time.Paused || Host.Time.HeldByOverlay) return;
+        if (HitStates.Contains(State)) _freeFrames = 0;
+        else if (_freeFrames < FramesToAct) _freeFrames++;
+        _chainFrames = _freeFrames < FramesToAct ? _chainFrames + 1 : 0;
+    }
+
+    /// <summary>The lie after the slide: a second, or what is left of the chain's most, whichever is shorter.</summary>
+    private float LyingDownFor() =>
+        Math.Clamp((StunChainMostFrames - _chainFrames) / (float)Host.Time.TargetFrameRate, LyingDownLeast, LyingDown);
+
+    /// <summary>The slide away from the inflictor, a second lying down (less at the end of a chain of stuns), then back on the feet.</summary>
     private sealed class KnockDownSteps : RoutineSteps
     {
         private readonly KnockBackSlide _slide = new();
+        private readonly WaitForSeconds _lying = new(LyingDown);
         private PlayerCombat _owner = null!;
         private Entity? _inflictor;
         private int _step;
@@ -116,7 +146,8 @@ public sealed partial class PlayerCombat
                     Current = _slide.Arm(owner.GetComponent<Rigidbody2D>(), new Vector2(-dir * KnockDownTravelSpeed, 0), owner.Host.Time);
                     return true;
                 case 1:
-                    Current = LyingDown;
+                    _lying.Seconds = owner.LyingDownFor();
+                    Current = _lying;
                     return true;
                 default:
                     owner.State = PLAYERSTATE.IDLE;

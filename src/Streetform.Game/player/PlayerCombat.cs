@@ -43,7 +43,7 @@ public sealed partial class PlayerCombat : Component
     public bool defend;
 
     /// <summary>Chest height of the hit ray above the player's ground point.</summary>
-    private const float HitRayHeight = 1.5f;
+    public const float HitRayHeight = 1.5f;
 
     private readonly List<RaycastHit2D> _hits = new();
     private CombatInputEventHandler? _onCombatInput;

@@ -59,7 +59,8 @@ public sealed class RunWatch
     {
         if (Outcome != RunOutcome.Running) return;
         var player = PlayerOf(host);
-        Helpless.Sample(player);
+        // A paused game, or one under an advert, is the player's own choice or nobody's fight: no stun lasts through it.
+        if (!host.Time.Paused && !host.Time.HeldByOverlay) Helpless.Sample(player);
         Frames++;
         Seconds = host.Time.Time;
         HpLeft = HpOf(player);

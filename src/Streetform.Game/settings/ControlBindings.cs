@@ -80,7 +80,7 @@ public sealed class ControlBindings
 
     /// <summary>Whether a key may be bound at all: a keyboard key the game does not keep for itself.</summary>
     public static bool IsBindableKey(KeyCode key) =>
-        key is not (KeyCode.None or KeyCode.Escape or KeyCode.F11)
+        key is not (KeyCode.None or KeyCode.Escape or KeyCode.F3 or KeyCode.F11)
         && !IsPadButton(key) && key is not (KeyCode.Mouse0 or KeyCode.Mouse1 or KeyCode.Mouse2)
         && Enum.IsDefined(key);
 

@@ -137,6 +137,27 @@ public sealed class PictureLayoutTests
     }
 
     [Fact]
+    public void The_fight_overlay_keeps_its_words_in_the_game_s_lettering_clear_of_the_HUD_and_its_rays_while_blows_fly_and_a_boss_arrives()
+    {
+        var level = new Level0Forms(seed: 3);
+        level.StepSeconds(3f);
+        level.Press(FightOverlay.ToggleKey);
+        var check = new Check(level.Host);
+        for (var i = 0; i < 6; i++)
+        {
+            level.Keys.Tap(i % 2 == 0 ? KeyCode.Z : KeyCode.X);
+            level.Step(8);
+            check.Look($"the fight with the overlay on, blow {i}");
+        }
+        var bossHud = level.Host.FindFirst<BossHud>()!;
+        var kind = EnemyKinds.All.First(k => k.Card is not null);
+        bossHud.Arrive(level.Host.Spawn(level.Host.Resources.Load<SpawnTemplate>(kind.TemplateName)!, level.Player!.Transform.Position + new Vector3(2f, 0f, 0f)));
+        level.Step(2);
+        check.Look("the fight with the overlay on under a boss's card");
+        check.AssertClear();
+    }
+
+    [Fact]
     public void The_stage_clear_keeps_the_gold_its_letter_and_a_new_best_clear_of_its_coin_and_the_screen_s_edges()
     {
         var level = new Level0Forms(seed: 3);

@@ -68,3 +68,58 @@ public sealed class RunWatchTests
         Assert.Equal((RunOutcome.Running, 2L, 0), (watch.Outcome, watch.Frames, watch.HpLeft));
     }
 }
+
+public sealed class RunWatchPauseTests
+{
+    [Fact]
+    public void A_pause_taken_while_the_player_lies_knocked_down_is_no_part_of_the_stretch_it_could_not_act()
+    {
+        var run = new HeadlessLevelRun(SceneNames.Level(0), seed: 3);
+        run.Play(() => { }, 3f);
+        run.Player!.Hit(new DamageObject(1, AttackType.KnockDown, null));
+        run.Play(() => { }, 30);
+
+        run.Keys.Tap(KeyCode.Escape);
+        run.Play(() => { }, 300);
+        Assert.True(run.Host.Time.Paused);
+        run.Keys.Tap(KeyCode.Escape);
+        run.Play(() => { }, 4f);
+
+        Assert.Equal(PLAYERSTATE.IDLE, run.Player.playerState!.currentState);
+        // The knock-down itself: a second sliding, a second lying, and the beat its blow holds.
+        Assert.InRange(run.Helpless.LongestFrames, 120, 2.2f * 60);
+    }
+}
+
+public sealed class StunChainTests
+{
+    /// <summary>
+    /// Two staggers each taken as soon as the player is free of the last, then the third blow in quick succession,
+    /// which knocks down: the longest chain of stuns the rules allow a crowd to deal, here with the fight's beats
+    /// on heavy blows landing in it as a busy fight has them.
+    /// </summary>
+    [Fact]
+    public void Two_staggers_and_the_knock_down_they_lead_to_hold_the_player_at_most_three_seconds_together()
+    {
+        var run = new HeadlessLevelRun(SceneNames.Level(0), seed: 3);
+        run.Play(() => { }, 3f);
+        var player = run.Player!;
+        var state = player.playerState!;
+        // The free frames after each stagger, the first of them the frame it ends on: 13 and 1 in all.
+        foreach (var freeFrames in new[] { 12, 0 })
+        {
+            player.Hit(new DamageObject(1, AttackType.Default, null));
+            Assert.Equal(PLAYERSTATE.HIT, state.currentState);
+            // The beat of a finisher landing elsewhere in the fight as the stagger begins: it holds the stagger too.
+            run.Host.Time.Hold(6);
+            for (var frame = 0; frame < 120 && state.currentState != PLAYERSTATE.IDLE; frame++) run.Step();
+            run.Play(() => { }, freeFrames);
+        }
+        player.Hit(new DamageObject(1, AttackType.Default, null));
+        Assert.Equal(PLAYERSTATE.KNOCKDOWN, state.currentState);
+        run.Play(() => { }, 4f);
+
+        Assert.Equal(PLAYERSTATE.IDLE, state.currentState);
+        Assert.InRange(run.Helpless.LongestFrames, 150, 3 * 60);
+    }
+}

@@ -26,6 +26,7 @@ public static class LevelHud
         EnemyBar(scene, canvas, art);
         BossParts(scene, canvas, art);
         ChainHud.Build(scene, canvas);
+        FightOverlayParts.Build(scene);
         return (canvas, shown, name);
     }
 
