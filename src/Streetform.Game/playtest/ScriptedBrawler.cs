@@ -6,21 +6,32 @@ namespace Streetform.Game.Playtest;
 /// <summary>
 /// The game's own fighter at the keys, the one --autopilot hands the player to: walks on to the next wave,
 /// lines up with the nearest standing enemy and strikes it with punch combos, kicks and, at an enemy with nobody
-/// else at hand, now and then a jump-kick; meets a blow winding up in front of it with one of its own, and
-/// raises the guard against one it cannot meet when that blow would floor it (and for a moment after two blows
-/// in quick succession); goes for a health pack when hurt and a knife when empty-handed, breaks the crates and
-/// barrels on its way, and throws the knife it holds. Guarding every blow would be safer blow by blow and lose
-/// the fight: a guard strikes nothing, and the crowd's next blows come all the same. It presses the player's
-/// own bound keys, so it plays through the same input as a person, headless or in the window.
+/// else at hand, now and then a jump-kick. It watches every blow on its way: one winding up in front of it and
+/// in reach is met with a blow of its own, which lands first; any other is guarded in the moment before it
+/// lands, and only then, since a guard strikes nothing. It walks out of the ground a set piece has warned it
+/// will strike and leans into a gust. With its meter full and a fight at hand it changes form, choosing on the
+/// panel the form that suits the fight. It goes for a health pack when hurt and a knife when empty-handed,
+/// breaks the crates and barrels on its way, and throws the knife it holds. It presses the player's own bound
+/// keys (and the panel's confirm), so it plays through the same input as a person, headless or in the window.
 /// </summary>
 public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
 {
     private const float StrikeReach = 1.25f;
+
+    /// <summary>A crate's or barrel's body stops the player's just beyond <see cref="StrikeReach"/>; every blow still reaches it from there.</summary>
+    private const float BreakReach = 1.4f;
     private const float DepthTolerance = 0.15f;
     private const float BlockAfterHitsWithin = 2f;
     private const float BlockFor = 1f;
-    private const float WindUpSeen = 0.62f;
-    private const float GuardMargin = 0.4f;
+
+    /// <summary>The guard goes up this long before a blow it cannot meet lands: long enough for the key to take.</summary>
+    private const float GuardLead = 0.2f;
+
+    /// <summary>A blow of its own lands this soon after the key; one that lands later than that is met with it.</summary>
+    private const float OwnBlowLands = 0.22f;
+
+    /// <summary>No jump-kick with a blow due sooner than this: a blow taken in the air floors the player.</summary>
+    private const float AirborneFor = 1f;
     private const float JumpKickFrom = 1.7f;
     private const float JumpKickTo = 2.6f;
     private const float JumpKickEvery = 4f;
@@ -36,7 +47,10 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
     private const float ViewEdgeOutOfReach = 1f;
 
     private readonly List<EnemyAI> _enemies = [];
+    private readonly IncomingBlows _blows = new(host);
+    private readonly HazardSense _hazards = new(host);
     private int _lastHp = -1;
+    private int _lastMaxHp = -1;
     private float _previousHitTime = -10f;
     private float _blockUntil = -1f;
     private long _frame;
@@ -44,9 +58,19 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
     private Entity? _goingFor;
     private bool _wasArmed;
     private float _lastJumpKick = float.NegativeInfinity;
+    private float _blowDueIn = float.PositiveInfinity;
+    private readonly List<int> _offered = [];
+    private bool _guarding;
+    private bool _wasHuman = true;
 
-    /// <summary>Times it raised the guard after two blows in quick succession.</summary>
+    /// <summary>Times it raised the guard: against a blow it saw coming, or after two blows in quick succession.</summary>
     public int Blocks { get; private set; }
+
+    /// <summary>Powered forms it changed into.</summary>
+    public int FormsTaken { get; private set; }
+
+    /// <summary>Times it walked out of the ground of a warned set piece's strike.</summary>
+    public int HazardsDodged => _hazards.Dodged;
 
     public int JumpKicks { get; private set; }
 
@@ -62,6 +86,14 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
         keys.ReleaseAll();
         var player = PlayerRoster.First(host);
         if (player?.GetComponent<PlayerCombat>() is not { isDead: false } combat) return;
+        _enemies.Clear();
+        host.FindAll(_enemies);
+        if (OpenFormPanel() is { } panel)
+        {
+            ChooseForm(player, panel);
+            return;
+        }
+        WatchForms();
         var now = host.Time.Time;
         WatchForHits(player, now);
         var armed = combat.currentWeapon is not null;
@@ -72,19 +104,41 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
             keys.Tap(Key(Control.Kick));
             return;
         }
-        _enemies.Clear();
-        host.FindAll(_enemies);
-        var windingUp = BlowWindingUp(player, now);
-        if (now < _blockUntil || windingUp is not null && OneBlowFromTheFloor(combat, now) && !CanStrike(player, windingUp))
+        var guard = false;
+        Act(player, combat, now, ref guard);
+        if (guard && !_guarding) Blocks++;
+        _guarding = guard;
+    }
+
+    private void Act(Entity player, PlayerCombat combat, float now, ref bool guard)
+    {
+        // A warned strike cannot be guarded: the only way is out of its ground.
+        if (_hazards.WayOut(player) is { } way)
+        {
+            Walk(way);
+            return;
+        }
+        var (landsIn, from) = _blows.Soonest(player, _enemies);
+        _blowDueIn = landsIn;
+        if (landsIn <= GuardLead || now < _blockUntil)
         {
             keys.Hold(Key(Control.Defend));
+            guard = true;
             return;
         }
         // A blow winding up in front, within reach, is met with one of the player's own, which lands first.
-        if (windingUp is not null && combat.currentWeapon is null)
+        if (from is not null && landsIn > OwnBlowLands && combat.currentWeapon is null && CanStrike(player, from))
         {
-            Fight(player, windingUp);
+            Fight(player, from);
             return;
+        }
+        if (MeterFull())
+        {
+            if (FightAtHand(player) || Hurt(player, HurtShare))
+            {
+                keys.Tap(Key(Control.Power));
+                return;
+            }
         }
         if (_goingFor is not null && !_goingFor.ActiveInHierarchy) PickedUp++;
         _goingFor = WantedPickup(player, combat);
@@ -95,12 +149,20 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
         }
 
         var enemy = NearestStandingEnemy(player.Transform.Position);
+        var lean = _hazards.LeanInto();
+        if (lean != 0f)
+        {
+            // Braced against the gust, it still strikes whoever is in front of it.
+            keys.Hold(Toward(lean));
+            if (enemy is not null && CanStrike(player, enemy) && _frame % 6 == 0) keys.Tap(Key(Control.Punch));
+            return;
+        }
         if (BreakableOnTheWay(player, enemy) is { } breakable)
         {
             // Standing on top of a crate, a blow passes it by: step off it first.
             var (dx, _) = Offset(player, breakable.Transform.Position);
             if (MathF.Abs(dx) < RoomToStrike) keys.Hold(Toward(-dx));
-            else Strike(player, breakable.Transform.Position, kicks: false);
+            else Strike(player, breakable.Transform.Position, BreakReach, kicks: false);
             return;
         }
         if (enemy is null)
@@ -116,7 +178,7 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
     {
         var (dx, dy) = Offset(player, enemy.Transform.Position);
         if (MathF.Abs(dx) is > JumpKickFrom and < JumpKickTo && MathF.Abs(dy) <= DepthTolerance && IsFacing(player, dx)
-            && host.Time.Time - _lastJumpKick > JumpKickEvery && NobodyElseNear(player, enemy))
+            && host.Time.Time - _lastJumpKick > JumpKickEvery && _blowDueIn > AirborneFor && NobodyElseNear(player, enemy))
         {
             keys.Tap(Key(Control.Jump));
             _kickInAirAt = _frame + 8;
@@ -124,19 +186,19 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
             JumpKicks++;
             return;
         }
-        Strike(player, enemy.Transform.Position, kicks: true, kicksOnly: enemy.GetComponent<HeavyGuard>() is { IsBroken: false });
+        Strike(player, enemy.Transform.Position, StrikeReach, kicks: true, kicksOnly: enemy.GetComponent<HeavyGuard>() is { IsBroken: false });
     }
 
     /// <summary>
-    /// Walks into reach of <paramref name="at"/>, turns to it and strikes: punch combos, with a kick now and then
+    /// Walks within <paramref name="reach"/> of <paramref name="at"/>, turns to it and strikes: punch combos, with a kick now and then
     /// when <paramref name="kicks"/>, and nothing but kicks when <paramref name="kicksOnly"/> (a raised guard
     /// shrugs punches off).
     /// </summary>
-    private void Strike(Entity player, Vector3 at, bool kicks, bool kicksOnly = false)
+    private void Strike(Entity player, Vector3 at, float reach, bool kicks, bool kicksOnly = false)
     {
         var (dx, dy) = Offset(player, at);
         LineUp(dy);
-        if (MathF.Abs(dx) > StrikeReach || !IsFacing(player, dx)) keys.Hold(Toward(dx));
+        if (MathF.Abs(dx) > reach || !IsFacing(player, dx)) keys.Hold(Toward(dx));
         else if (MathF.Abs(dy) <= DepthTolerance * 2 && _frame % 6 == 0) keys.Tap(kicksOnly || kicks && _frame % 36 == 0 ? Key(Control.Kick) : Key(Control.Punch));
     }
 
@@ -165,6 +227,13 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
         return true;
     }
 
+    /// <summary>Walks one way along or across the street.</summary>
+    private void Walk(Vector2 way)
+    {
+        if (way.X != 0f) keys.Hold(Toward(way.X));
+        if (way.Y != 0f) keys.Hold(way.Y > 0f ? Key(Control.Up) : Key(Control.Down));
+    }
+
     private void LineUp(float dy)
     {
         if (MathF.Abs(dy) > DepthTolerance) keys.Hold(dy > 0 ? Key(Control.Up) : Key(Control.Down));
@@ -174,23 +243,6 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
 
     private KeyCode Key(Control control) =>
         PlayerSettings.Of(host)?.Bindings.KeyFor(control) ?? ControlBindings.DefaultKeys[control];
-
-    /// <summary>An enemy who has just begun a blow that can reach the player where it stands, or none.</summary>
-    private EnemyAI? BlowWindingUp(Entity player, float now)
-    {
-        foreach (var enemy in _enemies)
-        {
-            if (enemy.isDead || enemy.enemyState != ENEMYSTATE.ATTACK || now - enemy.lastAttackTime > WindUpSeen) continue;
-            var (dx, dy) = Offset(player, enemy.Transform.Position);
-            var reach = enemy.isRanged ? ThrowReach : enemy.attackRange + GuardMargin;
-            if (MathF.Abs(dx) < reach && MathF.Abs(dy) < enemy.YHitDistance) return enemy;
-        }
-        return null;
-    }
-
-    /// <summary>Whether the next blow to land, blocked or not, would be the one that knocks the player down.</summary>
-    private static bool OneBlowFromTheFloor(PlayerCombat combat, float now) =>
-        combat.HitKnockDownCount >= combat.HitKnockDownThreshold - 1 && now - combat.LastHitTime < combat.HitKnockDownResetTime;
 
     /// <summary>Whether the player's next blow would meet <paramref name="enemy"/>: in front, in reach and in line.</summary>
     private static bool CanStrike(Entity player, EnemyAI enemy)
@@ -215,7 +267,7 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
         {
             if (!entity.Exists() || !entity.ActiveInHierarchy || entity.GetComponent<ItemInteractable>()?.item is not { isPickup: false }) continue;
             var x = entity.Transform.Position.X;
-            if (!low && x < me.X - StrikeReach || !WithinReachOnScreen(x)) continue;
+            if (!low && x < me.X - BreakReach || !WithinReachOnScreen(x)) continue;
             var distance = MathF.Abs(x - me.X);
             if (distance >= bestDistance) continue;
             best = entity;
@@ -249,20 +301,54 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
         return best;
     }
 
+    /// <summary>The form panel, while it is open.</summary>
+    private FormPanel? OpenFormPanel() =>
+        host.FindFirst<chronelController>() is { PanelOpen: true } dial ? dial.objTransformacao?.GetComponent<FormPanel>() : null;
+
+    private bool MeterFull() => host.FindFirst<chronelController>() is { readyToTransform: true, PanelOpen: false };
+
+    /// <summary>Steps the panel's mark to the form that suits the fight in view, then takes it; one key a frame, each let go before the next.</summary>
+    private void ChooseForm(Entity player, FormPanel panel)
+    {
+        if (_frame % 2 != 0 || panel.cards.Count == 0) return;
+        _offered.Clear();
+        foreach (var card in panel.cards) _offered.Add(card.form);
+        var wanted = FormChoice.Choose(player, _offered, _enemies);
+        var marked = panel.selected >= 0 && panel.selected < panel.cards.Count ? panel.cards[panel.selected].form : -1;
+        keys.Tap(marked == wanted ? KeyCode.Return : Key(Control.Right));
+    }
+
+    private void WatchForms()
+    {
+        var human = GameController.instance is not { humanForm: false };
+        if (_wasHuman && !human) FormsTaken++;
+        _wasHuman = human;
+    }
+
+    /// <summary>A standing enemy in view, near enough to be fought now.</summary>
+    private bool FightAtHand(Entity player)
+    {
+        foreach (var enemy in _enemies)
+            if (!enemy.isDead && enemy.targetSpotted && WithinReachOnScreen(enemy.Transform.Position.X)
+                && MathF.Abs(enemy.Transform.Position.X - player.Transform.Position.X) < ClearAround * 2f) return true;
+        return false;
+    }
+
+    private static bool Hurt(Entity player, float share) =>
+        player.GetComponent<HealthSystem>() is { } health && health.CurrentHp < health.MaxHp * share;
+
     private void WatchForHits(Entity player, float now)
     {
         var health = player.GetComponent<HealthSystem>();
         if (health is null) return;
-        if (_lastHp >= 0 && health.CurrentHp < _lastHp)
+        // A change of form sets new hit points; only a drop with the same bar is a blow.
+        if (_lastHp >= 0 && health.CurrentHp < _lastHp && health.MaxHp == _lastMaxHp)
         {
-            if (now - _previousHitTime < BlockAfterHitsWithin)
-            {
-                _blockUntil = now + BlockFor;
-                Blocks++;
-            }
+            if (now - _previousHitTime < BlockAfterHitsWithin) _blockUntil = now + BlockFor;
             _previousHitTime = now;
         }
         _lastHp = health.CurrentHp;
+        _lastMaxHp = health.MaxHp;
     }
 
     private static (float Dx, float Dy) Offset(Entity player, Vector3 to) =>
