@@ -19,7 +19,7 @@ internal static class AutopilotBenchmark
         var levels = args.Length > 1 ? args[1].Split(',').Select(int.Parse).ToArray() : [0, 1, 2, 3, 4, 5];
         var difficulties = args.Length > 2 ? args[2].Split(',').Select(Enum.Parse<Difficulty>).ToArray() : Enum.GetValues<Difficulty>();
         Console.WriteLine($"autopilot: stages {string.Join(",", levels)}, seeds 1-{lastSeed}");
-        Console.WriteLine("  stage   difficulty  seed  outcome   hp left  time (s)  forms  guards  dodges  wall (s)  hit points lost to");
+        Console.WriteLine("  stage   difficulty  seed  outcome   hp left  lost  time (s)  forms  guards  dodges  wall (s)  hit points lost to");
         var failed = 0;
         foreach (var level in levels)
             foreach (var difficulty in difficulties)
@@ -43,7 +43,7 @@ internal static class AutopilotBenchmark
             pilot.Think();
         }, LongestRun);
         var report = RunReport.Of(run.Watch, scene, seed, difficulty, run.Host.Time.TargetFrameRate);
-        Console.WriteLine($"  {scene,-7} {report.Difficulty,-10}  {seed,4}  {report.Outcome,-8}  {report.HpLeft,7}  {report.Seconds,8:F0}  {pilot.FormsTaken,5}  {pilot.Blocks,6}  {pilot.HazardsDodged,6}  {clock.Elapsed.TotalSeconds,8:F1}  {book.Summary()}");
+        Console.WriteLine($"  {scene,-7} {report.Difficulty,-10}  {seed,4}  {report.Outcome,-8}  {report.HpLeft,7}  {book.Lost.Values.Sum(),4}  {report.Seconds,8:F0}  {pilot.FormsTaken,5}  {pilot.Blocks,6}  {pilot.HazardsDodged,6}  {clock.Elapsed.TotalSeconds,8:F1}  {book.Summary()}");
         return run.Cleared;
     }
 }

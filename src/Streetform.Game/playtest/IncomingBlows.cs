@@ -8,10 +8,14 @@ namespace Streetform.Game.Playtest;
 /// What a watchful player reads off the street: each blow on its way, and how soon it lands. A wind-up shows
 /// in the enemy's attack clip up to its impact frame, a knife in the air, a charging boss in his charge and a
 /// leaping one in the shadow he will land on. A blow counts only where it would land on the player as it
-/// stands now, so stepping out of a knife's line or a slam's ring takes it off the list.
+/// stands now, so stepping out of a knife's line or a slam's ring takes it off the list. Like a person's, its
+/// eye takes a moment to see a wind-up begin: a blow that lands sooner than that after its start gets through.
 /// </summary>
 internal sealed class IncomingBlows(GameHost host)
 {
+    /// <summary>How long a wind-up has to show before it is seen: a quick player's reaction.</summary>
+    public const float ReactionTime = 0.25f;
+
     /// <summary>Slack around each reach, for what moves between now and the impact.</summary>
     private const float ReachMargin = 0.35f;
     private const float DepthMargin = 0.12f;
@@ -67,8 +71,9 @@ internal sealed class IncomingBlows(GameHost host)
 
     private float LandsIn(EnemyAI enemy, Vector3 at, float now)
     {
-        if (enemy.isDead || enemy.enemyState != ENEMYSTATE.ATTACK) return float.PositiveInfinity;
-        var toImpact = ImpactAt(enemy) - (now - enemy.lastAttackTime);
+        var since = now - enemy.lastAttackTime;
+        if (enemy.isDead || enemy.enemyState != ENEMYSTATE.ATTACK || since < ReactionTime) return float.PositiveInfinity;
+        var toImpact = ImpactAt(enemy) - since;
         var from = enemy.Transform.Position;
         var dy = MathF.Abs(at.Y - from.Y);
         var ahead = (at.X - from.X) * (int)enemy.getCurrentDirection();

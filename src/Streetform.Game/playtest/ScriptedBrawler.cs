@@ -120,7 +120,7 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
         }
         var (landsIn, from) = _blows.Soonest(player, _enemies);
         _blowDueIn = landsIn;
-        if (landsIn <= GuardLead || now < _blockUntil)
+        if (landsIn <= GuardLead && (!Committed(combat) || OneBlowFromTheFloor(combat, now)) || now < _blockUntil)
         {
             keys.Hold(Key(Control.Defend));
             guard = true;
@@ -243,6 +243,13 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
 
     private KeyCode Key(Control control) =>
         PlayerSettings.Of(host)?.Bindings.KeyFor(control) ?? ControlBindings.DefaultKeys[control];
+
+    /// <summary>In the middle of its own combo, a player lets it play out rather than break it off to guard.</summary>
+    private static bool Committed(PlayerCombat combat) => combat.playerState?.currentState is PLAYERSTATE.PUNCH or PLAYERSTATE.KICK;
+
+    /// <summary>Whether the next blow to land, blocked or not, would be the one that knocks the player down.</summary>
+    private static bool OneBlowFromTheFloor(PlayerCombat combat, float now) =>
+        combat.HitKnockDownCount >= combat.HitKnockDownThreshold - 1 && now - combat.LastHitTime < combat.HitKnockDownResetTime;
 
     /// <summary>Whether the player's next blow would meet <paramref name="enemy"/>: in front, in reach and in line.</summary>
     private static bool CanStrike(Entity player, EnemyAI enemy)
