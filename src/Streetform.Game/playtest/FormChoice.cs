@@ -10,7 +10,7 @@ namespace Streetform.Game.Playtest;
 /// combo knocks down soonest, to clear room; against a few stragglers, the fastest on its feet, to catch the
 /// dashers and throwers who keep their distance.
 /// </summary>
-internal static class FormChoice
+public static class FormChoice
 {
     /// <summary>Standing enemies this near (along the street) count as the crowd at hand.</summary>
     private const float AtHand = 6f;

@@ -6,9 +6,10 @@ namespace Streetform.Game.Playtest;
 
 /// <summary>
 /// The set piece's warning read as a player reads it: the band that flashes for the train, the shadow under
-/// the crane's load, the vent that glows, the dust the wind gathers. From the warning until the strike is over,
-/// ground it will cover (with a margin for the steps it takes to get clear) is ground to leave, by the shortest
-/// way out that stays on the street and in view; a gust is leaned into rather than ridden.
+/// the crane's load, the vent that glows. From the warning until the strike is over, ground it will cover (with
+/// a margin for the steps it takes to get clear) is ground to leave, by the shortest way out that stays on the
+/// street and in view. The wind strikes nobody, so there is nowhere to leave: a gust is leaned into as it
+/// blows, holding the ground rather than riding it.
 /// </summary>
 internal sealed class HazardSense(GameHost host)
 {
@@ -40,11 +41,11 @@ internal sealed class HazardSense(GameHost host)
         return way;
     }
 
-    /// <summary>The way along the street to lean while a gust is warned or blowing: against it; 0 when there is none.</summary>
+    /// <summary>The way along the street to lean while a gust blows: against it, to hold the ground; 0 when none blows.</summary>
     public float LeanInto()
     {
         foreach (var piece in Pieces())
-            if (piece is WindGusts gust && gust.Stage != SetPieceStage.Resting) return -gust.Direction;
+            if (piece is WindGusts { Stage: SetPieceStage.Striking } gust) return -gust.Direction;
         return 0f;
     }
 
