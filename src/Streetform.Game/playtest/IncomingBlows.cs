@@ -11,7 +11,7 @@ namespace Streetform.Game.Playtest;
 /// stands now, so stepping out of a knife's line or a slam's ring takes it off the list. Like a person's, its
 /// eye takes a moment to see a wind-up begin: a blow that lands sooner than that after its start gets through.
 /// </summary>
-internal sealed class IncomingBlows(GameHost host)
+public sealed class IncomingBlows(GameHost host)
 {
     /// <summary>How long a wind-up has to show before it is seen: a quick player's reaction.</summary>
     public const float ReactionTime = 0.25f;
