@@ -62,7 +62,7 @@ switch (mode)
         Console.Error.WriteLine("  hero         baking the hero's clips onto the atlas");
         Console.Error.WriteLine("  enemies      baking the enemy kinds and the HUD");
         Console.Error.WriteLine("  helpless     the first level on seeds 1-20, scripted and random play: the longest stretch the player could not act; a player standing still in the first wave");
-        Console.Error.WriteLine("  autopilot [N] [LEVELS] [DIFFICULTIES]  every stage on every difficulty played by the game's own fighter on seeds 1-N (10): cleared, hp left, time");
+        Console.Error.WriteLine("  autopilot [N] [LEVELS] [DIFFICULTIES]  the game's own fighter on every stage and difficulty, seeds 1-N (10): cleared, hp, time, rank, forms");
         Console.Error.WriteLine("  streets      baking each level's street, the pixels it leaves, and a frame of each weather");
         Console.Error.WriteLine("  sound        baking the sound library and music");
         Console.Error.WriteLine("  sounds DIR   write every baked sound into DIR as WAV files with its loudness, a recorded brawl and a measured minute of Level0");

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using Streetform.Engine;
 using Streetform.Game;
+using Streetform.Game.Content.Characters;
 
 namespace Streetform.Desktop.Tests;
 
@@ -32,7 +33,8 @@ public sealed class HeadlessRunTests : IDisposable
         var frames = json.GetProperty("frames").GetInt64();
         // Game time: the frames a heavy blow holds the fight still are frames, not time.
         Assert.InRange(json.GetProperty("seconds").GetDouble(), frames / 60.0 * 0.9, frames / 60.0 + 0.05);
-        Assert.InRange(json.GetProperty("hpLeft").GetInt32(), 1, 60);
+        // The fighter takes forms, so it may end the stage in one with more health than the human's.
+        Assert.InRange(json.GetProperty("hpLeft").GetInt32(), 1, HeroForms.All.Max(f => f.MaxHp));
         Assert.Equal(11, json.GetProperty("enemiesDefeated").GetInt32());
         Assert.InRange(json.GetProperty("longestHelplessSeconds").GetDouble(), 0.0, 3.0);
         Assert.True(json.GetProperty("offScreenBlows").GetInt32() >= 0);
