@@ -23,11 +23,11 @@ internal sealed class HazardSense(GameHost host)
     private const float ViewEdge = 1f;
 
     private readonly List<SetPieceCycle> _pieces = [];
+    private (SetPieceCycle? Piece, int Strike) _dodging;
+    private long _gatheredOn = -1;
 
-    /// <summary>Times it has walked out of a warned strike's ground.</summary>
+    /// <summary>Warned strikes whose ground it has walked out of, each counted once however often it steps clear.</summary>
     public int Dodged { get; private set; }
-
-    private bool _leaving;
 
     /// <summary>
     /// Where <paramref name="player"/> should walk to be out of a strike that has been warned, as a direction
@@ -35,11 +35,19 @@ internal sealed class HazardSense(GameHost host)
     /// </summary>
     public Vector2? WayOut(Entity player)
     {
-        var way = FindWayOut(player.Transform.Position);
-        if (way is not null && !_leaving) Dodged++;
-        _leaving = way is not null;
+        var (piece, way) = FindWayOut(player.Transform.Position);
+        // The strike under way or warned is the one after the strikes begun so far.
+        var round = (piece, piece is null ? 0 : piece.Strikes + (piece.Stage == SetPieceStage.Warning ? 1 : 0));
+        if (piece is not null && round != _dodging)
+        {
+            Dodged++;
+            _dodging = round;
+        }
         return way;
     }
+
+    /// <summary>Whether <paramref name="feet"/> stand in ground a warned strike will cover (margin included), and so is no place to walk into.</summary>
+    public bool Warned(Vector3 feet) => FindWayOut(feet).Way is not null;
 
     /// <summary>The way along the street to lean while a gust blows: against it, to hold the ground; 0 when none blows.</summary>
     public float LeanInto()
@@ -49,7 +57,7 @@ internal sealed class HazardSense(GameHost host)
         return 0f;
     }
 
-    private Vector2? FindWayOut(Vector3 feet)
+    private (SetPieceCycle? Piece, Vector2? Way) FindWayOut(Vector3 feet)
     {
         foreach (var piece in Pieces())
         {
@@ -61,9 +69,9 @@ internal sealed class HazardSense(GameHost host)
                 FurnaceVents vents when vents.Vent >= 0 => OutOfVent(vents, feet),
                 _ => null,
             };
-            if (way is not null) return way;
+            if (way is not null) return (piece, way);
         }
-        return null;
+        return (null, null);
     }
 
     /// <summary>Out of the load's oval the shortest way in time: across the street is slower, and the street's edges and the view's bound it.</summary>
@@ -112,8 +120,11 @@ internal sealed class HazardSense(GameHost host)
         return (x - camera.HalfWidth + ViewEdge, x + camera.HalfWidth - ViewEdge);
     }
 
+    /// <summary>The set pieces in the scene, gathered once a frame however often they are asked after.</summary>
     private List<SetPieceCycle> Pieces()
     {
+        if (_gatheredOn == host.Time.FrameCount) return _pieces;
+        _gatheredOn = host.Time.FrameCount;
         _pieces.Clear();
         host.FindAll(_pieces);
         return _pieces;

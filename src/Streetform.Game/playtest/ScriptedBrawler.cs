@@ -46,6 +46,15 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
     // The player is held this far inside the view's edges, so anything nearer the edge than this is out of its reach.
     private const float ViewEdgeOutOfReach = 1f;
 
+    /// <summary>Each direction key and a step it would take.</summary>
+    private static readonly (Control Control, Vector3 Step)[] Steps =
+    [
+        (Control.Left, new Vector3(-0.1f, 0f, 0f)),
+        (Control.Right, new Vector3(0.1f, 0f, 0f)),
+        (Control.Up, new Vector3(0f, 0.1f, 0f)),
+        (Control.Down, new Vector3(0f, -0.1f, 0f)),
+    ];
+
     private readonly List<EnemyAI> _enemies = [];
     private readonly IncomingBlows _blows = new(host);
     private readonly HazardSense _hazards = new(host);
@@ -108,6 +117,16 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
         Act(player, combat, now, ref guard);
         if (guard && !_guarding) Blocks++;
         _guarding = guard;
+        KeepOutOfWarnedGround(player);
+    }
+
+    /// <summary>Standing clear of a warned strike, no chase or pickup walks it back into the strike's ground.</summary>
+    private void KeepOutOfWarnedGround(Entity player)
+    {
+        var feet = player.Transform.Position;
+        if (_hazards.Warned(feet)) return;
+        foreach (var (control, step) in Steps)
+            if (_hazards.Warned(feet + step)) keys.Release(Key(control));
     }
 
     private void Act(Entity player, PlayerCombat combat, float now, ref bool guard)
