@@ -41,8 +41,7 @@ internal static class AutopilotBenchmark
     private static bool Play(int level, Difficulty difficulty, int seed)
     {
         var scene = SceneNames.Level(level);
-        var run = new HeadlessLevelRun(scene, seed, host =>
-            host.Resources.Add(PlayerSettings.ResourceName, new PlayerSettings(new PreferenceStore(), host.Log) { Difficulty = difficulty }));
+        var run = new HeadlessLevelRun(scene, seed, HeadlessLevelRun.AtDifficulty(difficulty));
         var pilot = new ScriptedBrawler(run.Host, run.Keys);
         var book = new DamageBook();
         run.Play(() =>

@@ -97,12 +97,12 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
         if (player?.GetComponent<PlayerCombat>() is not { isDead: false } combat) return;
         _enemies.Clear();
         host.FindAll(_enemies);
-        if (OpenFormPanel() is { } panel)
+        if (OpenFormPanel(player) is { } panel)
         {
             ChooseForm(player, panel);
             return;
         }
-        WatchForms();
+        WatchForms(player);
         var now = host.Time.Time;
         WatchForHits(player, now);
         var armed = combat.currentWeapon is not null;
@@ -113,10 +113,9 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
             keys.Tap(Key(Control.Kick));
             return;
         }
-        var guard = false;
-        Act(player, combat, now, ref guard);
-        if (guard && !_guarding) Blocks++;
-        _guarding = guard;
+        var guarding = Act(player, combat, now);
+        if (guarding && !_guarding) Blocks++;
+        _guarding = guarding;
         KeepOutOfWarnedGround(player);
     }
 
@@ -129,42 +128,39 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
             if (_hazards.Warned(feet + step)) keys.Release(Key(control));
     }
 
-    private void Act(Entity player, PlayerCombat combat, float now, ref bool guard)
+    /// <summary>Sets this frame's keys for <paramref name="player"/>, most pressing first; true when that is the guard.</summary>
+    private bool Act(Entity player, PlayerCombat combat, float now)
     {
         // A warned strike cannot be guarded: the only way is out of its ground.
         if (_hazards.WayOut(player) is { } way)
         {
             Walk(way);
-            return;
+            return false;
         }
         var (landsIn, from) = _blows.Soonest(player, _enemies);
         _blowDueIn = landsIn;
         if (landsIn <= GuardLead && (!Committed(combat) || OneBlowFromTheFloor(combat, now)) || now < _blockUntil)
         {
             keys.Hold(Key(Control.Defend));
-            guard = true;
-            return;
+            return true;
         }
         // A blow winding up in front, within reach, is met with one of the player's own, which lands first.
         if (from is not null && landsIn > OwnBlowLands && combat.currentWeapon is null && CanStrike(player, from))
         {
             Fight(player, from);
-            return;
+            return false;
         }
-        if (MeterFull())
+        if (MeterFull(player) && (FightAtHand(player) || Hurt(player, HurtShare)))
         {
-            if (FightAtHand(player) || Hurt(player, HurtShare))
-            {
-                keys.Tap(Key(Control.Power));
-                return;
-            }
+            keys.Tap(Key(Control.Power));
+            return false;
         }
         if (_goingFor is not null && !_goingFor.ActiveInHierarchy) PickedUp++;
         _goingFor = WantedPickup(player, combat);
         if (_goingFor is { } pickup)
         {
             GoFor(player, pickup);
-            return;
+            return false;
         }
 
         var enemy = NearestStandingEnemy(player.Transform.Position);
@@ -174,7 +170,7 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
             // Braced against the gust, it still strikes whoever is in front of it.
             keys.Hold(Toward(lean));
             if (enemy is not null && CanStrike(player, enemy) && _frame % 6 == 0) keys.Tap(Key(Control.Punch));
-            return;
+            return false;
         }
         if (BreakableOnTheWay(player, enemy) is { } breakable)
         {
@@ -182,15 +178,16 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
             var (dx, _) = Offset(player, breakable.Transform.Position);
             if (MathF.Abs(dx) < RoomToStrike) keys.Hold(Toward(-dx));
             else Strike(player, breakable.Transform.Position, BreakReach, kicks: false);
-            return;
+            return false;
         }
         if (enemy is null)
         {
             keys.Hold(Key(Control.Right));
-            return;
+            return false;
         }
         if (combat.currentWeapon is { itemName: "Knife" }) Throw(player, enemy);
         else Fight(player, enemy);
+        return false;
     }
 
     private void Fight(Entity player, EnemyAI enemy)
@@ -327,11 +324,14 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
         return best;
     }
 
-    /// <summary>The form panel, while it is open.</summary>
-    private FormPanel? OpenFormPanel() =>
-        host.FindFirst<chronelController>() is { PanelOpen: true } dial ? dial.objTransformacao?.GetComponent<FormPanel>() : null;
+    /// <summary>The power dial <paramref name="player"/> changes form by: the stage's one.</summary>
+    private chronelController? DialOf(Entity player) => host.FindFirst<chronelController>();
 
-    private bool MeterFull() => host.FindFirst<chronelController>() is { readyToTransform: true, PanelOpen: false };
+    /// <summary>The form panel, while it is open.</summary>
+    private FormPanel? OpenFormPanel(Entity player) =>
+        DialOf(player) is { PanelOpen: true } dial ? dial.objTransformacao?.GetComponent<FormPanel>() : null;
+
+    private bool MeterFull(Entity player) => DialOf(player) is { readyToTransform: true, PanelOpen: false };
 
     /// <summary>Steps the panel's mark to the form that suits the fight in view, then takes it; one key a frame, each let go before the next.</summary>
     private void ChooseForm(Entity player, FormPanel panel)
@@ -344,9 +344,9 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
         keys.Tap(marked == wanted ? KeyCode.Return : Key(Control.Right));
     }
 
-    private void WatchForms()
+    private void WatchForms(Entity player)
     {
-        var human = GameController.instance is not { humanForm: false };
+        var human = player.GetComponent<PlayerMutation>() is not { id: > 0 };
         if (_wasHuman && !human) FormsTaken++;
         _wasHuman = human;
     }

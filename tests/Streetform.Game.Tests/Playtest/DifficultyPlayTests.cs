@@ -75,9 +75,5 @@ public sealed class DifficultyPlayTests
         return (RunReport.Of(run.Watch, Level0Scene.Name, seed, difficulty, run.Host.Time.TargetFrameRate), run.Host.FindFirst<StageRecord>()!.DamageShare);
     }
 
-    private static HeadlessLevelRun Start(Difficulty difficulty, int seed) => new(Level0Scene.Name, seed, prepare: host =>
-    {
-        var settings = new PlayerSettings(new PreferenceStore(), host.Log) { Difficulty = difficulty };
-        host.Resources.Add(PlayerSettings.ResourceName, settings);
-    });
+    private static HeadlessLevelRun Start(Difficulty difficulty, int seed) => new(Level0Scene.Name, seed, HeadlessLevelRun.AtDifficulty(difficulty));
 }

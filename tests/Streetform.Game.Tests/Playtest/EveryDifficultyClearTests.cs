@@ -51,8 +51,7 @@ public sealed class EveryDifficultyClearTests(ITestOutputHelper output)
     private RunReport Play(int level, Difficulty difficulty, int seed)
     {
         var scene = SceneNames.Level(level);
-        var run = new HeadlessLevelRun(scene, seed, host =>
-            host.Resources.Add(PlayerSettings.ResourceName, new PlayerSettings(new PreferenceStore(), host.Log) { Difficulty = difficulty }));
+        var run = new HeadlessLevelRun(scene, seed, HeadlessLevelRun.AtDifficulty(difficulty));
         run.Play(new ScriptedBrawler(run.Host, run.Keys).Think, LongestRun);
         var report = RunReport.Of(run.Watch, scene, seed, difficulty, run.Host.Time.TargetFrameRate);
         output.WriteLine($"{scene} {report.Difficulty} seed {seed}: {report.Outcome} in {report.Seconds:0} s with {report.HpLeft} hit points");
