@@ -12,7 +12,8 @@ namespace Streetform.Game.Playtest;
 /// will strike and leans into a gust. With its meter full and a fight at hand it changes form, choosing on the
 /// panel the form that suits the fight. It goes for a health pack when hurt and a knife when empty-handed,
 /// breaks the crates and barrels on its way, and throws the knife it holds. It presses the player's own bound
-/// keys (and the panel's confirm), so it plays through the same input as a person, headless or in the window.
+/// keys (and the panel's Space to take a form), so it plays through the same input as a person, headless or in
+/// the window.
 /// </summary>
 public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
 {
@@ -69,6 +70,7 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
     private float _lastJumpKick = float.NegativeInfinity;
     private float _blowDueIn = float.PositiveInfinity;
     private readonly List<int> _offered = [];
+    private readonly HashSet<KeyCode> _intoWarnedGround = [];
     private bool _guarding;
     private bool _wasHuman = true;
 
@@ -113,19 +115,26 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
             keys.Tap(Key(Control.Kick));
             return;
         }
+        FindWarnedGroundAhead(player);
         var guarding = Act(player, combat, now);
         if (guarding && !_guarding) Blocks++;
         _guarding = guarding;
-        KeepOutOfWarnedGround(player);
     }
 
-    /// <summary>Standing clear of a warned strike, no chase or pickup walks it back into the strike's ground.</summary>
-    private void KeepOutOfWarnedGround(Entity player)
+    /// <summary>Standing clear of a warned strike, the ways that would take it back into the strike's ground, for no chase or pickup to walk.</summary>
+    private void FindWarnedGroundAhead(Entity player)
     {
+        _intoWarnedGround.Clear();
         var feet = player.Transform.Position;
         if (_hazards.Warned(feet)) return;
         foreach (var (control, step) in Steps)
-            if (_hazards.Warned(feet + step)) keys.Release(Key(control));
+            if (_hazards.Warned(feet + step)) _intoWarnedGround.Add(Key(control));
+    }
+
+    /// <summary>Holds a key for the coming frame, unless it walks into a warned strike's ground.</summary>
+    private void Hold(KeyCode key)
+    {
+        if (!_intoWarnedGround.Contains(key)) keys.Hold(key);
     }
 
     /// <summary>Sets this frame's keys for <paramref name="player"/>, most pressing first; true when that is the guard.</summary>
@@ -141,7 +150,7 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
         _blowDueIn = landsIn;
         if (landsIn <= GuardLead && (!Committed(combat) || OneBlowFromTheFloor(combat, now)) || now < _blockUntil)
         {
-            keys.Hold(Key(Control.Defend));
+            Hold(Key(Control.Defend));
             return true;
         }
         // A blow winding up in front, within reach, is met with one of the player's own, which lands first.
@@ -168,7 +177,7 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
         if (lean != 0f)
         {
             // Braced against the gust, it still strikes whoever is in front of it.
-            keys.Hold(Toward(lean));
+            Hold(Toward(lean));
             if (enemy is not null && CanStrike(player, enemy) && _frame % 6 == 0) keys.Tap(Key(Control.Punch));
             return false;
         }
@@ -176,13 +185,13 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
         {
             // Standing on top of a crate, a blow passes it by: step off it first.
             var (dx, _) = Offset(player, breakable.Transform.Position);
-            if (MathF.Abs(dx) < RoomToStrike) keys.Hold(Toward(-dx));
+            if (MathF.Abs(dx) < RoomToStrike) Hold(Toward(-dx));
             else Strike(player, breakable.Transform.Position, BreakReach, kicks: false);
             return false;
         }
         if (enemy is null)
         {
-            keys.Hold(Key(Control.Right));
+            Hold(Key(Control.Right));
             return false;
         }
         if (combat.currentWeapon is { itemName: "Knife" }) Throw(player, enemy);
@@ -214,7 +223,7 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
     {
         var (dx, dy) = Offset(player, at);
         LineUp(dy);
-        if (MathF.Abs(dx) > reach || !IsFacing(player, dx)) keys.Hold(Toward(dx));
+        if (MathF.Abs(dx) > reach || !IsFacing(player, dx)) Hold(Toward(dx));
         else if (MathF.Abs(dy) <= DepthTolerance * 2 && _frame % 6 == 0) keys.Tap(kicksOnly || kicks && _frame % 36 == 0 ? Key(Control.Kick) : Key(Control.Punch));
     }
 
@@ -222,8 +231,8 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
     {
         var (dx, dy) = Offset(player, enemy.Transform.Position);
         LineUp(dy);
-        if (MathF.Abs(dx) > ThrowReach) keys.Hold(Toward(dx));
-        else if (!IsFacing(player, dx)) keys.Hold(Toward(dx));
+        if (MathF.Abs(dx) > ThrowReach) Hold(Toward(dx));
+        else if (!IsFacing(player, dx)) Hold(Toward(dx));
         else if (MathF.Abs(dy) <= DepthTolerance && _frame % 6 == 0) keys.Tap(Key(Control.Punch));
     }
 
@@ -231,7 +240,7 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
     {
         var (dx, dy) = Offset(player, pickup.Transform.Position);
         LineUp(dy);
-        if (MathF.Abs(dx) > PickupTolerance) keys.Hold(Toward(dx));
+        if (MathF.Abs(dx) > PickupTolerance) Hold(Toward(dx));
         else if (MathF.Abs(dy) <= DepthTolerance && _frame % 6 == 0) keys.Tap(Key(Control.Punch));
     }
 
@@ -246,13 +255,13 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
     /// <summary>Walks one way along or across the street.</summary>
     private void Walk(Vector2 way)
     {
-        if (way.X != 0f) keys.Hold(Toward(way.X));
-        if (way.Y != 0f) keys.Hold(way.Y > 0f ? Key(Control.Up) : Key(Control.Down));
+        if (way.X != 0f) Hold(Toward(way.X));
+        if (way.Y != 0f) Hold(way.Y > 0f ? Key(Control.Up) : Key(Control.Down));
     }
 
     private void LineUp(float dy)
     {
-        if (MathF.Abs(dy) > DepthTolerance) keys.Hold(dy > 0 ? Key(Control.Up) : Key(Control.Down));
+        if (MathF.Abs(dy) > DepthTolerance) Hold(dy > 0 ? Key(Control.Up) : Key(Control.Down));
     }
 
     private KeyCode Toward(float dx) => dx > 0 ? Key(Control.Right) : Key(Control.Left);
@@ -324,8 +333,9 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
         return best;
     }
 
-    /// <summary>The power dial <paramref name="player"/> changes form by: the stage's one.</summary>
-    private chronelController? DialOf(Entity player) => host.FindFirst<chronelController>();
+    /// <summary>The power dial <paramref name="player"/> changes form by: the stage's one is the first player's.</summary>
+    private chronelController? DialOf(Entity player) =>
+        player.GetComponent<PlayerSlot>() is { IsFirst: false } ? null : host.FindFirst<chronelController>();
 
     /// <summary>The form panel, while it is open.</summary>
     private FormPanel? OpenFormPanel(Entity player) =>
@@ -341,7 +351,8 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys)
         foreach (var card in panel.cards) _offered.Add(card.form);
         var wanted = FormChoice.Choose(player, _offered, _enemies);
         var marked = panel.selected >= 0 && panel.selected < panel.cards.Count ? panel.cards[panel.selected].form : -1;
-        keys.Tap(marked == wanted ? KeyCode.Return : Key(Control.Right));
+        // Space takes the marked card for the first player whoever else is at the keyboard: Enter may be another's.
+        keys.Tap(marked == wanted ? KeyCode.Space : Key(Control.Right));
     }
 
     private void WatchForms(Entity player)
