@@ -36,6 +36,8 @@ switch (mode)
         return 0;
     case "helpless":
         return HelplessBenchmark.Run();
+    case "autopilot":
+        return AutopilotBenchmark.Run(args[1..]);
     case "streets":
         return StreetBakeBenchmark.Run();
     case "soak":
@@ -63,6 +65,7 @@ switch (mode)
         Console.Error.WriteLine("  enemies      baking the enemy kinds and the HUD");
         Console.Error.WriteLine("  helpless     the first level on seeds 1-20, scripted and random play: the longest stretch the player could not act; a player standing still in the first wave");
         Console.Error.WriteLine("  soak HOURS   HOURS of simulated play headless: menus, shop, adverts, every stage, co-op; exceptions, entities, memory, saves, stuns, off-screen blows");
+        Console.Error.WriteLine("  autopilot [N] [LEVELS] [DIFFICULTIES]  the game's own fighter on every stage and difficulty, seeds 1-N (10): cleared, hp, time, rank, forms");
         Console.Error.WriteLine("  streets      baking each level's street, the pixels it leaves, and a frame of each weather");
         Console.Error.WriteLine("  sound        baking the sound library and music");
         Console.Error.WriteLine("  sounds DIR   write every baked sound into DIR as WAV files with its loudness, a recorded brawl and a measured minute of Level0");

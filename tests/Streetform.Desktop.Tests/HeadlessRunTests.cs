@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using Streetform.Engine;
 using Streetform.Game;
+using Streetform.Game.Content.Characters;
 
 namespace Streetform.Desktop.Tests;
 
@@ -32,7 +33,8 @@ public sealed class HeadlessRunTests : IDisposable
         var frames = json.GetProperty("frames").GetInt64();
         // Game time: the frames a heavy blow holds the fight still are frames, not time.
         Assert.InRange(json.GetProperty("seconds").GetDouble(), frames / 60.0 * 0.9, frames / 60.0 + 0.05);
-        Assert.InRange(json.GetProperty("hpLeft").GetInt32(), 1, 60);
+        // The fighter takes forms, so it may end the stage in one with more health than the human's.
+        Assert.InRange(json.GetProperty("hpLeft").GetInt32(), 1, HeroForms.All.Max(f => f.MaxHp));
         Assert.Equal(11, json.GetProperty("enemiesDefeated").GetInt32());
         Assert.InRange(json.GetProperty("longestHelplessSeconds").GetDouble(), 0.0, 3.0);
         Assert.True(json.GetProperty("offScreenBlows").GetInt32() >= 0);
@@ -51,7 +53,7 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(("cleared", 2), (json.GetProperty("outcome").GetString(), json.GetProperty("players").GetInt32()));
         var each = json.GetProperty("perPlayer").EnumerateArray().ToList();
         Assert.Equal([1, 2], each.Select(p => p.GetProperty("player").GetInt32()));
-        Assert.All(each, p => Assert.InRange(p.GetProperty("hpLeft").GetInt32(), 1, 60));
+        Assert.All(each, p => Assert.InRange(p.GetProperty("hpLeft").GetInt32(), 1, HeroForms.All.Max(f => f.MaxHp)));
         // Both fought: neither stood by while the other cleared the street.
         Assert.All(each, p => Assert.True(p.GetProperty("blowsLanded").GetInt32() >= 10, $"player {p.GetProperty("player")} landed {p.GetProperty("blowsLanded")} blows"));
         Assert.All(each, p => Assert.InRange(p.GetProperty("secondsDown").GetDouble(), 0.0, json.GetProperty("seconds").GetDouble()));

@@ -23,6 +23,10 @@ public sealed class HeadlessLevelRun
         if (!Host.Scenes.LoadImmediately(scene)) throw new ArgumentException($"no scene named \"{scene}\"", nameof(scene));
     }
 
+    /// <summary>A preparing step for a run at <paramref name="difficulty"/>: the player's settings, kept in memory, set to it.</summary>
+    public static Action<GameHost> AtDifficulty(Difficulty difficulty) => host =>
+        host.Resources.Add(PlayerSettings.ResourceName, new PlayerSettings(new PreferenceStore(), host.Log) { Difficulty = difficulty });
+
     public HeadlessPlatform Keys { get; } = new();
     public GameHost Host { get; }
     public RunWatch Watch { get; } = new();

@@ -6,22 +6,33 @@ namespace Streetform.Game.Playtest;
 /// <summary>
 /// The game's own fighter at the keys, the one --autopilot hands the player to: walks on to the next wave,
 /// lines up with the nearest standing enemy and strikes it with punch combos, kicks and, at an enemy with nobody
-/// else at hand, now and then a jump-kick; meets a blow winding up in front of it with one of its own, and
-/// raises the guard against one it cannot meet when that blow would floor it (and for a moment after two blows
-/// in quick succession); goes for a health pack when hurt and a knife when empty-handed, breaks the crates and
-/// barrels on its way, and throws the knife it holds. Guarding every blow would be safer blow by blow and lose
-/// the fight: a guard strikes nothing, and the crowd's next blows come all the same. It presses the player's
-/// own bound keys, so it plays through the same input as a person, headless or in the window; given a later
-/// player's number, it plays that player on their own device (see <see cref="PilotHands"/>).
+/// else at hand, now and then a jump-kick. It watches every blow on its way: one winding up in front of it and
+/// in reach is met with a blow of its own, which lands first; any other is guarded in the moment before it
+/// lands, and only then, since a guard strikes nothing. It walks out of the ground a set piece has warned it
+/// will strike and leans into a gust. With its meter full and a fight at hand it changes form, choosing on the
+/// panel the form that suits the fight. It goes for a health pack when hurt and a knife when empty-handed,
+/// breaks the crates and barrels on its way, and throws the knife it holds. It presses the player's own bound
+/// keys (and the panel's Space to take a form), so it plays through the same input as a person, headless or in
+/// the window; given a later player's number, it plays that player on their own device (see <see cref="PilotHands"/>).
 /// </summary>
 public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys, int player = PlayerSlot.First)
 {
     private const float StrikeReach = 1.25f;
+
+    /// <summary>A crate's or barrel's body stops the player's just beyond <see cref="StrikeReach"/>; every blow still reaches it from there.</summary>
+    private const float BreakReach = 1.4f;
     private const float DepthTolerance = 0.15f;
     private const float BlockAfterHitsWithin = 2f;
     private const float BlockFor = 1f;
-    private const float WindUpSeen = 0.62f;
-    private const float GuardMargin = 0.4f;
+
+    /// <summary>The guard goes up this long before a blow it cannot meet lands: long enough for the key to take.</summary>
+    private const float GuardLead = 0.2f;
+
+    /// <summary>A blow of its own lands this soon after the key; one that lands later than that is met with it.</summary>
+    private const float OwnBlowLands = 0.22f;
+
+    /// <summary>No jump-kick with a blow due sooner than this: a blow taken in the air floors the player.</summary>
+    private const float AirborneFor = 1f;
     private const float JumpKickFrom = 1.7f;
     private const float JumpKickTo = 2.6f;
     private const float JumpKickEvery = 4f;
@@ -38,8 +49,21 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys, int pl
 
     // Every press goes through the player's own hands, which the platform given is only the keys of.
     private readonly PilotHands keys = new(host, keys, player);
+
+    /// <summary>Each direction key and a step it would take.</summary>
+    private static readonly (Control Control, Vector3 Step)[] Steps =
+    [
+        (Control.Left, new Vector3(-0.1f, 0f, 0f)),
+        (Control.Right, new Vector3(0.1f, 0f, 0f)),
+        (Control.Up, new Vector3(0f, 0.1f, 0f)),
+        (Control.Down, new Vector3(0f, -0.1f, 0f)),
+    ];
+
     private readonly List<EnemyAI> _enemies = [];
+    private readonly IncomingBlows _blows = new(host);
+    private readonly HazardSense _hazards = new(host);
     private int _lastHp = -1;
+    private int _lastMaxHp = -1;
     private float _previousHitTime = -10f;
     private float _blockUntil = -1f;
     private long _frame;
@@ -47,9 +71,20 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys, int pl
     private Entity? _goingFor;
     private bool _wasArmed;
     private float _lastJumpKick = float.NegativeInfinity;
+    private float _blowDueIn = float.PositiveInfinity;
+    private readonly List<int> _offered = [];
+    private readonly HashSet<KeyCode> _intoWarnedGround = [];
+    private bool _guarding;
+    private bool _wasHuman = true;
 
-    /// <summary>Times it raised the guard after two blows in quick succession.</summary>
+    /// <summary>Times it raised the guard: against a blow it saw coming, or after two blows in quick succession.</summary>
     public int Blocks { get; private set; }
+
+    /// <summary>Powered forms it changed into.</summary>
+    public int FormsTaken { get; private set; }
+
+    /// <summary>Times it walked out of the ground of a warned set piece's strike.</summary>
+    public int HazardsDodged => _hazards.Dodged;
 
     public int JumpKicks { get; private set; }
 
@@ -65,6 +100,14 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys, int pl
         keys.ReleaseAll();
         var player = keys.Find();
         if (player?.GetComponent<PlayerCombat>() is not { isDead: false } combat) return;
+        _enemies.Clear();
+        host.FindAll(_enemies);
+        if (OpenFormPanel(player) is { } panel)
+        {
+            ChooseForm(player, panel);
+            return;
+        }
+        WatchForms(player);
         var now = host.Time.Time;
         WatchForHits(player, now);
         var armed = combat.currentWeapon is not null;
@@ -75,51 +118,95 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys, int pl
             keys.Tap(Key(Control.Kick));
             return;
         }
-        _enemies.Clear();
-        host.FindAll(_enemies);
-        var windingUp = BlowWindingUp(player, now);
-        if (now < _blockUntil || windingUp is not null && OneBlowFromTheFloor(combat, now) && !CanStrike(player, windingUp))
+        FindWarnedGroundAhead(player);
+        var guarding = Act(player, combat, now);
+        if (guarding && !_guarding) Blocks++;
+        _guarding = guarding;
+    }
+
+    /// <summary>Standing clear of a warned strike, the ways that would take it back into the strike's ground, for no chase or pickup to walk.</summary>
+    private void FindWarnedGroundAhead(Entity player)
+    {
+        _intoWarnedGround.Clear();
+        var feet = player.Transform.Position;
+        if (_hazards.Warned(feet)) return;
+        foreach (var (control, step) in Steps)
+            if (_hazards.Warned(feet + step)) _intoWarnedGround.Add(Key(control));
+    }
+
+    /// <summary>Holds a key for the coming frame, unless it walks into a warned strike's ground.</summary>
+    private void Hold(KeyCode key)
+    {
+        if (!_intoWarnedGround.Contains(key)) keys.Hold(key);
+    }
+
+    /// <summary>Sets this frame's keys for <paramref name="player"/>, most pressing first; true when that is the guard.</summary>
+    private bool Act(Entity player, PlayerCombat combat, float now)
+    {
+        // A warned strike cannot be guarded: the only way is out of its ground.
+        if (_hazards.WayOut(player) is { } way)
         {
-            keys.Hold(Key(Control.Defend));
-            return;
+            Walk(way);
+            return false;
+        }
+        var (landsIn, from) = _blows.Soonest(player, _enemies);
+        _blowDueIn = landsIn;
+        if (landsIn <= GuardLead && (!Committed(combat) || OneBlowFromTheFloor(combat, now)) || now < _blockUntil)
+        {
+            Hold(Key(Control.Defend));
+            return true;
         }
         // A blow winding up in front, within reach, is met with one of the player's own, which lands first.
-        if (windingUp is not null && combat.currentWeapon is null)
+        if (from is not null && landsIn > OwnBlowLands && combat.currentWeapon is null && CanStrike(player, from))
         {
-            Fight(player, windingUp);
-            return;
+            Fight(player, from);
+            return false;
+        }
+        if (MeterFull(player) && (FightAtHand(player) || Hurt(player, HurtShare)))
+        {
+            keys.Tap(Key(Control.Power));
+            return false;
         }
         if (_goingFor is not null && !_goingFor.ActiveInHierarchy) PickedUp++;
         _goingFor = WantedPickup(player, combat);
         if (_goingFor is { } pickup)
         {
             GoFor(player, pickup);
-            return;
+            return false;
         }
 
         var enemy = NearestStandingEnemy(player.Transform.Position);
+        var lean = _hazards.LeanInto();
+        if (lean != 0f)
+        {
+            // Braced against the gust, it still strikes whoever is in front of it.
+            Hold(Toward(lean));
+            if (enemy is not null && CanStrike(player, enemy) && _frame % 6 == 0) keys.Tap(Key(Control.Punch));
+            return false;
+        }
         if (BreakableOnTheWay(player, enemy) is { } breakable)
         {
             // Standing on top of a crate, a blow passes it by: step off it first.
             var (dx, _) = Offset(player, breakable.Transform.Position);
-            if (MathF.Abs(dx) < RoomToStrike) keys.Hold(Toward(-dx));
-            else Strike(player, breakable.Transform.Position, kicks: false);
-            return;
+            if (MathF.Abs(dx) < RoomToStrike) Hold(Toward(-dx));
+            else Strike(player, breakable.Transform.Position, BreakReach, kicks: false);
+            return false;
         }
         if (enemy is null)
         {
-            keys.Hold(Key(Control.Right));
-            return;
+            Hold(Key(Control.Right));
+            return false;
         }
         if (combat.currentWeapon is { itemName: "Knife" }) Throw(player, enemy);
         else Fight(player, enemy);
+        return false;
     }
 
     private void Fight(Entity player, EnemyAI enemy)
     {
         var (dx, dy) = Offset(player, enemy.Transform.Position);
         if (MathF.Abs(dx) is > JumpKickFrom and < JumpKickTo && MathF.Abs(dy) <= DepthTolerance && IsFacing(player, dx)
-            && host.Time.Time - _lastJumpKick > JumpKickEvery && NobodyElseNear(player, enemy))
+            && host.Time.Time - _lastJumpKick > JumpKickEvery && _blowDueIn > AirborneFor && NobodyElseNear(player, enemy))
         {
             keys.Tap(Key(Control.Jump));
             _kickInAirAt = _frame + 8;
@@ -127,19 +214,19 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys, int pl
             JumpKicks++;
             return;
         }
-        Strike(player, enemy.Transform.Position, kicks: true, kicksOnly: enemy.GetComponent<HeavyGuard>() is { IsBroken: false });
+        Strike(player, enemy.Transform.Position, StrikeReach, kicks: true, kicksOnly: enemy.GetComponent<HeavyGuard>() is { IsBroken: false });
     }
 
     /// <summary>
-    /// Walks into reach of <paramref name="at"/>, turns to it and strikes: punch combos, with a kick now and then
+    /// Walks within <paramref name="reach"/> of <paramref name="at"/>, turns to it and strikes: punch combos, with a kick now and then
     /// when <paramref name="kicks"/>, and nothing but kicks when <paramref name="kicksOnly"/> (a raised guard
     /// shrugs punches off).
     /// </summary>
-    private void Strike(Entity player, Vector3 at, bool kicks, bool kicksOnly = false)
+    private void Strike(Entity player, Vector3 at, float reach, bool kicks, bool kicksOnly = false)
     {
         var (dx, dy) = Offset(player, at);
         LineUp(dy);
-        if (MathF.Abs(dx) > StrikeReach || !IsFacing(player, dx)) keys.Hold(Toward(dx));
+        if (MathF.Abs(dx) > reach || !IsFacing(player, dx)) Hold(Toward(dx));
         else if (MathF.Abs(dy) <= DepthTolerance * 2 && _frame % 6 == 0) keys.Tap(kicksOnly || kicks && _frame % 36 == 0 ? Key(Control.Kick) : Key(Control.Punch));
     }
 
@@ -147,8 +234,8 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys, int pl
     {
         var (dx, dy) = Offset(player, enemy.Transform.Position);
         LineUp(dy);
-        if (MathF.Abs(dx) > ThrowReach) keys.Hold(Toward(dx));
-        else if (!IsFacing(player, dx)) keys.Hold(Toward(dx));
+        if (MathF.Abs(dx) > ThrowReach) Hold(Toward(dx));
+        else if (!IsFacing(player, dx)) Hold(Toward(dx));
         else if (MathF.Abs(dy) <= DepthTolerance && _frame % 6 == 0) keys.Tap(Key(Control.Punch));
     }
 
@@ -156,7 +243,7 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys, int pl
     {
         var (dx, dy) = Offset(player, pickup.Transform.Position);
         LineUp(dy);
-        if (MathF.Abs(dx) > PickupTolerance) keys.Hold(Toward(dx));
+        if (MathF.Abs(dx) > PickupTolerance) Hold(Toward(dx));
         else if (MathF.Abs(dy) <= DepthTolerance && _frame % 6 == 0) keys.Tap(Key(Control.Punch));
     }
 
@@ -168,27 +255,24 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys, int pl
         return true;
     }
 
+    /// <summary>Walks one way along or across the street.</summary>
+    private void Walk(Vector2 way)
+    {
+        if (way.X != 0f) Hold(Toward(way.X));
+        if (way.Y != 0f) Hold(way.Y > 0f ? Key(Control.Up) : Key(Control.Down));
+    }
+
     private void LineUp(float dy)
     {
-        if (MathF.Abs(dy) > DepthTolerance) keys.Hold(dy > 0 ? Key(Control.Up) : Key(Control.Down));
+        if (MathF.Abs(dy) > DepthTolerance) Hold(dy > 0 ? Key(Control.Up) : Key(Control.Down));
     }
 
     private KeyCode Toward(float dx) => dx > 0 ? Key(Control.Right) : Key(Control.Left);
 
     private KeyCode Key(Control control) => keys.Key(control);
 
-    /// <summary>An enemy who has just begun a blow that can reach the player where it stands, or none.</summary>
-    private EnemyAI? BlowWindingUp(Entity player, float now)
-    {
-        foreach (var enemy in _enemies)
-        {
-            if (enemy.isDead || enemy.enemyState != ENEMYSTATE.ATTACK || now - enemy.lastAttackTime > WindUpSeen) continue;
-            var (dx, dy) = Offset(player, enemy.Transform.Position);
-            var reach = enemy.isRanged ? ThrowReach : enemy.attackRange + GuardMargin;
-            if (MathF.Abs(dx) < reach && MathF.Abs(dy) < enemy.YHitDistance) return enemy;
-        }
-        return null;
-    }
+    /// <summary>In the middle of its own combo, a player lets it play out rather than break it off to guard.</summary>
+    private static bool Committed(PlayerCombat combat) => combat.playerState?.currentState is PLAYERSTATE.PUNCH or PLAYERSTATE.KICK;
 
     /// <summary>Whether the next blow to land, blocked or not, would be the one that knocks the player down.</summary>
     private static bool OneBlowFromTheFloor(PlayerCombat combat, float now) =>
@@ -217,7 +301,7 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys, int pl
         {
             if (!entity.Exists() || !entity.ActiveInHierarchy || entity.GetComponent<ItemInteractable>()?.item is not { isPickup: false }) continue;
             var x = entity.Transform.Position.X;
-            if (!low && x < me.X - StrikeReach || !WithinReachOnScreen(x)) continue;
+            if (!low && x < me.X - BreakReach || !WithinReachOnScreen(x)) continue;
             var distance = MathF.Abs(x - me.X);
             if (distance >= bestDistance) continue;
             best = entity;
@@ -251,20 +335,59 @@ public sealed class ScriptedBrawler(GameHost host, HeadlessPlatform keys, int pl
         return best;
     }
 
+    /// <summary>The power dial <paramref name="player"/> changes form by: the stage's one is the first player's.</summary>
+    private chronelController? DialOf(Entity player) =>
+        player.GetComponent<PlayerSlot>() is { IsFirst: false } ? null : host.FindFirst<chronelController>();
+
+    /// <summary>The form panel, while it is open.</summary>
+    private FormPanel? OpenFormPanel(Entity player) =>
+        DialOf(player) is { PanelOpen: true } dial ? dial.objTransformacao?.GetComponent<FormPanel>() : null;
+
+    private bool MeterFull(Entity player) => DialOf(player) is { readyToTransform: true, PanelOpen: false };
+
+    /// <summary>Steps the panel's mark to the form that suits the fight in view, then takes it; one key a frame, each let go before the next.</summary>
+    private void ChooseForm(Entity player, FormPanel panel)
+    {
+        if (_frame % 2 != 0 || panel.cards.Count == 0) return;
+        _offered.Clear();
+        foreach (var card in panel.cards) _offered.Add(card.form);
+        var wanted = FormChoice.Choose(player, _offered, _enemies);
+        var marked = panel.selected >= 0 && panel.selected < panel.cards.Count ? panel.cards[panel.selected].form : -1;
+        // Space takes the marked card for the first player whoever else is at the keyboard: Enter may be another's.
+        keys.Tap(marked == wanted ? KeyCode.Space : Key(Control.Right));
+    }
+
+    private void WatchForms(Entity player)
+    {
+        var human = player.GetComponent<PlayerMutation>() is not { id: > 0 };
+        if (_wasHuman && !human) FormsTaken++;
+        _wasHuman = human;
+    }
+
+    /// <summary>A standing enemy in view, near enough to be fought now.</summary>
+    private bool FightAtHand(Entity player)
+    {
+        foreach (var enemy in _enemies)
+            if (!enemy.isDead && enemy.targetSpotted && WithinReachOnScreen(enemy.Transform.Position.X)
+                && MathF.Abs(enemy.Transform.Position.X - player.Transform.Position.X) < ClearAround * 2f) return true;
+        return false;
+    }
+
+    private static bool Hurt(Entity player, float share) =>
+        player.GetComponent<HealthSystem>() is { } health && health.CurrentHp < health.MaxHp * share;
+
     private void WatchForHits(Entity player, float now)
     {
         var health = player.GetComponent<HealthSystem>();
         if (health is null) return;
-        if (_lastHp >= 0 && health.CurrentHp < _lastHp)
+        // A change of form sets new hit points; only a drop with the same bar is a blow.
+        if (_lastHp >= 0 && health.CurrentHp < _lastHp && health.MaxHp == _lastMaxHp)
         {
-            if (now - _previousHitTime < BlockAfterHitsWithin)
-            {
-                _blockUntil = now + BlockFor;
-                Blocks++;
-            }
+            if (now - _previousHitTime < BlockAfterHitsWithin) _blockUntil = now + BlockFor;
             _previousHitTime = now;
         }
         _lastHp = health.CurrentHp;
+        _lastMaxHp = health.MaxHp;
     }
 
     private static (float Dx, float Dy) Offset(Entity player, Vector3 to) =>

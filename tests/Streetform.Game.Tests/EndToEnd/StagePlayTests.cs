@@ -14,9 +14,10 @@ public sealed class StagePlayTests(ITestOutputHelper output)
         var cases = new TheoryData<int, int, float, float>();
         foreach (var seed in new[] { 3, 9 })
         {
-            // The first stage is the introduction; the later ones are the long walks.
+            // The first stage is the introduction; the later ones are the long walks, near three minutes even for a
+            // fighter who guards what it sees coming and changes form whenever its meter is full.
             cases.Add(0, seed, 1f, 3f);
-            for (var level = 1; level <= 5; level++) cases.Add(level, seed, 3f, 7f);
+            for (var level = 1; level <= 5; level++) cases.Add(level, seed, 2.5f, 7f);
         }
         return cases;
     }

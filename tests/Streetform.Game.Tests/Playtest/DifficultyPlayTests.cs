@@ -15,11 +15,13 @@ public sealed class DifficultyPlayTests
     [InlineData(Difficulty.Hard, 4, 3, new[] { 4, 5, 5 })]
     public void Each_difficulty_moves_the_blows_the_attackers_and_the_waves_and_normal_keeps_them_as_made(Difficulty difficulty, int blow, int attackers, int[] waveSizes)
     {
-        var run = Start(difficulty, seed: 1);
+        // A seed on which even easy's lone attacker lands a blow or two past the fighter's guard.
+        var run = Start(difficulty, seed: 9);
         var blows = new HashSet<int>();
         var sizes = new List<int>();
         var mostAttacking = 0;
         var lastHp = -1;
+        var lastMaxHp = -1;
         var waves = run.Host.FindFirst<EnemyWaveSystem>()!;
         var pilot = new ScriptedBrawler(run.Host, run.Keys);
         var enemies = new List<EnemyAI>();
@@ -30,9 +32,10 @@ public sealed class DifficultyPlayTests
             pilot.Think();
             if (run.Player?.GetComponent<HealthSystem>() is { } health)
             {
-                // A blow that empties the bar takes only what was left.
-                if (lastHp > health.CurrentHp && health.CurrentHp > 0) blows.Add(lastHp - health.CurrentHp);
+                // A blow that empties the bar takes only what was left; a change of form sets a new bar, which is no blow.
+                if (lastHp > health.CurrentHp && health.CurrentHp > 0 && health.MaxHp == lastMaxHp) blows.Add(lastHp - health.CurrentHp);
                 lastHp = health.CurrentHp;
+                lastMaxHp = health.MaxHp;
             }
             if (waves.currentWave < waves.EnemyWaves.Length && sizes.Count == waves.currentWave && waves.EnemyWaves[waves.currentWave].EnemyList.Count > 0 && run.Player is not null)
                 sizes.Add(waves.EnemyWaves[waves.currentWave].EnemyList.Count);
@@ -54,25 +57,23 @@ public sealed class DifficultyPlayTests
     [Fact]
     public void Two_runs_on_the_same_seed_and_difficulty_are_the_same_run_and_another_difficulty_is_not()
     {
-        var reports = new[] { Difficulty.Normal, Difficulty.Normal, Difficulty.Easy, Difficulty.Hard }.Select(d => Report(d, seed: 7)).ToArray();
+        var runs = new[] { Difficulty.Normal, Difficulty.Normal, Difficulty.Easy, Difficulty.Hard }.Select(d => Report(d, seed: 7)).ToArray();
+        var reports = runs.Select(r => r.Report).ToArray();
 
         Assert.Equal(reports[0], reports[1]);
         Assert.Equal("cleared", reports[0].Outcome);
         Assert.NotEqual(reports[0], reports[2]);
         Assert.NotEqual(reports[0], reports[3]);
-        Assert.True(reports[2].HpLeft > reports[0].HpLeft, $"easy left {reports[2].HpLeft} hit points, normal {reports[0].HpLeft}");
+        // What is left at the end depends on the form then in play, whose change fills the bar: the share lost on the way tells.
+        Assert.True(runs[2].HealthLost < runs[0].HealthLost, $"easy lost {runs[2].HealthLost:P0} of its health, normal {runs[0].HealthLost:P0}");
     }
 
-    private static RunReport Report(Difficulty difficulty, int seed)
+    private static (RunReport Report, float HealthLost) Report(Difficulty difficulty, int seed)
     {
         var run = Start(difficulty, seed);
         run.Play(new ScriptedBrawler(run.Host, run.Keys).Think, LongestRun);
-        return RunReport.Of(run.Watch, Level0Scene.Name, seed, difficulty, run.Host.Time.TargetFrameRate);
+        return (RunReport.Of(run.Watch, Level0Scene.Name, seed, difficulty, run.Host.Time.TargetFrameRate), run.Host.FindFirst<StageRecord>()!.DamageShare);
     }
 
-    private static HeadlessLevelRun Start(Difficulty difficulty, int seed) => new(Level0Scene.Name, seed, prepare: host =>
-    {
-        var settings = new PlayerSettings(new PreferenceStore(), host.Log) { Difficulty = difficulty };
-        host.Resources.Add(PlayerSettings.ResourceName, settings);
-    });
+    private static HeadlessLevelRun Start(Difficulty difficulty, int seed) => new(Level0Scene.Name, seed, HeadlessLevelRun.AtDifficulty(difficulty));
 }

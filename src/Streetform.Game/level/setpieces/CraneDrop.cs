@@ -17,7 +17,8 @@ public sealed class CraneDrop : SetPieceCycle, IHazardArea
     /// <summary>How long the landing strikes: a fighter walking under a load already down is not struck.</summary>
     public const float ImpactTime = 0.1f;
 
-    private const float DepthShare = 0.4f;
+    /// <summary>The load's ground reaches this share of its width across the street.</summary>
+    public const float DepthShare = 0.4f;
     private const float HangBelowTop = 0.9f;
     private const float LiftSpeed = 6f;
     private const float AimSpread = 1.2f;
