@@ -4,7 +4,7 @@ using Streetform.Engine;
 
 namespace Streetform.Game;
 
-/// <summary>Keeps the level camera on the player, within limits that move on with the waves.</summary>
+/// <summary>Keeps the level camera on the player (on the pair, with two), within limits that move on with the waves.</summary>
 public sealed class CameraFollow : CameraShake
 {
     // The view follows where the player ended up this frame, not where it stood.
@@ -43,9 +43,9 @@ public sealed class CameraFollow : CameraShake
         }
         if (_camera is null) return;
 
-        var target = followTarget!.Transform.Position;
-        var offset = AdditionalOffset;
         var current = Transform.Position;
+        var target = PairView.Aim(Host, _camera, current.X) ?? followTarget!.Transform.Position;
+        var offset = AdditionalOffset;
         var leftEdge = _camera.ScreenToWorldPoint(Vector3.Zero).X;
 
         var lowerBound = LeftClamp.X > leftEdge ? current.X : target.X;

@@ -19,6 +19,7 @@ public sealed class EnemyWaveSystem : Component
     public int currentWave;
 
     private UnitEventHandler? _onUnitDestroy;
+    private (int Players, int Standing) _headcount = (1, 1);
 
     protected override void Awake() => _onUnitDestroy = onUnitDestroy;
 
@@ -38,7 +39,11 @@ public sealed class EnemyWaveSystem : Component
     {
         if (GameController.GameIsPaused || allWavesCompleted() || !HasCurrentWave) return;
         var wave = EnemyWaves[currentWave];
-        if (wave.waveActived) return;
+        if (wave.waveActived)
+        {
+            ShareOutWhenPlayersChange();
+            return;
+        }
         var player = PlayerRoster.First<PlayerMovement>(Host);
         if (player is null) return;
 
@@ -51,6 +56,17 @@ public sealed class EnemyWaveSystem : Component
         {
             EnemyManager.SetEnemyIdle();
         }
+    }
+
+    // A player joining, leaving, falling or getting up changes who the enemies can go after: they are shared
+    // out again at once. With one player nothing changes hands this way, as before.
+    private void ShareOutWhenPlayersChange()
+    {
+        var seen = StandingPlayers.Headcount(Host);
+        if (seen == _headcount) return;
+        var shared = seen.Players > 1 || _headcount.Players > 1;
+        _headcount = seen;
+        if (shared) EnemyManager.SetEnemyTactics();
     }
 
     public void OnLevelStart()
@@ -79,6 +95,7 @@ public sealed class EnemyWaveSystem : Component
             camera.StartRoutine(camera.LerpToNewClamp(XY(wave.PositionMarker), glide));
             EnemyManager.attackersCap = wave.attackersCap;
             WaveDifficulty.Shape(Host, wave, DifficultyRules.Of(Host));
+            WavePlayers.Shape(Host, wave, PlayerRoster.Count(Host));
             foreach (var enemy in wave.EnemyList)
             {
                 if (!enemy.Exists()) continue;

@@ -37,10 +37,10 @@ public sealed class RunWatch
     /// <summary>The player's hit points, none before it is spawned.</summary>
     public static int HpOf(PlayerCombat? player) => player?.GetComponent<HealthSystem>()?.CurrentHp ?? 0;
 
-    /// <summary>Whether the scene's stage has been won or lost; a scene without waves is never cleared.</summary>
+    /// <summary>Whether the scene's stage has been won or lost (every player down at once); a scene without waves is never cleared.</summary>
     public static RunOutcome OutcomeOf(GameHost host)
     {
-        if (PlayerOf(host) is { isDead: true }) return RunOutcome.Died;
+        if (PlayerOf(host) is { isDead: true } first && !StandingPlayers.AnotherStands(host, first.Entity)) return RunOutcome.Died;
         return host.FindFirst<EnemyWaveSystem>() is { } waves && waves.allWavesCompleted() ? RunOutcome.Cleared : RunOutcome.Running;
     }
 
