@@ -16,7 +16,7 @@ public sealed class CoopFightTests
         {
             var cap = EnemyManager.MaxEnemyAttacking();
             var (first, second) = (TargetShare.AttackersOf(two.First), TargetShare.AttackersOf(two.Second));
-            if (first > cap || second > cap) over.Add($"{first} and {second} attackers over a cap of {cap} at {two.Host.Time.Time:0.0} s ");
+            if (first > cap || second > cap) over.Add($"{first} and {second} attackers over a cap of {cap} at {two.Host.Time.Time:0.0} s");
             mostAtOnce = Math.Max(mostAtOnce, first + second);
         });
 
