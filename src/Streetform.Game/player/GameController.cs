@@ -83,10 +83,9 @@ public sealed class GameController : Component
         fullSignalGiven = false;
     }
 
-    // The stage is lost only once nobody stands: a player down beside a partner is getting up again.
     private static bool PlayerHasFallen()
     {
         var mutation = PlayerMutation.instance;
-        return mutation.Exists() && mutation!.pc is { isDead: true } fallen && !StandingPlayers.AnotherStands(fallen.Host, fallen.Entity);
+        return mutation.Exists() && mutation!.pc is { isDead: true };
     }
 }
