@@ -144,6 +144,7 @@ public sealed partial class PlayerCombat
         isDead = true;
         animator?.Death();
         Invoke(nameof(GameOver), DeathSequenceDelay);
+        CallOffReturns(Host);
         EnemyManager.PlayerHasDied();
     }
 

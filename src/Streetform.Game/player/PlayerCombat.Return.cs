@@ -1,9 +1,11 @@
+using Streetform.Engine;
+
 namespace Streetform.Game;
 
 /// <summary>
 /// A player who falls while a partner still stands lies for a few seconds and gets up again, with part of their
 /// health back and the blink of a get-up. Should the partner fall in the meantime, both are down at once: that
-/// second fall ends the stage, and nobody gets up.
+/// second fall ends the stage, and nobody gets up. Should the partner leave instead, the one left gets up alone.
 /// </summary>
 public sealed partial class PlayerCombat
 {
@@ -21,10 +23,20 @@ public sealed partial class PlayerCombat
         Invoke(nameof(ComeBack), ReturnDelay);
     }
 
-    /// <summary>Stands the fallen player up again, unless nobody stood by them to the end.</summary>
+    /// <summary>The stage is lost: whoever lies waiting to get up stays down.</summary>
+    private static void CallOffReturns(GameHost host)
+    {
+        for (var number = PlayerSlot.First; number <= PlayerJoin.MostPlayers; number++)
+            PlayerRoster.Player(host, number)?.GetComponent<PlayerCombat>()?.CancelInvoke(nameof(ComeBack));
+    }
+
+    /// <summary>Whether the player is down and will get up again.</summary>
+    public bool GettingUp => isDead && IsInvoking(nameof(ComeBack));
+
+    /// <summary>Stands the fallen player up again.</summary>
     public void ComeBack()
     {
-        if (!isDead || !StandingPlayers.AnotherStands(Host, Entity)) return;
+        if (!isDead) return;
         isDead = false;
         if (Movement is { } movement) movement.isDead = false;
         State = PLAYERSTATE.IDLE;

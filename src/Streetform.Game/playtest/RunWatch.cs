@@ -40,7 +40,7 @@ public sealed class RunWatch
     /// <summary>Whether the scene's stage has been won or lost (every player down at once); a scene without waves is never cleared.</summary>
     public static RunOutcome OutcomeOf(GameHost host)
     {
-        if (PlayerOf(host) is { isDead: true } first && !StandingPlayers.AnotherStands(host, first.Entity)) return RunOutcome.Died;
+        if (PlayerOf(host) is { isDead: true, GettingUp: false }) return RunOutcome.Died;
         return host.FindFirst<EnemyWaveSystem>() is { } waves && waves.allWavesCompleted() ? RunOutcome.Cleared : RunOutcome.Running;
     }
 

@@ -71,6 +71,24 @@ public sealed class CoopFightTests
         Assert.Equal(PLAYERSTATE.PUNCH, two.First.GetComponent<PlayerState>()!.currentState);
     }
 
+    [Fact]
+    public void A_player_down_when_the_partner_leaves_gets_up_alone_and_the_stage_goes_on()
+    {
+        var two = new TwoInLevel0();
+        var fallen = TwoInLevel0.Combat(two.First);
+
+        TwoInLevel0.Fell(two.First);
+        two.StepSeconds(1f);
+        PlayerJoin.Leave(two.Host, two.Second);
+        two.Step(2);
+        Assert.Equal(RunOutcome.Running, RunWatch.OutcomeOf(two.Host));
+        two.StepSeconds(fallen.ReturnDelay);
+
+        Assert.False(fallen.isDead);
+        Assert.Equal(0, two.GameOvers);
+        Assert.Equal(1, PlayerRoster.Count(two.Host));
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(1f)]
@@ -95,6 +113,7 @@ public sealed class CoopFightTests
         Assert.Equal(1, two.GameOvers);
         Assert.Equal(1, gameOverSounds);
         Assert.True(TwoInLevel0.Combat(two.First).isDead, "the first to fall got up after the stage was lost");
+        Assert.Equal(RunOutcome.Died, RunWatch.OutcomeOf(two.Host));
         Assert.True(TwoInLevel0.Combat(two.Second).isDead);
         Assert.Empty(EnemyManager.enemyList);
     }

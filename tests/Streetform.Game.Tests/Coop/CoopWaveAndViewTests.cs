@@ -1,5 +1,6 @@
 using System.Numerics;
 using Streetform.Engine;
+using Streetform.Game.Tests.Level;
 
 namespace Streetform.Game.Tests.Coop;
 
@@ -17,14 +18,7 @@ public sealed class CoopWaveAndViewTests
     public void Two_players_meet_a_third_more_of_the_waves_own_kinds_and_never_a_second_boss(int players, string[] kinds, string[] added)
     {
         var f = new GameFixture();
-        foreach (var kind in kinds.Distinct()) f.Host.Resources.Add(kind, new SpawnTemplate(kind, scene => scene.CreateEntity(kind)));
-        var wave = new EnemyWave();
-        for (var i = 0; i < kinds.Length; i++)
-        {
-            var enemy = f.Create(kinds[i]);
-            enemy.Transform.Position = new Vector3(10f + i, -1f - i * 0.5f, 0f);
-            wave.EnemyList.Add(enemy);
-        }
+        var wave = WaveOfKinds.Build(f, kinds);
         wave.arrivalDelays[wave.EnemyList[0]] = 2f;
 
         WavePlayers.Shape(f.Host, wave, players);
