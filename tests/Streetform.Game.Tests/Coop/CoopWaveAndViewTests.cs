@@ -80,4 +80,31 @@ public sealed class CoopWaveAndViewTests
         Assert.InRange(walker.Transform.Position.X, view + camera.HalfWidth * 0.8f, view + camera.HalfWidth);
         Assert.InRange(stayer.Transform.Position.X, view - camera.HalfWidth, view - camera.HalfWidth * 0.8f);
     }
+
+    [Fact]
+    public void When_the_second_player_leaves_the_view_glides_over_to_the_first_rather_than_jumping()
+    {
+        var two = new TwoInLevel0();
+        var camera = two.Host.MainCamera!;
+        for (var i = 0; i < 4 * 60; i++)
+        {
+            two.Keys.Hold(KeyCode.RightArrow);
+            two.Run.Step();
+        }
+        two.Keys.ReleaseAll();
+        var pairMiddle = camera.Transform.Position.X;
+        Assert.True(two.First.Transform.Position.X - pairMiddle > camera.HalfWidth / 2f, "the first player should stand well right of the pair's middle");
+
+        PlayerJoin.Leave(two.Host, two.Second);
+        var biggest = 0f;
+        for (var i = 0; i < 2 * 60; i++)
+        {
+            var before = camera.Transform.Position.X;
+            two.Run.Step();
+            biggest = MathF.Max(biggest, MathF.Abs(camera.Transform.Position.X - before));
+        }
+
+        Assert.Equal(two.First.Transform.Position.X, camera.Transform.Position.X, 2);
+        Assert.InRange(biggest, 0.05f, 0.2f);
+    }
 }
