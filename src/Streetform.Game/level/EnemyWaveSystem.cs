@@ -44,10 +44,9 @@ public sealed class EnemyWaveSystem : Component
             ShareOutWhenPlayersChange();
             return;
         }
-        var player = PlayerRoster.First<PlayerMovement>(Host);
-        if (player is null) return;
+        if (PlayerRoster.First(Host) is null) return;
 
-        if (PlayerX(player) > StartLineX(wave))
+        if (AnyPlayerPast(wave))
         {
             wave.waveActived = true;
             EnemyManager.SetEnemyTactics();
@@ -132,8 +131,7 @@ public sealed class EnemyWaveSystem : Component
             EnemyManager.SetEnemyTactics();
             return;
         }
-        var player = PlayerRoster.First<PlayerMovement>(Host);
-        if (player is not null && PlayerX(player) > StartLineX(wave)) wave.waveActived = true;
+        if (AnyPlayerPast(wave)) wave.waveActived = true;
         EnemyManager.SetEnemyIdle();
     }
 
@@ -173,6 +171,15 @@ public sealed class EnemyWaveSystem : Component
     private bool HasCurrentWave => currentWave >= 0 && currentWave < EnemyWaves.Length;
 
     private CameraFollow? FindCameraFollow() => Host.MainCamera?.GetComponent<CameraFollow>();
+
+    // Either of two players crossing the line starts the fight: the pair is held within one view, so the one
+    // in front cannot walk on for the other, who may be busy behind.
+    private bool AnyPlayerPast(EnemyWave wave)
+    {
+        for (var number = PlayerSlot.First; number <= PlayerJoin.MostPlayers; number++)
+            if (PlayerRoster.Player(Host, number)?.GetComponent<PlayerMovement>() is { } player && PlayerX(player) > StartLineX(wave)) return true;
+        return false;
+    }
 
     private static float PlayerX(PlayerMovement player) => (player.transformPlayer ?? player.Transform).Position.X;
 

@@ -4,22 +4,33 @@ using Xunit.Abstractions;
 
 namespace Streetform.Game.Tests.Coop;
 
-/// <summary>Every built-in stage played by two: the game's own fighter as player 1, a plain pad pilot as player 2.</summary>
+/// <summary>
+/// Every built-in stage played by two: the game's own fighter as player 1, a plain pad pilot as player 2, each
+/// free to wander from the other as far as the shared view allows.
+/// </summary>
 public sealed class CoopStageRunTests(ITestOutputHelper output)
 {
     private const float LongestRun = 8 * 60f;
     private const int SecondPad = 1;
 
-    public static TheoryData<int> Levels() => [0, 1, 2, 3, 4, 5];
+    public static TheoryData<int, int> Levels()
+    {
+        var cases = new TheoryData<int, int>();
+        foreach (var seed in new[] { 3, 9 })
+            for (var level = 0; level <= 5; level++) cases.Add(level, seed);
+        return cases;
+    }
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Two_players_see_every_blow_coming_and_neither_ever_leaves_the_view(int level)
+    public void Two_players_clear_the_stage_see_every_blow_coming_and_neither_ever_leaves_the_view(int level, int seed)
     {
-        var run = new HeadlessLevelRun(SceneNames.Level(level), seed: 9);
+        var run = new HeadlessLevelRun(SceneNames.Level(level), seed);
         var first = new ScriptedBrawler(run.Host, run.Keys);
         PadPilot? second = null;
         var outside = new List<string>();
+        var falls = new int[PlayerJoin.MostPlayers + 1];
+        var down = new bool[PlayerJoin.MostPlayers + 1];
         var frames = (int)(LongestRun * run.Host.Time.TargetFrameRate);
         for (var frame = 0; frame < frames && !run.Over; frame++)
         {
@@ -29,14 +40,25 @@ public sealed class CoopStageRunTests(ITestOutputHelper output)
             second?.Think();
             run.Step();
             NoteAnyoneOutside(run.Host, outside);
+            CountFalls(run.Host, falls, down);
         }
 
-        output.WriteLine($"Level{level}: {RunWatch.OutcomeOf(run.Host)} at {run.Host.Time.Time:0} s, {run.Watch.EnemiesDefeated} down, {run.Watch.OffScreenBlows} blows from off screen");
+        output.WriteLine($"Level{level} seed {seed}: {RunWatch.OutcomeOf(run.Host)} at {run.Host.Time.Time:0} s, {run.Watch.EnemiesDefeated} down, {run.Watch.OffScreenBlows} blows from off screen, falls {falls[1]} and {falls[2]}");
         Assert.NotNull(second);
         Assert.Equal(2, PlayerRoster.Count(run.Host));
-        Assert.True(run.Watch.EnemiesDefeated > 0, "the pair never fought");
+        Assert.Equal(RunOutcome.Cleared, RunWatch.OutcomeOf(run.Host));
         Assert.Equal(0, run.Watch.OffScreenBlows);
         Assert.Empty(outside);
+    }
+
+    private static void CountFalls(GameHost host, int[] falls, bool[] down)
+    {
+        for (var number = PlayerSlot.First; number <= PlayerJoin.MostPlayers; number++)
+        {
+            var now = PlayerRoster.Player(host, number) is { } player && StandingPlayers.IsDown(player);
+            if (now && !down[number]) falls[number]++;
+            down[number] = now;
+        }
     }
 
     private static void NoteAnyoneOutside(GameHost host, List<string> outside)
