@@ -60,7 +60,7 @@ public sealed class EnemyAI : EnemyActions
         Move(Vector3.Zero, 0f);
         if (target.Exists()) target = d.inflictor;
         // With two players the one who struck keeps the enemy only while there is room beside them.
-        if (StandingPlayers.Together(Host)) EnemyManager.SetEnemyTactics();
+        ShareOutWithTwo();
         LookAtTarget();
 
         if (!isDead)

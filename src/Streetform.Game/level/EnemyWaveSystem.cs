@@ -44,7 +44,7 @@ public sealed class EnemyWaveSystem : Component
             ShareOutWhenPlayersChange();
             return;
         }
-        if (PlayerRoster.First(Host) is null) return;
+        if (PlayerRoster.First<PlayerMovement>(Host) is null) return;
 
         if (AnyPlayerPast(wave))
         {

@@ -32,9 +32,10 @@ public static class PairView
         // The movement's margin is in pixels of the screen; the view's reach either side of its centre, less it.
         var reach = camera.HalfWidth * (1f - 2f * margin / host.Screen.Width);
         var (lowest, highest) = (right - reach, left + reach);
-        // A pair stretched wider than the view (a slide, a push) keeps the view where it is until the margins
-        // have drawn them in again, rather than dragging one of them along.
-        var x = lowest <= highest ? Math.Clamp((left + right) / 2f, lowest, highest) : Math.Clamp(currentX, highest, lowest);
+        // A pair within the view's reach of each other is followed by its middle. One stretched wider (a walk
+        // pressing on the edge, a slide, a push) keeps the view as near where it stands as the pair allows, until
+        // the margins have drawn them in again, rather than dragging the other along.
+        var x = lowest <= highest ? (left + right) / 2f : Math.Clamp(currentX, highest, lowest);
         return new Vector3(x, depth / slots.Count, 0f);
     }
 }
