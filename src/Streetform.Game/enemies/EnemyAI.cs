@@ -19,13 +19,18 @@ public sealed class EnemyAI : EnemyActions
     private IEngageStyle? _engageStyle;
 
     /// <summary>Each activation by a wave aims the enemy at the player again.</summary>
-    protected override void OnEnable() => SetTarget2Player();
+    protected override void OnEnable()
+    {
+        SetTarget2Player();
+        ShareOutWithTwo();
+    }
 
     protected override void Start()
     {
         animator = GFX.Exists() ? GFX!.GetComponent<EnemyAnimator>() : null;
         rb = GetComponent<Rigidbody2D>();
         EnemyManager.enemyList.Add(Entity);
+        ShareOutWithTwo();
         RandomizeValues();
         _engageStyle = GetComponent<IEngageStyle>();
         if (GFX.Exists()) _hitReaction = GFX!.GetComponent<HitReaction>() ?? GFX.AddComponent<HitReaction>();
@@ -54,6 +59,8 @@ public sealed class EnemyAI : EnemyActions
     {
         Move(Vector3.Zero, 0f);
         if (target.Exists()) target = d.inflictor;
+        // With two players the one who struck keeps the enemy only while there is room beside them.
+        ShareOutWithTwo();
         LookAtTarget();
 
         if (!isDead)
@@ -93,6 +100,13 @@ public sealed class EnemyAI : EnemyActions
     }
 
     public void SetEnemyTactic(ENEMYTACTIC tactic) => enemyTactic = tactic;
+
+    // One player's cap is handed out as the wave asks; two players share an enemy out as it arrives, or it
+    // would go after whoever is nearest, over that player's cap, until the wave next hands out.
+    private void ShareOutWithTwo()
+    {
+        if (StandingPlayers.Together(Host)) EnemyManager.SetEnemyTactics();
+    }
 
     private void AI()
     {

@@ -12,6 +12,9 @@ public class EnemyActions : Enemy
     private const string KnifeName = "ThrowingKnife";
     private const string BossKnifeName = "ThrowingKnife2";
 
+    // Inside the view's edge by more than the view can move in the frames of a wind-up.
+    private const float BlowViewMargin = 0.3f;
+
     public Entity? target;
     public RANGE range = RANGE.ATTACKRANGE;
     public ENEMYTACTIC enemyTactic = ENEMYTACTIC.ENGAGE;
@@ -107,6 +110,13 @@ public class EnemyActions : Enemy
             var movement = target!.GetComponent<PlayerMovement>();
             if (movement is not null && !movement.playerIsGrounded()) return;
         }
+        if (StandingPlayers.Together(Host) && OutsideView(out var towardView))
+        {
+            // Two players stretch the view to its edges, where an enemy still walking in could reach one: it
+            // steps into the picture first, so no blow comes from where neither player can see it.
+            Move(Vector3.UnitX * towardView, walkSpeed);
+            return;
+        }
 
         enemyState = ENEMYSTATE.ATTACK;
         Move(Vector3.Zero, 0f);
@@ -151,6 +161,16 @@ public class EnemyActions : Enemy
     }
 
     public void changeAttack() => isAttack = false;
+
+    /// <summary>Whether the enemy stands too near the view's edge, or beyond it, to begin a blow; and which way the view lies.</summary>
+    private bool OutsideView(out float towardView)
+    {
+        towardView = 0f;
+        if (Host.MainCamera is not { } camera) return false;
+        var offCentre = Transform.Position.X - camera.Transform.Position.X;
+        towardView = offCentre > 0f ? -1f : 1f;
+        return MathF.Abs(offCentre) > camera.HalfWidth - BlowViewMargin;
+    }
 
     /// <summary>Slides the enemy away from its attacker for a second, then leaves it lying on the ground.</summary>
     public IEnumerator KnockDown(DIRECTION dir) => _knockDowns.Idle().Arm(this, dir);

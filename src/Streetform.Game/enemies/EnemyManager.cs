@@ -5,6 +5,7 @@ namespace Streetform.Game;
 /// <summary>
 /// The registry of enemies in play. It is the one limit on how many enemies attack at once: the first
 /// <see cref="GameSettings.MaxAttackers"/> active enemies in registration order engage, the rest keep their distance.
+/// With two players the cap counts per player, and <see cref="TargetShare"/> says who goes after whom.
 /// </summary>
 public static class EnemyManager
 {
@@ -45,6 +46,11 @@ public static class EnemyManager
     public static void SetEnemyTactics()
     {
         getActiveEnemies();
+        if (FirstHost() is { } host && StandingPlayers.Together(host))
+        {
+            TargetShare.HandOut(host, activeEnemies, MaxEnemyAttacking());
+            return;
+        }
         for (var i = 0; i < activeEnemies.Count; i++)
         {
             var tactic = i < MaxEnemyAttacking() ? ENEMYTACTIC.ENGAGE : ENEMYTACTIC.KEEPMEDIUMDISTANCE;
@@ -82,6 +88,7 @@ public static class EnemyManager
         SetEnemyTactics();
     }
 
+    /// <summary>The stage is lost: every player is down at once, and the enemies are called off.</summary>
     public static void PlayerHasDied()
     {
         ForceEnemyTactic(ENEMYTACTIC.KEEPMEDIUMDISTANCE);

@@ -4,7 +4,7 @@ using Streetform.Engine;
 
 namespace Streetform.Game;
 
-/// <summary>Keeps the level camera on the player, within limits that move on with the waves.</summary>
+/// <summary>Keeps the level camera on the player (on the pair, with two), within limits that move on with the waves.</summary>
 public sealed class CameraFollow : CameraShake
 {
     // The view follows where the player ended up this frame, not where it stood.
@@ -15,7 +15,12 @@ public sealed class CameraFollow : CameraShake
     public Vector2 RightClamp;
     public bool allowBacktrack;
 
+    // World units a second, well over a walk, as the view goes over from a pair to one player or back.
+    private const float PairGlideSpeed = 10f;
+
     private Camera? _camera;
+    private bool _followingPair;
+    private bool _gliding;
     private OnLevelEvent? _onLevelStart;
 
     protected override void Awake()
@@ -43,9 +48,11 @@ public sealed class CameraFollow : CameraShake
         }
         if (_camera is null) return;
 
-        var target = followTarget!.Transform.Position;
-        var offset = AdditionalOffset;
         var current = Transform.Position;
+        var pair = PairView.Aim(Host, _camera, current.X);
+        if (pair.HasValue != _followingPair) (_followingPair, _gliding) = (pair.HasValue, true);
+        var target = pair ?? followTarget!.Transform.Position;
+        var offset = AdditionalOffset;
         var leftEdge = _camera.ScreenToWorldPoint(Vector3.Zero).X;
 
         var lowerBound = LeftClamp.X > leftEdge ? current.X : target.X;
@@ -53,6 +60,7 @@ public sealed class CameraFollow : CameraShake
         if (target.X < lowerBound) x = lowerBound;
         else if (target.X > RightClamp.X) x = RightClamp.X;
         else x = target.X;
+        if (_gliding) x = Glided(current.X, x);
         var y = target.Y + offset > RightClamp.Y ? target.Y + offset : RightClamp.Y;
         Transform.Position = new Vector3(x, y + offset, current.Z);
 
@@ -60,6 +68,18 @@ public sealed class CameraFollow : CameraShake
     }
 
     public void setPlayerAsTarget() => followTarget = PlayerRoster.First(Host);
+
+    // From the pair's middle to one player, or back, the aim jumps by up to half the view: the view glides over.
+    private float Glided(float from, float to)
+    {
+        var step = PairGlideSpeed * Host.Time.DeltaTime;
+        if (MathF.Abs(to - from) <= step)
+        {
+            _gliding = false;
+            return to;
+        }
+        return from + MathF.Sign(to - from) * step;
+    }
 
     public void SetNewClampPosition(Vector2 Pos, float lerpTime) => StartRoutine(LerpToNewClamp(Pos, lerpTime));
 

@@ -19,6 +19,7 @@ public sealed class EnemyWaveSystem : Component
     public int currentWave;
 
     private UnitEventHandler? _onUnitDestroy;
+    private (int Players, int Standing) _headcount = (1, 1);
 
     protected override void Awake() => _onUnitDestroy = onUnitDestroy;
 
@@ -38,11 +39,14 @@ public sealed class EnemyWaveSystem : Component
     {
         if (GameController.GameIsPaused || allWavesCompleted() || !HasCurrentWave) return;
         var wave = EnemyWaves[currentWave];
-        if (wave.waveActived) return;
-        var player = PlayerRoster.First<PlayerMovement>(Host);
-        if (player is null) return;
+        if (wave.waveActived)
+        {
+            ShareOutWhenPlayersChange();
+            return;
+        }
+        if (PlayerRoster.First<PlayerMovement>(Host) is null) return;
 
-        if (PlayerX(player) > StartLineX(wave))
+        if (AnyPlayerPast(wave))
         {
             wave.waveActived = true;
             EnemyManager.SetEnemyTactics();
@@ -51,6 +55,17 @@ public sealed class EnemyWaveSystem : Component
         {
             EnemyManager.SetEnemyIdle();
         }
+    }
+
+    // A player joining, leaving, falling or getting up changes who the enemies can go after: they are shared
+    // out again at once. With one player nothing changes hands this way, as before.
+    private void ShareOutWhenPlayersChange()
+    {
+        var seen = StandingPlayers.Headcount(Host);
+        if (seen == _headcount) return;
+        var shared = seen.Players > 1 || _headcount.Players > 1;
+        _headcount = seen;
+        if (shared) EnemyManager.SetEnemyTactics();
     }
 
     public void OnLevelStart()
@@ -79,6 +94,7 @@ public sealed class EnemyWaveSystem : Component
             camera.StartRoutine(camera.LerpToNewClamp(XY(wave.PositionMarker), glide));
             EnemyManager.attackersCap = wave.attackersCap;
             WaveDifficulty.Shape(Host, wave, DifficultyRules.Of(Host));
+            WavePlayers.Shape(Host, wave, PlayerRoster.Count(Host));
             foreach (var enemy in wave.EnemyList)
             {
                 if (!enemy.Exists()) continue;
@@ -115,8 +131,7 @@ public sealed class EnemyWaveSystem : Component
             EnemyManager.SetEnemyTactics();
             return;
         }
-        var player = PlayerRoster.First<PlayerMovement>(Host);
-        if (player is not null && PlayerX(player) > StartLineX(wave)) wave.waveActived = true;
+        if (AnyPlayerPast(wave)) wave.waveActived = true;
         EnemyManager.SetEnemyIdle();
     }
 
@@ -156,6 +171,15 @@ public sealed class EnemyWaveSystem : Component
     private bool HasCurrentWave => currentWave >= 0 && currentWave < EnemyWaves.Length;
 
     private CameraFollow? FindCameraFollow() => Host.MainCamera?.GetComponent<CameraFollow>();
+
+    // Either of two players crossing the line starts the fight: the pair is held within one view, so the one
+    // in front cannot walk on for the other, who may be busy behind.
+    private bool AnyPlayerPast(EnemyWave wave)
+    {
+        for (var number = PlayerSlot.First; number <= PlayerJoin.MostPlayers; number++)
+            if (PlayerRoster.Player(Host, number)?.GetComponent<PlayerMovement>() is { } player && PlayerX(player) > StartLineX(wave)) return true;
+        return false;
+    }
 
     private static float PlayerX(PlayerMovement player) => (player.transformPlayer ?? player.Transform).Position.X;
 

@@ -39,13 +39,8 @@ public static class WaveDifficulty
     private static void AddOne(GameHost host, EnemyWave wave)
     {
         if (MostCommonKind(wave) is not { } kind) return;
-        if (host.Resources.Load<SpawnTemplate>(kind) is not { } template)
-        {
-            host.Log.Write($"hard difficulty: no template named \"{kind}\" to add to {wave.WaveName}");
-            return;
-        }
         // The middle of the wave stands inside the view and the street wherever its enemies do.
-        wave.EnemyList.Add(host.Spawn(template, Centre(wave)));
+        WaveRecruit.Add(host, wave, kind, Centre(wave), "hard difficulty");
     }
 
     /// <summary>The kind most of the wave's enemies are, bosses aside; of kinds as common, the one listed first.</summary>

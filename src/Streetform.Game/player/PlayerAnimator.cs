@@ -54,6 +54,9 @@ public sealed class PlayerAnimator : Component
     // Death is the end of the road: nothing waits for its clip, so nothing returns the player to idle.
     public void Death() => animator?.SetTrigger("Death");
 
+    /// <summary>Up off the ground after a fall, the one way out of death, taken only beside a partner who stands.</summary>
+    public void Rise() => animator?.SetTrigger("Rise");
+
     public void PickUpItem() => PlayOnce("Pickup");
 
     public void Throw() => PlayOnce("Throw");

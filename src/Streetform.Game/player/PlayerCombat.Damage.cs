@@ -160,15 +160,22 @@ public sealed partial class PlayerCombat
 
     /// <summary>
     /// Reached by the named message "Death". The player state stays as it is and blows are still taken, but a
-    /// blow after death (a knife already in flight, a second enemy's punch) does not end the game again.
+    /// blow after death (a knife already in flight, a second enemy's punch) does not end the game again. While a
+    /// partner stands the fall is not the end: the player comes back (see <c>PlayerCombat.Return.cs</c>).
     /// </summary>
     public void Death()
     {
         if (isDead) return;
+        if (StandingPlayers.AnotherStands(Host, Entity))
+        {
+            FallBesidePartner();
+            return;
+        }
         Invoke(nameof(showAD), DeathSequenceDelay);
         isDead = true;
         animator?.Death();
         Invoke(nameof(GameOver), DeathSequenceDelay);
+        CallOffReturns(Host);
         EnemyManager.PlayerHasDied();
     }
 

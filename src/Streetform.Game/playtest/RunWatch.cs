@@ -44,13 +44,10 @@ public sealed class RunWatch
     /// <summary>The player's hit points, none before it is spawned.</summary>
     public static int HpOf(PlayerCombat? player) => player?.GetComponent<HealthSystem>()?.CurrentHp ?? 0;
 
-    /// <summary>
-    /// Whether the scene's stage has been won or lost; a scene without waves is never cleared. Alone, the player
-    /// loses it on falling; together, when every player is down at once, or when the game says it is over.
-    /// </summary>
+    /// <summary>Whether the scene's stage has been won or lost (every player down at once); a scene without waves is never cleared.</summary>
     public static RunOutcome OutcomeOf(GameHost host)
     {
-        if (PlayerRoster.Count(host) < 2 ? PlayerOf(host) is { isDead: true } : EveryoneDown(host) || host.FindFirst<GameOverScrn>() is { PromptShown: true }) return RunOutcome.Died;
+        if (PlayerOf(host) is { isDead: true, GettingUp: false }) return RunOutcome.Died;
         return host.FindFirst<EnemyWaveSystem>() is { } waves && waves.allWavesCompleted() ? RunOutcome.Cleared : RunOutcome.Running;
     }
 
@@ -67,13 +64,6 @@ public sealed class RunWatch
         WatchPlayers(host);
         WatchEnemies(host);
         Outcome = OutcomeOf(host);
-    }
-
-    private static bool EveryoneDown(GameHost host)
-    {
-        for (var number = PlayerSlot.First; number <= PlayerJoin.MostPlayers; number++)
-            if (PlayerRoster.Player(host, number)?.GetComponent<PlayerCombat>() is { isDead: false }) return false;
-        return true;
     }
 
     private void WatchPlayers(GameHost host)

@@ -46,14 +46,7 @@ public sealed class DifficultyTests
     public void A_wave_is_sized_to_the_difficulty_as_it_starts_and_a_boss_is_never_left_out_or_copied(Difficulty difficulty, string[] kinds, string[] expected)
     {
         var f = new GameFixture();
-        foreach (var kind in expected.Distinct()) f.Host.Resources.Add(kind, new SpawnTemplate(kind, scene => scene.CreateEntity(kind)));
-        var wave = new EnemyWave();
-        for (var i = 0; i < kinds.Length; i++)
-        {
-            var enemy = f.Create(kinds[i]);
-            enemy.Transform.Position = new Vector3(10f + i, -1f - i * 0.5f, 0f);
-            wave.EnemyList.Add(enemy);
-        }
+        var wave = WaveOfKinds.Build(f, kinds);
         var before = wave.EnemyList.ToList();
 
         WaveDifficulty.Shape(f.Host, wave, difficulty);

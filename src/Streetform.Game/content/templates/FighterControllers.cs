@@ -5,8 +5,8 @@ namespace Streetform.Game.Content.Templates;
 
 /// <summary>
 /// The state machines the fighters' animators run, wired from a baked character's clips by the clip and
-/// parameter names the animation drivers use. Nothing leaves a death state: a dead fighter stays down
-/// whatever the logic sets afterwards.
+/// parameter names the animation drivers use. Nothing leaves a death state but the hero's "Rise", which the
+/// logic sets only for a player getting up beside a partner: a dead fighter stays down whatever else it sets.
 /// </summary>
 public static class FighterControllers
 {
@@ -40,6 +40,8 @@ public static class FighterControllers
             foreach (var shot in HeroOneShots) controller.AddTransition(from, shot).OnTrigger(shot);
             controller.AddTransition(from, "Death").OnTrigger("Death");
         }
+        controller.AddTrigger("Rise");
+        controller.AddTransition("Death", "Idle").OnTrigger("Rise");
         controller.AddTransition("Idle", "Walk").WhenBool("Walk", true);
         controller.AddTransition("Walk", "Idle").WhenBool("Walk", false);
         controller.AddTransition("Idle", "Defend").WhenBool("Defend", true);
