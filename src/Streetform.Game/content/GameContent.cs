@@ -34,6 +34,7 @@ public static class GameContent
         StreetLookScene.Register(host);
         FightContent.Register(host);
         Levels.BossWaveScene.Register(host, Levels.Level0Scene.Name);
+        Levels.PartnerScene.Register(host);
         SplashScene.Register(host);
         MenuScene.Register(host);
     }

@@ -19,6 +19,9 @@ public sealed class DevicePrompt : Component
     /// <summary>What it says instead while the on-screen pad plays, which has no keys to name; none keeps the template.</summary>
     public string? onScreenTemplate;
 
+    /// <summary>Whose keys it names: player 1's unless given.</summary>
+    public PlayerInput? input;
+
     private PlayerInput? _player;
     private InputManager? _input;
     private bool _onScreen;
@@ -29,7 +32,7 @@ public sealed class DevicePrompt : Component
     protected override void Awake()
     {
         text ??= GetComponent<Text>();
-        _player = PlayerInput.Of(Host);
+        _player = input ?? PlayerInput.Of(Host);
         Write();
     }
 

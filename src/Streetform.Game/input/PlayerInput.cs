@@ -24,6 +24,9 @@ public sealed class PlayerInput
 
     private readonly InputState _devices;
     private readonly Func<PlayerSettings?> _settings;
+    private readonly int _number = PlayerSlot.First;
+    private readonly int _pad = ControlReader.MergedPads;
+    private readonly bool _seated;
 
     /// <param name="devices">The devices this player's input comes from.</param>
     /// <param name="settings">The player's settings, looked up on each read so a scene always sees the ones registered now.</param>
@@ -31,6 +34,18 @@ public sealed class PlayerInput
     {
         _devices = devices;
         _settings = settings;
+    }
+
+    /// <summary>
+    /// A later player's, who hears only the device they joined with: a pad of their own (its buttons and stick
+    /// alone), or the keyboard (its keys alone, the pads not at all), read after their own bindings.
+    /// </summary>
+    public PlayerInput(InputState devices, Func<PlayerSettings?> settings, int number, int pad)
+        : this(devices, settings)
+    {
+        _number = number;
+        _pad = pad;
+        _seated = true;
     }
 
     /// <summary>The host's player, made on first asking from the host's devices and settings.</summary>
@@ -43,14 +58,22 @@ public sealed class PlayerInput
         return made;
     }
 
+    /// <summary>What a later player's screens (their dial and form panel) read: the device on their entity, after their own bindings.</summary>
+    public static PlayerInput Seat(GameHost host, Entity player)
+    {
+        var number = player.GetComponent<PlayerSlot>()?.Number ?? PlayerSlot.First;
+        var pad = player.GetComponent<PlayerControlSource>() is { Pad: >= 0 and var own } ? own : ControlReader.MergedPads;
+        return new PlayerInput(host.Input, () => PlayerSettings.Of(host), number, pad);
+    }
+
     /// <summary>The player's bindings, or the game's own where no settings are registered.</summary>
-    public ControlBindings Bindings => _settings()?.Bindings ?? Defaults;
+    public ControlBindings Bindings => _settings()?.BindingsOf(_number) ?? Defaults;
 
     /// <summary>Counts every change of the player's settings, so a prompt need only compare one number to know when to write itself again.</summary>
     public int SettingsVersion => _settings()?.Version ?? 0;
 
     /// <summary>The device the player pressed, pushed or moved last.</summary>
-    public InputDevice Device => _devices.LastDevice;
+    public InputDevice Device => !_seated ? _devices.LastDevice : _pad == ControlReader.MergedPads ? InputDevice.Keyboard : InputDevice.Gamepad;
 
     /// <summary>Whether the game's window has the keyboard's focus.</summary>
     public bool HasFocus => _devices.HasFocus;
@@ -66,10 +89,10 @@ public sealed class PlayerInput
     /// The direction held across now, from the arrows, the bound direction keys, the d-pad or the stick: -1
     /// (left), 0 or 1.
     /// </summary>
-    public int HeldX => StepHeld(Bindings, Control.Left, Control.Right, -_devices.GetAxis("Horizontal"));
+    public int HeldX => StepHeld(Bindings, Control.Left, Control.Right, -Axis().X);
 
     /// <summary>The direction held along the screen now, likewise: -1 (up), 0 or 1 (down).</summary>
-    public int HeldY => StepHeld(Bindings, Control.Up, Control.Down, _devices.GetAxis("Vertical"));
+    public int HeldY => StepHeld(Bindings, Control.Up, Control.Down, Axis().Y);
 
     /// <summary>A direction key pressed across this frame, even one that came and went between two frames: -1, 0 or 1.</summary>
     public int PressedX => StepPressed(Bindings, Control.Left, Control.Right);
@@ -96,7 +119,7 @@ public sealed class PlayerInput
     public bool PausePressed(bool backKeysCount)
     {
         for (var i = 0; i < PauseKeys.Length; i++)
-            if (_devices.GetKeyDown(PauseKeys[i]) && (backKeysCount || Array.IndexOf(BackKeys, PauseKeys[i]) < 0)) return true;
+            if (Down(PauseKeys[i]) && (backKeysCount || Array.IndexOf(BackKeys, PauseKeys[i]) < 0)) return true;
         return false;
     }
 
@@ -104,18 +127,18 @@ public sealed class PlayerInput
     public bool Pressed(Control control)
     {
         var bindings = Bindings;
-        return _devices.GetKeyDown(bindings.KeyFor(control)) || _devices.GetKeyDown(bindings.PadFor(control));
+        return Down(bindings.KeyFor(control)) || Down(bindings.PadFor(control));
     }
 
     /// <summary>Whether the key or the pad button bound to <paramref name="control"/> is down.</summary>
     public bool Held(Control control)
     {
         var bindings = Bindings;
-        return _devices.GetKey(bindings.KeyFor(control)) || _devices.GetKey(bindings.PadFor(control));
+        return Key(bindings.KeyFor(control)) || Key(bindings.PadFor(control));
     }
 
     /// <summary>Whether this key or pad button went down this frame, for what answers keys of its own rather than bound ones.</summary>
-    public bool KeyPressed(KeyCode key) => _devices.GetKeyDown(key);
+    public bool KeyPressed(KeyCode key) => Down(key);
 
     /// <summary>
     /// The first key (or, with <paramref name="pad"/>, pad button) that went down this frame, for a binding
@@ -126,38 +149,51 @@ public sealed class PlayerInput
         foreach (var key in EveryKey)
         {
             if (key is KeyCode.None or KeyCode.Mouse0 or KeyCode.Mouse1 or KeyCode.Mouse2 || IsPadButton(key) != pad) continue;
-            if (_devices.GetKeyDown(key)) return key;
+            if (Down(key)) return key;
         }
         return KeyCode.None;
+    }
+
+    private bool Down(KeyCode key) => !_seated ? _devices.GetKeyDown(key) : Hears(key) && (IsPadButton(key) ? _devices.GetPadButtonDown(_pad, key) : _devices.GetKeyDown(key));
+
+    private bool Key(KeyCode key) => !_seated ? _devices.GetKey(key) : Hears(key) && (IsPadButton(key) ? _devices.GetPadButton(_pad, key) : _devices.GetKey(key));
+
+    // A seat on a pad hears only its buttons; a seat on the keyboard, only keys.
+    private bool Hears(KeyCode key) => IsPadButton(key) == (_pad != ControlReader.MergedPads);
+
+    private Vector2 Axis()
+    {
+        if (!_seated) return new Vector2(_devices.GetAxis("Horizontal"), _devices.GetAxis("Vertical"));
+        return _pad == ControlReader.MergedPads ? Vector2.Zero : _devices.GetPadStick(_pad);
     }
 
     private bool AnyDown(KeyCode[] keys)
     {
         for (var i = 0; i < keys.Length; i++)
-            if (_devices.GetKeyDown(keys[i])) return true;
+            if (Down(keys[i])) return true;
         return false;
     }
 
     private bool AnyHeld(KeyCode[] keys)
     {
         for (var i = 0; i < keys.Length; i++)
-            if (_devices.GetKey(keys[i])) return true;
+            if (Key(keys[i])) return true;
         return false;
     }
 
     // The menus always answer the arrows, beside whatever the fight's directions are bound to.
     private int StepPressed(ControlBindings bindings, Control negative, Control positive)
     {
-        var minus = _devices.GetKeyDown(Arrow(negative)) || _devices.GetKeyDown(bindings.KeyFor(negative));
-        var plus = _devices.GetKeyDown(Arrow(positive)) || _devices.GetKeyDown(bindings.KeyFor(positive));
+        var minus = Down(Arrow(negative)) || Down(bindings.KeyFor(negative));
+        var plus = Down(Arrow(positive)) || Down(bindings.KeyFor(positive));
         return (plus ? 1 : 0) - (minus ? 1 : 0);
     }
 
     // The axis reads positive for the negative way (stick left or up).
     private int StepHeld(ControlBindings bindings, Control negative, Control positive, float axisTowardNegative)
     {
-        var minus = _devices.GetKey(Arrow(negative)) || _devices.GetKey(bindings.KeyFor(negative)) || axisTowardNegative >= StickPush;
-        var plus = _devices.GetKey(Arrow(positive)) || _devices.GetKey(bindings.KeyFor(positive)) || axisTowardNegative <= -StickPush;
+        var minus = Key(Arrow(negative)) || Key(bindings.KeyFor(negative)) || axisTowardNegative >= StickPush;
+        var plus = Key(Arrow(positive)) || Key(bindings.KeyFor(positive)) || axisTowardNegative <= -StickPush;
         return (plus ? 1 : 0) - (minus ? 1 : 0);
     }
 
