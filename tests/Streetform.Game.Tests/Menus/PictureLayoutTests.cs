@@ -136,6 +136,56 @@ public sealed class PictureLayoutTests
         check.AssertClear();
     }
 
+    [Theory]
+    [InlineData(PlayerControlSource.Keyboard)]
+    [InlineData(1)]
+    public void The_hud_for_two_players_keeps_every_word_clear_of_every_frame_with_bars_counts_cards_and_panels_up(int device)
+    {
+        var level = new Level0Forms(seed: 3);
+        level.StepSeconds(3f);
+        Assert.NotNull(PlayerJoin.Bring(level.Host, device));
+        level.Step(2);
+        var check = new Check(level.Host);
+        check.Look("the fight with two players");
+        TakeUpThePad(level.Game);
+        check.Look("the fight with two players, player 1 with a pad in hand");
+
+        var enemyBar = level.Host.Lifecycle.Entities.Select(e => e.GetComponent<HealthBar>()).OfType<HealthBar>().Single(b => !b.isPlayer);
+        var enemy = level.Host.Lifecycle.Entities.Select(e => e.GetComponent<Enemy>()).OfType<Enemy>().MaxBy(e => e.enemyName.Length)!;
+        enemyBar.UpdateHealth(0.5f, enemy.Entity);
+        var chain = level.Host.FindFirst<HitChain>()!;
+        for (var i = 0; i < ChainCounter.Most; i++) chain.Land();
+        level.Step();
+        check.Look($"two players with {enemy.enemyName}'s bar up and a chain of 999");
+        var bossHud = level.Host.FindFirst<BossHud>()!;
+        var kind = EnemyKinds.All.Where(k => k.Card is not null).MaxBy(k => k.Card!.Name.Length)!;
+        bossHud.Arrive(level.Host.Spawn(level.Host.Resources.Load<SpawnTemplate>(kind.TemplateName)!, new Vector3(-30f, 0f, 0f)));
+        level.Step();
+        check.Look($"two players with {kind.Card!.Name}'s card and bar up");
+        level.StepSeconds(bossHud.cardSeconds + 0.1f);
+        check.Look("two players under a boss's bar");
+
+        // The longest name of a form on each player's bar.
+        var longest = Enumerable.Range(0, HeroForms.All.Count).MaxBy(i => HeroForms.All[i].Name.Length);
+        foreach (var number in new[] { 1, 2 }) GameController.MeterOf(level.Host, number)!.changePortrait(longest);
+        check.Look($"two players both in {HeroForms.All[longest].Name}");
+
+        var dials = new List<chronelController>();
+        level.Host.FindAll(dials);
+        var second = dials.Single(d => d.player == 2);
+        Assert.True(level.StepUntil(() => second.readyToTransform, 12f), "player 2's meter never filled");
+        second.clickRelogio();
+        level.Step();
+        var panel = second.objTransformacao!.GetComponent<FormPanel>()!;
+        for (var card = 0; card < panel.cards.Count; card++)
+        {
+            panel.Select(card);
+            level.Step();
+            check.Look($"player 2's form panel with {panel.cards[card].Entity.Name} chosen");
+        }
+        check.AssertClear();
+    }
+
     [Fact]
     public void The_stage_clear_keeps_the_gold_its_letter_and_a_new_best_clear_of_its_coin_and_the_screen_s_edges()
     {

@@ -97,6 +97,8 @@ public sealed class TwoPlayerHud : Component
 
     private static void Move(Entity piece, RectF area)
     {
-        if (piece.GetComponent<UIRect>() is { } rect) rect.Position = new Vector2(area.X, area.Y);
+        if (piece.GetComponent<UIRect>() is not { } rect) return;
+        rect.Position = new Vector2(area.X, area.Y);
+        rect.Size = new Vector2(area.Width, area.Height);
     }
 }
