@@ -84,6 +84,36 @@ public sealed class PictureLayoutTests
     }
 
     [Fact]
+    public void Player_2_s_binding_rows_waiting_and_refusing_a_key_of_player_1_keep_their_lines_clear_of_the_frame()
+    {
+        var game = Scene(SceneNames.Main);
+        var check = new Check(game.Host);
+        var settings = Panels(game.Host).Single(p => p.Entity.Name == "Settings");
+        var first = PlayerSettings.Of(game.Host)!.Bindings;
+        // The longest refusal there is: the player 1 key with the longest name and its control's label.
+        var taken = Controls.All.MaxBy(c => KeyNames.Of(first.KeyFor(c)).Length + Controls.Label(c).Length);
+        ScreenShow.Show(game.Host, settings.Entity);
+        game.Host.FindFirst<BindingsPlayer>()!.player = 2;
+        game.Host.Step(2);
+        check.Look("settings turned to player 2");
+        foreach (var item in settings.items)
+        {
+            if (item.GetComponent<BindingRow>() is not { pad: false } row) continue;
+            ScreenShow.Show(game.Host, settings.Entity);
+            Point(game, item);
+            game.Platform.Tap(KeyCode.Return);
+            game.Host.Step(2);
+            game.Platform.Tap(first.KeyFor(taken));
+            game.Host.Step(2);
+            Assert.Contains("KIVO'S", row.status!.Value);
+            check.Look($"player 2's {row.control} refusing player 1's {taken} key");
+            game.Platform.Tap(KeyCode.Escape);
+            game.Host.Step(2);
+        }
+        check.AssertClear();
+    }
+
+    [Fact]
     public void The_fight_s_screens_keep_their_words_clear_of_their_frames_with_every_enemy_named_and_every_form_chosen()
     {
         var level = new Level0Forms(seed: 3);
