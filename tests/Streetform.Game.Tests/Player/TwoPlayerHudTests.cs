@@ -57,13 +57,9 @@ public sealed class TwoPlayerHudTests
         return pieces;
     }
 
-    private static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
-
-    [Fact]
-    public void With_one_player_the_hud_stands_where_it_always_has_and_holds_nothing_of_a_second()
+    /// <summary>Nothing of a second player, and every piece where the one-player HUD has always had it.</summary>
+    private void AssertLaidOutForOnePlayer()
     {
-        _level.StepSeconds(2f);
-
         Assert.Null(Named("Player2HealthBar"));
         Assert.Null(Named("Player2PowerDial"));
         Assert.Single(KeyPrompts());
@@ -72,6 +68,16 @@ public sealed class TwoPlayerHudTests
         Assert.Equal(HudLayout.BossBar, At("BossHealthBar"));
         Assert.Equal(HudLayout.GoSign, At("GoSign"));
         Assert.Equal(ControlHints.TopLimit, _level.Host.FindFirst<ControlHints>()!.topLimit);
+    }
+
+    private static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    [Fact]
+    public void With_one_player_the_hud_stands_where_it_always_has_and_holds_nothing_of_a_second()
+    {
+        _level.StepSeconds(2f);
+
+        AssertLaidOutForOnePlayer();
     }
 
     [Fact]
@@ -130,13 +136,6 @@ public sealed class TwoPlayerHudTests
         PlayerJoin.Leave(_level.Host, second);
         _level.Step(2);
 
-        Assert.Null(Named("Player2HealthBar"));
-        Assert.Null(Named("Player2PowerDial"));
-        Assert.Single(KeyPrompts());
-        Assert.Equal(PowerHudLayout.KeyPrompt, At(KeyPrompts()[0].Entity));
-        Assert.Equal(HudLayout.EnemyBar, At("EnemyHealthBar"));
-        Assert.Equal(HudLayout.BossBar, At("BossHealthBar"));
-        Assert.Equal(HudLayout.GoSign, At("GoSign"));
-        Assert.Equal(ControlHints.TopLimit, _level.Host.FindFirst<ControlHints>()!.topLimit);
+        AssertLaidOutForOnePlayer();
     }
 }

@@ -139,7 +139,7 @@ internal static class SettingsPanel
         var keyX = BindingsLeft + 180f;
         var padX = keyX + cell.Width + 10f;
         var owner = frame.AddComponent<BindingsPlayer>(p => p.names = [HeroForms.Human.Name, HeroForms.Partner.Name]);
-        items.Add(PlayerRow(scene, frame, owner, cell with { X = BindingsLeft - 6f, Y = BindingsTop - 44f, Height = 40f })); 
+        items.Add(PlayerRow(scene, frame, owner, cell with { X = BindingsLeft - 6f, Y = BindingsTop - 44f, Height = 40f }));
         MenuParts.Words(scene, frame, "KeyHeading", cell with { X = keyX, Y = BindingsTop - 40f, Height = 36f }, "KEY", 24, MenuParts.Gold);
         MenuParts.Words(scene, frame, "PadHeading", cell with { X = padX, Y = BindingsTop - 40f, Height = 36f }, "PAD", 24, MenuParts.Gold);
         for (var i = 0; i < Controls.All.Count; i++)

@@ -54,7 +54,7 @@ public static class PowerHud
         var machine = glow.AddComponent<Animator>(a => a.Controller = DialMachine(art));
         glow.AddComponent<SoundCue>();
 
-        var panel = BuildPanel(scene, forms, portraits, art);
+        var panel = BuildPanel(scene, forms, portraits, art, input);
         var dial = dialRoot.AddComponent<chronelController>(c =>
         {
             c.player = player;
@@ -108,7 +108,7 @@ public static class PowerHud
         return prompt;
     }
 
-    private static FormPanel BuildPanel(Scene scene, IReadOnlyList<HeroForm> forms, IReadOnlyList<Sprite> portraits, PowerHudArt art)
+    private static FormPanel BuildPanel(Scene scene, IReadOnlyList<HeroForm> forms, IReadOnlyList<Sprite> portraits, PowerHudArt art, PlayerInput? input)
     {
         var canvas = UiParts.Canvas(scene, "FormPanel", PanelOrder);
         // The dimmed street under the panel takes the pointer, so nothing of the HUD is clicked through it.
@@ -119,7 +119,11 @@ public static class PowerHud
         MenuParts.Words(scene, plate, "Title", PowerHudLayout.Title, "CHOOSE YOUR FORM", TitleText, MenuParts.Gold, heading: true);
         var footer = UiParts.Place(scene, "Footer", plate, PowerHudLayout.Footer);
         MenuParts.Words(footer, "", HintText, Ink);
-        footer.AddComponent<DevicePrompt>(p => p.template = "{Adjust} CHOOSE      {Confirm} CHANGE      {Back} BACK");
+        footer.AddComponent<DevicePrompt>(p =>
+        {
+            p.template = "{Adjust} CHOOSE      {Confirm} CHANGE      {Back} BACK";
+            p.input = input;
+        });
         // Choosing a form sets off the burst at once: it is loaded while the panel is open, not on its first frame.
         UiParts.Place(scene, "BurstReady", plate, new RectF(0f, 0f, 0f, 0f)).AddComponent<ReadyArt>(r =>
         {
