@@ -95,4 +95,19 @@ public sealed class TwoPlayerFormsTests
         Assert.True(GameController.MeterOf(_level.Host, 2)!.energy < 0.1f);
         Assert.Same(_level.Controller, GameController.instance);
     }
+
+    [Fact]
+    public void A_player_2_who_leaves_with_their_panel_open_does_not_leave_the_game_held_still()
+    {
+        var second = JoinSecond();
+        Assert.True(_level.StepUntil(() => DialOf(2).readyToTransform, 10f), "player 2's meter never filled");
+        _level.Press(KeyCode.T);
+        Assert.True(_level.Controller.isPaused);
+
+        PlayerJoin.Leave(_level.Host, second);
+        _level.Step(2);
+
+        Assert.False(_level.Controller.isPaused);
+        Assert.False(GameController.GameIsPaused);
+    }
 }

@@ -19,6 +19,7 @@ public sealed class TwoPlayerHud : Component
 
     private readonly List<Entity> _pieces = new();
     private Entity? _player;
+    private chronelController? _dial;
     private HealthBar? _enemyBar;
     private BossHud? _bossHud;
 
@@ -64,16 +65,20 @@ public sealed class TwoPlayerHud : Component
             c.txtFormName = name;
         });
         var (dial, prompt) = PowerHud.Build(scene, Entity, HeroForms.All, portraits, PowerHudArt.Shared, spots, Second, PlayerInput.Seat(Host, player));
+        _dial = dial;
         _pieces.AddRange([bar, meter.Entity, dial.Entity, dial.objTransformacao!, prompt]);
         Lay(twoPlayers: true);
     }
 
     private void TakeOff()
     {
+        // A panel left open would hold the game still for the player who stays.
+        if (_dial.Exists() && _dial!.PanelOpen) _dial.closePanel();
         foreach (var piece in _pieces)
             if (piece.Exists()) Host.Destroy(piece);
         _pieces.Clear();
         _player = null;
+        _dial = null;
         Lay(twoPlayers: false);
     }
 
