@@ -10,10 +10,10 @@ public sealed class TwoPlayerFormsTests
 
     private Entity First => PlayerRoster.First(_level.Host)!;
 
-    private Entity JoinSecond()
+    private Entity JoinSecond(int device = PlayerControlSource.Keyboard)
     {
         Assert.True(_level.StepUntil(() => PlayerRoster.First(_level.Host) is not null, 3f), "the hero never came on");
-        var second = PlayerJoin.Bring(_level.Host, PlayerControlSource.Keyboard)!;
+        var second = PlayerJoin.Bring(_level.Host, device)!;
         _level.Step(2);
         return second;
     }
@@ -109,5 +109,33 @@ public sealed class TwoPlayerFormsTests
 
         Assert.False(_level.Controller.isPaused);
         Assert.False(GameController.GameIsPaused);
+    }
+
+    [Fact]
+    public void Player_2_on_a_pad_of_their_own_opens_their_panel_with_its_power_button_chooses_with_its_stick_and_takes_with_its_bottom_button()
+    {
+        const int pad = 1;
+        var second = JoinSecond(pad);
+        var power = ControlBindings.DefaultPadButtons[Control.Power];
+        Assert.True(_level.StepUntil(() => DialOf(2).readyToTransform, 10f), "player 2's meter never filled");
+
+        // Player 1's pad button, on the pads player 1 holds, opens player 1's panel only.
+        _level.Keys.TapPad(0, power);
+        _level.Step(2);
+        Assert.Equal((true, false), (_level.Dial.PanelOpen, DialOf(2).PanelOpen));
+        _level.Press(KeyCode.Escape);
+        Assert.False(_level.Dial.PanelOpen);
+
+        _level.Keys.TapPad(pad, power);
+        _level.Step(2);
+        Assert.Equal((false, true), (_level.Dial.PanelOpen, DialOf(2).PanelOpen));
+        _level.Keys.SetPadStick(pad, new System.Numerics.Vector2(1f, 0f));
+        _level.Step(2);
+        _level.Keys.SetPadStick(pad, System.Numerics.Vector2.Zero);
+        _level.Step(2);
+        _level.Keys.TapPad(pad, KeyCode.JoystickButton0);
+        _level.StepSeconds(1f);
+
+        Assert.Equal((2, 0), (FormOf(second), FormOf(First)));
     }
 }
