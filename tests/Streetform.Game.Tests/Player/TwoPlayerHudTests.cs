@@ -48,6 +48,7 @@ public sealed class TwoPlayerHudTests
             [("player 1", "dial")] = Glow(Named("PowerDial")!),
             [("the enemy", "bar")] = At("EnemyHealthBar"),
             [("a boss", "bar")] = At("BossHealthBar"),
+            [("a boss", "card")] = At("BossCard"),
             [("the chain", "count")] = At("ChainCounter"),
             [("the way on", "sign")] = At("GoSign"),
         };
@@ -86,7 +87,7 @@ public sealed class TwoPlayerHudTests
         JoinSecond();
         var pieces = TopRows();
 
-        Assert.Equal(10, pieces.Count);
+        Assert.Equal(11, pieces.Count);
         // A player's own dial may light their own bar and key, as it always has; nothing may cover anyone else's.
         var covered = new List<string>();
         var keys = pieces.Keys.ToList();
