@@ -33,6 +33,8 @@ public sealed class GameController : Component
     public string[] formNames = [];
     public Text? txtFormName;
 
+    private PlayerMutation? _mutation;
+
     /// <summary>True when a live controller has paused the game.</summary>
     public static bool GameIsPaused => instance.Exists() && instance!.isPaused;
 
@@ -83,7 +85,7 @@ public sealed class GameController : Component
     /// <summary>The meter is spent: the effect plays over the hero and changes it back to the human form.</summary>
     private void EndForm()
     {
-        var mutation = PlayerMutation.Of(Host, player);
+        var mutation = Mutation;
         if (mutation.Exists())
         {
             if (mutation!.fx.Exists()) mutation.fx!.SetActive(true);
@@ -95,9 +97,12 @@ public sealed class GameController : Component
         fullSignalGiven = false;
     }
 
+    // Asked every step, so the player's forms are looked up again only once they have gone.
+    private PlayerMutation? Mutation => _mutation.Exists() ? _mutation : _mutation = PlayerMutation.Of(Host, player);
+
     private bool PlayerHasFallen()
     {
-        var mutation = PlayerMutation.Of(Host, player);
+        var mutation = Mutation;
         return mutation.Exists() && mutation!.pc is { isDead: true };
     }
 }
