@@ -16,11 +16,11 @@ public sealed class DevicePrompt : Component
     /// <summary>Always names this device's keys (a table of both); none follows the player's hands.</summary>
     public InputDevice? device;
 
+    /// <summary>Whose keys it names; none names the first player's.</summary>
+    public PlayerInput? player;
+
     /// <summary>What it says instead while the on-screen pad plays, which has no keys to name; none keeps the template.</summary>
     public string? onScreenTemplate;
-
-    /// <summary>Whose keys it names: player 1's unless given.</summary>
-    public PlayerInput? input;
 
     private PlayerInput? _player;
     private InputManager? _input;
@@ -32,12 +32,17 @@ public sealed class DevicePrompt : Component
     protected override void Awake()
     {
         text ??= GetComponent<Text>();
-        _player = input ?? PlayerInput.Of(Host);
+        _player = PlayerInput.Of(Host);
         Write();
     }
 
     protected override void Update()
     {
+        if (player is not null && !ReferenceEquals(player, _player))
+        {
+            _player = player;
+            Write();
+        }
         if (Shown() != _device || _player!.SettingsVersion != _version || OnScreen() != _onScreen || !ReferenceEquals(template, _written)) Write();
     }
 

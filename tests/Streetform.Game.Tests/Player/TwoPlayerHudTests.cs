@@ -52,7 +52,7 @@ public sealed class TwoPlayerHudTests
             [("the chain", "count")] = At("ChainCounter"),
             [("the way on", "sign")] = At("GoSign"),
         };
-        foreach (var prompt in KeyPrompts()) pieces[(prompt.input is null ? "player 1" : "player 2", "key")] = At(prompt.Entity);
+        foreach (var prompt in KeyPrompts()) pieces[(prompt.player is null ? "player 1" : "player 2", "key")] = At(prompt.Entity);
         if (Named("Player2HealthBar") is { } bar) pieces[("player 2", "bar")] = At(bar);
         if (Named("Player2PowerDial") is { } dial) pieces[("player 2", "dial")] = Glow(dial);
         return pieces;

@@ -103,7 +103,7 @@ public static class PowerHud
             p.template = "{" + nameof(Control.Power) + "} POWER";
             // The on-screen pad is player 1's alone.
             p.onScreenTemplate = input is null ? "TAP FOR POWER" : null;
-            p.input = input;
+            p.player = input;
         });
         return prompt;
     }
@@ -122,7 +122,7 @@ public static class PowerHud
         footer.AddComponent<DevicePrompt>(p =>
         {
             p.template = "{Adjust} CHOOSE      {Confirm} CHANGE      {Back} BACK";
-            p.input = input;
+            p.player = input;
         });
         // Choosing a form sets off the burst at once: it is loaded while the panel is open, not on its first frame.
         UiParts.Place(scene, "BurstReady", plate, new RectF(0f, 0f, 0f, 0f)).AddComponent<ReadyArt>(r =>
