@@ -58,12 +58,12 @@ public sealed class PlayerInput
         return made;
     }
 
-    /// <summary>What a later player's screens (their dial and form panel) read: the device on their entity, after their own bindings.</summary>
-    public static PlayerInput Seat(GameHost host, Entity player)
+    /// <summary>The input of <paramref name="player"/>: their own device's, or the first player's for one without a device of their own.</summary>
+    public static PlayerInput OfPlayer(GameHost host, Entity player)
     {
+        if (player.GetComponent<PlayerControlSource>() is not { } source) return Of(host);
         var number = player.GetComponent<PlayerSlot>()?.Number ?? PlayerSlot.First;
-        var pad = player.GetComponent<PlayerControlSource>() is { Pad: >= 0 and var own } ? own : ControlReader.MergedPads;
-        return new PlayerInput(host.Input, () => PlayerSettings.Of(host), number, pad);
+        return new PlayerInput(host.Input, () => PlayerSettings.Of(host), number, source.Pad >= 0 ? source.Pad : ControlReader.MergedPads);
     }
 
     /// <summary>The player's bindings, or the game's own where no settings are registered.</summary>

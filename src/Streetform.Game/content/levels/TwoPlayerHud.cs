@@ -23,9 +23,6 @@ public sealed class TwoPlayerHud : Component
     private HealthBar? _enemyBar;
     private BossHud? _bossHud;
 
-    /// <summary>Whether player 2's pieces are on the HUD.</summary>
-    public bool ShowsSecond => _player is not null;
-
     protected override void Start()
     {
         var bars = new List<HealthBar>();
@@ -64,7 +61,7 @@ public sealed class TwoPlayerHud : Component
             c.formNames = names;
             c.txtFormName = name;
         });
-        var (dial, prompt) = PowerHud.Build(scene, Entity, HeroForms.All, portraits, PowerHudArt.Shared, spots, Second, PlayerInput.Seat(Host, player));
+        var (dial, prompt) = PowerHud.Build(scene, Entity, HeroForms.All, portraits, PowerHudArt.Shared, spots, Second, PlayerInput.OfPlayer(Host, player));
         _dial = dial;
         _pieces.AddRange([bar, meter.Entity, dial.Entity, dial.objTransformacao!, prompt]);
         Lay(twoPlayers: true);
