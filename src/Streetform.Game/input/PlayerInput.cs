@@ -38,7 +38,7 @@ public sealed class PlayerInput
 
     /// <summary>
     /// A later player's, who hears only the device they joined with: a pad of their own (its buttons and stick
-    /// alone), or the keyboard (its keys alone, the pads not at all), read after their own bindings.
+    /// alone), or the keyboard's second layout (its keys alone, the pads not at all), read after their own bindings.
     /// </summary>
     public PlayerInput(InputState devices, Func<PlayerSettings?> settings, int number, int pad)
         : this(devices, settings)
@@ -100,16 +100,16 @@ public sealed class PlayerInput
     /// <summary>A direction key pressed along the screen this frame: -1 (up), 0 or 1 (down).</summary>
     public int PressedY => StepPressed(Bindings, Control.Up, Control.Down);
 
-    /// <summary>Enter, Space or the pad's bottom button went down this frame.</summary>
-    public bool ConfirmPressed => AnyDown(ConfirmKeys);
+    /// <summary>Enter, Space (the punch or jump key on the second layout) or the pad's bottom button went down this frame.</summary>
+    public bool ConfirmPressed => OnSecondLayout ? Down(Bindings.KeyFor(Control.Punch)) || Down(Bindings.KeyFor(Control.Jump)) : AnyDown(ConfirmKeys);
 
     /// <summary>Whether a confirm key or button is still down, for a choice that waits for it to come up.</summary>
-    public bool ConfirmHeld => AnyHeld(ConfirmKeys);
+    public bool ConfirmHeld => OnSecondLayout ? Key(Bindings.KeyFor(Control.Punch)) || Key(Bindings.KeyFor(Control.Jump)) : AnyHeld(ConfirmKeys);
 
-    /// <summary>Escape or the pad's right button went down this frame.</summary>
-    public bool BackPressed => AnyDown(BackKeys);
+    /// <summary>Escape (the defend key on the second layout) or the pad's right button went down this frame.</summary>
+    public bool BackPressed => OnSecondLayout ? Down(Bindings.KeyFor(Control.Defend)) : AnyDown(BackKeys);
 
-    public bool BackHeld => AnyHeld(BackKeys);
+    public bool BackHeld => OnSecondLayout ? Key(Bindings.KeyFor(Control.Defend)) : AnyHeld(BackKeys);
 
     /// <summary>
     /// Whether a pause key (Escape, the pad's Start) went down this frame. Escape is also a back key: where
@@ -157,6 +157,9 @@ public sealed class PlayerInput
     private bool Down(KeyCode key) => !_seated ? _devices.GetKeyDown(key) : Hears(key) && (IsPadButton(key) ? _devices.GetPadButtonDown(_pad, key) : _devices.GetKeyDown(key));
 
     private bool Key(KeyCode key) => !_seated ? _devices.GetKey(key) : Hears(key) && (IsPadButton(key) ? _devices.GetPadButton(_pad, key) : _devices.GetKey(key));
+
+    // Enter, Space and Escape are the first player's menu keys: the second layout confirms with its punch or jump and goes back with its defend.
+    private bool OnSecondLayout => _seated && _pad == ControlReader.MergedPads;
 
     // A seat on a pad hears only its buttons; a seat on the keyboard, only keys.
     private bool Hears(KeyCode key) => IsPadButton(key) == (_pad != ControlReader.MergedPads);

@@ -41,7 +41,7 @@ public sealed class TwoPlayerFormsTests
         _level.Press(KeyCode.V);
         Assert.True(_level.Dial.PanelOpen);
         Assert.False(DialOf(2).PanelOpen);
-        _level.Press(KeyCode.Return);
+        _level.Press(KeyCode.Space);
         _level.StepSeconds(1f);
 
         Assert.Equal(1, FormOf(First));
@@ -67,7 +67,10 @@ public sealed class TwoPlayerFormsTests
         _level.Press(KeyCode.V);
         Assert.False(_level.Dial.PanelOpen);
         _level.Press(KeyCode.D);
-        _level.Press(KeyCode.Return);
+        // The second layout takes with its punch key: Enter and Space are the first player's.
+        _level.Press(KeyCode.Space);
+        Assert.True(DialOf(2).PanelOpen);
+        _level.Press(KeyCode.F);
         _level.StepSeconds(1f);
 
         var meter = GameController.MeterOf(_level.Host, 2)!;
