@@ -36,6 +36,9 @@ public sealed class Image : Graphic
 
     public FillMethod FillMethod { get; set; }
 
+    /// <summary>Draws the sprite mirrored left to right (a plate for the right side of the screen); a strip still grows from <see cref="FillOrigin"/>.</summary>
+    public bool FlipX { get; set; }
+
     /// <summary>The drawn fraction, kept in [0, 1].</summary>
     public float FillAmount
     {
@@ -59,14 +62,15 @@ public sealed class Image : Graphic
             graphics.DrawRectangle(destination, DrawColor);
             return;
         }
-        graphics.DrawTexture(Sprite.Texture, CropSource(Sprite.Rect), destination, false, false, DrawColor);
+        graphics.DrawTexture(Sprite.Texture, CropSource(Sprite.Rect), destination, FlipX, false, DrawColor);
     }
 
     private RectInt CropSource(RectInt source)
     {
         if (_fillAmount >= 1f) return source;
         var width = Math.Max(1, (int)MathF.Round(source.Width * _fillAmount));
-        var x = FillOrigin == FillOrigin.Right ? source.X + source.Width - width : source.X;
+        // Mirrored, the picture's near end is the other end of its source.
+        var x = (FillOrigin == FillOrigin.Right) != FlipX ? source.X + source.Width - width : source.X;
         return source with { X = x, Width = width };
     }
 

@@ -23,7 +23,9 @@ public sealed class ControlHints : Component
     public float aboveFeet = 2.75f;
 
     /// <summary>Screen pixels from the top the plate never rises past: the health bars are there.</summary>
-    public float topLimit = 110f;
+    public const float TopLimit = 110f;
+
+    public float topLimit = TopLimit;
 
     /// <summary>Screen pixels from the bottom the plate never sinks past: the banner is there.</summary>
     public float bottomLimit = 64f;

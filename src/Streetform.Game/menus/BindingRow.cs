@@ -3,11 +3,12 @@ using Streetform.Engine;
 namespace Streetform.Game;
 
 /// <summary>
-/// One control's key or pad button in the settings. Chosen, it waits for the next key (or pad button) and
-/// binds it; one already bound to another control, or kept by the game, is refused with a line saying why,
-/// and the row keeps waiting. Escape (Start on the pad) or a click gives up and leaves the binding as it was.
-/// The rows are the first player's: a later player working the settings from their own pause is told so, and
-/// neither their keys take the first player's controls nor does a row wait for a key their device cannot press.
+/// One control's key or pad button in the settings, for the player the settings' player row is turned to.
+/// Chosen, it waits for the next key (or pad button) and binds it; one already bound to another control (the
+/// other player's keys included), or kept by the game, is refused with a line saying why, and the row keeps
+/// waiting. Escape (Start on the pad) or a click gives up and leaves the binding as it was.
+/// A later player working the settings from their own pause is told the rows are the first player's to change,
+/// so a row never waits for a key their device cannot press.
 /// </summary>
 public sealed class BindingRow : Component, IMenuCapture
 {
@@ -22,11 +23,15 @@ public sealed class BindingRow : Component, IMenuCapture
     /// <summary>The settings' line for what is going on: waiting, refused, bound.</summary>
     public Text? status;
 
+    /// <summary>Whose binding this row shows; player 1's when none.</summary>
+    public BindingsPlayer? owner;
+
     public Color statusColor = Color.White;
     public Color refusedColor = new(1f, 0.42f, 0.36f);
 
     private PlayerSettings? _settings;
     private int _shown = -1;
+    private int _shownPlayer = PlayerSlot.First;
     private bool _capturing;
 
     public bool Capturing => _capturing;
@@ -45,7 +50,7 @@ public sealed class BindingRow : Component, IMenuCapture
 
     protected override void Update()
     {
-        if (_settings is not null && _settings.Version != _shown) ShowBinding();
+        if (_settings is not null && (_settings.Version != _shown || Player != _shownPlayer)) ShowBinding();
     }
 
     protected override void OnDisable()
@@ -82,15 +87,18 @@ public sealed class BindingRow : Component, IMenuCapture
 
     private void Try(KeyCode key)
     {
-        var result = pad ? _settings!.BindPad(control, key) : _settings!.BindKey(control, key);
+        var result = pad ? _settings!.BindPad(Player, control, key) : _settings!.BindKey(Player, control, key);
         if (result.Bound)
         {
             Stop($"{Controls.Label(control)} IS NOW {KeyNames.Of(key)}");
             return;
         }
-        Say(result.TakenBy is { } other
-            ? $"{KeyNames.Of(key)} IS ALREADY {Controls.Label(other)}: PICK ANOTHER"
-            : $"{KeyNames.Of(key)} IS KEPT BY THE GAME: PICK ANOTHER", refusedColor);
+        Say(result switch
+        {
+            { TakenBy: { } other, Player: > 0 and var whose } => $"{KeyNames.Of(key)} IS {OwnerName(whose)}'S {Controls.Label(other)}: PICK ANOTHER",
+            { TakenBy: { } other } => $"{KeyNames.Of(key)} IS ALREADY {Controls.Label(other)}: PICK ANOTHER",
+            _ => $"{KeyNames.Of(key)} IS KEPT BY THE GAME: PICK ANOTHER",
+        }, refusedColor);
     }
 
     private void Stop(string message)
@@ -104,11 +112,16 @@ public sealed class BindingRow : Component, IMenuCapture
     {
         if (_settings is null) return;
         _shown = _settings.Version;
+        _shownPlayer = Player;
         if (_capturing || keyText is null) return;
         keyText.Value = KeyNames.Of(Bound);
     }
 
-    private KeyCode Bound => pad ? _settings!.Bindings.PadFor(control) : _settings!.Bindings.KeyFor(control);
+    private KeyCode Bound => pad ? _settings!.BindingsOf(Player).PadFor(control) : _settings!.BindingsOf(Player).KeyFor(control);
+
+    private int Player => owner?.player ?? PlayerSlot.First;
+
+    private string OwnerName(int number) => owner?.NameOf(number) ?? $"PLAYER {number}";
 
     private void Say(string message, Color color)
     {

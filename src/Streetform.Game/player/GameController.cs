@@ -3,9 +3,10 @@ using Streetform.Engine;
 namespace Streetform.Game;
 
 /// <summary>
-/// The level's one controller: the energy meter that fills while the hero is human and drains while it is
-/// transformed, the HUD portrait and name of the form in play, and the game-wide pause flag that input, movement,
-/// enemies and waves read through <see cref="instance"/> while the form panel is open.
+/// A player's energy meter, which fills while that player is human and drains while they are transformed, with
+/// the HUD portrait and name of the form they are in. Player 1's is the level's own controller and also carries
+/// the game-wide pause flag that input, movement, enemies and waves read through <see cref="instance"/> while a
+/// form panel is open; a later player's meter comes with their HUD and pauses through that one.
 /// </summary>
 public sealed class GameController : Component
 {
@@ -13,6 +14,9 @@ public sealed class GameController : Component
     private const float ChargePerSecond = 0.12f;
 
     public static GameController? instance;
+
+    /// <summary>Whose meter this is, by player number.</summary>
+    public int player = PlayerSlot.First;
 
     public float energy;
     public float valueToDecrease;
@@ -29,12 +33,22 @@ public sealed class GameController : Component
     public string[] formNames = [];
     public Text? txtFormName;
 
+    private PlayerMutation? _mutation;
+
     /// <summary>True when a live controller has paused the game.</summary>
     public static bool GameIsPaused => instance.Exists() && instance!.isPaused;
 
+    /// <summary>Player <paramref name="number"/>'s meter, or none while that player has no HUD.</summary>
+    public static GameController? MeterOf(GameHost host, int number)
+    {
+        var meters = new List<GameController>(2);
+        host.FindAll(meters);
+        return meters.Find(m => m.player == number);
+    }
+
     protected override void Start()
     {
-        instance = this;
+        if (player == PlayerSlot.First) instance = this;
         valueToDecrease = TransformationLevel.DrainPerSecond(TransformationLevel.Read(Host));
     }
 
@@ -46,7 +60,7 @@ public sealed class GameController : Component
     protected override void Update()
     {
         // A fallen hero neither charges nor changes back: a change would refill the health of the dead.
-        if (isPaused || PlayerHasFallen()) return;
+        if (GameIsPaused || PlayerHasFallen()) return;
         var delta = Host.Time.DeltaTime;
         if (humanForm)
         {
@@ -71,7 +85,7 @@ public sealed class GameController : Component
     /// <summary>The meter is spent: the effect plays over the hero and changes it back to the human form.</summary>
     private void EndForm()
     {
-        var mutation = PlayerMutation.instance;
+        var mutation = Mutation;
         if (mutation.Exists())
         {
             if (mutation!.fx.Exists()) mutation.fx!.SetActive(true);
@@ -83,9 +97,12 @@ public sealed class GameController : Component
         fullSignalGiven = false;
     }
 
-    private static bool PlayerHasFallen()
+    // Asked every step, so the player's forms are looked up again only once they have gone.
+    private PlayerMutation? Mutation => _mutation.Exists() ? _mutation : _mutation = PlayerMutation.Of(Host, player);
+
+    private bool PlayerHasFallen()
     {
-        var mutation = PlayerMutation.instance;
+        var mutation = Mutation;
         return mutation.Exists() && mutation!.pc is { isDead: true };
     }
 }

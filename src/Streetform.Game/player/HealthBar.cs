@@ -11,13 +11,16 @@ public sealed class HealthBar : Component
     public Slider? HpSlider;
     public bool isPlayer;
 
+    /// <summary>Whose health a player's bar follows, by player number.</summary>
+    public int player = PlayerSlot.First;
+
     private OnHealthChange? _onHealthChange;
 
     public void UpdateHealth(float percentage, Entity go)
     {
         if (isPlayer)
         {
-            if (go == PlayerRoster.First(Host) && HpSlider is not null) HpSlider.Value = percentage;
+            if (go == PlayerRoster.Player(Host, player) && HpSlider is not null) HpSlider.Value = percentage;
             return;
         }
         // A boss fights under a bar of his own.

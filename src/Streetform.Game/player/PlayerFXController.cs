@@ -7,7 +7,8 @@ public sealed class PlayerFXController : Component
 {
     public void changeMutation()
     {
-        var mutation = PlayerMutation.instance;
+        // The effect hangs under the player it changes, so it always changes its own.
+        var mutation = GetComponentInParent<PlayerMutation>();
         if (mutation.Exists()) mutation!.mutation();
     }
 

@@ -7,7 +7,7 @@ namespace Streetform.Game;
 /// <summary>
 /// Bringing a second player into a stage under way and letting them go again. Whoever decides that someone joins
 /// (a Start press on a free device, the command line, a replay, a test) comes through here, so every joiner arrives
-/// the same way: the next number, the hero's template in human form with full health, walking in from the left edge
+/// the same way: the next number, the hero's template (in the partner's look) in human form with full health, walking in from the left edge
 /// of the view at the first player's depth, and listening to the device they joined with.
 /// </summary>
 public static class PlayerJoin
@@ -26,11 +26,12 @@ public static class PlayerJoin
     {
         var first = PlayerRoster.First(host);
         if (first is null || PlayerRoster.Count(host) >= MostPlayers || Holder(host, device) is not null) return null;
-        var template = host.Resources.Load<SpawnTemplate>(PlayerTemplate.Name);
+        var number = NextNumber(host);
+        var template = host.Resources.Load<SpawnTemplate>(PlayerTemplate.NameOf(number)) ?? host.Resources.Load<SpawnTemplate>(PlayerTemplate.Name);
         if (template is null) return null;
         var joiner = host.Spawn(template, ArrivalSpot(host, first));
-        joiner.Name = "Player" + NextNumber(host);
-        joiner.GetComponent<PlayerSlot>()!.Number = NextNumber(host);
+        joiner.Name = "Player" + number;
+        joiner.GetComponent<PlayerSlot>()!.Number = number;
         joiner.AddComponent<PlayerControlSource>().Use(device);
         return joiner;
     }

@@ -14,8 +14,6 @@ public sealed class PlayerMutation : Component
     /// <summary>Blows of a table scaled by the level; those after them keep their authored damage.</summary>
     private const int ScaledBlows = 3;
 
-    public static PlayerMutation? instance;
-
     public CharacterData[] mutations = [];
     public HealthSystem? hs;
     public PlayerCombat? pc;
@@ -34,16 +32,10 @@ public sealed class PlayerMutation : Component
         public AnimatorController? controller;
     }
 
-    protected override void Start()
-    {
-        instance = this;
-        mutation();
-    }
+    /// <summary>Player <paramref name="player"/>'s forms, or none while that player is not in the scene.</summary>
+    public static PlayerMutation? Of(GameHost host, int player) => PlayerRoster.Player(host, player)?.GetComponent<PlayerMutation>();
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void Start() => mutation();
 
     /// <summary>Applies form <see cref="id"/> afresh from its authored values: full health at the level's strength.</summary>
     public void mutation()

@@ -15,12 +15,15 @@ public sealed class PowerKeys : Component
     public chronelController? dial;
     public FormPanel? panel;
 
+    /// <summary>Whose keys work the dial: player 1's unless given.</summary>
+    public PlayerInput? input;
+
     private readonly MenuKeys _keys = new();
     private PlayerInput? _player;
     private bool _taking;
     private bool _leaving;
 
-    protected override void Awake() => _player = PlayerInput.Of(Host);
+    protected override void Awake() => _player = input ?? PlayerInput.Of(Host);
 
     protected override void Update()
     {

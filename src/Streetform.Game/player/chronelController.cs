@@ -18,6 +18,9 @@ public sealed class chronelController : Component
     /// <summary>Above this the meter counts as full.</summary>
     private const float Full = 0.99f;
 
+    /// <summary>Whose dial this is, by player number: it shows that player's meter and changes that player.</summary>
+    public int player = PlayerSlot.First;
+
     public Image? imgLoading;
     public GameController? gc;
     public bool readyToTransform;
@@ -31,7 +34,7 @@ public sealed class chronelController : Component
     protected override void Start()
     {
         if (objTransformacao.Exists()) objTransformacao!.SetActive(false);
-        gc = Host.FindFirst<GameController>();
+        gc = GameController.MeterOf(Host, player);
     }
 
     protected override void Update()
@@ -56,25 +59,26 @@ public sealed class chronelController : Component
     public void clickRelogio()
     {
         var controller = GameController.instance;
-        if (!readyToTransform || PanelOpen || !controller.Exists() || !HeroCanChange() || Host.Time.IsFrozen) return;
+        // One panel at a time: another player's open panel already holds the game.
+        if (!readyToTransform || PanelOpen || !controller.Exists() || controller!.isPaused || !HeroCanChange() || Host.Time.IsFrozen) return;
         UITouchScreen = Host.FindWithTag(ControlsTag);
         if (UITouchScreen.Exists()) UITouchScreen!.SetActive(false);
         if (objTransformacao.Exists()) objTransformacao!.SetActive(true);
-        controller!.isPaused = true;
+        controller.isPaused = true;
     }
 
     public void clickSpawn(int id)
     {
         var controller = GameController.instance;
-        var mutation = PlayerMutation.instance;
-        if (!readyToTransform || !controller.Exists() || !mutation.Exists() || id < 1 || id >= mutation!.mutations.Length || Host.Time.IsFrozen) return;
+        var mutation = PlayerMutation.Of(Host, player);
+        if (!readyToTransform || !controller.Exists() || !gc.Exists() || !mutation.Exists() || id < 1 || id >= mutation!.mutations.Length || Host.Time.IsFrozen) return;
         ClosePanel(controller!);
         animRelogio?.SetTrigger(SpentTrigger);
-        controller!.fullSignalGiven = false;
+        gc!.fullSignalGiven = false;
         if (mutation.fx.Exists()) mutation.fx!.SetActive(true);
         mutation.id = id;
-        controller.humanForm = false;
-        controller.changePortrait(id);
+        gc.humanForm = false;
+        gc.changePortrait(id);
         readyToTransform = false;
     }
 
@@ -93,9 +97,9 @@ public sealed class chronelController : Component
     }
 
     // A fallen hero has nothing left to change: the change would refill the health of the dead.
-    private static bool HeroCanChange()
+    private bool HeroCanChange()
     {
-        var mutation = PlayerMutation.instance;
+        var mutation = PlayerMutation.Of(Host, player);
         return mutation.Exists() && mutation!.pc is not { isDead: true };
     }
 }

@@ -5,12 +5,13 @@ namespace Streetform.Game;
 /// <summary>What came of asking to bind a control to a key or a button.</summary>
 /// <param name="TakenBy">The other control already bound to it, when that is why it was refused.</param>
 /// <param name="Reserved">Refused because the game keeps it for itself (pausing, going back, fullscreen) or it belongs to the other device.</param>
-public readonly record struct BindResult(bool Bound, Control? TakenBy, bool Reserved)
+/// <param name="Player">Whose control <paramref name="TakenBy"/> is, when it is another player's; 0 when it is the same player's.</param>
+public readonly record struct BindResult(bool Bound, Control? TakenBy, bool Reserved, int Player = 0)
 {
     public static readonly BindResult Done = new(true, null, false);
     public static readonly BindResult NotAllowed = new(false, null, true);
 
-    public static BindResult Taken(Control other) => new(false, other, false);
+    public static BindResult Taken(Control other, int player = 0) => new(false, other, false, player);
 }
 
 /// <summary>

@@ -149,11 +149,21 @@ public sealed class PlayerSettings
         Version++;
     }
 
-    public BindResult BindKey(Control control, KeyCode key) => BindKey(PlayerSlot.First, control, key);
+    /// <summary>Player 1's key, checked against player 1's own as it always was; the settings screen binds through the numbered form.</summary>
+    public BindResult BindKey(Control control, KeyCode key) => Saved(PlayerSlot.First, Bindings.BindKey(control, key));
 
     public BindResult BindPad(Control control, KeyCode button) => BindPad(PlayerSlot.First, control, button);
 
-    public BindResult BindKey(int player, Control control, KeyCode key) => Saved(player, BindingsOf(player).BindKey(control, key));
+    /// <summary>
+    /// Player <paramref name="player"/>'s key. Both players may play on the one keyboard, so a key the other player
+    /// holds is refused as one of their own would be; a pad is each player's own, so its buttons are not.
+    /// </summary>
+    public BindResult BindKey(int player, Control control, KeyCode key)
+    {
+        var other = OtherPlayer(player);
+        if (KeyHolder(BindingsOf(other), key) is { } taken) return BindResult.Taken(taken, other);
+        return Saved(player, BindingsOf(player).BindKey(control, key));
+    }
 
     public BindResult BindPad(int player, Control control, KeyCode button) => Saved(player, BindingsOf(player).BindPad(control, button));
 
@@ -187,7 +197,34 @@ public sealed class PlayerSettings
 
         LoadBindings(log, PlayerSlot.First);
         LoadBindings(log, PlayerSlot.First + 1);
+        KeepKeysApart(log);
     }
+
+    /// <summary>
+    /// A file from before there was a second player may give player 1 a key of the second layout: the second
+    /// player's control on it moves to a free key for this run, so no key drives both players.
+    /// </summary>
+    private void KeepKeysApart(GameLog log)
+    {
+        var second = BindingsOf(PlayerSlot.First + 1);
+        foreach (var control in Controls.All)
+        {
+            var key = second.KeyFor(control);
+            if (KeyHolder(Bindings, key) is not { } holder) continue;
+            var free = Spares.FirstOrDefault(k => ControlBindings.IsBindableKey(k) && KeyHolder(Bindings, k) is null && KeyHolder(second, k) is null);
+            if (free == KeyCode.None || !second.BindKey(control, free).Bound) continue;
+            log.Write($"Settings: {KeyNames.Of(key)} is player 1's {Controls.Label(holder)} and player 2's {Controls.Label(control)}; player 2's {Controls.Label(control)} is {KeyNames.Of(free)} for now.");
+        }
+    }
+
+    private static Control? KeyHolder(ControlBindings bindings, KeyCode key)
+    {
+        foreach (var control in Controls.All)
+            if (bindings.KeyFor(control) == key) return control;
+        return null;
+    }
+
+    private static int OtherPlayer(int player) => player == PlayerSlot.First ? PlayerSlot.First + 1 : PlayerSlot.First;
 
     private void LoadBindings(GameLog log, int player)
     {
@@ -214,11 +251,15 @@ public sealed class PlayerSettings
         {
             if (saved.ContainsKey(control)) continue;
             var key = defaults[control];
-            if (saved.ContainsValue(key) && Controls.AddedLater.Contains(control)) key = Spares.FirstOrDefault(k => bindable(k) && !saved.ContainsValue(k) && !defaults.Values.Contains(k));
+            if (saved.ContainsValue(key) && Controls.AddedLater.Contains(control)) key = Spares.FirstOrDefault(k => bindable(k) && !saved.ContainsValue(k) && !IsLayoutDefault(k));
             saved[control] = key;
         }
         return saved;
     }
+
+    // Neither player's keys out of the box, so a spare given to one never lands on the other's layout.
+    private static bool IsLayoutDefault(KeyCode key) =>
+        ControlBindings.DefaultKeys.Values.Contains(key) || ControlBindings.SecondKeys.Values.Contains(key) || ControlBindings.DefaultPadButtons.Values.Contains(key);
 
     private int ReadInRange(GameLog log, string key, int low, int high, int fallback)
     {

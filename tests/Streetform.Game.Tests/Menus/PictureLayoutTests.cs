@@ -84,6 +84,36 @@ public sealed class PictureLayoutTests
     }
 
     [Fact]
+    public void Player_2_s_binding_rows_waiting_and_refusing_a_key_of_player_1_keep_their_lines_clear_of_the_frame()
+    {
+        var game = Scene(SceneNames.Main);
+        var check = new Check(game.Host);
+        var settings = Panels(game.Host).Single(p => p.Entity.Name == "Settings");
+        var first = PlayerSettings.Of(game.Host)!.Bindings;
+        // The longest refusal there is: the player 1 key with the longest name and its control's label.
+        var taken = Controls.All.MaxBy(c => KeyNames.Of(first.KeyFor(c)).Length + Controls.Label(c).Length);
+        ScreenShow.Show(game.Host, settings.Entity);
+        game.Host.FindFirst<BindingsPlayer>()!.player = 2;
+        game.Host.Step(2);
+        check.Look("settings turned to player 2");
+        foreach (var item in settings.items)
+        {
+            if (item.GetComponent<BindingRow>() is not { pad: false } row) continue;
+            ScreenShow.Show(game.Host, settings.Entity);
+            Point(game, item);
+            game.Platform.Tap(KeyCode.Return);
+            game.Host.Step(2);
+            game.Platform.Tap(first.KeyFor(taken));
+            game.Host.Step(2);
+            Assert.Contains("KIVO'S", row.status!.Value);
+            check.Look($"player 2's {row.control} refusing player 1's {taken} key");
+            game.Platform.Tap(KeyCode.Escape);
+            game.Host.Step(2);
+        }
+        check.AssertClear();
+    }
+
+    [Fact]
     public void The_fight_s_screens_keep_their_words_clear_of_their_frames_with_every_enemy_named_and_every_form_chosen()
     {
         var level = new Level0Forms(seed: 3);
@@ -132,6 +162,56 @@ public sealed class PictureLayoutTests
         {
             ScreenShow.Show(level.Host, screen);
             check.Look(screen);
+        }
+        check.AssertClear();
+    }
+
+    [Theory]
+    [InlineData(PlayerControlSource.Keyboard)]
+    [InlineData(1)]
+    public void The_hud_for_two_players_keeps_every_word_clear_of_every_frame_with_bars_counts_cards_and_panels_up(int device)
+    {
+        var level = new Level0Forms(seed: 3);
+        level.StepSeconds(3f);
+        Assert.NotNull(PlayerJoin.Bring(level.Host, device));
+        level.Step(2);
+        var check = new Check(level.Host);
+        check.Look("the fight with two players");
+        TakeUpThePad(level.Game);
+        check.Look("the fight with two players, player 1 with a pad in hand");
+
+        var enemyBar = level.Host.Lifecycle.Entities.Select(e => e.GetComponent<HealthBar>()).OfType<HealthBar>().Single(b => !b.isPlayer);
+        var enemy = level.Host.Lifecycle.Entities.Select(e => e.GetComponent<Enemy>()).OfType<Enemy>().MaxBy(e => e.enemyName.Length)!;
+        enemyBar.UpdateHealth(0.5f, enemy.Entity);
+        var chain = level.Host.FindFirst<HitChain>()!;
+        for (var i = 0; i < ChainCounter.Most; i++) chain.Land();
+        level.Step();
+        check.Look($"two players with {enemy.enemyName}'s bar up and a chain of 999");
+        var bossHud = level.Host.FindFirst<BossHud>()!;
+        var kind = EnemyKinds.All.Where(k => k.Card is not null).MaxBy(k => k.Card!.Name.Length)!;
+        bossHud.Arrive(level.Host.Spawn(level.Host.Resources.Load<SpawnTemplate>(kind.TemplateName)!, new Vector3(-30f, 0f, 0f)));
+        level.Step();
+        check.Look($"two players with {kind.Card!.Name}'s card and bar up");
+        level.StepSeconds(bossHud.cardSeconds + 0.1f);
+        check.Look("two players under a boss's bar");
+
+        // The longest name of a form on each player's bar.
+        var longest = Enumerable.Range(0, HeroForms.All.Count).MaxBy(i => HeroForms.All[i].Name.Length);
+        foreach (var number in new[] { 1, 2 }) GameController.MeterOf(level.Host, number)!.changePortrait(longest);
+        check.Look($"two players both in {HeroForms.All[longest].Name}");
+
+        var dials = new List<chronelController>();
+        level.Host.FindAll(dials);
+        var second = dials.Single(d => d.player == 2);
+        Assert.True(level.StepUntil(() => second.readyToTransform, 12f), "player 2's meter never filled");
+        second.clickRelogio();
+        level.Step();
+        var panel = second.objTransformacao!.GetComponent<FormPanel>()!;
+        for (var card = 0; card < panel.cards.Count; card++)
+        {
+            panel.Select(card);
+            level.Step();
+            check.Look($"player 2's form panel with {panel.cards[card].Entity.Name} chosen");
         }
         check.AssertClear();
     }

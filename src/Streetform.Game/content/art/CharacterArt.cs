@@ -11,6 +11,9 @@ public static class CharacterArt
     /// <summary>The hero baked once for the whole process, shared by the level, its template and the Gallery.</summary>
     public static BakedCharacter Hero => FighterBakes.Of(HeroForms.Human);
 
+    /// <summary>The second player's human form, baked the first time a second player joins and kept for the process.</summary>
+    public static BakedCharacter Partner => FighterBakes.Of(HeroForms.Partner);
+
     /// <summary>Every form by its index, each baked once for the process.</summary>
     public static IReadOnlyList<BakedCharacter> Forms => [.. HeroForms.All.Select(FighterBakes.Of)];
 

@@ -73,6 +73,12 @@ public static class HeroForms
         ],
     };
 
+    /// <summary>
+    /// The second player's human form: the hero's own numbers on the partner's body. Their powered forms are the
+    /// hero's, so the panel and the fight are the same for both players.
+    /// </summary>
+    public static readonly HeroForm Partner = Human with { Name = "VEYA", Body = PartnerLook.Body };
+
     /// <summary>Every form by its index; 0 is the human form.</summary>
     public static readonly IReadOnlyList<HeroForm> All = [Human, Basalt, Gale, Surge];
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Streetform.Engine;
+using Streetform.Game.Content.Characters;
 using Streetform.Game.Content.Levels;
 
 namespace Streetform.Game.Content.Frontend;
@@ -9,7 +10,8 @@ namespace Streetform.Game.Content.Frontend;
 /// on-screen controls, the strength of the screen shake and of the hit flash, the difficulty and whether runs
 /// are kept as replays, stepped with left and right;
 /// on the right every control's
-/// key and pad button, each chosen to wait for a new one; a line under them says what is going on.
+/// key and pad button, each chosen to wait for a new one, for the player the row over them names (Kivo's to
+/// begin with, stepped to his partner's and back); a line under them says what is going on.
 /// </summary>
 internal static class SettingsPanel
 {
@@ -138,6 +140,8 @@ internal static class SettingsPanel
         var cell = MenuLayout.KeyCell;
         var keyX = BindingsLeft + 180f;
         var padX = keyX + cell.Width + 10f;
+        var owner = frame.AddComponent<BindingsPlayer>(p => p.names = [HeroForms.Human.Name, HeroForms.Partner.Name]);
+        items.Add(PlayerRow(scene, frame, owner, cell with { X = BindingsLeft - 6f, Y = BindingsTop - 44f, Height = 40f }));
         MenuParts.Words(scene, frame, "KeyHeading", cell with { X = keyX, Y = BindingsTop - 40f, Height = 36f }, "KEY", 24, MenuParts.Gold);
         MenuParts.Words(scene, frame, "PadHeading", cell with { X = padX, Y = BindingsTop - 40f, Height = 36f }, "PAD", 24, MenuParts.Gold);
         for (var i = 0; i < Controls.All.Count; i++)
@@ -145,13 +149,48 @@ internal static class SettingsPanel
             var control = Controls.All[i];
             var y = BindingsTop + i * BindingStep;
             MenuParts.Words(scene, frame, Controls.Label(control), new RectF(BindingsLeft, y, 170f, cell.Height), Controls.Label(control), 28, MenuParts.Ink, TextAlignment.MiddleLeft);
-            items.Add(Cell(scene, frame, control, pad: false, cell with { X = keyX, Y = y }, status));
-            if (Controls.PadButtons.Contains(control)) items.Add(Cell(scene, frame, control, pad: true, cell with { X = padX, Y = y }, status));
+            items.Add(Cell(scene, frame, control, pad: false, cell with { X = keyX, Y = y }, status, owner));
+            if (Controls.PadButtons.Contains(control)) items.Add(Cell(scene, frame, control, pad: true, cell with { X = padX, Y = y }, status, owner));
             else MenuParts.Prompt(scene, frame, control + " Pad", cell with { X = padX, Y = y }, "{Steer}", 28, MenuParts.Muted, device: InputDevice.Gamepad);
         }
     }
 
-    private static MenuItem Cell(Scene scene, Entity frame, Control control, bool pad, RectF area, Text status)
+    /// <summary>Whose bindings the rows under it show: left and right, or choosing it, turn it to the other player.</summary>
+    private static MenuItem PlayerRow(Scene scene, Entity frame, BindingsPlayer owner, RectF area)
+    {
+        var art = MenuArt.Shared;
+        var entity = UiParts.Place(scene, "Bindings Player", frame, area);
+        var plate = entity.AddComponent<Image>(i => i.Sprite = art.Cell);
+        entity.AddComponent<Button>(b =>
+        {
+            b.TargetGraphic = plate;
+            b.HighlightedTint = Color.White;
+        });
+        var words = MenuParts.Words(UiParts.Box(scene, "Player", entity, UIAnchor.Stretch, default, default), "", 24, MenuParts.Ink);
+        void Show() => words.Value = $"<  P{owner.player} {owner.NameOf(owner.player)}  >";
+        Show();
+        var item = entity.AddComponent<MenuItem>(m =>
+        {
+            m.plate = plate;
+            m.plateSprite = art.Cell;
+            m.focusSprite = art.CellFocus;
+            m.label = words;
+        });
+        item.onAdjust = step =>
+        {
+            var moved = owner.Step(step);
+            Show();
+            return moved;
+        };
+        item.onConfirm = () =>
+        {
+            owner.Next();
+            Show();
+        };
+        return item;
+    }
+
+    private static MenuItem Cell(Scene scene, Entity frame, Control control, bool pad, RectF area, Text status, BindingsPlayer owner)
     {
         var art = MenuArt.Shared;
         var entity = UiParts.Place(scene, $"{control} {(pad ? "Pad" : "Key")}", frame, area);
@@ -176,6 +215,7 @@ internal static class SettingsPanel
             b.pad = pad;
             b.keyText = key;
             b.status = status;
+            b.owner = owner;
         });
         return item;
     }

@@ -18,6 +18,9 @@ public static class HudLayout
     /// <summary>The square in the player's frame the hero's portrait fills.</summary>
     public static readonly RectF PlayerPortrait = new(8f, 6f, 64f, 64f);
 
+    /// <summary>Over the fill in the player's frame, the name of the form in play.</summary>
+    public static readonly RectF PlayerName = new(PlayerFill.X, PlayerFill.Y - 30f, PlayerFill.Width, 26f);
+
     /// <summary>
     /// The count of the chain of hits: just under the player's bar, left of the power dial's glow and above the
     /// highest a control's hint rides; a new hit grows it rightwards from its left edge.

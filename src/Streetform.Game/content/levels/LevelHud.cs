@@ -22,7 +22,7 @@ public static class LevelHud
     public static (Entity Canvas, Image Portrait, Text Name) Build(Scene scene, Sprite? portrait, HudArt art)
     {
         var canvas = UiParts.Canvas(scene, "HUD", Order);
-        var (shown, name) = PlayerBar(scene, canvas, portrait, art);
+        var (_, shown, name) = PlayerBar(scene, canvas, portrait, art, TwoPlayerLayout.First, PlayerSlot.First, HeroForms.All[0].Name);
         EnemyBar(scene, canvas, art);
         BossParts(scene, canvas, art);
         ChainHud.Build(scene, canvas);
@@ -30,22 +30,27 @@ public static class LevelHud
         return (canvas, shown, name);
     }
 
-    private static (Image Portrait, Text Name) PlayerBar(Scene scene, Entity canvas, Sprite? portrait, HudArt art)
+    /// <summary>
+    /// Player <paramref name="player"/>'s bar at <paramref name="spots"/>: the frame, the portrait in its ring, the
+    /// name of the form in play and the fill, which empties from its far end.
+    /// </summary>
+    public static (Entity Root, Image Portrait, Text Name) PlayerBar(Scene scene, Entity canvas, Sprite? portrait, HudArt art, PlayerHudSpots spots, int player, string name)
     {
-        var root = UiParts.Place(scene, "PlayerHealthBar", canvas, HudLayout.PlayerBar);
-        UiParts.Fill(root, Color.White, art.PlayerBarFrame);
-        var shown = UiParts.Fill(UiParts.Place(scene, "Portrait", root, HudLayout.PlayerPortrait), Color.White, portrait);
-        UiParts.Fill(UiParts.Place(scene, "PortraitRing", root, HudLayout.PlayerPortrait), Color.White, art.PortraitRing);
-        var name = UiParts.Place(scene, "Name", root, HudLayout.PlayerFill with { Y = HudLayout.PlayerFill.Y - 30f, Height = 26f });
-        var nameText = UiParts.Caption(name, HeroForms.All[0].Name, 22, Ink, TextAlignment.MiddleLeft);
-        var fillBox = UiParts.Place(scene, "HpSlider", root, HudLayout.PlayerFill);
-        var slider = Bar(fillBox, fillBox, art.PlayerBarFill, FillOrigin.Left);
+        var root = UiParts.Place(scene, player == PlayerSlot.First ? "PlayerHealthBar" : $"Player{player}HealthBar", canvas, spots.Bar);
+        UiParts.Fill(root, Color.White, art.PlayerBarFrame).FlipX = spots.Mirrored;
+        var shown = UiParts.Fill(UiParts.Place(scene, "Portrait", root, spots.Portrait), Color.White, portrait);
+        shown.FlipX = spots.Mirrored;
+        UiParts.Fill(UiParts.Place(scene, "PortraitRing", root, spots.Portrait), Color.White, art.PortraitRing).FlipX = spots.Mirrored;
+        var nameText = UiParts.Caption(UiParts.Place(scene, "Name", root, spots.Name), name, 22, Ink, spots.Mirrored ? TextAlignment.MiddleRight : TextAlignment.MiddleLeft);
+        var fillBox = UiParts.Place(scene, "HpSlider", root, spots.Fill);
+        var slider = Bar(fillBox, fillBox, art.PlayerBarFill, spots.Mirrored ? FillOrigin.Right : FillOrigin.Left);
         root.AddComponent<HealthBar>(b =>
         {
             b.HpSlider = slider;
             b.isPlayer = true;
+            b.player = player;
         });
-        return (shown, nameText);
+        return (root, shown, nameText);
     }
 
     private static HealthBar EnemyBar(Scene scene, Entity canvas, HudArt art)

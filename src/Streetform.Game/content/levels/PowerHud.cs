@@ -32,12 +32,20 @@ public static class PowerHud
     private static readonly Color Dim = new(0f, 0f, 0f, 0.62f);
 
     /// <param name="portraits">Each form's portrait by its index, the human's first.</param>
-    public static chronelController Build(Scene scene, Entity hud, IReadOnlyList<HeroForm> forms, IReadOnlyList<Sprite> portraits, PowerHudArt art)
+    public static chronelController Build(Scene scene, Entity hud, IReadOnlyList<HeroForm> forms, IReadOnlyList<Sprite> portraits, PowerHudArt art) =>
+        Build(scene, hud, forms, portraits, art, TwoPlayerLayout.First, PlayerSlot.First, input: null).Dial;
+
+    /// <summary>
+    /// Player <paramref name="player"/>'s dial at <paramref name="spots"/>, worked by <paramref name="input"/> (player
+    /// 1's devices when none), its key prompt, and the form panel it opens.
+    /// </summary>
+    public static (chronelController Dial, Entity KeyPrompt) Build(Scene scene, Entity hud, IReadOnlyList<HeroForm> forms, IReadOnlyList<Sprite> portraits,
+        PowerHudArt art, PlayerHudSpots spots, int player, PlayerInput? input)
     {
-        var dialRoot = UiParts.Place(scene, "PowerDial", hud, PowerHudLayout.Dial);
+        var dialRoot = UiParts.Place(scene, player == PlayerSlot.First ? "PowerDial" : $"Player{player}PowerDial", hud, spots.Dial);
         var face = UiParts.Fill(dialRoot, Color.White, art.DialFace);
         face.RaycastTarget = true;
-        var energy = UiParts.Fill(UiParts.Place(scene, "Energy", dialRoot, new RectF(0f, 0f, PowerHudLayout.Dial.Width, PowerHudLayout.Dial.Height)), Color.White, art.DialFill);
+        var energy = UiParts.Fill(UiParts.Place(scene, "Energy", dialRoot, new RectF(0f, 0f, spots.Dial.Width, spots.Dial.Height)), Color.White, art.DialFill);
         energy.FillMethod = FillMethod.Radial;
         energy.FillAmount = 0f;
         var glowArea = PowerHudLayout.DialGlow;
@@ -46,9 +54,10 @@ public static class PowerHud
         var machine = glow.AddComponent<Animator>(a => a.Controller = DialMachine(art));
         glow.AddComponent<SoundCue>();
 
-        var panel = BuildPanel(scene, forms, portraits, art);
+        var panel = BuildPanel(scene, forms, portraits, art, input);
         var dial = dialRoot.AddComponent<chronelController>(c =>
         {
+            c.player = player;
             c.imgLoading = energy;
             c.animRelogio = machine;
             c.objTransformacao = panel.Entity;
@@ -60,9 +69,10 @@ public static class PowerHud
         {
             k.dial = dial;
             k.panel = panel;
+            k.input = input;
         });
-        BuildKeyPrompt(scene, hud);
-        return dial;
+        var prompt = BuildKeyPrompt(scene, hud, spots, input);
+        return (dial, prompt);
     }
 
     /// <summary>Charging until "CargaCheia"; then a first beat that sounds and a beat that goes on; a flash on "CargaVazia".</summary>
@@ -84,18 +94,21 @@ public static class PowerHud
         return controller;
     }
 
-    private static void BuildKeyPrompt(Scene scene, Entity hud)
+    private static Entity BuildKeyPrompt(Scene scene, Entity hud, PlayerHudSpots spots, PlayerInput? input)
     {
-        var prompt = UiParts.Place(scene, "PowerKey", hud, PowerHudLayout.KeyPrompt);
-        MenuParts.Words(prompt, "", KeyText, Ink, TextAlignment.MiddleLeft);
+        var prompt = UiParts.Place(scene, "PowerKey", hud, spots.KeyPrompt);
+        MenuParts.Words(prompt, "", KeyText, Ink, spots.Mirrored ? TextAlignment.MiddleCenter : TextAlignment.MiddleLeft);
         prompt.AddComponent<DevicePrompt>(p =>
         {
             p.template = "{" + nameof(Control.Power) + "} POWER";
-            p.onScreenTemplate = "TAP FOR POWER";
+            // The on-screen pad is player 1's alone.
+            p.onScreenTemplate = input is null ? "TAP FOR POWER" : null;
+            p.player = input;
         });
+        return prompt;
     }
 
-    private static FormPanel BuildPanel(Scene scene, IReadOnlyList<HeroForm> forms, IReadOnlyList<Sprite> portraits, PowerHudArt art)
+    private static FormPanel BuildPanel(Scene scene, IReadOnlyList<HeroForm> forms, IReadOnlyList<Sprite> portraits, PowerHudArt art, PlayerInput? input)
     {
         var canvas = UiParts.Canvas(scene, "FormPanel", PanelOrder);
         // The dimmed street under the panel takes the pointer, so nothing of the HUD is clicked through it.
@@ -106,7 +119,11 @@ public static class PowerHud
         MenuParts.Words(scene, plate, "Title", PowerHudLayout.Title, "CHOOSE YOUR FORM", TitleText, MenuParts.Gold, heading: true);
         var footer = UiParts.Place(scene, "Footer", plate, PowerHudLayout.Footer);
         MenuParts.Words(footer, "", HintText, Ink);
-        footer.AddComponent<DevicePrompt>(p => p.template = "{Adjust} CHOOSE      {Confirm} CHANGE      {Back} BACK");
+        footer.AddComponent<DevicePrompt>(p =>
+        {
+            p.template = "{Adjust} CHOOSE      {Confirm} CHANGE      {Back} BACK";
+            p.player = input;
+        });
         // Choosing a form sets off the burst at once: it is loaded while the panel is open, not on its first frame.
         UiParts.Place(scene, "BurstReady", plate, new RectF(0f, 0f, 0f, 0f)).AddComponent<ReadyArt>(r =>
         {

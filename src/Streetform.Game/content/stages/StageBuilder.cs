@@ -47,12 +47,13 @@ public static class StageBuilder
 
         var (hud, portrait, name) = LevelHud.Build(scene, hero.Portrait, HudArt.Shared);
         var portraits = CharacterArt.Forms.Select(f => f.Portrait).ToArray();
-        PowerHud.Build(scene, hud, HeroForms.All, portraits, PowerHudArt.Shared);
+        var (_, keyPrompt) = PowerHud.Build(scene, hud, HeroForms.All, portraits, PowerHudArt.Shared, TwoPlayerLayout.First, PlayerSlot.First, input: null);
         controller.portraits = portraits;
         controller.imgPortrait = portrait;
         controller.formNames = HeroForms.All.Select(f => f.Name).ToArray();
         controller.txtFormName = name;
         LevelGuide.Build(scene, HudArt.Shared);
+        hud.AddComponent<TwoPlayerHud>(h => h.firstKeyPrompt = keyPrompt);
         var fader = StartScreen.BuildFader(scene);
         StartScreen.Build(scene, fader, HudArt.Shared, entry.Caption);
         EndScreens.Build(scene, fader, stage.Rank?.ToThresholds() ?? RankThresholds.Default, entry.IsPlayers ? stage.Id : null);

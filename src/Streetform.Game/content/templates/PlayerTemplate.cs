@@ -6,10 +6,14 @@ using Streetform.Game.Content.Effects;
 
 namespace Streetform.Game.Content.Templates;
 
-/// <summary>"Player1": the hero as the level spawns it, in its human form, carrying every form it can change into.</summary>
+/// <summary>
+/// "Player1": the hero as the level spawns it, in its human form, carrying every form it can change into; and
+/// "Player2", the same fighter in the partner's look, whose art is baked the first time a second player comes in.
+/// </summary>
 public static class PlayerTemplate
 {
     public const string Name = "Player1";
+    public const string PartnerName = "Player2";
 
     /// <summary>Where the held knife sits, at the front hand of the guard pose.</summary>
     public static readonly Vector3 HandOffset = new(0.35f, 1.35f, 0f);
@@ -26,7 +30,19 @@ public static class PlayerTemplate
         }
         var effect = TransformEffect.Controller(effects);
         resources.Add(Name, new SpawnTemplate(Name, scene => Build(scene, forms[0], mutations, effect)));
+        // A one-player game never pays for the partner's bake.
+        var partner = new Lazy<(BakedCharacter Art, (HeroForm, AnimatorController)[] Mutations)>(() =>
+        {
+            var art = CharacterArt.Partner;
+            var own = ((HeroForm, AnimatorController)[])mutations.Clone();
+            own[0] = (HeroForms.Partner, FighterControllers.Hero(art, HeroForms.Partner.WalkSpeed));
+            return (art, own);
+        });
+        resources.Add(PartnerName, new SpawnTemplate(PartnerName, scene => Build(scene, partner.Value.Art, partner.Value.Mutations, effect)));
     }
+
+    /// <summary>The template player <paramref name="number"/> comes in as.</summary>
+    public static string NameOf(int number) => number == PlayerSlot.First ? Name : PartnerName;
 
     public static DamageObject[] Kicks() =>
     [
