@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Streetform.Desktop.Rendering;
 using Streetform.Engine;
+using Streetform.Game;
 using Streetform.Game.Replays;
 
 namespace Streetform.Desktop;
@@ -9,8 +10,9 @@ namespace Streetform.Desktop;
 /// <summary>
 /// Watching a replay in the window: F5 pauses and plays on, F6 steps one frame (pausing first), F7 plays at four
 /// times the speed, F8 and F9 seek five seconds back or on, and a click on the bar's track seeks to that second.
-/// Seeking back plays the run again from its start, unseen, to the second asked for. None of these keys is the
-/// game's, and none reaches it: a replay's game hears only the recording.
+/// Seeking back plays the run again from its start, unseen, to the second asked for. F3 shows the fight overlay as
+/// in play, kept through seeks and stages. None of these keys is the game's, and none reaches it: a replay's game
+/// hears only the recording.
 /// </summary>
 internal sealed class ReplayViewer(ReplaySession first, Func<ReplaySession> restart, VirtualScreen screen)
 {
@@ -18,6 +20,7 @@ internal sealed class ReplayViewer(ReplaySession first, Func<ReplaySession> rest
     private const int SeekSeconds = 5;
 
     private int _pendingSteps;
+    private bool _overlay;
 
     public ReplaySession Session { get; private set; } = first;
 
@@ -35,10 +38,13 @@ internal sealed class ReplayViewer(ReplaySession first, Func<ReplaySession> rest
             Paused = true;
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F7)) Fast = !Fast;
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay = !_overlay;
         var steps = Session.Playback.Replay.StepCount;
         if (Raylib.IsKeyPressed(KeyboardKey.F8)) SeekTo(Session.Playback.Steps - SeekSeconds * Replay.HashEvery);
         if (Raylib.IsKeyPressed(KeyboardKey.F9)) SeekTo(Session.Playback.Steps + SeekSeconds * Replay.HashEvery);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left) && ReplayBar.StepAt(ScreenPoint(), steps) is { } step) SeekTo(step);
+        // Each stage, and each session a seek starts, comes with its overlay hidden.
+        Session.Host.FindFirst<FightOverlay>()?.Show(_overlay);
     }
 
     /// <summary>How many of the <paramref name="due"/> steps the clock asks for are played now.</summary>

@@ -53,17 +53,32 @@ public sealed class FightOverlay : Component
 
     public FightOverlay() => _byDistanceToPlayers = ByDistanceToPlayers;
 
-    protected override void Start() => Show(false);
+    protected override void Start() => ShowParts(false);
 
     protected override void Update()
     {
-        if (Host.Input.GetKeyDown(ToggleKey)) Show(!Showing);
+        if (Host.Input.GetKeyDown(ToggleKey)) ShowParts(!Showing);
     }
 
     protected override void LateUpdate()
     {
         _blows.Watch(Host);
-        if (!Showing) return;
+        if (Showing) Refresh();
+    }
+
+    /// <summary>
+    /// Shows or hides the overlay from outside the fight's input: a replay's fight hears only its recording, so
+    /// whoever watches it toggles the overlay here, and a replay paused on a frame is written up at once.
+    /// </summary>
+    public void Show(bool on)
+    {
+        if (on == Showing) return;
+        ShowParts(on);
+        if (on) Refresh();
+    }
+
+    private void Refresh()
+    {
         _stepMs += (Host.LastStepTime.TotalMilliseconds - _stepMs) * Smoothing;
         FindHud();
         _players.Clear();
@@ -100,7 +115,7 @@ public sealed class FightOverlay : Component
         return nearest;
     }
 
-    private void Show(bool on)
+    private void ShowParts(bool on)
     {
         Showing = on;
         panel?.SetActive(on);

@@ -15,7 +15,7 @@ public readonly record struct ReplayBarState(int Step, int Steps, bool Paused, b
 /// </summary>
 public static class ReplayBar
 {
-    public const string Keys = "F5 PAUSE   F6 STEP   F7 4X   F8 F9 BACK OR ON 5 S   CLICK THE TRACK TO SEEK";
+    public const string Keys = "F5 PAUSE   F6 STEP   F7 4X   F8 F9 BACK OR ON 5 S   CLICK THE TRACK TO SEEK   F3 OVERLAY";
 
     private static readonly RectF Area = new(40f, 602f, 1200f, 64f);
     private static readonly RectF Track = new(Area.X + 250f, Area.Y + 12f, 760f, 14f);

@@ -31,6 +31,22 @@ public sealed class FightOverlayTests
     }
 
     [Fact]
+    public void Shown_from_outside_the_fight_s_input_as_a_paused_replay_shows_it_it_is_written_up_without_a_step()
+    {
+        var level = new Level0Forms(seed: 3);
+        level.StepSeconds(2f);
+        var overlay = OverlayOf(level);
+
+        overlay.Show(true);
+
+        Assert.True(Shown(level));
+        Assert.StartsWith("P1 ", overlay.labels.First(l => l.Entity.ActiveSelf).Value);
+        Assert.Contains("STEP ", overlay.info!.Value);
+        overlay.Show(false);
+        Assert.False(Shown(level));
+    }
+
+    [Fact]
     public void A_fighter_mid_punch_is_listed_with_its_state_hit_points_facing_and_attackers_and_its_ray_is_drawn_bright()
     {
         var level = new Level0Forms(seed: 3);
