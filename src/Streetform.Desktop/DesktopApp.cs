@@ -59,13 +59,15 @@ internal static class DesktopApp
         OpenStores(host, options);
         var cache = options.NoCache ? NoBakeCache.Instance : DiskBakeCache.Open(BakeCacheFolder.Resolve(), ContentCache.Version, host.Log);
         ContentCache.Current = cache;
-        GameContent.Register(host);
+        // A player's start opens on the title while the rest is made; a scripted run of a scene has it all made first.
+        var background = platform is not null && !options.Autopilot && options.ReportPath is null && options.Scene is null or GameContent.FirstScene ? GameContent.RegisterInBackground(host, scripted: options.Frames is not null) : null;
+        if (background is null) GameContent.Register(host);
         if (options.Difficulty is { } difficulty) PlayerSettings.Of(host)!.UseForThisRun(difficulty);
         if (options.Autopilot && PlayerSettings.Of(host) is { OnScreenControls: true })
             host.Log.Write("--autopilot presses keys, and these settings play with the on-screen pad instead: the fighter stands still until the pad is turned off in Settings");
 
         var scene = options.Scene ?? GameContent.FirstScene;
-        if (!host.Scenes.IsRegistered(scene))
+        if (!host.Scenes.IsRegistered(scene) && host.Scenes.Gate?.Expects(scene) != true)
         {
             Console.Error.WriteLine(CommandLineParser.UnknownScene(scene, host.Scenes.Names));
             return BadCommandLine;
@@ -77,6 +79,7 @@ internal static class DesktopApp
             ? new StageRun(host, options.Autopilot ? new ScriptedBrawler(host, pilotKeys) : null, scene, options.Seed)
             : null;
         var exitCode = platform is null ? RunHeadless(host, run!, scene, options) : RunInWindow(host, platform, scene, options, run);
+        background?.Loader.Stop();
         FinishKeeping(cache, host.Log);
         if (exitCode == Success && run is not null && options.ReportPath is { } path && !ReportFile.Write(path, run.Report())) return BadCommandLine;
         return exitCode;

@@ -1,0 +1,117 @@
+using Streetform.Engine;
+using Streetform.Game.Content.Art;
+using Streetform.Game.Content.Frontend;
+using Streetform.Game.Content.SetPieces;
+using Streetform.Game.Content.Sound;
+using Streetform.Game.Content.Stages;
+using Streetform.Game.Content.World;
+
+namespace Streetform.Game.Content;
+
+/// <summary>
+/// The game's content made while the game already runs: the title's first, then the menus and the fight, then each
+/// stage's street and music, the next stage to play first. The scenes registered once the fight is made wait for
+/// it under the title (a loading line shows if the wait runs long), and a stage not yet made waits under the menu,
+/// its pieces moved to the front of the line.
+/// </summary>
+public sealed class BackgroundContent : ISceneGate
+{
+    private const string PlayMade = "everything but the stages";
+    private const string StagePrefix = "stage ";
+
+    private readonly GameHost _host;
+    private readonly bool _waitsInPlace;
+    private bool _titleRegistered;
+    private bool _playRegistered;
+
+    private BackgroundContent(GameHost host, bool waitsInPlace)
+    {
+        _host = host;
+        _waitsInPlace = waitsInPlace;
+        Loader = new ContentLoader(host.Log);
+    }
+
+    public ContentLoader Loader { get; }
+
+    /// <summary>
+    /// Puts everything in line, starts making it and answers for the host's scenes from now on. When
+    /// <paramref name="waitsInPlace"/>, a scene waits for its content within the frame it was due in, for a scripted
+    /// run, which must show the same frames however fast the machine makes the content.
+    /// </summary>
+    internal static BackgroundContent Start(GameHost host, bool waitsInPlace)
+    {
+        var content = new BackgroundContent(host, waitsInPlace);
+        foreach (var (name, make) in GameContent.TitleBakes.Concat(GameContent.PlayBakes)) content.Loader.Add(name, make);
+        content.Loader.Add("rank badges", () => _ = RankBadgeArt.Shared);
+        content.Loader.Add(PlayMade, () =>
+        {
+            BakedAtlases.FinishPacking();
+            host.GameThread.Post(content.RegisterPlay);
+        });
+        host.Scenes.Gate = content;
+        content.Loader.Start();
+        return content;
+    }
+
+    /// <summary>The order stages are made in: the one the level selection opens on, then those after it, then those before.</summary>
+    public static IEnumerable<StageEntry> InOrderOfNeed(IReadOnlyList<StageEntry> stages, int nextToPlay) =>
+        stages.Select((stage, index) => (stage, index)).OrderBy(s => s.index < nextToPlay).ThenBy(s => Math.Abs(s.index - nextToPlay)).Select(s => s.stage);
+
+    public bool Expects(string scene) => !_playRegistered || (!_titleRegistered && scene == SplashScene.Name);
+
+    public bool IsReady(string scene)
+    {
+        if (_waitsInPlace) MakeReady(scene);
+        if (scene == SplashScene.Name) return _titleRegistered;
+        if (!_playRegistered) return false;
+        if (!Loader.IsPending(StagePrefix + scene)) return true;
+        Loader.Hurry(StagePrefix + scene);
+        return false;
+    }
+
+    public void MakeReady(string scene)
+    {
+        foreach (var (name, _) in GameContent.TitleBakes) Loader.WaitFor(name);
+        RegisterTitle();
+        if (scene == SplashScene.Name) return;
+        foreach (var (name, _) in GameContent.PlayBakes) Loader.WaitFor(name);
+        Loader.WaitFor(PlayMade);
+        RegisterPlay();
+        Loader.WaitFor(StagePrefix + scene);
+    }
+
+    private void RegisterTitle()
+    {
+        if (_titleRegistered) return;
+        _titleRegistered = true;
+        GameContent.RegisterTitle(_host);
+    }
+
+    private void RegisterPlay()
+    {
+        if (_playRegistered) return;
+        RegisterTitle();
+        _playRegistered = true;
+        GameContent.RegisterPlay(_host);
+        MenuScene.Register(_host);
+        Loader.Add("weather", () => _ = WeatherArt.Shared);
+        Loader.Add("set pieces", () => _ = SetPieceArt.Shared);
+        if (StageCatalog.Of(_host) is not { } catalog) return;
+        foreach (var stage in InOrderOfNeed(catalog.Stages, NextToPlay(catalog.Stages)))
+        {
+            Loader.Add(StagePrefix + stage.SceneName, () =>
+            {
+                _ = StageBuilder.StreetOf(stage).Art;
+                _ = SoundLibrary.Shared.Clips(stage.File.Music);
+            });
+        }
+    }
+
+    /// <summary>The furthest built-in stage unlocked, as the level selection finds it.</summary>
+    private int NextToPlay(IReadOnlyList<StageEntry> stages)
+    {
+        for (var n = stages.Count - 1; n > 0; n--)
+            if (stages[n].BuiltInIndex is { } index && _host.Preferences.GetInt(StoredKeys.LevelUnlock(index)) == 1) return n;
+        return 0;
+    }
+}
