@@ -22,6 +22,7 @@ public sealed class BackgroundContent : ISceneGate
     private readonly GameHost _host;
     private readonly bool _waitsInPlace;
     private bool _titleRegistered;
+    private bool _playQueued;
     private bool _playRegistered;
 
     private BackgroundContent(GameHost host, bool waitsInPlace)
@@ -41,16 +42,27 @@ public sealed class BackgroundContent : ISceneGate
     internal static BackgroundContent Start(GameHost host, bool waitsInPlace)
     {
         var content = new BackgroundContent(host, waitsInPlace);
-        foreach (var (name, make) in GameContent.TitleBakes.Concat(GameContent.PlayBakes)) content.Loader.Add(name, make);
-        content.Loader.Add("rank badges", () => _ = RankBadgeArt.Shared);
-        content.Loader.Add(PlayMade, () =>
-        {
-            BakedAtlases.FinishPacking();
-            host.GameThread.Post(content.RegisterPlay);
-        });
+        foreach (var (name, make) in GameContent.TitleBakes) content.Loader.Add(name, make);
         host.Scenes.Gate = content;
         content.Loader.Start();
         return content;
+    }
+
+    /// <summary>
+    /// The rest goes in line once the title is on the screen: made beside the window's opening and first frame, it
+    /// would take the cores and the collector from them and hold the title back.
+    /// </summary>
+    public void TitleShown()
+    {
+        if (_playQueued) return;
+        _playQueued = true;
+        foreach (var (name, make) in GameContent.PlayBakes) Loader.Add(name, make);
+        Loader.Add("rank badges", () => _ = RankBadgeArt.Shared);
+        Loader.Add(PlayMade, () =>
+        {
+            BakedAtlases.FinishPacking();
+            _host.GameThread.Post(RegisterPlay);
+        });
     }
 
     /// <summary>The order stages are made in: the one the level selection opens on, then those after it, then those before.</summary>
@@ -63,6 +75,7 @@ public sealed class BackgroundContent : ISceneGate
     {
         if (_waitsInPlace) MakeReady(scene);
         if (scene == SplashScene.Name) return _titleRegistered;
+        TitleShown();
         if (!_playRegistered) return false;
         if (!Loader.IsPending(StagePrefix + scene)) return true;
         Loader.Hurry(StagePrefix + scene);
@@ -74,6 +87,7 @@ public sealed class BackgroundContent : ISceneGate
         foreach (var (name, _) in GameContent.TitleBakes) Loader.WaitFor(name);
         RegisterTitle();
         if (scene == SplashScene.Name) return;
+        TitleShown();
         foreach (var (name, _) in GameContent.PlayBakes) Loader.WaitFor(name);
         Loader.WaitFor(PlayMade);
         RegisterPlay();
