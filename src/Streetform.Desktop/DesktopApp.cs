@@ -78,7 +78,7 @@ internal static class DesktopApp
         var run = options.Headless || options.Autopilot || options.ReportPath is not null
             ? new StageRun(host, options.Autopilot ? new ScriptedBrawler(host, pilotKeys) : null, scene, options.Seed)
             : null;
-        var exitCode = platform is null ? RunHeadless(host, run!, scene, options) : RunInWindow(host, platform, scene, options, run);
+        var exitCode = platform is null ? RunHeadless(host, run!, scene, options) : RunInWindow(host, platform, scene, options, run, background);
         background?.Loader.Stop();
         FinishKeeping(cache, host.Log);
         if (exitCode == Success && run is not null && options.ReportPath is { } path && !ReportFile.Write(path, run.Report())) return BadCommandLine;
@@ -106,7 +106,7 @@ internal static class DesktopApp
         return HeadlessLoop.Run(host, run, options.Frames);
     }
 
-    private static int RunInWindow(GameHost host, RaylibPlatform platform, string scene, LaunchOptions options, StageRun? run)
+    private static int RunInWindow(GameHost host, RaylibPlatform platform, string scene, LaunchOptions options, StageRun? run, BackgroundContent? background)
     {
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, X11Display.Answers) is { } problem)
         {
@@ -119,7 +119,7 @@ internal static class DesktopApp
 
         try
         {
-            return RunWindow(host, platform, scene, options, new FullscreenSetting(PlayerSettings.Of(host)!), run);
+            return RunWindow(host, platform, scene, options, new FullscreenSetting(PlayerSettings.Of(host)!), run, background);
         }
         finally
         {
@@ -184,7 +184,7 @@ internal static class DesktopApp
         if (screenWidth > 0 && screenHeight > 0) Raylib.SetWindowPosition((screenWidth - fit.Width) / 2, (screenHeight - fit.Height) / 2);
     }
 
-    private static int RunWindow(GameHost host, RaylibPlatform platform, string scene, LaunchOptions options, FullscreenSetting fullscreen, StageRun? run)
+    private static int RunWindow(GameHost host, RaylibPlatform platform, string scene, LaunchOptions options, FullscreenSetting fullscreen, StageRun? run, BackgroundContent? background)
     {
         // Escape belongs to the game (pause, back); only closing the window or the game's own Quit ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -197,7 +197,7 @@ internal static class DesktopApp
         host.Scenes.LoadImmediately(scene);
         StartupMemory.UploadArt(graphics, GameContent.BakedTextures());
 
-        var loop = new GameLoop(host, platform, graphics, audio, fullscreen, options.FrameStats ? new FrameStats() : null, run);
+        var loop = new GameLoop(host, platform, graphics, audio, fullscreen, options.FrameStats ? new FrameStats() : null, run) { AfterFirstFrame = background is null ? null : background.TitleShown };
         // Interrupted from a terminal or by the system, the game still closes its window and says its piece.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopLoop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopLoop);

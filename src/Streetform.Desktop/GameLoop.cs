@@ -23,6 +23,7 @@ internal sealed class GameLoop
     private volatile bool _stopAsked;
     private float _blend = 1f;
     private Scene? _drawnScene;
+    private long _frames;
 
     public GameLoop(GameHost host, RaylibPlatform platform, RaylibGraphics graphics, AudioOutput? audio, FullscreenSetting fullscreen, FrameStats? stats, StageRun? run)
     {
@@ -35,6 +36,9 @@ internal sealed class GameLoop
         _stats = stats;
         _drawGame = g => _host.Render(g, _blend);
     }
+
+    /// <summary>Called once, as soon as the first frame is on the screen.</summary>
+    public Action? AfterFirstFrame { get; init; }
 
     /// <summary>Ends the run after the frame under way, as closing the window does (a terminal's Ctrl+C, a kill).</summary>
     public void Stop() => _stopAsked = true;
@@ -101,6 +105,7 @@ internal sealed class GameLoop
         }
         _blend = blend;
         _graphics.DrawFrame(_drawGame, beforePresent, keptAsPicture);
+        if (_frames++ == 0) AfterFirstFrame?.Invoke();
         _stats?.AddFrame(Stopwatch.GetElapsedTime(started).TotalSeconds);
     }
 
