@@ -65,9 +65,12 @@ public sealed class BackgroundContent : ISceneGate
         });
     }
 
-    /// <summary>The order stages are made in: the one the level selection opens on, then those after it, then those before.</summary>
-    public static IEnumerable<StageEntry> InOrderOfNeed(IReadOnlyList<StageEntry> stages, int nextToPlay) =>
-        stages.Select((stage, index) => (stage, index)).OrderBy(s => s.index < nextToPlay).ThenBy(s => Math.Abs(s.index - nextToPlay)).Select(s => s.stage);
+    /// <summary>
+    /// The order stages are made in: the one the level selection opens on, then outward from it, the nearer first
+    /// and of two as near the later one, since a player goes on more often than back.
+    /// </summary>
+    public static IEnumerable<T> InOrderOfNeed<T>(IReadOnlyList<T> stages, int nextToPlay) =>
+        stages.Select((stage, index) => (stage, index)).OrderBy(s => Math.Abs(s.index - nextToPlay)).ThenBy(s => s.index < nextToPlay).Select(s => s.stage);
 
     public bool Expects(string scene) => !_playRegistered || (!_titleRegistered && scene == SplashScene.Name);
 
