@@ -1,6 +1,7 @@
 namespace Streetform.Desktop.Tests;
 
 /// <summary>The bake cache as a player meets it: a warm start looks as a cold one, and a cache that cannot be used never stops the game.</summary>
+[Collection(FocusTakingRuns.Name)]
 public sealed class BakeCacheRunTests : IDisposable
 {
     private static readonly Dictionary<string, string> NoSoundDevice = new() { ["ALSA_CONFIG_PATH"] = "/dev/null" };
@@ -26,8 +27,9 @@ public sealed class BakeCacheRunTests : IDisposable
     private void WarmColdAndNone(params string[] run)
     {
         var cold = Shot("cold.png", run);
-        var entries = Directory.GetFiles(CacheFolder, "*.bake", SearchOption.AllDirectories);
         var warm = Shot("warm.png", run);
+        // A run that ends on the title or the menu leaves the stages made in the background where it stopped.
+        var entries = Directory.GetFiles(CacheFolder, "*.bake", SearchOption.AllDirectories);
         var none = Shot("none.png", [.. run, "--no-cache"]);
 
         Assert.NotEmpty(entries);
