@@ -47,8 +47,9 @@ internal static class StageEntryBenchmark
         {
             UseShellExecute = false,
             RedirectStandardOutput = quiet,
+            RedirectStandardError = quiet,
         })!;
-        if (quiet) child.StandardOutput.ReadToEnd();
+        if (quiet) Task.WaitAll(child.StandardOutput.ReadToEndAsync(), child.StandardError.ReadToEndAsync());
         child.WaitForExit();
         return child.ExitCode;
     }

@@ -128,7 +128,7 @@ public sealed class BackgroundContent : ISceneGate
     private int NextToPlay(IReadOnlyList<StageEntry> stages)
     {
         for (var n = stages.Count - 1; n > 0; n--)
-            if (stages[n].BuiltInIndex is { } index && _host.Preferences.GetInt(StoredKeys.LevelUnlock(index)) == 1) return n;
+            if (stages[n].BuiltInIndex is { } index && LevelController.IsUnlocked(_host, index)) return n;
         return 0;
     }
 }
