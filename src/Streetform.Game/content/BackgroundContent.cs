@@ -42,7 +42,8 @@ public sealed class BackgroundContent : ISceneGate
     internal static BackgroundContent Start(GameHost host, bool waitsInPlace)
     {
         var content = new BackgroundContent(host, waitsInPlace);
-        foreach (var (name, make) in GameContent.TitleBakes) content.Loader.Add(name, make);
+        // The title's pieces are read while the window opens and its first frame is drawn, which a collection would stall.
+        foreach (var (name, make) in GameContent.TitleBakes) content.Loader.Add(name, make, collectAfter: false);
         host.Scenes.Gate = content;
         content.Loader.Start();
         return content;

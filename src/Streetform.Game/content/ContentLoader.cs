@@ -24,13 +24,17 @@ public sealed class ContentLoader
         _thread = new Thread(Run) { IsBackground = true, Name = "content", Priority = ThreadPriority.BelowNormal };
     }
 
-    /// <summary>Puts <paramref name="make"/> at the end of the line under <paramref name="name"/>; a name already in line is left where it is.</summary>
-    public void Add(string name, Action make)
+    /// <summary>
+    /// Puts <paramref name="make"/> at the end of the line under <paramref name="name"/>; a name already in line is
+    /// left where it is. A piece that leaves little garbage may skip the full collection that follows each piece
+    /// (<paramref name="collectAfter"/>), which holds up every other thread of the game for its length.
+    /// </summary>
+    public void Add(string name, Action make, bool collectAfter = true)
     {
         lock (_gate)
         {
             if (_pieces.ContainsKey(name)) return;
-            var piece = new Piece(name, make);
+            var piece = new Piece(name, make, collectAfter);
             _pieces[name] = piece;
             _waiting.AddLast(piece.Node);
             Monitor.PulseAll(_gate);
@@ -96,7 +100,7 @@ public sealed class ContentLoader
                 _log.Write($"content: {piece.Name} could not be made in the background ({GameLog.Printable(e.Message)})");
             }
             BakedAtlases.PackOnDemandAsBakesGoOn();
-            GC.Collect();
+            if (piece.CollectAfter) GC.Collect();
             piece.Done.TrySetResult();
         }
     }
@@ -115,15 +119,17 @@ public sealed class ContentLoader
 
     private sealed class Piece
     {
-        public Piece(string name, Action make)
+        public Piece(string name, Action make, bool collectAfter)
         {
             Name = name;
             Make = make;
+            CollectAfter = collectAfter;
             Node = new LinkedListNode<Piece>(this);
         }
 
         public string Name { get; }
         public Action Make { get; }
+        public bool CollectAfter { get; }
         public LinkedListNode<Piece> Node { get; }
         public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
