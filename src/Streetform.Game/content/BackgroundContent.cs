@@ -4,26 +4,29 @@ using Streetform.Game.Content.Frontend;
 using Streetform.Game.Content.SetPieces;
 using Streetform.Game.Content.Sound;
 using Streetform.Game.Content.Stages;
+using Streetform.Game.Content.Templates;
 using Streetform.Game.Content.World;
 
 namespace Streetform.Game.Content;
 
 /// <summary>
-/// The game's content made while the game already runs: the title's first, then the menus and the fight, then each
-/// stage's street and music, the next stage to play first. The scenes registered once the fight is made wait for
-/// it under the title (a loading line shows if the wait runs long), and a stage not yet made waits under the menu,
-/// its pieces moved to the front of the line.
+/// The game's content made while the game already runs: the title's first, then the menu's, then the fight's, then
+/// each stage's street and music, the next stage to play first. The menu waits for its own content under the title
+/// (a loading line shows if the wait runs long), a stage for the fight's and its own under the menu, its pieces
+/// moved to the front of the line.
 /// </summary>
 public sealed class BackgroundContent : ISceneGate
 {
-    private const string PlayMade = "everything but the stages";
+    private const string MenuMade = "everything the menu needs";
+    private const string FightMade = "everything a fight needs";
     private const string StagePrefix = "stage ";
 
     private readonly GameHost _host;
     private readonly bool _waitsInPlace;
     private bool _titleRegistered;
-    private bool _playQueued;
-    private bool _playRegistered;
+    private bool _restQueued;
+    private bool _menuRegistered;
+    private bool _fightRegistered;
 
     private BackgroundContent(GameHost host, bool waitsInPlace)
     {
@@ -35,7 +38,7 @@ public sealed class BackgroundContent : ISceneGate
     public ContentLoader Loader { get; }
 
     /// <summary>
-    /// Puts everything in line, starts making it and answers for the host's scenes from now on. When
+    /// Puts the title's content in line, starts making it and answers for the host's scenes from now on. When
     /// <paramref name="waitsInPlace"/>, a scene waits for its content within the frame it was due in, for a scripted
     /// run, which must show the same frames however fast the machine makes the content.
     /// </summary>
@@ -55,15 +58,16 @@ public sealed class BackgroundContent : ISceneGate
     /// </summary>
     public void TitleShown()
     {
-        if (_playQueued) return;
-        _playQueued = true;
-        foreach (var (name, make) in GameContent.PlayBakes) Loader.Add(name, make);
-        Loader.Add("rank badges", () => _ = RankBadgeArt.Shared);
-        Loader.Add(PlayMade, () =>
+        if (_restQueued) return;
+        _restQueued = true;
+        foreach (var (name, make) in GameContent.MenuBakes) Loader.Add(name, make);
+        Loader.Add(MenuMade, () => _host.GameThread.Post(RegisterMenu), collectAfter: false);
+        foreach (var (name, make) in GameContent.FightBakes) Loader.Add(name, make);
+        Loader.Add(FightMade, () =>
         {
             BakedAtlases.FinishPacking();
-            _host.GameThread.Post(RegisterPlay);
-        });
+            _host.GameThread.Post(RegisterFight);
+        }, collectAfter: false);
     }
 
     /// <summary>
@@ -73,14 +77,15 @@ public sealed class BackgroundContent : ISceneGate
     public static IEnumerable<T> InOrderOfNeed<T>(IReadOnlyList<T> stages, int nextToPlay) =>
         stages.Select((stage, index) => (stage, index)).OrderBy(s => Math.Abs(s.index - nextToPlay)).ThenBy(s => s.index < nextToPlay).Select(s => s.stage);
 
-    public bool Expects(string scene) => !_playRegistered || (!_titleRegistered && scene == SplashScene.Name);
+    public bool Expects(string scene) => !_fightRegistered;
 
     public bool IsReady(string scene)
     {
         if (_waitsInPlace) MakeReady(scene);
         if (scene == SplashScene.Name) return _titleRegistered;
         TitleShown();
-        if (!_playRegistered) return false;
+        if (scene == MenuScene.Name) return _menuRegistered;
+        if (!_fightRegistered) return false;
         if (!Loader.IsPending(StagePrefix + scene)) return true;
         Loader.Hurry(StagePrefix + scene);
         return false;
@@ -88,14 +93,23 @@ public sealed class BackgroundContent : ISceneGate
 
     public void MakeReady(string scene)
     {
-        foreach (var (name, _) in GameContent.TitleBakes) Loader.WaitFor(name);
+        WaitFor(GameContent.TitleBakes);
         RegisterTitle();
         if (scene == SplashScene.Name) return;
         TitleShown();
-        foreach (var (name, _) in GameContent.PlayBakes) Loader.WaitFor(name);
-        Loader.WaitFor(PlayMade);
-        RegisterPlay();
+        WaitFor(GameContent.MenuBakes);
+        Loader.WaitFor(MenuMade);
+        RegisterMenu();
+        if (scene == MenuScene.Name) return;
+        WaitFor(GameContent.FightBakes);
+        Loader.WaitFor(FightMade);
+        RegisterFight();
         Loader.WaitFor(StagePrefix + scene);
+    }
+
+    private void WaitFor(IEnumerable<(string Name, Action Make)> pieces)
+    {
+        foreach (var (name, _) in pieces) Loader.WaitFor(name);
     }
 
     private void RegisterTitle()
@@ -105,13 +119,21 @@ public sealed class BackgroundContent : ISceneGate
         GameContent.RegisterTitle(_host);
     }
 
-    private void RegisterPlay()
+    private void RegisterMenu()
     {
-        if (_playRegistered) return;
+        if (_menuRegistered) return;
         RegisterTitle();
-        _playRegistered = true;
-        GameContent.RegisterPlay(_host);
+        _menuRegistered = true;
+        FightContent.RegisterStages(_host);
         MenuScene.Register(_host);
+    }
+
+    private void RegisterFight()
+    {
+        if (_fightRegistered) return;
+        RegisterMenu();
+        _fightRegistered = true;
+        GameContent.RegisterFight(_host);
         Loader.Add("weather", () => _ = WeatherArt.Shared);
         Loader.Add("set pieces", () => _ = SetPieceArt.Shared);
         if (StageCatalog.Of(_host) is not { } catalog) return;

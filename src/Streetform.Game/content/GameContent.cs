@@ -26,7 +26,8 @@ public static class GameContent
         BakeOneAfterAnother();
         RegisterSettings(host);
         AdvertisingContent.Register(host);
-        RegisterPlay(host);
+        FightContent.RegisterStages(host);
+        RegisterFight(host);
         SplashScene.Register(host);
         MenuScene.Register(host);
     }
@@ -51,11 +52,18 @@ public static class GameContent
         ("adverts", () => _ = HouseAdvertArt.Shared),
     ];
 
-    /// <summary>Everything else start-up has always made, in the order a player meets it: the menus and their sound, then the fight.</summary>
-    internal static (string Name, Action Make)[] PlayBakes { get; } =
+    /// <summary>What the menu needs besides the title's: its own pieces, the sound and the hero the stages are played by.</summary>
+    internal static (string Name, Action Make)[] MenuBakes { get; } =
     [
         ("menu", () => _ = MenuArt.Shared),
+        ("rank badges", () => _ = RankBadgeArt.Shared),
         ("sounds", () => _ = SoundLibrary.Shared),
+        ("hero", () => _ = CharacterArt.Hero),
+    ];
+
+    /// <summary>The fight's, in the order a stage meets them.</summary>
+    internal static (string Name, Action Make)[] FightBakes { get; } =
+    [
         // Every form's drawn widths, measured while the art is still on the CPU.
         ("forms", () =>
         {
@@ -83,13 +91,12 @@ public static class GameContent
         ProcessState.ResetOnEverySceneSwitch(host);
     }
 
-    /// <summary>The sound, the fight and every scene but the title and the menu.</summary>
-    internal static void RegisterPlay(GameHost host)
+    /// <summary>The fight's templates and the scenes for looking at and measuring things.</summary>
+    internal static void RegisterFight(GameHost host)
     {
-        SoundLibrary.Register(host);
         GalleryScene.Register(host);
         StreetLookScene.Register(host);
-        FightContent.Register(host);
+        FightContent.RegisterFighters(host);
         Levels.BossWaveScene.Register(host, Levels.Level0Scene.Name);
     }
 
@@ -104,7 +111,7 @@ public static class GameContent
     /// </summary>
     private static void BakeOneAfterAnother()
     {
-        foreach (var (_, bake) in TitleBakes.Concat(PlayBakes))
+        foreach (var (_, bake) in TitleBakes.Concat(MenuBakes).Concat(FightBakes))
         {
             bake();
             BakedAtlases.PackOnDemandAsBakesGoOn();
