@@ -10,7 +10,7 @@ switch (mode)
         StartupBenchmark.Run(args.Length > 1 ? args[1] : null);
         return 0;
     case "enter":
-        return args.Length > 2 ? StageEntryBenchmark.Pass(args[1], args[2]) : StageEntryBenchmark.Run();
+        return args.Length > 2 ? StageEntryBenchmark.Pass(args[1], args[2], args.Length > 3 ? args[3] : null) : StageEntryBenchmark.Run();
     case "ratios":
         return StartupRatioBenchmark.Run();
     case "bare-window":
@@ -53,8 +53,8 @@ switch (mode)
         Console.Error.WriteLine("  engine       step 1,000 moving bodies for 10,000 frames; time and allocations per frame");
         Console.Error.WriteLine("  startup      process start to the first drawn frame of the Gallery, with the art baked");
         Console.Error.WriteLine("  startup DIR  the same with DIR as the bake cache: cold when DIR is empty, warm on the next run");
-        Console.Error.WriteLine("  enter        the level selection's confirm to each stage's first drawn frame, bake cache empty then filled; 1 if one is over 300 ms");
-        Console.Error.WriteLine("  ratios       (under xvfb-run) the game's start to the title's first frame, cache empty and filled, against a bare window; peak memory of each path");
+        Console.Error.WriteLine("  enter        the level selection's confirm to each stage's first drawn frame, started on the title as a player starts, bake cache empty then filled; 1 if one is over 300 ms");
+        Console.Error.WriteLine("  ratios       (under xvfb-run) the game's start to the title's first frame and each stage's entry, cache empty and filled, against a bare window; peak memory of each path");
         Console.Error.WriteLine("  animation    200 fighters' state machines; time and allocations per frame");
         Console.Error.WriteLine("  crowd        the \"Crowd\" scene headless: thirty enemies fighting; mean and worst time, allocations per frame");
         Console.Error.WriteLine("  visits       the first level played and the \"Crowd\" scene headless; components visited and time per step");

@@ -1,22 +1,26 @@
 using System.Diagnostics;
+using System.Globalization;
 using Streetform.Engine;
 using Streetform.Game;
 using Streetform.Game.Content;
+using Streetform.Game.Content.Frontend;
 using Streetform.Game.Content.Stages;
 
 namespace Streetform.Bench;
 
 /// <summary>
 /// How long a player waits between choosing a stage's tile and seeing the stage: from the level selection's confirm
-/// to the stage's first drawn frame, for every level scene the game registers, headless. Each pass is its own
-/// process, as a player's run is, since a stage's street and music are kept for the rest of the process once made:
-/// the first with the bake cache empty, the second with it filled by the first.
+/// to the stage's first drawn frame, for every level scene the game registers, headless. The game starts as a
+/// player's does, on the title with the rest made in the background, and frames run at the screen's pace, so a
+/// stage not made yet by the time it is chosen is waited for as a player would wait. Each pass is its own process,
+/// as a player's run is: the first with the bake cache empty, the second with it filled by the first.
 /// </summary>
 internal static class StageEntryBenchmark
 {
     private const double BudgetMs = 300;
     private const int SettleFrames = 30;
     private const int MostFramesToEnter = 600;
+    private static readonly TimeSpan Frame = TimeSpan.FromSeconds(1.0 / 60.0);
 
     /// <summary>Both passes over a fresh cache folder, each in a process of its own; 1 when any stage is over budget.</summary>
     public static int Run()
@@ -25,12 +29,7 @@ internal static class StageEntryBenchmark
         try
         {
             var failed = false;
-            foreach (var pass in new[] { "empty", "filled" })
-            {
-                using var child = Process.Start(new ProcessStartInfo(Environment.ProcessPath!, ["enter", cache.FullName, pass]) { UseShellExecute = false })!;
-                child.WaitForExit();
-                failed |= child.ExitCode != 0;
-            }
+            foreach (var pass in new[] { "empty", "filled" }) failed |= RunPass(cache.FullName, pass, null) != 0;
             return failed ? 1 : 0;
         }
         finally
@@ -39,8 +38,24 @@ internal static class StageEntryBenchmark
         }
     }
 
+    /// <summary>One pass in a process of its own; with <paramref name="results"/>, each stage's wait in ms is written there, a line a stage.</summary>
+    public static int RunPass(string cacheFolder, string label, string? results)
+    {
+        // Written to a file, the figures are someone else's to print: the pass's own lines are not shown then.
+        var quiet = results is not null;
+        using var child = Process.Start(new ProcessStartInfo(Environment.ProcessPath!, ["enter", cacheFolder, label, .. quiet ? [results!] : Array.Empty<string>()])
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = quiet,
+            RedirectStandardError = quiet,
+        })!;
+        if (quiet) Task.WaitAll(child.StandardOutput.ReadToEndAsync(), child.StandardError.ReadToEndAsync());
+        child.WaitForExit();
+        return child.ExitCode;
+    }
+
     /// <summary>One pass in this process with <paramref name="cacheFolder"/> as the bake cache.</summary>
-    public static int Pass(string cacheFolder, string label)
+    public static int Pass(string cacheFolder, string label, string? results)
     {
         var data = Directory.CreateTempSubdirectory("streetform-enter-data");
         try
@@ -51,12 +66,18 @@ internal static class StageEntryBenchmark
             host.Resources.Add(StageFolders.ResourceName, StageFolders.Beside(data.FullName, null));
             var cache = DiskBakeCache.Open(cacheFolder, ContentCache.Version, host.Log);
             ContentCache.Current = cache;
-            GameContent.Register(host);
+            var background = GameContent.RegisterInBackground(host);
+            host.Scenes.LoadImmediately(SplashScene.Name);
+            Frames(host, 1);
+            background.TitleShown();
+            // The title gives way to the menu by itself, once the menu is made.
+            for (var i = 0; i < MostFramesToEnter && host.Scenes.Active.Name != MenuScene.Name; i++) Frames(host, 1);
             var levels = host.Scenes.Names.Select(SceneNames.LevelIndex).OfType<int>().Order().ToList();
             foreach (var level in levels) host.Preferences.SetInt(StoredKeys.LevelUnlock(level), 1);
 
             Console.WriteLine($"enter, bake cache {label}: level selection's confirm to the stage's first drawn frame (budget {BudgetMs:F0} ms)");
             var over = 0;
+            var lines = new List<string>();
             foreach (var level in levels)
             {
                 var select = OpenLevelSelection(host);
@@ -71,10 +92,13 @@ internal static class StageEntryBenchmark
                 var ms = clock.Elapsed.TotalMilliseconds;
                 var under = ms <= BudgetMs;
                 if (!under) over++;
-                Console.WriteLine($"  {SceneNames.Level(level),-8} {ms,7:F1} ms  {(under ? "under" : "OVER "),-5}  (building the stage {ms - firstDraw.TotalMilliseconds,6:F1} ms, its first draw {firstDraw.TotalMilliseconds,5:F1} ms)");
+                lines.Add(string.Create(CultureInfo.InvariantCulture, $"{SceneNames.Level(level)}\t{ms:F1}"));
+                Console.WriteLine($"  {SceneNames.Level(level),-8} {ms,7:F1} ms  {(under ? "under" : "OVER "),-5}  (waiting and building the stage {ms - firstDraw.TotalMilliseconds,6:F1} ms, its first draw {firstDraw.TotalMilliseconds,5:F1} ms)");
             }
             // What a stage's entry baked is written in the background; the next pass must find it all.
+            background.Loader.Stop();
             if (cache is DiskBakeCache disk) disk.Flush(Timeout.InfiniteTimeSpan);
+            if (results is not null) File.WriteAllLines(results, lines);
             Console.WriteLine(over == 0 ? $"  every stage within {BudgetMs:F0} ms" : $"  {over} of {levels.Count} stages over {BudgetMs:F0} ms");
             return over == 0 ? 0 : 1;
         }
@@ -84,7 +108,7 @@ internal static class StageEntryBenchmark
         }
     }
 
-    /// <summary>The menu with its level selection open and drawn for a moment, as a player reaches it.</summary>
+    /// <summary>The menu with its level selection open and shown for a moment, as a player reaches it.</summary>
     private static LevelController OpenLevelSelection(GameHost host)
     {
         host.Scenes.LoadImmediately(SceneNames.Main);
@@ -94,13 +118,16 @@ internal static class StageEntryBenchmark
         return host.FindFirst<LevelController>() ?? throw new InvalidOperationException("the level selection did not open");
     }
 
+    /// <summary>Steps and draws <paramref name="count"/> frames at the screen's pace, as the game loop does.</summary>
     private static void Frames(GameHost host, int count)
     {
         var census = new TextureCensus();
         for (var i = 0; i < count; i++)
         {
+            var started = Stopwatch.GetTimestamp();
             host.Step();
             host.Render(census);
+            Pace(started);
         }
     }
 
@@ -113,11 +140,19 @@ internal static class StageEntryBenchmark
         var census = new TextureCensus();
         for (var i = 0; i < MostFramesToEnter; i++)
         {
+            var started = Stopwatch.GetTimestamp();
             host.Step();
             var drawing = Stopwatch.StartNew();
             host.Render(census);
             if (host.Scenes.Active.Name == scene) return drawing.Elapsed;
+            Pace(started);
         }
         return null;
+    }
+
+    private static void Pace(long frameStarted)
+    {
+        var left = Frame - Stopwatch.GetElapsedTime(frameStarted);
+        if (left > TimeSpan.Zero) Thread.Sleep(left);
     }
 }

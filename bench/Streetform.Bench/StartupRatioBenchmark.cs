@@ -8,9 +8,11 @@ namespace Streetform.Bench;
 
 /// <summary>
 /// The whole game process as a player launches it, against a bare window of the window library: process start to
-/// the title's first frame with the bake cache empty and filled, each as a ratio to the bare window's first frame
-/// timed in the same run, and the peak memory of each path (the title, every stage played by the autopilot, the
-/// first stage with forms taken as the dial fills, the "Crowd" scene). Each process is timed whole, wall clock, and its peak resident set read from /usr/bin/time.
+/// the title's first frame with the bake cache empty and filled, and the level selection's confirm to each stage's
+/// first frame (the stage entry benchmark's passes), each as a ratio to the bare window's first frame timed in the
+/// same run, and the peak memory of each path (the title, every stage played by the autopilot, the first stage
+/// with forms taken as the dial fills, the "Crowd" scene). Each process is timed whole, wall clock, and its peak
+/// resident set read from /usr/bin/time.
 /// </summary>
 internal static class StartupRatioBenchmark
 {
@@ -25,7 +27,8 @@ internal static class StartupRatioBenchmark
 
     private sealed record Measure(double WallMs, double PeakMb);
 
-    private sealed record Row(string Path, bool IsStart, List<Measure> Runs);
+    /// <param name="Compared">A wait a player sits through (a start, a stage's entry), put against the bare window; a played path's wall time is its frames.</param>
+    private sealed record Row(string Path, bool Compared, List<Measure> Runs);
 
     public static int Run()
     {
@@ -45,6 +48,7 @@ internal static class StartupRatioBenchmark
             // The first run fills the cache; the measured ones find it filled.
             if (Timed(game, Args(warm, "--frames", "1"), warm) is null) return 1;
             rows.Add(new Row("title, cache filled", true, Repeat(() => Timed(game, Args(warm, "--frames", "1"), warm))));
+            rows.AddRange(StageEntries());
             foreach (var stage in Stages())
                 rows.Add(new Row($"{stage} by the autopilot, {StageFrames} frames", false, Once(Timed(game, Args(warm, "--scene", stage, "--autopilot", "--frames", Text(StageFrames)), warm))));
             if (File.Exists(KeyTool))
@@ -63,11 +67,11 @@ internal static class StartupRatioBenchmark
         foreach (var row in rows)
         {
             var ms = Median(row.Runs.Select(m => m.WallMs));
-            // A played path's wall time is its frames, not its start: only the starts compare with the bare window.
-            var ratio = row.IsStart ? (ms / bareMs).ToString("F2", CultureInfo.InvariantCulture) : "-";
-            Console.WriteLine($"{row.Path,-50} {ms,9:F0} ms {ratio,8} {row.Runs.Max(m => m.PeakMb),8:F0}");
+            var ratio = row.Compared ? (ms / bareMs).ToString("F2", CultureInfo.InvariantCulture) : "-";
+            var peak = row.Runs.Max(m => m.PeakMb);
+            Console.WriteLine($"{row.Path,-50} {ms,9:F0} ms {ratio,8} {(double.IsNaN(peak) ? "-" : peak.ToString("F0", CultureInfo.InvariantCulture)),8}");
         }
-        Console.WriteLine($"(the starts: median of {Repeats} processes; each played path: one; peak MB: the resident set's high-water mark)");
+        Console.WriteLine($"(the starts and entries: median of {Repeats} processes; each played path: one; peak MB: the resident set's high-water mark)");
         return 0;
     }
 
@@ -81,6 +85,45 @@ internal static class StartupRatioBenchmark
         Raylib.EndDrawing();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>
+    /// Every stage's entry, cache empty and then filled: <see cref="Repeats"/> pairs of passes, each pair over a cache
+    /// folder of its own. No rows when a pass fails to finish.
+    /// </summary>
+    private static IEnumerable<Row> StageEntries()
+    {
+        var waits = new Dictionary<string, List<Measure>>(StringComparer.Ordinal);
+        var order = new List<string>();
+        for (var i = 0; i < Repeats; i++)
+        {
+            var dir = Directory.CreateTempSubdirectory("streetform-ratios-enter").FullName;
+            try
+            {
+                foreach (var pass in new[] { "empty", "filled" })
+                {
+                    var results = Path.Combine(dir, pass + ".tsv");
+                    StageEntryBenchmark.RunPass(Path.Combine(dir, "cache"), pass, results);
+                    if (!File.Exists(results)) return [];
+                    foreach (var line in File.ReadAllLines(results))
+                    {
+                        var (stage, ms) = (line.Split('\t')[0], double.Parse(line.Split('\t')[1], CultureInfo.InvariantCulture));
+                        var path = $"confirm to {stage}'s first frame, cache {pass}";
+                        if (!waits.TryGetValue(path, out var runs))
+                        {
+                            waits[path] = runs = [];
+                            order.Add(path);
+                        }
+                        runs.Add(new Measure(ms, double.NaN));
+                    }
+                }
+            }
+            finally
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+        }
+        return order.Select(path => new Row(path, true, waits[path]));
     }
 
     private static string[] Args(string dir, params string[] rest) => ["--data-dir", Path.Combine(dir, "data"), .. rest];

@@ -56,13 +56,15 @@ internal static class DesktopApp
         var recorder = options.RecordPath is not null || dataFolder is not null ? new ReplayRecorder(input) : null;
         var host = NewHost(recorder ?? input, options.Seed, screen, options, platform, h => OpenStores(h, dataFolder, options));
         var cache = OpenBakeCache(host, options);
-        GameContent.Register(host);
+        // A player's start opens on the title while the rest is made; a scripted run of a scene has it all made first.
+        var background = platform is not null && !options.Autopilot && options.ReportPath is null && options.Scene is null or GameContent.FirstScene ? GameContent.RegisterInBackground(host, scripted: options.Frames is not null) : null;
+        if (background is null) GameContent.Register(host);
         if (options.Difficulty is { } difficulty) PlayerSettings.Of(host)!.UseForThisRun(difficulty);
         if (options.Autopilot && PlayerSettings.Of(host) is { OnScreenControls: true })
             host.Log.Write("--autopilot presses keys, and these settings play with the on-screen pad instead: the fighter stands still until the pad is turned off in Settings");
 
         var scene = options.Scene ?? GameContent.FirstScene;
-        if (!host.Scenes.IsRegistered(scene))
+        if (!host.Scenes.IsRegistered(scene) && host.Scenes.Gate?.Expects(scene) != true)
         {
             Console.Error.WriteLine(CommandLineParser.UnknownScene(scene, host.Scenes.Names));
             return BadCommandLine;
@@ -79,7 +81,8 @@ internal static class DesktopApp
             recorder?.Begin(started, scene, party);
             RunStart.Open(started, scene, party);
         }
-        var exitCode = platform is null ? RunHeadless(host, run!, Start, options) : RunInWindow(host, platform, Start, options, run, viewer: null);
+        var exitCode = platform is null ? RunHeadless(host, run!, Start, options) : RunInWindow(host, platform, Start, options, run, viewer: null, background);
+        background?.Loader.Stop();
         FinishKeeping(cache, host.Log);
         if (exitCode == Success && recorder is not null && !KeepReplay(host, recorder, options.RecordPath, dataFolder)) return BadCommandLine;
         if (exitCode == Success && run is not null && options.ReportPath is { } path && !ReportFile.Write(path, run.Report())) return BadCommandLine;
@@ -163,7 +166,7 @@ internal static class DesktopApp
         return HeadlessLoop.Run(host, run, options.Frames);
     }
 
-    internal static int RunInWindow(GameHost host, RaylibPlatform platform, Action<GameHost> start, LaunchOptions options, StageRun? run, ReplayViewer? viewer)
+    internal static int RunInWindow(GameHost host, RaylibPlatform platform, Action<GameHost> start, LaunchOptions options, StageRun? run, ReplayViewer? viewer, BackgroundContent? background = null)
     {
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, X11Display.Answers) is { } problem)
         {
@@ -176,7 +179,7 @@ internal static class DesktopApp
 
         try
         {
-            return RunWindow(host, platform, start, options, new FullscreenSetting(PlayerSettings.Of(host)!), run, viewer);
+            return RunWindow(host, platform, start, options, new FullscreenSetting(PlayerSettings.Of(host)!), run, viewer, background);
         }
         finally
         {
@@ -241,7 +244,7 @@ internal static class DesktopApp
         if (screenWidth > 0 && screenHeight > 0) Raylib.SetWindowPosition((screenWidth - fit.Width) / 2, (screenHeight - fit.Height) / 2);
     }
 
-    private static int RunWindow(GameHost host, RaylibPlatform platform, Action<GameHost> start, LaunchOptions options, FullscreenSetting fullscreen, StageRun? run, ReplayViewer? viewer)
+    private static int RunWindow(GameHost host, RaylibPlatform platform, Action<GameHost> start, LaunchOptions options, FullscreenSetting fullscreen, StageRun? run, ReplayViewer? viewer, BackgroundContent? background)
     {
         // Escape belongs to the game (pause, back); only closing the window or the game's own Quit ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -254,7 +257,7 @@ internal static class DesktopApp
         start(host);
         StartupMemory.UploadArt(graphics, GameContent.BakedTextures());
 
-        var loop = new GameLoop(host, platform, graphics, audio, fullscreen, options.FrameStats ? new FrameStats() : null, run, viewer);
+        var loop = new GameLoop(host, platform, graphics, audio, fullscreen, options.FrameStats ? new FrameStats() : null, run, viewer) { AfterFirstFrame = background is null ? null : background.TitleShown };
         // Interrupted from a terminal or by the system, the game still closes its window and says its piece.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopLoop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopLoop);

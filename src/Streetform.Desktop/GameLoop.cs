@@ -24,6 +24,7 @@ internal sealed class GameLoop
     private volatile bool _stopAsked;
     private float _blend = 1f;
     private Scene? _drawnScene;
+    private long _frames;
 
     public GameLoop(GameHost host, RaylibPlatform platform, RaylibGraphics graphics, AudioOutput? audio, FullscreenSetting fullscreen, FrameStats? stats, StageRun? run, ReplayViewer? viewer)
     {
@@ -46,6 +47,9 @@ internal sealed class GameLoop
     private GameHost Host => _viewer?.Session.Host ?? _host;
 
     private StageRun? Run => _viewer?.Session.Run ?? _run;
+
+    /// <summary>Called once, as soon as the first frame is on the screen.</summary>
+    public Action? AfterFirstFrame { get; init; }
 
     /// <summary>Ends the run after the frame under way, as closing the window does (a terminal's Ctrl+C, a kill).</summary>
     public void Stop() => _stopAsked = true;
@@ -114,6 +118,7 @@ internal sealed class GameLoop
         }
         _blend = blend;
         _graphics.DrawFrame(_drawGame, beforePresent, keptAsPicture);
+        if (_frames++ == 0) AfterFirstFrame?.Invoke();
         _stats?.AddFrame(Stopwatch.GetElapsedTime(started).TotalSeconds);
     }
 

@@ -1,6 +1,7 @@
 namespace Streetform.Desktop.Tests;
 
 /// <summary>The bake cache as a player meets it: a warm start looks as a cold one, and a cache that cannot be used never stops the game.</summary>
+[Collection(FocusTakingRuns.Name)]
 public sealed class BakeCacheRunTests : IDisposable
 {
     private static readonly Dictionary<string, string> NoSoundDevice = new() { ["ALSA_CONFIG_PATH"] = "/dev/null" };
@@ -16,12 +17,20 @@ public sealed class BakeCacheRunTests : IDisposable
     }
 
     [WindowFact]
-    public void A_warm_start_draws_the_same_picture_as_a_cold_one_and_no_cache_keeps_nothing()
+    public void A_warm_start_draws_the_same_picture_as_a_cold_one_and_no_cache_keeps_nothing() =>
+        WarmColdAndNone("--scene", "Gallery", "--frames", "30");
+
+    // A start on the title has everything but the title made in the background; the menu is drawn once it gives way.
+    [WindowFact]
+    public void A_warm_start_on_the_title_reaches_the_same_menu_as_a_cold_one() => WarmColdAndNone("--frames", "200");
+
+    private void WarmColdAndNone(params string[] run)
     {
-        var cold = Shot("cold.png");
+        var cold = Shot("cold.png", run);
+        var warm = Shot("warm.png", run);
+        // A run that ends on the title or the menu leaves the stages made in the background where it stopped.
         var entries = Directory.GetFiles(CacheFolder, "*.bake", SearchOption.AllDirectories);
-        var warm = Shot("warm.png");
-        var none = Shot("none.png", "--no-cache");
+        var none = Shot("none.png", [.. run, "--no-cache"]);
 
         Assert.NotEmpty(entries);
         Assert.Equal(cold, warm);
@@ -55,10 +64,10 @@ public sealed class BakeCacheRunTests : IDisposable
         Assert.Contains("Emptied the bake cache", Assert.Single(lines), StringComparison.Ordinal);
     }
 
-    private byte[] Shot(string name, params string[] extra)
+    private byte[] Shot(string name, string[] run)
     {
         var path = Path.Combine(_folder, name);
-        var (exitCode, lines) = GameProcess.Run(_folder, NoSoundDevice, ["--scene", "Gallery", "--frames", "30", "--screenshot", path, "--data-dir", _folder, "--mute", .. extra]);
+        var (exitCode, lines) = GameProcess.Run(_folder, NoSoundDevice, [.. run, "--screenshot", path, "--data-dir", _folder, "--mute"]);
         Assert.True(exitCode == 0, string.Join('\n', lines));
         return File.ReadAllBytes(path);
     }

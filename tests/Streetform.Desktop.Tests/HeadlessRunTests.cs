@@ -10,6 +10,7 @@ namespace Streetform.Desktop.Tests;
 /// The game started as a stage maker starts it, in a process of its own with no display at all: run without a
 /// window, played by its own fighter, with a report at the end.
 /// </summary>
+[Collection(FocusTakingRuns.Name)]
 public sealed class HeadlessRunTests : IDisposable
 {
     private static readonly TimeSpan LongestRun = TimeSpan.FromMinutes(2);

@@ -6,7 +6,7 @@ namespace Streetform.Engine;
 /// Pixels squeezed losslessly for keeping. Drawn art is mostly clear space and flat fills, so it shrinks to a
 /// fifth or less, and unpacking takes about a millisecond a megabyte.
 /// </summary>
-internal static class PackedPixels
+public static class PackedPixels
 {
     public static byte[] Pack(ReadOnlySpan<byte> pixels)
     {

@@ -21,6 +21,26 @@ public sealed class Texture2D
         if (_pixels.Length != width * height * 4) throw new ArgumentException("Pixel data does not match the size.", nameof(pixels));
     }
 
+    /// <summary>
+    /// Art shown only now and then, made from pixels already packed (as the bake cache keeps them): nothing is
+    /// unpacked until it is drawn.
+    /// </summary>
+    public static Texture2D FromPacked(string name, int width, int height, byte[] packed, IReadOnlyList<Texture2D>? loadsWith = null) =>
+        new(name, width, height, packed, loadsWith);
+
+    private Texture2D(string name, int width, int height, byte[] packed, IReadOnlyList<Texture2D>? loadsWith)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        ArgumentNullException.ThrowIfNull(packed);
+        Name = name;
+        Width = width;
+        Height = height;
+        OnDemand = true;
+        LoadsWith = loadsWith;
+        _pixels = [];
+        _packed = packed;
+    }
+
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }

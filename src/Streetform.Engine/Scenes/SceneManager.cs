@@ -24,6 +24,12 @@ public sealed class SceneManager
 
     public IEnumerable<string> Names => _builders.Keys;
 
+    /// <summary>What content the scenes wait for, where it is made in the background; none: every scene is always ready.</summary>
+    public ISceneGate? Gate { get; set; }
+
+    /// <summary>The scene a load waits to build until its content is made, or none.</summary>
+    public string? WaitingFor { get; private set; }
+
     /// <summary>True from a <see cref="LoadScene"/> until the load happens at the end of the frame.</summary>
     public bool IsLoadPending => _pending is not null;
 
@@ -50,7 +56,7 @@ public sealed class SceneManager
     /// <summary>Loads <paramref name="name"/> at the end of this frame; an unknown name is logged and changes nothing.</summary>
     public void LoadScene(string name)
     {
-        if (!_builders.ContainsKey(name))
+        if (!_builders.ContainsKey(name) && Gate?.Expects(name) != true)
         {
             ReportUnknown(name);
             return;
@@ -61,12 +67,14 @@ public sealed class SceneManager
     /// <summary>Loads now, outside the frame loop (start-up and tests); false for an unknown name.</summary>
     public bool LoadImmediately(string name)
     {
+        Gate?.MakeReady(name);
         if (!_builders.TryGetValue(name, out var build))
         {
             ReportUnknown(name);
             return false;
         }
         _pending = null;
+        WaitingFor = null;
         ActiveHasStarted = false;
         _host.Lifecycle.DestroyScene(Active);
         _host.Time.ReleaseHold();
@@ -91,7 +99,13 @@ public sealed class SceneManager
 
     internal void SwitchIfPending()
     {
-        if (_pending is { } name) LoadImmediately(name);
+        if (_pending is not { } name) return;
+        if (Gate?.IsReady(name) == false)
+        {
+            WaitingFor = name;
+            return;
+        }
+        LoadImmediately(name);
     }
 
     private void ReportUnknown(string name) => _host.Log.Write($"unknown scene \"{name}\": staying in \"{Active.Name}\"");

@@ -43,7 +43,10 @@ public sealed class LevelController : Component
     }
 
     /// <summary>True exactly when the level's key holds 1; any other value is locked.</summary>
-    public bool levelUnlock(int lvl) => Host.Preferences.GetInt(StoredKeys.LevelUnlock(lvl)) == 1;
+    public bool levelUnlock(int lvl) => IsUnlocked(Host, lvl);
+
+    /// <summary>True exactly when level <paramref name="lvl"/>'s key holds 1 in <paramref name="host"/>'s saves.</summary>
+    public static bool IsUnlocked(GameHost host, int lvl) => host.Preferences.GetInt(StoredKeys.LevelUnlock(lvl)) == 1;
 
     public void unlockLevel(int lvl)
     {

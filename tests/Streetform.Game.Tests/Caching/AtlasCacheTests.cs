@@ -10,14 +10,17 @@ public class AtlasCacheTests
 {
     private readonly List<string> _drawn = new();
 
-    [Fact]
-    public void A_warm_start_gives_the_same_pages_and_sprites_as_a_cold_one_without_drawing()
+    // Art shown now and then is kept packed, the rest as plain pixels: both come back the same.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_warm_start_gives_the_same_pages_and_sprites_as_a_cold_one_without_drawing(bool onDemand)
     {
         using var cache = new TestCache();
-        var (coldPages, cold) = Build(cache.Run(), "Crowd");
+        var (coldPages, cold) = Build(cache.Run(), "Crowd", onDemand: onDemand);
         var drawnCold = _drawn.Count;
 
-        var (warmPages, warm) = Build(cache.Run(), "Crowd");
+        var (warmPages, warm) = Build(cache.Run(), "Crowd", onDemand: onDemand);
 
         Assert.Equal(drawnCold, _drawn.Count);
         Assert.True(coldPages.Count > 1, "the fixture spans several pages, so their order is checked too");
@@ -82,9 +85,9 @@ public class AtlasCacheTests
 
     private const int Pictures = 12;
 
-    private (IReadOnlyList<Texture2D> Pages, Sprite[] Sprites) Build(IBakeCache cache, string name, int taller = 0, string inputs = "")
+    private (IReadOnlyList<Texture2D> Pages, Sprite[] Sprites) Build(IBakeCache cache, string name, int taller = 0, string inputs = "", bool onDemand = true)
     {
-        var atlas = new AtlasBuilder(name, padding: 2) { OnDemand = true, PagesTogether = true, PageSize = 64, PainterInputs = inputs };
+        var atlas = new AtlasBuilder(name, padding: 2) { OnDemand = onDemand, PagesTogether = onDemand, PageSize = 64, PainterInputs = inputs };
         var slots = new List<SpriteSlot>();
         for (var i = 0; i < Pictures; i++)
         {

@@ -93,7 +93,9 @@ public sealed class AtlasBuilder
         _built = true;
 
         var key = AtlasPages.Key(this, _entries.Select(e => (e.Slot.Name, e.Width, e.Height, e.Pivot, e.Trim)));
-        var baked = cache.GetOrBake(Name, key, Draw, reader => AtlasPages.Read(reader, PageSize, _entries.Count), (pages, writer) => pages.Write(writer));
+        // Art shown now and then is packed as soon as it is drawn, so its textures are whole (and safe to hand to
+        // another thread) the moment they exist, and it is kept packed.
+        var baked = cache.GetOrBake(Name, key, () => OnDemand ? Draw().Packed() : Draw(), reader => AtlasPages.Read(reader, PageSize, _entries.Count, OnDemand), (pages, writer) => pages.Write(writer));
 
         var textures = new Texture2D[baked.Pages.Count];
         var set = OnDemand && PagesTogether && textures.Length > 1 ? textures : null;
@@ -101,7 +103,9 @@ public sealed class AtlasBuilder
         {
             var page = baked.Pages[p];
             var textureName = textures.Length == 1 ? Name : $"{Name}_{p}";
-            textures[p] = new Texture2D(textureName, page.Width, page.Height, page.Pixels) { OnDemand = OnDemand, LoadsWith = set };
+            textures[p] = page.Packed
+                ? Texture2D.FromPacked(textureName, page.Width, page.Height, page.Pixels, set)
+                : new Texture2D(textureName, page.Width, page.Height, page.Pixels);
         }
         for (var i = 0; i < _entries.Count; i++)
         {

@@ -11,9 +11,24 @@ namespace Streetform.Game.Content.Art;
 internal sealed record AtlasPages(IReadOnlyList<AtlasPages.Page> Pages, IReadOnlyList<AtlasPages.Cell> Cells)
 {
     // Raised when the layout of what is kept changes, so older entries are never read as this one.
-    private const int Layout = 1;
+    private const int Layout = 2;
 
-    internal sealed record Page(int Width, int Height, byte[] Pixels);
+    /// <summary>
+    /// One page's pixels, straight RGBA, or packed (<see cref="Engine.PackedPixels"/>) for art shown only now and
+    /// then, which is kept packed in memory anyway: kept so, it is a fifth of the bytes to read and never packed again.
+    /// </summary>
+    internal sealed record Page(int Width, int Height, byte[] Pixels, bool Packed = false)
+    {
+        public Page AsPacked() => Packed ? this : this with { Pixels = Engine.PackedPixels.Pack(Pixels), Packed = true };
+    }
+
+    /// <summary>The same pages packed, each on its own core.</summary>
+    public AtlasPages Packed()
+    {
+        var pages = new Page[Pages.Count];
+        Parallel.For(0, pages.Length, p => pages[p] = Pages[p].AsPacked());
+        return this with { Pages = pages };
+    }
 
     /// <summary>A picture's place on its page (inside the padding), its pivot and whether it covers its rectangle.</summary>
     internal sealed record Cell(int Page, int X, int Y, int Width, int Height, Vector2 Pivot, bool Opaque);
@@ -38,6 +53,8 @@ internal sealed record AtlasPages(IReadOnlyList<AtlasPages.Page> Pages, IReadOnl
         {
             writer.Write(page.Width);
             writer.Write(page.Height);
+            writer.Write(page.Packed);
+            if (page.Packed) writer.Write(page.Pixels.Length);
             writer.Write(page.Pixels);
         }
         writer.Write(Cells.Count);
@@ -54,8 +71,11 @@ internal sealed record AtlasPages(IReadOnlyList<AtlasPages.Page> Pages, IReadOnl
         }
     }
 
-    /// <summary>Reads pages of at most <paramref name="pageSize"/> a side holding exactly <paramref name="pictures"/> cells; throws <see cref="InvalidDataException"/> at anything else.</summary>
-    public static AtlasPages Read(BinaryReader reader, int pageSize, int pictures)
+    /// <summary>
+    /// Reads pages of at most <paramref name="pageSize"/> a side holding exactly <paramref name="pictures"/> cells,
+    /// packed exactly when <paramref name="packed"/> says; throws <see cref="InvalidDataException"/> at anything else.
+    /// </summary>
+    public static AtlasPages Read(BinaryReader reader, int pageSize, int pictures, bool packed)
     {
         var pageCount = reader.ReadInt32();
         if (pageCount < Math.Min(1, pictures) || pageCount > Math.Max(1, pictures)) throw new InvalidDataException($"it holds {pageCount} pages for {pictures} pictures");
@@ -64,9 +84,14 @@ internal sealed record AtlasPages(IReadOnlyList<AtlasPages.Page> Pages, IReadOnl
         {
             var (width, height) = (reader.ReadInt32(), reader.ReadInt32());
             if (width < 1 || height < 1 || width > pageSize || height > pageSize) throw new InvalidDataException($"page {p} is {width}x{height}, past {pageSize} a side");
-            var pixels = reader.ReadBytes(width * height * 4);
-            if (pixels.Length != width * height * 4) throw new InvalidDataException($"page {p} is cut short");
-            pages[p] = new Page(width, height, pixels);
+            if (reader.ReadBoolean() != packed) throw new InvalidDataException($"page {p} is {(packed ? "not " : "")}packed");
+            // Packed, a page is never larger than its pixels plus the packer's framing (a few bytes in every 64 KB).
+            var bytes = width * height * 4;
+            var length = packed ? reader.ReadInt32() : bytes;
+            if (length < 1 || length > bytes + bytes / 1000 + 1024) throw new InvalidDataException($"page {p} claims {length} bytes");
+            var pixels = reader.ReadBytes(length);
+            if (pixels.Length != length) throw new InvalidDataException($"page {p} is cut short");
+            pages[p] = new Page(width, height, pixels, packed);
         }
         var cellCount = reader.ReadInt32();
         if (cellCount != pictures) throw new InvalidDataException($"it places {cellCount} pictures where the atlas has {pictures}");

@@ -48,5 +48,6 @@ public static class MenuScene
 
         var fader = StartScreen.BuildFader(scene);
         canvas.AddComponent<FadeInOnStart>(f => f.fader = fader);
+        LoadingNotice.Add(scene);
     }
 }

@@ -24,5 +24,6 @@ public static class SplashScene
         var fader = StartScreen.BuildFader(scene);
         canvas.AddComponent<Splash>();
         canvas.AddComponent<FadeInOnStart>(f => f.fader = fader);
+        LoadingNotice.Add(scene);
     }
 }

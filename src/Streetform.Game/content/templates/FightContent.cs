@@ -16,8 +16,24 @@ public static class FightContent
 {
     public static void Register(GameHost host)
     {
+        RegisterStages(host);
+        RegisterFighters(host);
+    }
+
+    /// <summary>
+    /// The sound and every stage's scene, which is what the level selection lists: enough for the menu, with only the
+    /// hero made. A stage is built only once <see cref="RegisterFighters"/> has put in what its scene spawns.
+    /// </summary>
+    public static void RegisterStages(GameHost host)
+    {
         ContentLayers.Register();
         SoundLibrary.Register(host);
+        StageCatalog.Register(host, EnemyKinds, Hero);
+    }
+
+    /// <summary>The templates every fight spawns from, and the scenes for measuring and looking at one thing.</summary>
+    public static void RegisterFighters(GameHost host)
+    {
         var resources = host.Resources;
         EffectTemplates.Register(resources, EffectArt.Shared);
         PropTemplates.Register(resources, PropArt.Shared);
@@ -27,7 +43,6 @@ public static class FightContent
         TouchControlsTemplate.Register(resources, TouchControlsArt.Shared);
         var kinds = EnemyKinds;
         EnemyTemplates.Register(resources, kinds);
-        StageCatalog.Register(host, kinds, hero);
         CrowdScene.Register(host, kinds, hero);
         SetPieceScenes.Register(host, kinds, hero);
     }

@@ -29,7 +29,8 @@ public sealed class StreetArt
     /// <summary>How far the sky reaches past each edge of the view, beyond any camera shake.</summary>
     private const float SkyMargin = 0.5f;
 
-    private static readonly Dictionary<(string, int, float), StreetArt> Cache = new();
+    // One bake per street, and no lock held over it: the menu's street must not wait while another is made in the background.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string, int, float), Lazy<StreetArt>> Cache = new();
 
     private StreetArt(IReadOnlyList<StreetLayerArt> layers, IReadOnlyList<Texture2D> textures)
     {
@@ -44,33 +45,20 @@ public sealed class StreetArt
     public StreetLayerArt Layer(StreetLayerKind kind) => Layers.First(l => l.Kind == kind);
 
     /// <summary>
-    /// The street for a stage, baked the first time the stage loads (never before: a street nobody walks costs
-    /// nothing) and shared by every later load of it.
+    /// The street for a stage, baked the first time anything asks for it (the stage's load, or the game making it
+    /// ahead in the background) and shared by every later load of it.
     /// </summary>
-    public static StreetArt Shared(StreetDesign design, int seed, float length)
-    {
-        lock (Cache)
-        {
-            var key = (design.Fingerprint(), seed, length);
-            if (!Cache.TryGetValue(key, out var art)) Cache[key] = art = Bake(design, seed, length);
-            return art;
-        }
-    }
+    public static StreetArt Shared(StreetDesign design, int seed, float length) =>
+        Cache.GetOrAdd((design.Fingerprint(), seed, length), _ => new Lazy<StreetArt>(() => Bake(design, seed, length))).Value;
 
-    /// <summary>How many streets <see cref="Shared"/> holds: the menu's, and one for each stage played since start.</summary>
-    public static int SharedCount
-    {
-        get
-        {
-            lock (Cache) return Cache.Count;
-        }
-    }
+    /// <summary>How many streets <see cref="Shared"/> holds: the menu's, and one for each stage made since start.</summary>
+    public static int SharedCount => Cache.Count;
 
     /// <summary>Whether <see cref="Shared"/> has baked a street of this design yet, of any seed or length.</summary>
     public static bool IsBaked(StreetDesign design)
     {
         var fingerprint = design.Fingerprint();
-        lock (Cache) return Cache.Keys.Any(k => k.Item1 == fingerprint);
+        return Cache.Any(c => c.Key.Item1 == fingerprint && c.Value.IsValueCreated);
     }
 
     /// <param name="length">How far the camera travels from x = 0; every layer covers that walk plus a view either side.</param>
