@@ -106,7 +106,12 @@ public static class PowerHud
         MenuParts.Words(scene, plate, "Title", PowerHudLayout.Title, "CHOOSE YOUR FORM", TitleText, MenuParts.Gold, heading: true);
         var footer = UiParts.Place(scene, "Footer", plate, PowerHudLayout.Footer);
         MenuParts.Words(footer, "", HintText, Ink);
-        footer.AddComponent<DevicePrompt>(p => p.template = "{Adjust} CHOOSE      {Confirm} CHANGE      {Back} BACK");
+        footer.AddComponent<DevicePrompt>(p =>
+        {
+            p.template = "{Adjust} CHOOSE      {Confirm} CHANGE      {Back} BACK";
+            // The on-screen pad is put away under the panel: a finger has the cards and nothing else to press.
+            p.onScreenTemplate = "TAP A FORM TO CHANGE";
+        });
         // Choosing a form sets off the burst at once: it is loaded while the panel is open, not on its first frame.
         UiParts.Place(scene, "BurstReady", plate, new RectF(0f, 0f, 0f, 0f)).AddComponent<ReadyArt>(r =>
         {
