@@ -4,6 +4,7 @@ using Streetform.Game.Content;
 using Streetform.Game.Content.Hud;
 using Streetform.Game.Content.Levels;
 using Streetform.Game.Playtest;
+using Streetform.Game.Tests.Ads;
 
 namespace Streetform.Game.Tests.Level;
 
@@ -36,7 +37,7 @@ public sealed class BossCardPlaceTests
             var area = card.ScreenRect;
             if (area.Y < HudLayout.BossBar.YMax || area.YMax > game.Host.Screen.Height - 64f) faults.Add($"frame {frame}: the card at {area} meets the boss's bar or the banner");
             foreach (var (who, body) in Bodies(game.Host))
-                if (Overlap(area, body)) faults.Add($"frame {frame}: the card at {area} covers {who} at {body}");
+                if (ScreenPieces.Overlap(area, body)) faults.Add($"frame {frame}: the card at {area} covers {who} at {body}");
         }
 
         Assert.Equal(1, hud.CardsShown);
@@ -62,9 +63,9 @@ public sealed class BossCardPlaceTests
 
         var area = hud.card!.GetComponent<UIRect>()!.ScreenRect;
         var body = Bodies(game.Host).Single(b => b.Who == "player 1").Body;
-        Assert.True(Overlap(HudLayout.BossCard, body), $"the hero at {body} does not stand where the card would be, {HudLayout.BossCard}");
+        Assert.True(ScreenPieces.Overlap(HudLayout.BossCard, body), $"the hero at {body} does not stand where the card would be, {HudLayout.BossCard}");
         Assert.True(hud.card.ActiveInHierarchy);
-        Assert.False(Overlap(area, body), $"the card at {area} covers the hero at {body}");
+        Assert.False(ScreenPieces.Overlap(area, body), $"the card at {area} covers the hero at {body}");
         game.StepSeconds(hud.cardSeconds - 0.2f);
         Assert.True(hud.card.ActiveInHierarchy);
     }
@@ -97,6 +98,4 @@ public sealed class BossCardPlaceTests
                 bodies.Add((enemy.Entity.Name, sprite.ScreenRect(camera)));
         return bodies;
     }
-
-    private static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 }
