@@ -2,21 +2,29 @@ using Streetform.Engine;
 
 namespace Streetform.Game;
 
-/// <summary>Where every fighter on the street is drawn this step: the hero's body and each enemy's, dying ones included.</summary>
+/// <summary>Where every fighter on the street is drawn this step: each player's hero and each enemy's body, dying ones included.</summary>
 public sealed class FighterBodies
 {
     private readonly List<EnemyActions> _enemies = new();
 
-    /// <summary>The screen rectangle of each fighter's drawn body (virtual-screen pixels, origin top left), refilled by <see cref="Collect"/>.</summary>
+    /// <summary>
+    /// The screen rectangle of each fighter's drawn body (virtual-screen pixels, origin top left), refilled by
+    /// <see cref="Collect"/>: the heroes first, then the enemies.
+    /// </summary>
     public List<RectF> Rects { get; } = new();
+
+    /// <summary>How many of <see cref="Rects"/>, from the first, are the players' heroes.</summary>
+    public int Heroes { get; private set; }
 
     public void Collect(GameHost host, Camera camera)
     {
         Rects.Clear();
+        for (var number = PlayerSlot.First; number <= PlayerJoin.MostPlayers; number++)
+            Add(PlayerRoster.Player(host, number)?.GetComponent<PlayerMovement>()?.GFX, camera);
+        Heroes = Rects.Count;
         host.FindAll(_enemies);
         foreach (var enemy in _enemies) Add(enemy.GFX?.GetComponent<SpriteRenderer>(), camera);
         _enemies.Clear();
-        Add(PlayerRoster.First<PlayerMovement>(host)?.GFX, camera);
     }
 
     private void Add(SpriteRenderer? body, Camera camera)

@@ -21,8 +21,16 @@ public static class HintPlacement
     /// <param name="allowed">Where the whole plate must stay.</param>
     public static RectF Place(RectF wanted, IReadOnlyList<RectF> bodies, RectF allowed)
     {
+        TryPlace(wanted, bodies, allowed, out var placed);
+        return placed;
+    }
+
+    /// <summary>As <see cref="Place"/>, saying whether the spot found is clear; when it is not, the plate is where it wants to be.</summary>
+    public static bool TryPlace(RectF wanted, IReadOnlyList<RectF> bodies, RectF allowed, out RectF placed)
+    {
         wanted = Inside(wanted, allowed);
-        if (ClearOfAll(wanted, bodies)) return wanted;
+        placed = wanted;
+        if (ClearOfAll(wanted, bodies)) return true;
         Span<float> xs = stackalloc float[1 + 2 * MostBodies];
         Span<float> ys = stackalloc float[1 + 2 * MostBodies];
         var count = 0;
@@ -36,7 +44,6 @@ public static class HintPlacement
             ys[1 + 2 * count] = body.Y - Gap - wanted.Height;
             ys[2 + 2 * count] = body.YMax + Gap;
         }
-        var best = wanted;
         var bestDistance = float.MaxValue;
         for (var ix = 0; ix < 1 + 2 * count; ix++)
             for (var iy = 0; iy < 1 + 2 * count; iy++)
@@ -46,9 +53,9 @@ public static class HintPlacement
                 var distance = Vector2.DistanceSquared(new Vector2(spot.X, spot.Y), new Vector2(wanted.X, wanted.Y));
                 if (distance >= bestDistance) continue;
                 bestDistance = distance;
-                best = spot;
+                placed = spot;
             }
-        return best;
+        return bestDistance < float.MaxValue;
     }
 
     private static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;

@@ -41,6 +41,25 @@ public sealed class PowerSettingsTests
     }
 
     [Fact]
+    public void With_the_on_screen_pad_the_form_panel_s_footer_says_what_to_tap_and_names_the_keys_again_once_the_pad_is_off()
+    {
+        var level = new Level0Forms(input: INPUTTYPE.TOUCHSCREEN);
+        level.WaitForFullMeter();
+        level.ClickDial();
+        Assert.True(level.Dial.PanelOpen);
+        var footer = level.Host.LivingNamed("Footer").Single().GetComponent<Text>()!;
+
+        Assert.Contains("TAP", footer.Value, StringComparison.Ordinal);
+        foreach (var key in new[] { "ENTER", "ESC", "SPACE", "←→" })
+            Assert.DoesNotContain(key, footer.Value, StringComparison.Ordinal);
+
+        PlayerSettings.Of(level.Host)!.OnScreenControls = false;
+        level.Step(2);
+
+        Assert.Equal("←→ CHOOSE      ENTER CHANGE      ESC BACK", footer.Value);
+    }
+
+    [Fact]
     public void The_hud_names_the_form_in_play_and_the_hero_again_once_it_ends()
     {
         var level = new Level0Forms();

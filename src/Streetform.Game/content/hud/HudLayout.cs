@@ -47,10 +47,14 @@ public static class HudLayout
     public static readonly RectF BossName = new(20f, 4f, 300f, 26f);
     public static readonly RectF BossNameText = new(BossName.X + 18f, BossName.Y, BossName.Width - 36f, BossName.Height);
 
-    /// <summary>The card a boss enters with, across the middle of the street under his bar; his name and title on it.</summary>
-    public static readonly RectF BossCard = new((ScreenWidth - 760f) / 2f, 250f, 760f, 170f);
-    public static readonly RectF BossCardName = new(110f, 38f, 540f, 64f);
-    public static readonly RectF BossCardTitle = new(110f, 104f, 540f, 34f);
+    /// <summary>
+    /// The card a boss enters with, his name and title on it: low over the street, above the banner, between the
+    /// on-screen pad and its buttons and under where a joining player is announced; narrow enough to step to either
+    /// side of a fighter who walks into it, short enough to go above or below one.
+    /// </summary>
+    public static readonly RectF BossCard = new((ScreenWidth - 520f) / 2f, ScreenHeight - 64f - 4f - 108f, 520f, 108f);
+    public static readonly RectF BossCardName = new(50f, 12f, 420f, 48f);
+    public static readonly RectF BossCardTitle = new(50f, 64f, 420f, 30f);
 
     public static readonly RectF TitleCard = new((ScreenWidth - 820f) / 2f, 150f, 820f, 230f);
     public static readonly RectF PromptPlate = new((ScreenWidth - 460f) / 2f, 470f, 460f, 64f);

@@ -36,7 +36,7 @@ public static class TwoPlayerLayout
     public static readonly RectF EnemyBar = HudLayout.EnemyBar with { Y = HudLayout.PlayerBar.YMax + Gap - 2f };
     public static readonly RectF BossBar = HudLayout.BossBar with { Y = EnemyBar.YMax + Gap };
     /// <summary>Under the enemy's bar, and right of the card a boss enters with, which it now reaches down beside.</summary>
-    public static readonly RectF GoSign = HudLayout.GoSign with { X = HudLayout.BossCard.XMax + Gap, Y = EnemyBar.YMax + Gap };
+    public static readonly RectF GoSign = HudLayout.GoSign with { X = HudLayout.BossBar.XMax + Gap, Y = EnemyBar.YMax + Gap };
 
     /// <summary>The highest a control's hint may ride: under everything in the top rows.</summary>
     public static readonly float HintTop = EnemyBar.YMax + Gap;

@@ -79,10 +79,10 @@ public static class LevelHud
 
         var card = UiParts.Place(scene, "BossCard", canvas, HudLayout.BossCard);
         UiParts.Fill(card, Color.White, art.BossCard);
-        var name = UiParts.Caption(UiParts.Place(scene, "Name", card, HudLayout.BossCardName), "", 52, Color.White);
+        var name = UiParts.Caption(UiParts.Place(scene, "Name", card, HudLayout.BossCardName), "", 36, Color.White);
         name.Font = LetteringFonts.Shared.Heading;
-        var title = UiParts.Caption(UiParts.Place(scene, "Title", card, HudLayout.BossCardTitle), "", 26, Ink);
-        return canvas.AddComponent<BossHud>(h =>
+        var title = UiParts.Caption(UiParts.Place(scene, "Title", card, HudLayout.BossCardTitle), "", 20, Ink);
+        var hud = canvas.AddComponent<BossHud>(h =>
         {
             h.card = card;
             h.cardName = name;
@@ -92,6 +92,13 @@ public static class LevelHud
             h.barSlider = slider;
             h.barBottom = HudLayout.BossBar.YMax;
         });
+        canvas.AddComponent<BossCardPlace>(p =>
+        {
+            p.hud = hud;
+            p.card = card.GetComponent<UIRect>();
+            p.home = HudLayout.BossCard;
+        });
+        return hud;
     }
 
     /// <summary>A slider on <paramref name="owner"/> whose fill is drawn by the image on <paramref name="fillBox"/>.</summary>

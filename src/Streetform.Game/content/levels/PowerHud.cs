@@ -123,6 +123,9 @@ public static class PowerHud
         {
             p.template = "{Adjust} CHOOSE      {Confirm} CHANGE      {Back} BACK";
             p.player = input;
+            // The on-screen pad is put away under the panel: a finger has the cards and nothing else to press. Only
+            // the first player plays on the screen's pad.
+            p.onScreenTemplate = input is null ? "TAP A FORM TO CHANGE" : null;
         });
         // Choosing a form sets off the burst at once: it is loaded while the panel is open, not on its first frame.
         UiParts.Place(scene, "BurstReady", plate, new RectF(0f, 0f, 0f, 0f)).AddComponent<ReadyArt>(r =>
