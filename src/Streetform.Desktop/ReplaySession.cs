@@ -37,7 +37,7 @@ internal sealed class ReplaySession
         return new ReplaySession(host, playback);
     }
 
-    public void Begin() => ReplayStart.Begin(Host, Playback.Replay.Header);
+    public void Begin() => ReplayStart.Begin(Host, Playback);
 
     /// <summary>Plays on undrawn to <paramref name="step"/> (or to where the run parts from the recording).</summary>
     public void PlayTo(int step)

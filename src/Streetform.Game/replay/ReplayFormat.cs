@@ -7,7 +7,7 @@ namespace Streetform.Game.Replays;
 /// <summary>
 /// The replay file, little-endian throughout: "SFRP", the format's number, the whole file's length, the header
 /// (build, scene, seed, difficulty, players, stored progress, play settings, step count), the input runs (a repeat
-/// count, then one step's input), the hashes, and an FNV-1a checksum of everything before it. The length and the
+/// count, then one step's input), the holds (a count, then each one's first step and length), the hashes, and an FNV-1a checksum of everything before it. The length and the
 /// checksum tell a file cut short from one damaged.
 /// </summary>
 public static class ReplayFormat
@@ -36,14 +36,16 @@ public static class ReplayFormat
     public static byte[] Write(Replay replay)
     {
         ArgumentNullException.ThrowIfNull(replay);
-        return Write(replay.Header, replay.Inputs.Select(run => (Frame(run.Frame), run.Steps)), replay.StepCount, replay.Hashes, replay.FinalHash);
+        return Write(replay.Header, replay.Inputs.Select(run => (Frame(run.Frame), run.Steps)), replay.StepCount, replay.Holds, replay.Hashes, replay.FinalHash);
     }
 
     /// <summary>The file of a run whose inputs are already in their bytes (see <see cref="WriteFrame"/>), each with the steps it lasted.</summary>
-    public static byte[] Write(ReplayHeader header, IEnumerable<(byte[] Frame, int Steps)> inputs, int steps, IReadOnlyList<ulong> hashes, ulong finalHash)
+    public static byte[] Write(ReplayHeader header, IEnumerable<(byte[] Frame, int Steps)> inputs, int steps, IReadOnlyList<Replay.Hold> holds,
+        IReadOnlyList<ulong> hashes, ulong finalHash)
     {
         ArgumentNullException.ThrowIfNull(header);
         ArgumentNullException.ThrowIfNull(inputs);
+        ArgumentNullException.ThrowIfNull(holds);
         ArgumentNullException.ThrowIfNull(hashes);
         using var bytes = new MemoryStream();
         using (var writer = new BinaryWriter(bytes, Encoding.UTF8, leaveOpen: true))
@@ -56,6 +58,12 @@ public static class ReplayFormat
             {
                 writer.Write7BitEncodedInt(repeat);
                 writer.Write(frame);
+            }
+            writer.Write7BitEncodedInt(holds.Count);
+            foreach (var hold in holds)
+            {
+                writer.Write7BitEncodedInt(hold.From);
+                writer.Write7BitEncodedInt(hold.Steps);
             }
             foreach (var hash in hashes) writer.Write(hash);
             writer.Write(finalHash);

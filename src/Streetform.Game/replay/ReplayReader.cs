@@ -78,11 +78,12 @@ public static class ReplayReader
                 StepCount = steps;
                 Step = 0;
                 var inputs = Inputs(steps);
+                var holds = Holds(steps);
                 var hashes = new List<ulong>();
                 for (var i = 0; i < steps / Replay.HashEvery; i++) hashes.Add(UInt64());
                 var final = UInt64();
                 if (_at != file.Length - ReplayFormat.ChecksumBytes) throw new BadValue($"replay file has {file.Length - ReplayFormat.ChecksumBytes - _at} bytes too many after its hashes");
-                return new Replay(header, inputs, hashes, final);
+                return new Replay(header, inputs, hashes, final, holds);
             }
             catch (CutShort)
             {
@@ -128,6 +129,22 @@ public static class ReplayReader
                 Step += repeat;
             }
             return inputs;
+        }
+
+        private List<Replay.Hold> Holds(int steps)
+        {
+            var count = Count("holds", steps);
+            var holds = new List<Replay.Hold>(Math.Min(count, 64));
+            var free = 0;
+            for (var i = 0; i < count; i++)
+            {
+                var from = Count("a hold's first step", steps);
+                var length = Count("a hold's steps", steps);
+                if (from < free || length < 1 || from + length > steps) throw new BadValue($"replay file is damaged: a wait for a scene's content at step {from} for {length} steps is out of place");
+                holds.Add(new Replay.Hold(from, length));
+                free = from + length;
+            }
+            return holds;
         }
 
         private InputFrame Frame()

@@ -6,7 +6,7 @@ namespace Streetform.Game.Replays;
 
 /// <summary>
 /// Stands between the devices and the game and keeps what they hand it each step, packed as runs of steps that saw
-/// the same input, with the fight's hash every second. Whatever device or player pressed what, the game sees the
+/// the same input, with the fight's hash every second and the steps a scene due to load waited for its content. Whatever device or player pressed what, the game sees the
 /// recording as it saw the devices. Each run is kept as its bytes in the file, a few dozen, so a long session costs
 /// little; a recording stops at the longest a replay may be.
 /// </summary>
@@ -18,6 +18,7 @@ public sealed class ReplayRecorder : IPlatform, IUrlLauncher
     private readonly BinaryWriter _writer;
     private readonly List<(byte[] Frame, int Steps)> _runs = [];
     private readonly List<ulong> _hashes = [];
+    private readonly List<Replay.Hold> _holds = [];
     private readonly FightHash _hash = new();
     private ReplayHeader? _header;
     private ulong? _lastHash;
@@ -58,9 +59,16 @@ public sealed class ReplayRecorder : IPlatform, IUrlLauncher
     {
         ArgumentNullException.ThrowIfNull(host);
         if (_steps >= ReplayFormat.MostSteps) return;
+        if (host.Scenes.WaitingFor is not null) NoteHold(_steps);
         if (++_steps % Replay.HashEvery == 0) _hashes.Add(_hash.Of(host));
         if (_steps == ReplayFormat.MostSteps) _lastHash = _hash.Of(host);
         if (!ReachedStage && SceneNames.IsStage(host.Scenes.Active.Name)) ReachedStage = true;
+    }
+
+    private void NoteHold(int step)
+    {
+        if (_holds.Count > 0 && _holds[^1].From + _holds[^1].Steps == step) _holds[^1] = _holds[^1] with { Steps = _holds[^1].Steps + 1 };
+        else _holds.Add(new Replay.Hold(step, 1));
     }
 
     /// <summary>The devices' own way of opening an address where they have one, so recording changes nothing of it.</summary>
@@ -72,6 +80,6 @@ public sealed class ReplayRecorder : IPlatform, IUrlLauncher
     {
         ArgumentNullException.ThrowIfNull(host);
         var header = _header ?? throw new InvalidOperationException("a recording is begun before its first step");
-        return ReplayFormat.Write(header, _runs, _steps, _hashes, _lastHash ?? _hash.Of(host));
+        return ReplayFormat.Write(header, _runs, _steps, _holds, _hashes, _lastHash ?? _hash.Of(host));
     }
 }

@@ -26,11 +26,16 @@ public static class ReplayStart
         return host.Scenes.IsRegistered(header.Scene) ? null : $"replay is of the scene \"{header.Scene}\", which this game does not have";
     }
 
-    /// <summary>The recorded difficulty and first scene, with the players the run began with.</summary>
-    public static void Begin(GameHost host, ReplayHeader header)
+    /// <summary>
+    /// The recorded difficulty and first scene, with the players the run began with; every scene load waits on the
+    /// steps its recording's did, and only on those.
+    /// </summary>
+    public static void Begin(GameHost host, ReplayPlayback playback)
     {
         ArgumentNullException.ThrowIfNull(host);
-        ArgumentNullException.ThrowIfNull(header);
+        ArgumentNullException.ThrowIfNull(playback);
+        var header = playback.Replay.Header;
+        host.Scenes.Gate = new ReplayGate(playback);
         PlayerSettings.Of(host)?.UseForThisRun(header.Difficulty);
         RunStart.Open(host, header.Scene, header.Party);
     }

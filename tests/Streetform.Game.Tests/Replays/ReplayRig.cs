@@ -52,7 +52,7 @@ internal static class ReplayRig
         var host = new GameHost(playback, replay.Header.Seed);
         ReplayStart.Prepare(host, replay.Header);
         GameContent.Register(host);
-        ReplayStart.Begin(host, replay.Header);
+        ReplayStart.Begin(host, playback);
         while (!playback.Finished)
         {
             beforeStep?.Invoke(host);

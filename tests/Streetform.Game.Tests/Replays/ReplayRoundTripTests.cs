@@ -82,6 +82,54 @@ public sealed class ReplayRoundTripTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_load_that_waited_for_content_being_made_waits_on_the_same_steps_in_its_replay()
+    {
+        const int restartAt = 1200;
+        const int waited = 45;
+        var loadedAt = new List<int>();
+        // The game asks for the same load on the same step each time, in the thick of the first fight; only how long
+        // its content takes differs. Each run notes the step its new scene came on.
+        Action<GameHost> RestartOnce()
+        {
+            var steps = 0;
+            Scene? before = null;
+            return host =>
+            {
+                if (++steps == restartAt)
+                {
+                    before = host.Scenes.Active;
+                    host.Scenes.LoadScene(SceneNames.Level(0));
+                }
+                if (before is null || host.Scenes.Active == before) return;
+                loadedAt.Add(steps);
+                before = null;
+            };
+        }
+        var replay = ReplayRig.Record("Level0", 8, 2400, prepare: host => host.Scenes.Gate = new SlowContent(waited), afterStep: RestartOnce());
+        var forgotten = new Replay(replay.Header, replay.Inputs, replay.Hashes, replay.FinalHash);
+
+        Assert.Equal([new Replay.Hold(restartAt, waited)], replay.Holds);
+        Assert.Equal(replay.Holds, ReplayRig.Reread(ReplayFormat.Write(replay)).Holds);
+        Assert.Null(ReplayRig.Play(replay, afterStep: RestartOnce()).Problem);
+        ReplayRig.Play(forgotten, afterStep: RestartOnce());
+        Assert.Equal([restartAt + waited + 1, restartAt + waited + 1, restartAt + 1], loadedAt);
+    }
+
+    /// <summary>Content made behind the scene showing: each load waits a number of steps before its scene is ready.</summary>
+    private sealed class SlowContent(int steps) : ISceneGate
+    {
+        private int _asked;
+
+        public bool Expects(string scene) => false;
+
+        public bool IsReady(string scene) => ++_asked > steps;
+
+        public void MakeReady(string scene)
+        {
+        }
+    }
+
+    [Fact]
     public void A_replay_plays_from_the_recorded_progress_and_settings_and_stripped_of_them_parts_from_its_recording()
     {
         var replay = ReplayRig.Record("Level0", 3, 1200, prepare: host =>
