@@ -93,16 +93,11 @@ public sealed class AtlasBuilder
         _built = true;
 
         var key = AtlasPages.Key(this, _entries.Select(e => (e.Slot.Name, e.Width, e.Height, e.Pivot, e.Trim)));
-        var baked = cache.GetOrBake(Name, key, Draw, reader => AtlasPages.Read(reader, PageSize, _entries.Count), (pages, writer) => pages.Write(writer));
+        var baked = cache.GetOrBake(Name, key, () => OnDemand ? Draw().Packed() : Draw(), reader => AtlasPages.Read(reader, PageSize, _entries.Count, packed: OnDemand), (pages, writer) => pages.Write(writer));
 
         var textures = new Texture2D[baked.Pages.Count];
         var set = OnDemand && PagesTogether && textures.Length > 1 ? textures : null;
-        for (var p = 0; p < textures.Length; p++)
-        {
-            var page = baked.Pages[p];
-            var textureName = textures.Length == 1 ? Name : $"{Name}_{p}";
-            textures[p] = new Texture2D(textureName, page.Width, page.Height, page.Pixels) { OnDemand = OnDemand, LoadsWith = set };
-        }
+        for (var p = 0; p < textures.Length; p++) textures[p] = baked.Pages[p].ToTexture(textures.Length == 1 ? Name : $"{Name}_{p}", set);
         for (var i = 0; i < _entries.Count; i++)
         {
             var cell = baked.Cells[i];

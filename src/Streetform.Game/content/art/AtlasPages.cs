@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Streetform.Engine;
 
 namespace Streetform.Game.Content.Art;
 
@@ -11,9 +12,26 @@ namespace Streetform.Game.Content.Art;
 internal sealed record AtlasPages(IReadOnlyList<AtlasPages.Page> Pages, IReadOnlyList<AtlasPages.Cell> Cells)
 {
     // Raised when the layout of what is kept changes, so older entries are never read as this one.
-    private const int Layout = 1;
+    private const int Layout = 2;
 
-    internal sealed record Page(int Width, int Height, byte[] Pixels);
+    /// <summary>A page's size and its pixels: whole, or as <see cref="Texture2D.Pack"/> packs them.</summary>
+    internal sealed record Page(int Width, int Height, byte[] Pixels, bool Packed = false)
+    {
+        /// <summary>What a texture of this page holds: the pixels whole, or a texture shown now and then that keeps them packed.</summary>
+        public Texture2D ToTexture(string name, IReadOnlyList<Texture2D>? loadsWith) =>
+            Packed ? Texture2D.FromPacked(name, Width, Height, Pixels, loadsWith) : new Texture2D(name, Width, Height, Pixels) { LoadsWith = loadsWith };
+    }
+
+    /// <summary>
+    /// The same pages packed, each as soon as it is made and side by side: art shown now and then is kept, and
+    /// written to the cache, only packed, so a warm start never holds it whole.
+    /// </summary>
+    public AtlasPages Packed()
+    {
+        var packed = new Page[Pages.Count];
+        Parallel.For(0, packed.Length, p => packed[p] = Pages[p] with { Pixels = Texture2D.Pack(Pages[p].Pixels), Packed = true });
+        return this with { Pages = packed };
+    }
 
     /// <summary>A picture's place on its page (inside the padding), its pivot and whether it covers its rectangle.</summary>
     internal sealed record Cell(int Page, int X, int Y, int Width, int Height, Vector2 Pivot, bool Opaque);
@@ -38,6 +56,8 @@ internal sealed record AtlasPages(IReadOnlyList<AtlasPages.Page> Pages, IReadOnl
         {
             writer.Write(page.Width);
             writer.Write(page.Height);
+            writer.Write(page.Packed);
+            if (page.Packed) writer.Write(page.Pixels.Length);
             writer.Write(page.Pixels);
         }
         writer.Write(Cells.Count);
@@ -54,8 +74,12 @@ internal sealed record AtlasPages(IReadOnlyList<AtlasPages.Page> Pages, IReadOnl
         }
     }
 
-    /// <summary>Reads pages of at most <paramref name="pageSize"/> a side holding exactly <paramref name="pictures"/> cells; throws <see cref="InvalidDataException"/> at anything else.</summary>
-    public static AtlasPages Read(BinaryReader reader, int pageSize, int pictures)
+    /// <summary>
+    /// Reads pages of at most <paramref name="pageSize"/> a side, packed exactly when <paramref name="packed"/> asks,
+    /// holding exactly <paramref name="pictures"/> cells; throws <see cref="InvalidDataException"/> at anything else.
+    /// The entry's checksum vouches for packed pixels, which only this build's packing wrote.
+    /// </summary>
+    public static AtlasPages Read(BinaryReader reader, int pageSize, int pictures, bool packed)
     {
         var pageCount = reader.ReadInt32();
         if (pageCount < Math.Min(1, pictures) || pageCount > Math.Max(1, pictures)) throw new InvalidDataException($"it holds {pageCount} pages for {pictures} pictures");
@@ -64,9 +88,13 @@ internal sealed record AtlasPages(IReadOnlyList<AtlasPages.Page> Pages, IReadOnl
         {
             var (width, height) = (reader.ReadInt32(), reader.ReadInt32());
             if (width < 1 || height < 1 || width > pageSize || height > pageSize) throw new InvalidDataException($"page {p} is {width}x{height}, past {pageSize} a side");
-            var pixels = reader.ReadBytes(width * height * 4);
-            if (pixels.Length != width * height * 4) throw new InvalidDataException($"page {p} is cut short");
-            pages[p] = new Page(width, height, pixels);
+            if (reader.ReadBoolean() != packed) throw new InvalidDataException($"page {p} is {(packed ? "not " : "")}packed");
+            var length = packed ? reader.ReadInt32() : width * height * 4;
+            // Packing never grows pixels past their own size by more than the stream's framing.
+            if (length < 1 || length > width * height * 4 + width * height / 64 + 64) throw new InvalidDataException($"page {p} holds {length} bytes for {width}x{height}");
+            var pixels = reader.ReadBytes(length);
+            if (pixels.Length != length) throw new InvalidDataException($"page {p} is cut short");
+            pages[p] = new Page(width, height, pixels, packed);
         }
         var cellCount = reader.ReadInt32();
         if (cellCount != pictures) throw new InvalidDataException($"it places {cellCount} pictures where the atlas has {pictures}");
