@@ -17,6 +17,8 @@ namespace Streetform.Bench;
 internal static class StartupRatioBenchmark
 {
     private const int Repeats = 5;
+    // A played path's peak moves by some megabytes from run to run (the driver's threads and the collector's timing).
+    private const int PlayedRepeats = 3;
     // Long enough for the autopilot to clear a stage (the first takes it about 5,300 frames) or to fall in it.
     private const int StageFrames = 6000;
     private const int CrowdFrames = 1200;
@@ -50,11 +52,15 @@ internal static class StartupRatioBenchmark
             rows.Add(new Row("title, cache filled", true, Repeat(() => Timed(game, Args(warm, "--frames", "1"), warm))));
             rows.AddRange(StageEntries());
             foreach (var stage in Stages())
-                rows.Add(new Row($"{stage} by the autopilot, {StageFrames} frames", false, Once(Timed(game, Args(warm, "--scene", stage, "--autopilot", "--frames", Text(StageFrames)), warm))));
+            {
+                // Its street and music are made on its first load and read from the cache on the measured ones.
+                if (Timed(game, Args(warm, "--scene", stage, "--frames", "2"), warm) is null) return 1;
+                rows.Add(new Row($"{stage} by the autopilot, {StageFrames} frames", false, Repeat(() => Timed(game, Args(warm, "--scene", stage, "--autopilot", "--frames", Text(StageFrames)), warm), PlayedRepeats)));
+            }
             if (File.Exists(KeyTool))
-                rows.Add(new Row($"Level0, autopilot and forms taken, {TransformingFrames} frames", false, Once(Timed(game, Args(warm, "--scene", "Level0", "--autopilot", "--frames", Text(TransformingFrames)), warm, TakeAForm))));
+                rows.Add(new Row($"Level0, autopilot and forms taken, {TransformingFrames} frames", false, Repeat(() => Timed(game, Args(warm, "--scene", "Level0", "--autopilot", "--frames", Text(TransformingFrames)), warm, TakeAForm), PlayedRepeats)));
             else Console.WriteLine($"(no {KeyTool}: the path with a transformation is left out)");
-            rows.Add(new Row($"Crowd, {CrowdFrames} frames", false, Once(Timed(game, Args(warm, "--scene", "Crowd", "--frames", Text(CrowdFrames)), warm))));
+            rows.Add(new Row($"Crowd, {CrowdFrames} frames", false, Repeat(() => Timed(game, Args(warm, "--scene", "Crowd", "--frames", Text(CrowdFrames)), warm), PlayedRepeats)));
         }
         finally
         {
@@ -63,15 +69,18 @@ internal static class StartupRatioBenchmark
         if (rows.Any(r => r.Runs.Count == 0)) return 1;
 
         var bareMs = Median(bare.Select(m => m.WallMs));
-        Console.WriteLine($"{"path",-50} {"wall median",12} {"to bare",8} {"peak MB",8}");
+        Console.WriteLine($"{"path",-50} {"wall median",12} {"to bare",8} {"peak MB",8} {"(range)",12}");
         foreach (var row in rows)
         {
             var ms = Median(row.Runs.Select(m => m.WallMs));
+            // A played path's wall time is its frames, not its start: only the waits compare with the bare window.
             var ratio = row.Compared ? (ms / bareMs).ToString("F2", CultureInfo.InvariantCulture) : "-";
-            var peak = row.Runs.Max(m => m.PeakMb);
-            Console.WriteLine($"{row.Path,-50} {ms,9:F0} ms {ratio,8} {(double.IsNaN(peak) ? "-" : peak.ToString("F0", CultureInfo.InvariantCulture)),8}");
+            var peaks = row.Runs.Select(m => m.PeakMb).Where(mb => !double.IsNaN(mb)).ToList();
+            var peak = peaks.Count == 0 ? "-" : Median(peaks).ToString("F0", CultureInfo.InvariantCulture);
+            var range = peaks.Count == 0 ? "" : $"{peaks.Min():F0}-{peaks.Max():F0}";
+            Console.WriteLine($"{row.Path,-50} {ms,9:F0} ms {ratio,8} {peak,8} {range,12}");
         }
-        Console.WriteLine($"(the starts and entries: median of {Repeats} processes; each played path: one; peak MB: the resident set's high-water mark)");
+        Console.WriteLine($"(the starts and entries: median of {Repeats} processes; each played path: median of {PlayedRepeats}; peak MB: the median of the resident set's high-water marks)");
         return 0;
     }
 
@@ -134,18 +143,16 @@ internal static class StartupRatioBenchmark
     private static IEnumerable<string> Stages() => BuiltInStages.Files().Select(f => SceneNames.Level(f.Index));
 
     /// <summary>Every run, or none when one failed.</summary>
-    private static List<Measure> Repeat(Func<Measure?> run)
+    private static List<Measure> Repeat(Func<Measure?> run, int times = Repeats)
     {
         var runs = new List<Measure>();
-        for (var i = 0; i < Repeats; i++)
+        for (var i = 0; i < times; i++)
         {
             if (run() is not { } measure) return [];
             runs.Add(measure);
         }
         return runs;
     }
-
-    private static List<Measure> Once(Measure? measure) => measure is { } m ? [m] : [];
 
     private static Measure? WithScratch(Func<string, Measure?> run)
     {

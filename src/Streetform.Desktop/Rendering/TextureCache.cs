@@ -24,6 +24,9 @@ internal sealed class TextureCache(bool givesBackCpuCopies) : IDisposable
 
     private const int FramesBetweenSweeps = 30;
 
+    /// <summary>Five seconds at 60 frames a second.</summary>
+    private const int FramesBetweenTrims = 300;
+
     private readonly Dictionary<EngineTexture, Entry> _uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineTexture> _onDemand = new();
     private readonly Queue<EngineTexture> _following = new();
@@ -116,8 +119,9 @@ internal sealed class TextureCache(bool givesBackCpuCopies) : IDisposable
             Release(i);
             released = true;
         }
-        // The driver's copies of small textures sit among its other blocks, where a freed one would stay mapped.
-        if (released) StartupMemory.TrimNativeHeap();
+        // The driver's copies of small textures sit among its other blocks, where a freed one would stay mapped; so
+        // do the scratch blocks it frees after compiling the shaders a new scene's drawing asks for.
+        if (released || _frame % FramesBetweenTrims == 0) StartupMemory.TrimNativeHeap();
     }
 
     /// <summary>

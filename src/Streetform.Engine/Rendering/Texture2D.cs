@@ -21,13 +21,6 @@ public sealed class Texture2D
         if (_pixels.Length != width * height * 4) throw new ArgumentException("Pixel data does not match the size.", nameof(pixels));
     }
 
-    /// <summary>
-    /// Art shown only now and then, made from pixels already packed (as the bake cache keeps them): nothing is
-    /// unpacked until it is drawn.
-    /// </summary>
-    public static Texture2D FromPacked(string name, int width, int height, byte[] packed, IReadOnlyList<Texture2D>? loadsWith = null) =>
-        new(name, width, height, packed, loadsWith);
-
     private Texture2D(string name, int width, int height, byte[] packed, IReadOnlyList<Texture2D>? loadsWith)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
@@ -35,11 +28,21 @@ public sealed class Texture2D
         Name = name;
         Width = width;
         Height = height;
-        OnDemand = true;
-        LoadsWith = loadsWith;
         _pixels = [];
         _packed = packed;
+        OnDemand = true;
+        LoadsWith = loadsWith;
     }
+
+    /// <summary>
+    /// Art shown now and then, made from pixels <see cref="Pack"/> packed: it never holds them whole until the
+    /// screen asks, so art read back packed costs only its packed size.
+    /// </summary>
+    public static Texture2D FromPacked(string name, int width, int height, byte[] packed, IReadOnlyList<Texture2D>? loadsWith = null) =>
+        new(name, width, height, packed, loadsWith);
+
+    /// <summary>Pixels packed as an <see cref="OnDemand"/> texture keeps them.</summary>
+    public static byte[] Pack(ReadOnlySpan<byte> pixels) => PackedPixels.Pack(pixels);
 
     public string Name { get; }
     public int Width { get; }

@@ -63,11 +63,7 @@ public sealed class BackgroundContent : ISceneGate
         foreach (var (name, make) in GameContent.MenuBakes) Loader.Add(name, make);
         Loader.Add(MenuMade, () => _host.GameThread.Post(RegisterMenu), collectAfter: false);
         foreach (var (name, make) in GameContent.FightBakes) Loader.Add(name, make);
-        Loader.Add(FightMade, () =>
-        {
-            BakedAtlases.FinishPacking();
-            _host.GameThread.Post(RegisterFight);
-        }, collectAfter: false);
+        Loader.Add(FightMade, () => _host.GameThread.Post(RegisterFight), collectAfter: false);
     }
 
     /// <summary>

@@ -99,7 +99,6 @@ public sealed class ContentLoader
                 // Whoever needs it makes it again where it is used, and says what went wrong there.
                 _log.Write($"content: {piece.Name} could not be made in the background ({GameLog.Printable(e.Message)})");
             }
-            BakedAtlases.PackOnDemandAsBakesGoOn();
             if (piece.CollectAfter) GC.Collect();
             piece.Done.TrySetResult();
         }

@@ -105,18 +105,15 @@ public static class GameContent
 
     /// <summary>
     /// Each bake is made once per process and already spreads its own work over every core, so they run one after
-    /// another, each followed by a collection, with what is shown only now and then packed beside the next: run side by side, or
-    /// left to pile up, their scratch buffers would add up to several times the art they leave behind, and that is
-    /// what the machine would have to find at start.
+    /// another, each followed by a collection: run side by side, or left to pile up, their scratch buffers would add
+    /// up to several times the art they leave behind, and that is what the machine would have to find at start.
     /// </summary>
     private static void BakeOneAfterAnother()
     {
         foreach (var (_, bake) in TitleBakes.Concat(MenuBakes).Concat(FightBakes))
         {
             bake();
-            BakedAtlases.PackOnDemandAsBakesGoOn();
             GC.Collect();
         }
-        BakedAtlases.FinishPacking();
     }
 }

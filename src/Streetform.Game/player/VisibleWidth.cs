@@ -19,13 +19,16 @@ public static class VisibleWidth
 
     /// <summary>
     /// Measures every frame of the clips now. The screen takes the pixels off the CPU once it has them, so
-    /// whatever is measured during play must have been measured while they were still here.
+    /// whatever is measured during play must have been measured while they were still here. Art kept packed is
+    /// unpacked a page at a time and packed again once its frames are measured, so it is never held whole.
     /// </summary>
     public static void MeasureAll(IEnumerable<AnimationClip> clips)
     {
-        foreach (var clip in clips)
-            foreach (var frame in clip.Frames)
-                Of(frame.Sprite);
+        foreach (var page in clips.SelectMany(c => c.Frames).Select(f => f.Sprite).GroupBy(s => s.Texture))
+        {
+            foreach (var sprite in page) Of(sprite);
+            if (page.Key.OnDemand) page.Key.ReleasePixels();
+        }
     }
 
     private static (float Left, float Right) Measure(Sprite sprite)

@@ -30,6 +30,23 @@ public class AtlasCacheTests
         Assert.Empty(cache.Lines.Lines);
     }
 
+    [Fact]
+    public void Art_shown_now_and_then_is_kept_packed_and_comes_back_packed_to_the_same_pixels()
+    {
+        var kept = new ForgedCache();
+        var (cold, _) = Build(kept, "Crowd");
+        var whole = cold.Sum(t => t.ByteCount);
+        var coldPixels = cold.Select(t => t.Pixels.ToArray()).ToList();
+
+        var (warm, _) = Build(kept, "Crowd");
+
+        Assert.True(kept.Payload!.Length < whole / 2, $"{kept.Payload.Length} bytes kept for {whole} bytes of pixels");
+        Assert.All(warm, page => Assert.True(page.IsPacked && page.OnDemand, page.Name));
+        Assert.Equal(cold.Select(t => t.PackedBytes), warm.Select(t => t.PackedBytes));
+        for (var p = 0; p < warm.Count; p++) Assert.True(coldPixels[p].AsSpan().SequenceEqual(warm[p].Pixels), warm[p].Name);
+        Assert.Empty(kept.Discarded);
+    }
+
     [Theory]
     [InlineData(2, "")]
     [InlineData(0, "stage file, second draft")]

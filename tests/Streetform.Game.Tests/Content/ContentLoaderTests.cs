@@ -58,7 +58,9 @@ public sealed class ContentLoaderTests : IDisposable
         loader.Add("after", () => _made.Add("after"));
         loader.Start();
 
+        // Pieces may be made side by side: the broken one's line is written before it counts as done.
         loader.WaitFor("after");
+        loader.WaitFor("broken");
         loader.Stop();
 
         Assert.Equal(["after"], _made);

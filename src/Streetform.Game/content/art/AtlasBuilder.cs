@@ -93,20 +93,11 @@ public sealed class AtlasBuilder
         _built = true;
 
         var key = AtlasPages.Key(this, _entries.Select(e => (e.Slot.Name, e.Width, e.Height, e.Pivot, e.Trim)));
-        // Art shown now and then is packed as soon as it is drawn, so its textures are whole (and safe to hand to
-        // another thread) the moment they exist, and it is kept packed.
-        var baked = cache.GetOrBake(Name, key, () => OnDemand ? Draw().Packed() : Draw(), reader => AtlasPages.Read(reader, PageSize, _entries.Count, OnDemand), (pages, writer) => pages.Write(writer));
+        var baked = cache.GetOrBake(Name, key, () => OnDemand ? Draw().Packed() : Draw(), reader => AtlasPages.Read(reader, PageSize, _entries.Count, packed: OnDemand), (pages, writer) => pages.Write(writer));
 
         var textures = new Texture2D[baked.Pages.Count];
         var set = OnDemand && PagesTogether && textures.Length > 1 ? textures : null;
-        for (var p = 0; p < textures.Length; p++)
-        {
-            var page = baked.Pages[p];
-            var textureName = textures.Length == 1 ? Name : $"{Name}_{p}";
-            textures[p] = page.Packed
-                ? Texture2D.FromPacked(textureName, page.Width, page.Height, page.Pixels, set)
-                : new Texture2D(textureName, page.Width, page.Height, page.Pixels);
-        }
+        for (var p = 0; p < textures.Length; p++) textures[p] = baked.Pages[p].ToTexture(textures.Length == 1 ? Name : $"{Name}_{p}", set);
         for (var i = 0; i < _entries.Count; i++)
         {
             var cell = baked.Cells[i];

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Streetform.Engine;
 
 namespace Streetform.Game.Content.Art;
 
@@ -13,21 +14,23 @@ internal sealed record AtlasPages(IReadOnlyList<AtlasPages.Page> Pages, IReadOnl
     // Raised when the layout of what is kept changes, so older entries are never read as this one.
     private const int Layout = 2;
 
-    /// <summary>
-    /// One page's pixels, straight RGBA, or packed (<see cref="Engine.PackedPixels"/>) for art shown only now and
-    /// then, which is kept packed in memory anyway: kept so, it is a fifth of the bytes to read and never packed again.
-    /// </summary>
+    /// <summary>A page's size and its pixels: whole, or as <see cref="Texture2D.Pack"/> packs them.</summary>
     internal sealed record Page(int Width, int Height, byte[] Pixels, bool Packed = false)
     {
-        public Page AsPacked() => Packed ? this : this with { Pixels = Engine.PackedPixels.Pack(Pixels), Packed = true };
+        /// <summary>What a texture of this page holds: the pixels whole, or a texture shown now and then that keeps them packed.</summary>
+        public Texture2D ToTexture(string name, IReadOnlyList<Texture2D>? loadsWith) =>
+            Packed ? Texture2D.FromPacked(name, Width, Height, Pixels, loadsWith) : new Texture2D(name, Width, Height, Pixels) { LoadsWith = loadsWith };
     }
 
-    /// <summary>The same pages packed, each on its own core.</summary>
+    /// <summary>
+    /// The same pages packed, each as soon as it is made and side by side: art shown now and then is kept, and
+    /// written to the cache, only packed, so a warm start never holds it whole.
+    /// </summary>
     public AtlasPages Packed()
     {
-        var pages = new Page[Pages.Count];
-        Parallel.For(0, pages.Length, p => pages[p] = Pages[p].AsPacked());
-        return this with { Pages = pages };
+        var packed = new Page[Pages.Count];
+        Parallel.For(0, packed.Length, p => packed[p] = Pages[p] with { Pixels = Texture2D.Pack(Pages[p].Pixels), Packed = true });
+        return this with { Pages = packed };
     }
 
     /// <summary>A picture's place on its page (inside the padding), its pivot and whether it covers its rectangle.</summary>
@@ -72,8 +75,9 @@ internal sealed record AtlasPages(IReadOnlyList<AtlasPages.Page> Pages, IReadOnl
     }
 
     /// <summary>
-    /// Reads pages of at most <paramref name="pageSize"/> a side holding exactly <paramref name="pictures"/> cells,
-    /// packed exactly when <paramref name="packed"/> says; throws <see cref="InvalidDataException"/> at anything else.
+    /// Reads pages of at most <paramref name="pageSize"/> a side, packed exactly when <paramref name="packed"/> asks,
+    /// holding exactly <paramref name="pictures"/> cells; throws <see cref="InvalidDataException"/> at anything else.
+    /// The entry's checksum vouches for packed pixels, which only this build's packing wrote.
     /// </summary>
     public static AtlasPages Read(BinaryReader reader, int pageSize, int pictures, bool packed)
     {
@@ -85,10 +89,9 @@ internal sealed record AtlasPages(IReadOnlyList<AtlasPages.Page> Pages, IReadOnl
             var (width, height) = (reader.ReadInt32(), reader.ReadInt32());
             if (width < 1 || height < 1 || width > pageSize || height > pageSize) throw new InvalidDataException($"page {p} is {width}x{height}, past {pageSize} a side");
             if (reader.ReadBoolean() != packed) throw new InvalidDataException($"page {p} is {(packed ? "not " : "")}packed");
-            // Packed, a page is never larger than its pixels plus the packer's framing (a few bytes in every 64 KB).
-            var bytes = width * height * 4;
-            var length = packed ? reader.ReadInt32() : bytes;
-            if (length < 1 || length > bytes + bytes / 1000 + 1024) throw new InvalidDataException($"page {p} claims {length} bytes");
+            var length = packed ? reader.ReadInt32() : width * height * 4;
+            // Packing never grows pixels past their own size by more than the stream's framing.
+            if (length < 1 || length > width * height * 4 + width * height / 64 + 64) throw new InvalidDataException($"page {p} holds {length} bytes for {width}x{height}");
             var pixels = reader.ReadBytes(length);
             if (pixels.Length != length) throw new InvalidDataException($"page {p} is cut short");
             pages[p] = new Page(width, height, pixels, packed);

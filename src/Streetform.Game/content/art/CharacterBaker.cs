@@ -78,7 +78,8 @@ public static class CharacterBaker
         ArgumentNullException.ThrowIfNull(head);
         ArgumentNullException.ThrowIfNull(moves);
         ArgumentNullException.ThrowIfNull(own);
-        var atlas = new AtlasBuilder($"{head.Name}.Heads", PixelsPerUnit) { PageSize = HeadsPagePx };
+        // The cut-outs show only over their body's frames, so they wait packed whenever the body does.
+        var atlas = new AtlasBuilder($"{head.Name}.Heads", PixelsPerUnit) { PageSize = HeadsPagePx, OnDemand = own.Clips.Values.First().Frames[0].Sprite.Texture.OnDemand };
         var painter = new PuppetPainter(head, PixelsPerUnit);
         var (width, height, anchor, pivot) = FrameCanvas();
         var pending = new List<(Sprite Frame, SpriteSlot Head)>();

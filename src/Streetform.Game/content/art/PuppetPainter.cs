@@ -18,7 +18,9 @@ public sealed class PuppetPainter
 
     private readonly BodySpec _body;
     private readonly float _pixelsPerUnit;
-    private readonly Dictionary<Bone, SKPath> _restShapes = new();
+    // Shaped on the first picture painted: a start that finds its art in the bake cache never draws, and so never
+    // loads the painting library at all.
+    private readonly Lazy<Dictionary<Bone, SKPath>> _restShapes;
     private readonly SKColor _line;
 
     public PuppetPainter(BodySpec body, float pixelsPerUnit)
@@ -26,7 +28,7 @@ public sealed class PuppetPainter
         _body = body;
         _pixelsPerUnit = pixelsPerUnit;
         _line = Shades.Line(body.Ink);
-        foreach (var bone in Enum.GetValues<Bone>()) _restShapes[bone] = PartShapes.For(bone, body.Size);
+        _restShapes = new(() => Enum.GetValues<Bone>().ToDictionary(bone => bone, bone => PartShapes.For(bone, body.Size)));
     }
 
     /// <summary>Paints the puppet with its ground anchor at <paramref name="anchorPx"/>; <paramref name="previous"/> (the frame before) drives smears and trailing hair.</summary>
@@ -72,7 +74,7 @@ public sealed class PuppetPainter
         var restToPixels = toPixels
             .PreConcat(SKMatrix.CreateTranslation(placement.Start.X, placement.Start.Y))
             .PreConcat(SKMatrix.CreateRotation(placement.Angle - rest));
-        var path = new SKPath(_restShapes[bone]);
+        var path = new SKPath(_restShapes.Value[bone]);
         path.Transform(restToPixels);
 
         var look = _body.LookOf(bone);

@@ -14,7 +14,8 @@ public sealed class TouchControlsArt
 
     private TouchControlsArt()
     {
-        var atlas = new AtlasBuilder("TouchControls", pixelsPerUnit: 100f);
+        // Shown only to a player who turns the on-screen pad on.
+        var atlas = new AtlasBuilder("TouchControls", pixelsPerUnit: 100f) { OnDemand = true };
         var centre = new Vector2(0.5f, 0.5f);
         var pad = atlas.Add("Touch.Pad", PadSize, PadSize, centre, c => TouchControlsPainter.Pad(c, PadSize));
         var buttons = new Dictionary<string, SpriteSlot>(StringComparer.Ordinal);

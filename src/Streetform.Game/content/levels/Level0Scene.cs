@@ -18,5 +18,6 @@ public static class Level0Scene
 
     public static float StreetLength => Stage.File.Street.Length;
 
-    internal static StreetArt StreetPicture => Street.Art;
+    /// <summary>The menu's street, held for the whole run.</summary>
+    internal static StreetArt StreetPicture => StreetArt.Kept(Street.Design, Street.Seed, Street.Length);
 }

@@ -5,7 +5,7 @@ using Streetform.Game.Content.Art;
 namespace Streetform.Game.Content.SetPieces;
 
 /// <summary>
-/// The set pieces' pictures, drawn once into one atlas the first time a stage with one is built: puddles and
+/// The set pieces' pictures, drawn once into an atlas each the first time a stage with one is built: puddles and
 /// their splashes, the train and its warning, the crane's load and shadow, the furnace's grates and sparks, the
 /// wind's dust. Hazards are outlined in the props' lighter ink and lit in warm warning colours, so they read as
 /// part of the street until they glow.
@@ -21,31 +21,38 @@ public sealed class SetPieceArt
 
     public SetPieceArt()
     {
-        var atlas = new AtlasBuilder("SetPieces") { OnDemand = true };
+        // An atlas for each set piece: a stage has one, so the screen loads only the pictures of the one it has.
+        var puddles = Atlas("Puddles");
+        var train = Atlas("Train");
+        var crane = Atlas("Crane");
+        var furnace = Atlas("Furnace");
+        var wind = Atlas("Wind");
         var centre = new Vector2(0.5f, 0.5f);
         var bottom = new Vector2(0.5f, 0f);
         Puddles =
         [
-            atlas.Add("Puddle0", 220, 84, centre, c => PuddlePainter.Puddle(c, 220, 84, 0)),
-            atlas.Add("Puddle1", 200, 74, centre, c => PuddlePainter.Puddle(c, 200, 74, 1)),
-            atlas.Add("Puddle2", 240, 90, centre, c => PuddlePainter.Puddle(c, 240, 90, 2)),
+            puddles.Add("Puddle0", 220, 84, centre, c => PuddlePainter.Puddle(c, 220, 84, 0)),
+            puddles.Add("Puddle1", 200, 74, centre, c => PuddlePainter.Puddle(c, 200, 74, 1)),
+            puddles.Add("Puddle2", 240, 90, centre, c => PuddlePainter.Puddle(c, 240, 90, 2)),
         ];
-        Splash = Frames(atlas, "PuddleSplash", SplashFrames, 130, 110, new Vector2(0.5f, 0.15f), PuddlePainter.Splash);
-        Ripple = Frames(atlas, "PuddleRipple", RippleFrames, 120, 44, centre, PuddlePainter.Ripple);
-        TrainCar = atlas.Add("TrainCar", 900, 236, Vector2.Zero, TrainPainter.Car);
-        TrainNose = atlas.Add("TrainNose", 240, 236, Vector2.Zero, TrainPainter.Nose);
-        EdgeBand = atlas.Add("EdgeBand", 1460, 72, new Vector2(0.5f, 0f), TrainPainter.EdgeBand);
-        SignalOff = atlas.Add("SignalOff", 64, 210, bottom, c => TrainPainter.Signal(c, lit: false));
-        SignalOn = atlas.Add("SignalOn", 64, 210, bottom, c => TrainPainter.Signal(c, lit: true));
-        Load = atlas.Add("CraneLoad", 200, 180, bottom, CranePainter.Load);
-        Cable = atlas.Add("CraneCable", 14, 90, bottom, CranePainter.Cable);
-        LoadShadow = atlas.Add("CraneShadow", 230, 70, centre, CranePainter.Shadow);
-        Grate = atlas.Add("FurnaceGrate", 170, 230, bottom, FurnacePainter.Grate);
-        GrateGlow = atlas.Add("FurnaceGlow", 240, 290, bottom, FurnacePainter.Glow);
-        Fountain = Frames(atlas, "SparkFountain", FountainFrames, 150, 300, bottom, FurnacePainter.Fountain);
-        Streaks = Frames(atlas, "DustStreak", StreakKinds, 320, 18, centre, WindPainter.Streak);
-        atlas.Build();
+        Splash = Frames(puddles, "PuddleSplash", SplashFrames, 130, 110, new Vector2(0.5f, 0.15f), PuddlePainter.Splash);
+        Ripple = Frames(puddles, "PuddleRipple", RippleFrames, 120, 44, centre, PuddlePainter.Ripple);
+        TrainCar = train.Add("TrainCar", 900, 236, Vector2.Zero, TrainPainter.Car);
+        TrainNose = train.Add("TrainNose", 240, 236, Vector2.Zero, TrainPainter.Nose);
+        EdgeBand = train.Add("EdgeBand", 1460, 72, new Vector2(0.5f, 0f), TrainPainter.EdgeBand);
+        SignalOff = train.Add("SignalOff", 64, 210, bottom, c => TrainPainter.Signal(c, lit: false));
+        SignalOn = train.Add("SignalOn", 64, 210, bottom, c => TrainPainter.Signal(c, lit: true));
+        Load = crane.Add("CraneLoad", 200, 180, bottom, CranePainter.Load);
+        Cable = crane.Add("CraneCable", 14, 90, bottom, CranePainter.Cable);
+        LoadShadow = crane.Add("CraneShadow", 230, 70, centre, CranePainter.Shadow);
+        Grate = furnace.Add("FurnaceGrate", 170, 230, bottom, FurnacePainter.Grate);
+        GrateGlow = furnace.Add("FurnaceGlow", 240, 290, bottom, FurnacePainter.Glow);
+        Fountain = Frames(furnace, "SparkFountain", FountainFrames, 150, 300, bottom, FurnacePainter.Fountain);
+        Streaks = Frames(wind, "DustStreak", StreakKinds, 320, 18, centre, WindPainter.Streak);
+        foreach (var atlas in new[] { puddles, train, crane, furnace, wind }) atlas.Build();
     }
+
+    private static AtlasBuilder Atlas(string setPiece) => new($"SetPieces.{setPiece}") { OnDemand = true };
 
     /// <summary>One set shared by every scene; the pictures never change.</summary>
     public static SetPieceArt Shared => SharedArt.Value;

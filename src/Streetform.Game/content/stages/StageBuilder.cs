@@ -32,7 +32,7 @@ public static class StageBuilder
     {
         var stage = entry.File;
         var camera = BuildCamera(scene);
-        // Baked on the stage's first load and kept for the process, like every street.
+        // Baked (or read from the bake cache) on the stage's first load, and let go once another stage's is asked for.
         var street = StreetOf(entry);
         BuildStreet(scene, street.Art);
         Weather.Add(scene, street.Design.Weather, street.Seed);

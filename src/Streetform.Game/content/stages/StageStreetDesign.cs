@@ -5,7 +5,7 @@ namespace Streetform.Game.Content.Stages;
 /// <summary>A stage's street as the street art bakes it: the place's design, and the seed and length it is painted at.</summary>
 public sealed record StageStreetLook(StreetDesign Design, int Seed, float Length)
 {
-    /// <summary>The street's pixels, baked the first time any stage asks for this look and shared after.</summary>
+    /// <summary>The street's pixels, baked the first time any stage asks for this look and shared while it is held (see <see cref="StreetArt.Shared"/>).</summary>
     public StreetArt Art => StreetArt.Shared(Design, Seed, Length);
 }
 

@@ -29,8 +29,17 @@ public sealed class StreetArt
     /// <summary>How far the sky reaches past each edge of the view, beyond any camera shake.</summary>
     private const float SkyMargin = 0.5f;
 
-    // One bake per street, and no lock held over it: the menu's street must not wait while another is made in the background.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string, int, float), Lazy<StreetArt>> Cache = new();
+    private static readonly Dictionary<(string, int, float), WeakReference<StreetArt>> Cache = new();
+
+    // The street asked for last (the stage being played) and the menu's are held; any other goes once no scene
+    // draws it, and a stage that comes back reads or bakes its street again, pixel for pixel the same.
+    private static readonly StreetArt?[] Held = new StreetArt?[2];
+    private const int Current = 0;
+    private const int Menu = 1;
+
+    // Streets being made, so a second asker waits on the one bake rather than starting another, and no lock is held
+    // over a bake: the menu's street must not wait while another is made in the background.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string, int, float), Lazy<StreetArt>> Baking = new();
 
     private StreetArt(IReadOnlyList<StreetLayerArt> layers, IReadOnlyList<Texture2D> textures)
     {
@@ -45,20 +54,66 @@ public sealed class StreetArt
     public StreetLayerArt Layer(StreetLayerKind kind) => Layers.First(l => l.Kind == kind);
 
     /// <summary>
-    /// The street for a stage, baked the first time anything asks for it (the stage's load, or the game making it
-    /// ahead in the background) and shared by every later load of it.
+    /// The street for a stage, baked (or read from the bake cache) the first time anything asks for it — the stage's
+    /// load, or the game making it ahead behind the title — and shared by every later load of it while it is still
+    /// held: until another stage's street is asked for and no scene draws this one any more.
     /// </summary>
-    public static StreetArt Shared(StreetDesign design, int seed, float length) =>
-        Cache.GetOrAdd((design.Fingerprint(), seed, length), _ => new Lazy<StreetArt>(() => Bake(design, seed, length))).Value;
+    public static StreetArt Shared(StreetDesign design, int seed, float length)
+    {
+        var key = (design.Fingerprint(), seed, length);
+        lock (Cache)
+        {
+            if (Cache.TryGetValue(key, out var held) && held.TryGetTarget(out var kept))
+            {
+                Held[Current] = kept;
+                return kept;
+            }
+        }
+        StreetArt art;
+        try
+        {
+            art = Baking.GetOrAdd(key, _ => new Lazy<StreetArt>(() => Bake(design, seed, length))).Value;
+            lock (Cache)
+            {
+                ForgetUnheld();
+                Cache[key] = new WeakReference<StreetArt>(art);
+                Held[Current] = art;
+            }
+        }
+        finally
+        {
+            Baking.TryRemove(key, out _);
+        }
+        return art;
+    }
 
-    /// <summary>How many streets <see cref="Shared"/> holds: the menu's, and one for each stage made since start.</summary>
-    public static int SharedCount => Cache.Count;
+    /// <summary>As <see cref="Shared"/>, and held for the whole run: the menu's street, which the game comes back to after every stage.</summary>
+    public static StreetArt Kept(StreetDesign design, int seed, float length)
+    {
+        var art = Shared(design, seed, length);
+        lock (Cache) Held[Menu] = art;
+        return art;
+    }
 
-    /// <summary>Whether <see cref="Shared"/> has baked a street of this design yet, of any seed or length.</summary>
+    /// <summary>How many streets <see cref="Shared"/> holds: the menu's, the stage's, and any a scene still draws.</summary>
+    public static int SharedCount
+    {
+        get
+        {
+            lock (Cache) return Cache.Values.Count(w => w.TryGetTarget(out _));
+        }
+    }
+
+    /// <summary>Whether <see cref="Shared"/> holds a street of this design, of any seed or length.</summary>
     public static bool IsBaked(StreetDesign design)
     {
         var fingerprint = design.Fingerprint();
-        return Cache.Any(c => c.Key.Item1 == fingerprint && c.Value.IsValueCreated);
+        lock (Cache) return Cache.Any(k => k.Key.Item1 == fingerprint && k.Value.TryGetTarget(out _));
+    }
+
+    private static void ForgetUnheld()
+    {
+        foreach (var key in Cache.Where(k => !k.Value.TryGetTarget(out _)).Select(k => k.Key).ToList()) Cache.Remove(key);
     }
 
     /// <param name="length">How far the camera travels from x = 0; every layer covers that walk plus a view either side.</param>
@@ -69,7 +124,8 @@ public sealed class StreetArt
         // The view shows a few chunks of each layer out of the whole street, so each chunk is a page of its own
         // that the screen holds only while it is in view.
         var atlas = new AtlasBuilder($"Street_{palette.Name}_{seed}", StreetLayout.PixelsPerUnit) { OnDemand = true, PageSize = ChunkPagePx };
-        var skyAtlas = new AtlasBuilder($"Sky_{palette.Name}", SkyPixelsPerUnit);
+        // Its own stage's only: the screen lets it go with the rest of the street when another scene begins.
+        var skyAtlas = new AtlasBuilder($"Sky_{palette.Name}", SkyPixelsPerUnit) { OnDemand = true };
         var pending = new List<(StreetLayerKind Kind, List<(SpriteSlot Slot, Vector2 Position, int Order, Vector2 Scale)> Pieces)>();
 
         // The sky moves with the camera, so it needs only the view and a margin that a shaken camera never
