@@ -210,7 +210,7 @@ internal static class SoakBenchmark
                 if (frame % PauseEveryFrames == PauseEveryFrames - 1 || frame % PauseEveryFrames == PauseEveryFrames - 1 - PausedFrames) _keys.Tap(KeyCode.Escape);
                 if (!Step()) return;
                 watch.Sample(_host);
-                second.Sample(PlayerRoster.Player(_host, PlayerSlot.First + 1)?.GetComponent<PlayerCombat>());
+                if (RunWatch.FightGoesOn(_host)) second.Sample(PlayerRoster.Player(_host, PlayerSlot.First + 1)?.GetComponent<PlayerCombat>());
                 if (Scene != scene) break;
             }
             _keys.ReleaseAll();

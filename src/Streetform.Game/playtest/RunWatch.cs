@@ -51,13 +51,18 @@ public sealed class RunWatch
         return host.FindFirst<EnemyWaveSystem>() is { } waves && waves.allWavesCompleted() ? RunOutcome.Cleared : RunOutcome.Running;
     }
 
+    /// <summary>
+    /// Whether the frame just run was one of the fight's: a paused game, or one under an advert, is the player's own
+    /// choice or nobody's fight, so no stun lasts through it.
+    /// </summary>
+    public static bool FightGoesOn(GameHost host) => !host.Time.Paused && !host.Time.HeldByOverlay;
+
     /// <summary>Takes the frame just run.</summary>
     public void Sample(GameHost host)
     {
         if (Outcome != RunOutcome.Running) return;
         var player = PlayerOf(host);
-        // A paused game, or one under an advert, is the player's own choice or nobody's fight: no stun lasts through it.
-        if (!host.Time.Paused && !host.Time.HeldByOverlay) Helpless.Sample(player);
+        if (FightGoesOn(host)) Helpless.Sample(player);
         Frames++;
         Seconds = host.Time.Time;
         HpLeft = HpOf(player);
