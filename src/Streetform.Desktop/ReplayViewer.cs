@@ -44,7 +44,9 @@ internal sealed class ReplayViewer(ReplaySession first, Func<ReplaySession> rest
         if (Raylib.IsKeyPressed(KeyboardKey.F9)) SeekTo(Session.Playback.Steps + SeekSeconds * Replay.HashEvery);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left) && ReplayBar.StepAt(ScreenPoint(), steps) is { } step) SeekTo(step);
         // Each stage, and each session a seek starts, comes with its overlay hidden.
-        Session.Host.FindFirst<FightOverlay>()?.Show(_overlay);
+        if (Session.Host.FindFirst<FightOverlay>() is not { } overlay) return;
+        overlay.Floor = ReplayBar.Top;
+        overlay.Show(_overlay);
     }
 
     /// <summary>How many of the <paramref name="due"/> steps the clock asks for are played now.</summary>

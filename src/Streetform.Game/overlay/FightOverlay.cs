@@ -46,6 +46,12 @@ public sealed class FightOverlay : Component
 
     public bool Showing { get; private set; }
 
+    /// <summary>
+    /// How far down the screen the overlay may reach: its foot, or the top of whatever the host draws over the
+    /// game's own pictures there (a replay's bar).
+    /// </summary>
+    public float Floor { get; set; } = float.PositiveInfinity;
+
     public FightBlows Blows => _blows;
 
     /// <summary>Where the HUD's pieces stand on the screen now, as the overlay found them last.</summary>
@@ -185,8 +191,8 @@ public sealed class FightOverlay : Component
 
     /// <summary>
     /// Moves a piece of the overlay down past every piece of the HUD, and every piece of the overlay placed before
-    /// it, that it would meet; moved further than <paramref name="furthest"/> (a crowd's labels piling up) or off
-    /// the foot of the screen, it hides.
+    /// it, that it would meet; moved further than <paramref name="furthest"/> (a crowd's labels piling up) or past
+    /// the foot of the screen or the <see cref="Floor"/>, it hides.
     /// </summary>
     private void KeepClear(Entity entity, Text text, int furthest)
     {
@@ -205,7 +211,7 @@ public sealed class FightOverlay : Component
             }
         }
         var placed = Drawn(text, rect.ScreenRect);
-        var shown = placed.YMax <= Host.Screen.Height && rect.Position.Y - from <= furthest;
+        var shown = placed.YMax <= MathF.Min(Host.Screen.Height, Floor) && rect.Position.Y - from <= furthest;
         entity.SetActive(shown);
         if (shown) _taken.Add(placed);
     }

@@ -18,6 +18,9 @@ public static class ReplayBar
     public const string Keys = "F5 PAUSE   F6 STEP   F7 4X   F8 F9 BACK OR ON 5 S   CLICK THE TRACK TO SEEK   F3 OVERLAY";
 
     private static readonly RectF Area = new(40f, 602f, 1200f, 64f);
+
+    /// <summary>The top of the bar: the fight overlay stays above it.</summary>
+    public static float Top => Area.Y;
     private static readonly RectF Track = new(Area.X + 250f, Area.Y + 12f, 760f, 14f);
     private static readonly Color Plate = new(0.05f, 0.04f, 0.08f, 0.78f);
     private static readonly Color Groove = new(0.25f, 0.24f, 0.32f);

@@ -47,6 +47,27 @@ public sealed class FightOverlayTests
     }
 
     [Fact]
+    public void Nothing_of_it_reaches_below_its_floor_where_a_replay_s_bar_is_drawn_over_the_game()
+    {
+        var level = new Level0Forms(seed: 3);
+        level.StepSeconds(2f);
+        var overlay = OverlayOf(level);
+        overlay.Show(true);
+        var info = overlay.info!.Entity;
+        var panelFoot = FightOverlay.Drawn(overlay.info!, info.GetComponent<UIRect>()!.ScreenRect).YMax;
+        Assert.True(info.ActiveSelf);
+
+        overlay.Floor = panelFoot - 1f;
+        level.Step();
+
+        Assert.False(info.ActiveSelf);
+        Assert.All(overlay.labels.Where(l => l.Entity.ActiveSelf), l => Assert.True(FightOverlay.Drawn(l, l.Entity.GetComponent<UIRect>()!.ScreenRect).YMax <= overlay.Floor));
+        overlay.Floor = float.PositiveInfinity;
+        level.Step();
+        Assert.True(info.ActiveSelf);
+    }
+
+    [Fact]
     public void A_fighter_mid_punch_is_listed_with_its_state_hit_points_facing_and_attackers_and_its_ray_is_drawn_bright()
     {
         var level = new Level0Forms(seed: 3);
