@@ -1,0 +1,59 @@
+using Streetform.Engine;
+using Streetform.Game.Content.Sound;
+
+namespace Streetform.Game.Tests.Caching;
+
+/// <summary>A music loop is held only while a scene may play it, and comes back from the bake cache exactly as it was.</summary>
+public class LoopKeepingTests
+{
+    [Fact]
+    public void A_scene_s_loop_is_let_go_once_another_scene_plays_its_own_and_comes_back_from_the_cache_sample_for_sample()
+    {
+        using var cache = new TestCache();
+        var library = SoundLibrary.Create(cache: cache.Run());
+        cache.Finish();
+        var bakedAtStart = cache.Kept.Count;
+        GlobalAudioPlayer.audioPlayer = null;
+        var host = new GameHost(new HeadlessPlatform(), seed: 3);
+        host.Resources.Add(SoundLibrary.ResourceName, library);
+        foreach (var (scene, music) in new[] { ("Menu", SoundLibrary.MenuMusic), ("Street", SoundLibrary.LevelMusic) })
+        {
+            host.Scenes.Register(scene, s =>
+            {
+                SoundLibrary.AddSoundPlayer(s);
+                s.CreateEntity("LevelInit").AddComponent<LevelInit>(l => l.LevelMusic = music);
+            });
+        }
+
+        var (menuTheme, menuSteps) = Play(host, "Menu");
+        var (street, _) = Play(host, "Street");
+        Collect();
+        Assert.False(menuTheme.TryGetTarget(out _), "the menu's theme is still held in a stage");
+
+        var (_, menuAgainSteps) = Play(host, "Menu");
+        Collect();
+        Assert.False(street.TryGetTarget(out _), "the street's loop is still held back in the menu");
+        Assert.True(menuSteps.AsSpan().SequenceEqual(menuAgainSteps), "the theme read back differs from the one first played");
+        Assert.Equal(bakedAtStart, cache.Kept.Count);
+    }
+
+    // Apart, so that nothing on the test's own stack keeps the loop alive.
+    private static (WeakReference<AudioClip> Loop, short[] Steps) Play(GameHost host, string scene)
+    {
+        host.Scenes.LoadImmediately(scene);
+        host.Step(30);
+        host.Audio.Mix(new float[2 * 4096], 2);
+        var sources = new List<AudioSource>();
+        host.FindAll(sources);
+        var music = Assert.Single(sources, s => s.Entity.Name == "Music");
+        Assert.True(music.IsPlaying, $"{scene}'s music is not playing");
+        return (new WeakReference<AudioClip>(music.Clip!), music.Clip!.CompactSteps.ToArray());
+    }
+
+    private static void Collect()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+}
