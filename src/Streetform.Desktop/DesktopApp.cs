@@ -57,9 +57,10 @@ internal static class DesktopApp
         var recorder = options.RecordPath is not null || dataFolder is not null ? new ReplayRecorder(input) : null;
         var host = NewHost(recorder ?? input, options.Seed, screen, options, platform, h => OpenStores(h, dataFolder, options));
         var cache = OpenBakeCache(host, options);
-        using var audio = OpenAudio(host, options, windowed: platform is not null);
         // A player's start opens on the title while the rest is made; a scripted run of a scene has it all made first.
         var background = platform is not null && !options.Autopilot && options.ReportPath is null && options.Scene is null or GameContent.FirstScene ? GameContent.RegisterInBackground(host, scripted: options.Frames is not null) : null;
+        // Before any sound is made: in the background that is only once the title is up.
+        using var audio = OpenAudio(host, options, windowed: platform is not null);
         if (background is null) GameContent.Register(host);
         if (options.Difficulty is { } difficulty) PlayerSettings.Of(host)!.UseForThisRun(difficulty);
         if (options.Autopilot && PlayerSettings.Of(host) is { OnScreenControls: true })
