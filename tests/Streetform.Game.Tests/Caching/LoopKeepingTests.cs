@@ -1,5 +1,6 @@
 using Streetform.Engine;
 using Streetform.Game.Content.Sound;
+using Streetform.Game.Tests.Content;
 
 namespace Streetform.Game.Tests.Caching;
 
@@ -13,17 +14,7 @@ public class LoopKeepingTests
         var library = SoundLibrary.Create(cache: cache.Run());
         cache.Finish();
         var bakedAtStart = cache.Kept.Count;
-        GlobalAudioPlayer.audioPlayer = null;
-        var host = new GameHost(new HeadlessPlatform(), seed: 3);
-        host.Resources.Add(SoundLibrary.ResourceName, library);
-        foreach (var (scene, music) in new[] { ("Menu", SoundLibrary.MenuMusic), ("Street", SoundLibrary.LevelMusic) })
-        {
-            host.Scenes.Register(scene, s =>
-            {
-                SoundLibrary.AddSoundPlayer(s);
-                s.CreateEntity("LevelInit").AddComponent<LevelInit>(l => l.LevelMusic = music);
-            });
-        }
+        var host = MusicHost.Create(library, seed: 3, ("Menu", SoundLibrary.MenuMusic), ("Street", SoundLibrary.LevelMusic));
 
         var (menuTheme, menuSteps) = Play(host, "Menu");
         var (street, _) = Play(host, "Street");

@@ -237,14 +237,7 @@ public sealed class SoundLibraryTests(BakedSounds baked, ITestOutputHelper outpu
     // The takes a scene's sounds pick, and where the look stream stands after them.
     private static (int[] Takes, uint Next) Picks(SoundLibrary library)
     {
-        GlobalAudioPlayer.audioPlayer = null;
-        var host = new GameHost(new HeadlessPlatform(), seed: 5);
-        host.Resources.Add(SoundLibrary.ResourceName, library);
-        host.Scenes.Register("Stage", scene =>
-        {
-            SoundLibrary.AddSoundPlayer(scene);
-            scene.CreateEntity("LevelInit").AddComponent<LevelInit>(l => l.LevelMusic = SoundLibrary.LevelMusic);
-        });
+        var host = MusicHost.Create(library, seed: 5, ("Stage", SoundLibrary.LevelMusic));
         host.Scenes.LoadImmediately("Stage");
         host.Step(10);
         var player = host.FindFirst<AudioPlayer>()!;
