@@ -48,7 +48,11 @@ internal sealed class LoopShelf
     }
 
     /// <summary>Whether the loop can be had without baking: held, or in the cache.</summary>
-    public bool IsReady(string name) => _loops[name] is { } loop && (loop.Held is not null || loop.CacheHolds());
+    public bool IsReady(string name)
+    {
+        var loop = _loops[name];
+        return loop.Held is not null || loop.CacheHolds();
+    }
 
     private void LetGoOfAllBut(string? kept)
     {
