@@ -116,7 +116,7 @@ public sealed class SoundLibrary
     /// <summary>
     /// Bakes every take of every sound start-up needs, spread over the machine's cores, and readies the rest to bake
     /// when asked for. A take <paramref name="cache"/> holds (the process's cache when none is given) is taken from
-    /// it instead, and a take baked afresh is kept there.
+    /// it instead, a loop's only once a scene asks for it, and a take baked afresh is kept there.
     /// </summary>
     public static SoundLibrary Create(uint seed = DefaultSeed, IBakeCache? cache = null)
     {
