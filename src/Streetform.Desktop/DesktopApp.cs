@@ -8,6 +8,7 @@ using Streetform.Desktop.Timing;
 using Streetform.Engine;
 using Streetform.Game;
 using Streetform.Game.Content;
+using Streetform.Game.Content.Sound;
 using Streetform.Game.Content.Stages;
 using Streetform.Game.Playtest;
 using Streetform.Game.Replays;
@@ -58,6 +59,8 @@ internal static class DesktopApp
         var cache = OpenBakeCache(host, options);
         // A player's start opens on the title while the rest is made; a scripted run of a scene has it all made first.
         var background = platform is not null && !options.Autopilot && options.ReportPath is null && options.Scene is null or GameContent.FirstScene ? GameContent.RegisterInBackground(host, scripted: options.Frames is not null) : null;
+        // Before any sound is made: in the background that is only once the title is up.
+        using var audio = OpenAudio(host, options, windowed: platform is not null);
         if (background is null) GameContent.Register(host);
         if (options.Difficulty is { } difficulty) PlayerSettings.Of(host)!.UseForThisRun(difficulty);
         if (options.Autopilot && PlayerSettings.Of(host) is { OnScreenControls: true })
@@ -81,7 +84,7 @@ internal static class DesktopApp
             recorder?.Begin(started, scene, party);
             RunStart.Open(started, scene, party);
         }
-        var exitCode = platform is null ? RunHeadless(host, run!, Start, options) : RunInWindow(host, platform, Start, options, run, viewer: null, background);
+        var exitCode = platform is null ? RunHeadless(host, run!, Start, options) : RunInWindow(host, platform, audio, Start, options, run, viewer: null, background);
         background?.Loader.Stop();
         FinishKeeping(cache, host.Log);
         if (exitCode == Success && recorder is not null && !KeepReplay(host, recorder, options.RecordPath, dataFolder)) return BadCommandLine;
@@ -129,6 +132,17 @@ internal static class DesktopApp
         return cache;
     }
 
+    /// <summary>
+    /// The sound device, opened before any content is made: without one (a run with no window, --mute, or a machine
+    /// with no device) nothing the game plays can ever be heard, so its sounds are neither baked nor held.
+    /// </summary>
+    internal static AudioOutput? OpenAudio(GameHost host, LaunchOptions options, bool windowed)
+    {
+        var audio = windowed && !options.Mute ? AudioOutput.Open(host.Log, options.Verbose) : null;
+        if (audio is null) SoundLibrary.HearNothing();
+        return audio;
+    }
+
     /// <summary>The folder of saves, settings, stages and replays: the one asked for, the player's own, or none for a headless run given none.</summary>
     internal static string? DataFolder(LaunchOptions options) => options.DataDirectory ?? (options.Headless ? null : UserDataDirectory.Resolve());
 
@@ -166,7 +180,7 @@ internal static class DesktopApp
         return HeadlessLoop.Run(host, run, options.Frames);
     }
 
-    internal static int RunInWindow(GameHost host, RaylibPlatform platform, Action<GameHost> start, LaunchOptions options, StageRun? run, ReplayViewer? viewer, BackgroundContent? background = null)
+    internal static int RunInWindow(GameHost host, RaylibPlatform platform, AudioOutput? audio, Action<GameHost> start, LaunchOptions options, StageRun? run, ReplayViewer? viewer, BackgroundContent? background = null)
     {
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, X11Display.Answers) is { } problem)
         {
@@ -179,7 +193,7 @@ internal static class DesktopApp
 
         try
         {
-            return RunWindow(host, platform, start, options, new FullscreenSetting(PlayerSettings.Of(host)!), run, viewer, background);
+            return RunWindow(host, platform, audio, start, options, new FullscreenSetting(PlayerSettings.Of(host)!), run, viewer, background);
         }
         finally
         {
@@ -244,7 +258,7 @@ internal static class DesktopApp
         if (screenWidth > 0 && screenHeight > 0) Raylib.SetWindowPosition((screenWidth - fit.Width) / 2, (screenHeight - fit.Height) / 2);
     }
 
-    private static int RunWindow(GameHost host, RaylibPlatform platform, Action<GameHost> start, LaunchOptions options, FullscreenSetting fullscreen, StageRun? run, ReplayViewer? viewer, BackgroundContent? background)
+    private static int RunWindow(GameHost host, RaylibPlatform platform, AudioOutput? audio, Action<GameHost> start, LaunchOptions options, FullscreenSetting fullscreen, StageRun? run, ReplayViewer? viewer, BackgroundContent? background)
     {
         // Escape belongs to the game (pause, back); only closing the window or the game's own Quit ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -253,7 +267,6 @@ internal static class DesktopApp
         fullscreen.Start(options.Fullscreen, options.Windowed);
 
         using var graphics = new RaylibGraphics(host.Screen);
-        using var audio = options.Mute ? null : AudioOutput.Open(host.Log, options.Verbose);
         start(host);
         StartupMemory.UploadArt(graphics, GameContent.BakedTextures());
 

@@ -1,3 +1,4 @@
+using Streetform.Desktop.Audio;
 using Streetform.Desktop.CommandLine;
 using Streetform.Desktop.Platform;
 using Streetform.Engine;
@@ -29,7 +30,13 @@ internal static class ReplayApp
         var screen = new VirtualScreen();
         var window = options.Headless ? null : new RaylibPlatform(screen);
         IBakeCache? cache = null;
-        var session = ReplaySession.Create(replay, screen, options, window, host => cache = DesktopApp.OpenBakeCache(host, options));
+        AudioOutput? audio = null;
+        var session = ReplaySession.Create(replay, screen, options, window, host =>
+        {
+            cache = DesktopApp.OpenBakeCache(host, options);
+            audio = DesktopApp.OpenAudio(host, options, windowed: window is not null);
+        });
+        using var _ = audio;
         if (ReplayStart.Problem(session.Host, replay.Header) is { } sceneProblem)
         {
             Console.Error.WriteLine(sceneProblem);
@@ -39,7 +46,7 @@ internal static class ReplayApp
         var viewer = window is null ? null : new ReplayViewer(session, () => ReplaySession.Create(replay, screen, options, window), screen);
         var exitCode = window is null
             ? DesktopApp.RunHeadless(session.Host, session.Run, _ => session.Begin(), options)
-            : DesktopApp.RunInWindow(session.Host, window, _ => session.Begin(), options, session.Run, viewer);
+            : DesktopApp.RunInWindow(session.Host, window, audio, _ => session.Begin(), options, session.Run, viewer);
         DesktopApp.FinishKeeping(cache!, session.Host.Log);
         if (exitCode != DesktopApp.Success) return exitCode;
 

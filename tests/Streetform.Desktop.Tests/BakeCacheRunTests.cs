@@ -51,6 +51,19 @@ public sealed class BakeCacheRunTests : IDisposable
         Assert.Equal("not a folder", File.ReadAllText(CacheFolder));
     }
 
+    // Nothing a run without a window plays can be heard: its sounds would be megabytes held for nothing.
+    [Fact]
+    public void A_run_that_can_never_be_heard_bakes_reads_and_keeps_no_sound()
+    {
+        var (exitCode, lines) = GameProcess.Run(_folder, NoSoundDevice, "--headless", "--scene", "Level0", "--frames", "30", "--data-dir", _folder);
+
+        Assert.Equal(0, exitCode);
+        var entries = Directory.GetFiles(CacheFolder, "*.bake", SearchOption.AllDirectories).Select(Path.GetFileName).ToArray();
+        Assert.NotEmpty(entries);
+        Assert.DoesNotContain(entries, e => e!.StartsWith("Sound.", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Contains("sounds baked", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Clear_cache_empties_the_cache_and_exits_without_starting_the_game()
     {

@@ -134,7 +134,11 @@ public sealed class AudioMixer
         else ReturnVoice(voice);
     }
 
-    internal void ReturnVoice(AudioVoice voice) => _pool.Push(voice);
+    internal void ReturnVoice(AudioVoice voice)
+    {
+        voice.Forget();
+        _pool.Push(voice);
+    }
 
     // While a sound (or, for a null name, any sound) already has `limit` voices, the oldest one-shot among them fades out.
     private void MakeRoom(string? name, int limit)

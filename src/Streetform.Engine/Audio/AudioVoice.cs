@@ -65,6 +65,13 @@ public sealed class AudioVoice
         return true;
     }
 
+    /// <summary>Lets go of its clip and source on the way back to the pool, where it would otherwise keep a music loop alive until reused.</summary>
+    internal void Forget()
+    {
+        Clip = null!;
+        Owner = null;
+    }
+
     /// <summary>
     /// Adds this voice's next frames at <paramref name="sourceGain"/> into both channels; false once it has
     /// ended (a plain clip run out, or a fade finished). A fading voice keeps the level it last had.

@@ -138,7 +138,7 @@ public sealed class BackgroundContent : ISceneGate
             Loader.Add(StagePrefix + stage.SceneName, () =>
             {
                 _ = StageBuilder.StreetOf(stage).Art;
-                _ = SoundLibrary.Shared.Clips(stage.File.Music);
+                SoundLibrary.Shared.Prepare(stage.File.Music);
             });
         }
     }

@@ -366,4 +366,35 @@ public sealed class AudioMixerTests
         Assert.Equal(fightAt + 50, fight.Voices[0].Position);
         Assert.Equal(menuAt + 250, menu.Voices[0].Position);
     }
+
+    // A pooled voice would otherwise hold the last clip it played, a whole music loop, until a sound reused it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_clip_no_voice_plays_any_longer_is_not_kept_alive_by_the_voice_pool(bool stoppedMidway)
+    {
+        var source = _rig.NewSource();
+        var played = PlayAndLetGo(source, stoppedMidway);
+        _rig.HearCentre(AudioMixer.FadeFrames + 100);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0, _rig.Mixer.FadingCount);
+        Assert.False(played.TryGetTarget(out _), "a clip no longer playing is still held");
+    }
+
+    // Apart, so that nothing on the test's own stack keeps the clip alive.
+    private WeakReference<AudioClip> PlayAndLetGo(AudioSource source, bool stoppedMidway)
+    {
+        var clip = Constant(0.1f, 1000, "loop");
+        source.Clip = clip;
+        source.Play();
+        _rig.HearCentre(stoppedMidway ? 500 : 1100);
+        if (stoppedMidway) source.Stop();
+        source.Clip = null;
+        return new WeakReference<AudioClip>(clip);
+    }
 }

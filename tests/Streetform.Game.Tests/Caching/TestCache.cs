@@ -52,5 +52,7 @@ internal sealed class TestCache : IDisposable
         }
 
         public void Discard(string piece, string reason) => inner.Discard(piece, reason);
+
+        public bool Holds(string piece, string key) => inner.Holds(piece, key);
     }
 }

@@ -218,6 +218,43 @@ public sealed class SoundLibraryTests(BakedSounds baked, ITestOutputHelper outpu
     }
 
     [Fact]
+    public void The_silent_library_holds_no_samples_yet_every_name_has_its_takes_and_a_scene_picks_among_them_as_with_sound()
+    {
+        var silent = SoundLibrary.CreateSilent();
+
+        foreach (var name in SoundLibrary.Names)
+        {
+            Assert.Equal(Library.Clips(name).Count, silent.Clips(name).Count);
+            Assert.All(silent.Clips(name), clip => Assert.Equal((name, 0L), (clip.Name, clip.SizeInBytes)));
+            Assert.True(silent.IsBaked(name), name);
+        }
+        var (heard, heardNext) = Picks(Library);
+        var (unheard, unheardNext) = Picks(silent);
+        Assert.Equal(heard, unheard);
+        Assert.Equal(heardNext, unheardNext);
+    }
+
+    // The takes a scene's sounds pick, and where the look stream stands after them.
+    private static (int[] Takes, uint Next) Picks(SoundLibrary library)
+    {
+        var host = MusicHost.Create(library, seed: 5, ("Stage", SoundLibrary.LevelMusic));
+        host.Scenes.LoadImmediately("Stage");
+        host.Step(10);
+        var player = host.FindFirst<AudioPlayer>()!;
+        var takes = new List<int>();
+        foreach (var name in new[] { "PunchHit", "Jump", "LevelClear", "CrateBreak" })
+        {
+            for (var i = 0; i < 6; i++)
+            {
+                player.playSFX(name);
+                var played = player.source!.Voices[^1].Clip;
+                takes.Add(library.Clips(played.Name).ToList().IndexOf(played));
+            }
+        }
+        return ([.. takes], host.LookRandom.NextUInt());
+    }
+
+    [Fact]
     public void Without_a_library_the_sound_player_is_silent_and_says_why()
     {
         var host = new GameHost(new HeadlessPlatform());

@@ -89,17 +89,10 @@ public sealed class StageMusicTests(BakedSounds baked, ITestOutputHelper output)
     [Fact]
     public void Registering_the_sounds_leaves_the_stage_loops_unbaked_and_a_stage_asking_for_its_music_bakes_that_one_once()
     {
-        GlobalAudioPlayer.audioPlayer = null;
         var library = SoundLibrary.Create();
         Assert.True(library.IsBaked(SoundLibrary.LevelMusic) && library.IsBaked("PunchHit"));
         Assert.All(InRunOrder, name => Assert.False(library.IsBaked(name), $"{name} baked at start-up"));
-        var host = new GameHost(new HeadlessPlatform(), seed: 3);
-        host.Resources.Add(SoundLibrary.ResourceName, library);
-        host.Scenes.Register("Stage", scene =>
-        {
-            SoundLibrary.AddSoundPlayer(scene);
-            scene.CreateEntity("LevelInit").AddComponent<LevelInit>(l => l.LevelMusic = SoundLibrary.SubwayMusic);
-        });
+        var host = MusicHost.Create(library, seed: 3, ("Stage", SoundLibrary.SubwayMusic));
 
         host.Scenes.LoadImmediately("Stage");
         var player = host.FindFirst<AudioPlayer>()!;

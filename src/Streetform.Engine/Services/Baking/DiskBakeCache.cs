@@ -101,6 +101,9 @@ public sealed class DiskBakeCache : IBakeCache
 
     public void Discard(string piece, string reason) => Reject(piece, reason);
 
+    // An entry is renamed into place only once written whole, so one that is there is one a read can have.
+    public bool Holds(string piece, string key) => File.Exists(PathOf(piece, BakeEntry.KeyHash(piece, key)));
+
     /// <summary>Waits up to <paramref name="timeout"/> for the writes asked for so far; whether they are done.</summary>
     public bool Flush(TimeSpan timeout)
     {

@@ -18,4 +18,11 @@ public interface IBakeCache
 
     /// <summary>An entry that passed its checks but could not be decoded: logged, and made anew by the caller.</summary>
     void Discard(string piece, string reason);
+
+    /// <summary>
+    /// Whether an entry for <paramref name="piece"/> under <paramref name="key"/> is in place, written in full, for
+    /// a caller deciding whether it may let go of what it holds and read it back later; the entry is not checked.
+    /// A cache that keeps nothing holds nothing.
+    /// </summary>
+    bool Holds(string piece, string key) => false;
 }

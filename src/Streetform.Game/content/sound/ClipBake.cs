@@ -34,9 +34,11 @@ internal static class ClipBake
         var stepSize = reader.ReadSingle();
         var count = reader.ReadInt32();
         if (count < 0 || count > LongestClip) throw new InvalidDataException($"it says it holds {count} samples");
-        var bytes = reader.ReadBytes(count * sizeof(short));
-        if (bytes.Length != count * sizeof(short)) throw new InvalidDataException("its samples are cut short");
-        var steps = MemoryMarshal.Cast<byte, short>(bytes).ToArray();
+        var stream = reader.BaseStream;
+        if (stream.Length - stream.Position < count * sizeof(short)) throw new InvalidDataException("its samples are cut short");
+        // Straight into the steps: a loop is megabytes, and a copy of its bytes on the way would double what a read takes.
+        var steps = new short[count];
+        stream.ReadExactly(MemoryMarshal.AsBytes(steps.AsSpan()));
         if (!BitConverter.IsLittleEndian) BinaryPrimitives.ReverseEndianness(steps, steps);
         return AudioClip.FromCompactSteps(name, steps, stepSize);
     }

@@ -7,7 +7,8 @@ namespace Streetform.Game.Content.Sound;
 /// <summary>
 /// Every sound of the game, baked from a fixed seed so that it is the same on every run: the effects and the
 /// menu's and first street's loops at start-up, each stage's own loop only the first time it is asked for, since
-/// a run may never reach that stage and a loop is the costliest thing here to bake and keep. Struck sounds get
+/// a run may never reach that stage and a loop is the costliest thing here to bake and keep. A loop is held only
+/// while a scene may play it (see <see cref="LoopShelf"/>), the effects for the whole run. Struck sounds get
 /// several takes, which the sound player picks among at random. Each clip is brought to its
 /// class's loudness as it is baked, so it carries that loudness itself: the scene's sound player shares one
 /// volume across everything it is playing, so per-item volumes would make one sound change the loudness of
@@ -90,14 +91,16 @@ public sealed class SoundLibrary
 
     // Clips never change once baked, so every host in the process shares one bake.
     private static readonly Lazy<SoundLibrary> SharedBake = new(() => Create());
+    private static readonly Lazy<SoundLibrary> SharedSilence = new(CreateSilent);
+    private static volatile bool _heardNowhere;
 
     private readonly Dictionary<string, AudioClip[]> _clips;
-    private readonly Dictionary<string, Lazy<AudioClip[]>> _whenAsked;
+    private readonly LoopShelf _loops;
 
-    private SoundLibrary(Dictionary<string, AudioClip[]> clips, Dictionary<string, Lazy<AudioClip[]>> whenAsked, TimeSpan bakeTime)
+    private SoundLibrary(Dictionary<string, AudioClip[]> clips, LoopShelf loops, TimeSpan bakeTime)
     {
         _clips = clips;
-        _whenAsked = whenAsked;
+        _loops = loops;
         BakeTime = bakeTime;
     }
 
@@ -113,7 +116,7 @@ public sealed class SoundLibrary
     /// <summary>
     /// Bakes every take of every sound start-up needs, spread over the machine's cores, and readies the rest to bake
     /// when asked for. A take <paramref name="cache"/> holds (the process's cache when none is given) is taken from
-    /// it instead, and a take baked afresh is kept there.
+    /// it instead, a loop's only once a scene asks for it, and a take baked afresh is kept there.
     /// </summary>
     public static SoundLibrary Create(uint seed = DefaultSeed, IBakeCache? cache = null)
     {
@@ -121,37 +124,24 @@ public sealed class SoundLibrary
         var clock = Stopwatch.StartNew();
         // Takes are drawn in one fixed order before baking starts, so the threads cannot change what they get.
         var random = new GameRandom((int)seed);
-        var jobs = new List<(Recipe Recipe, Variation Variation, int Take)>();
+        var jobs = new List<Job>();
         foreach (var recipe in Recipes)
         {
             for (var take = 0; take < recipe.Takes; take++)
             {
                 var variation = new Variation(random.Range(0.94f, 1.06f), random.Range(0.9f, 1.1f), random.NextUInt() | 1u);
-                jobs.Add((recipe, recipe.Takes == 1 ? variation with { Pitch = 1f, Decay = 1f } : variation, take));
+                jobs.Add(new Job(recipe, recipe.Takes == 1 ? variation with { Pitch = 1f, Decay = 1f } : variation, take));
             }
         }
 
-        var baked = new AudioClip[jobs.Count];
-        PcmBuffer Render(int i) => jobs[i].Recipe.Bake(jobs[i].Variation);
-        string Piece(int i) => ClipBake.Piece(jobs[i].Recipe.Name, jobs[i].Take);
-        string Key(int i) => ClipBake.Key(jobs[i].Variation, jobs[i].Recipe.Class);
-        bool Kept(int i) => cache.TryRead(Piece(i), Key(i), reader => ClipBake.Read(reader, jobs[i].Recipe.Name), out baked[i]);
-        AudioClip Finish(int i, PcmBuffer buffer)
-        {
-            Mastering.Level(buffer, SoundClasses.Target(jobs[i].Recipe.Class), SoundClasses.MaxPeak);
-            var clip = baked[i] = buffer.ToClip(jobs[i].Recipe.Name);
-            cache.Keep(Piece(i), Key(i), writer => ClipBake.Write(clip, writer));
-            return clip;
-        }
-        AudioClip Bake(int i) => Kept(i) ? baked[i] : Finish(i, Render(i));
+        var baked = new AudioClip?[jobs.Count];
         var music = new List<int>();
         var effects = new List<int>();
-        var whenAsked = new Dictionary<string, Lazy<AudioClip[]>>(StringComparer.Ordinal);
         for (var i = 0; i < jobs.Count; i++)
         {
-            var job = i;
-            if (jobs[i].Recipe.WhenAsked) whenAsked[jobs[i].Recipe.Name] = new Lazy<AudioClip[]>(() => [Bake(job)]);
-            else (jobs[i].Recipe.Class == SoundClass.Music ? music : effects).Add(i);
+            // A loop the cache already holds is read only when a scene asks for it.
+            if (!jobs[i].Recipe.IsLoop) effects.Add(i);
+            else if (!jobs[i].Recipe.WhenAsked && !jobs[i].CacheHolds(cache)) music.Add(i);
         }
         // A music loop holds a minute of every part while it mixes them, and already spreads its parts over every
         // core: the loops render one after the other, never two at once. A rendered loop is levelled beside the
@@ -162,22 +152,35 @@ public sealed class SoundLibrary
             {
                 foreach (var i in music)
                 {
-                    if (Kept(i)) continue;
-                    var loop = Render(i);
-                    levelling.Add(Task.Run(() => Finish(i, loop)));
+                    if (jobs[i].TryRead(cache, out baked[i])) continue;
+                    var loop = jobs[i].Render();
+                    levelling.Add(Task.Run(() => baked[i] = jobs[i].Finish(cache, loop)));
                 }
             },
-            () => Parallel.ForEach(effects, i => Bake(i)));
+            () => Parallel.ForEach(effects, i => baked[i] = jobs[i].Bake(cache)));
         Task.WaitAll(levelling);
 
         var clips = new Dictionary<string, AudioClip[]>(StringComparer.Ordinal);
+        var loops = new LoopShelf();
         for (var i = 0; i < jobs.Count; i++)
         {
-            if (jobs[i].Recipe.WhenAsked) continue;
             var name = jobs[i].Recipe.Name;
-            clips[name] = clips.TryGetValue(name, out var earlier) ? [.. earlier, baked[i]] : [baked[i]];
+            if (jobs[i].Recipe.IsLoop) Shelve(loops, jobs[i], cache, baked[i]);
+            else clips[name] = clips.TryGetValue(name, out var earlier) ? [.. earlier, baked[i]!] : [baked[i]!];
         }
-        return new SoundLibrary(clips, whenAsked, clock.Elapsed);
+        return new SoundLibrary(clips, loops, clock.Elapsed);
+    }
+
+    /// <summary>
+    /// A library for a process in which nothing played can be heard: every name with as many takes as a baked one,
+    /// each a clip without samples, so that a pick among the takes draws what it draws with sound, and nothing is
+    /// baked, read or held.
+    /// </summary>
+    public static SoundLibrary CreateSilent()
+    {
+        var clips = new Dictionary<string, AudioClip[]>(StringComparer.Ordinal);
+        foreach (var recipe in Recipes) clips[recipe.Name] = [.. Enumerable.Range(0, recipe.Takes).Select(_ => new AudioClip(recipe.Name, []))];
+        return new SoundLibrary(clips, new LoopShelf(), TimeSpan.Zero);
     }
 
     /// <summary>
@@ -185,10 +188,22 @@ public sealed class SoundLibrary
     /// has yet; none for a name the library does not hold.
     /// </summary>
     public IReadOnlyList<AudioClip> Clips(string name) =>
-        _clips.TryGetValue(name, out var clips) ? clips : _whenAsked.TryGetValue(name, out var later) ? later.Value : [];
+        _clips.TryGetValue(name, out var clips) ? clips : _loops.Has(name) ? [_loops.Take(name)] : [];
 
-    /// <summary>Whether <paramref name="name"/>'s takes are baked yet: those start-up needs always are, the rest once asked for.</summary>
-    public bool IsBaked(string name) => _clips.ContainsKey(name) || (_whenAsked.TryGetValue(name, out var later) && later.IsValueCreated);
+    /// <summary>
+    /// Whether <paramref name="name"/>'s takes can be had without baking: those start-up needs always can, the rest
+    /// once asked for; a loop let go counts while the bake cache holds it.
+    /// </summary>
+    public bool IsBaked(string name) => _clips.ContainsKey(name) || (_loops.Has(name) && _loops.IsReady(name));
+
+    /// <summary>
+    /// Makes sure the loop <paramref name="name"/> can be had without baking, baking it now if need be, without
+    /// holding it where the bake cache can give it back; nothing for a name that is not a loop.
+    /// </summary>
+    public void Prepare(string name)
+    {
+        if (_loops.Has(name)) _loops.Prepare(name);
+    }
 
     /// <summary>
     /// A fresh list of sound items, one per name, for a scene's sound player. A sound baked only when asked for
@@ -200,18 +215,27 @@ public sealed class SoundLibrary
         foreach (var recipe in Recipes)
         {
             var name = recipe.Name;
-            items.Add(recipe.WhenAsked ? AudioItem.BakedWhenUsed(name, () => Clips(name)) : new AudioItem { name = name, volume = 1f, clip = [.. Clips(name)] });
+            items.Add(_loops.Has(name) ? AudioItem.BakedWhenUsed(name, () => Clips(name)) : new AudioItem { name = name, volume = 1f, clip = [.. Clips(name)] });
         }
         return items;
     }
 
-    /// <summary>The library baked with the default seed, made the first time anything asks for it.</summary>
-    public static SoundLibrary Shared => SharedBake.Value;
+    /// <summary>
+    /// The library baked with the default seed, made the first time anything asks for it; the silent one once
+    /// <see cref="HearNothing"/> has been said.
+    /// </summary>
+    public static SoundLibrary Shared => _heardNowhere ? SharedSilence.Value : SharedBake.Value;
+
+    /// <summary>
+    /// Says, before any host registers its sound, that nothing this process plays can ever be heard (no sound device,
+    /// or sound turned off for the run): from then on <see cref="Shared"/> is the silent library.
+    /// </summary>
+    public static void HearNothing() => _heardNowhere = true;
 
     /// <summary>Puts the shared library into the host's resources, baking it first if this process has not yet.</summary>
     public static SoundLibrary Register(GameHost host)
     {
-        var baked = SharedBake.IsValueCreated;
+        var baked = _heardNowhere || SharedBake.IsValueCreated;
         var library = Shared;
         host.Resources.Add(ResourceName, library);
         if (!baked) host.Log.Write($"sounds baked in {library.BakeTime.TotalMilliseconds:0} ms");
@@ -233,5 +257,44 @@ public sealed class SoundLibrary
         return player;
     }
 
-    private sealed record Recipe(string Name, Func<Variation, PcmBuffer> Bake, SoundClass Class, int Takes, bool WhenAsked = false);
+    // Apart from the bake's own locals, which would keep every loop baked at start-up held for the whole run.
+    private static void Shelve(LoopShelf loops, Job job, IBakeCache cache, AudioClip? held) =>
+        loops.Add(job.Recipe.Name, () => job.Bake(cache), () => job.CacheHolds(cache), held);
+
+    /// <summary>One take of one sound: how it is baked, and where the bake cache keeps it.</summary>
+    private readonly record struct Job(Recipe Recipe, Variation Variation, int Take)
+    {
+        private string Piece => ClipBake.Piece(Recipe.Name, Take);
+
+        private string Key => ClipBake.Key(Variation, Recipe.Class);
+
+        public PcmBuffer Render() => Recipe.Bake(Variation);
+
+        public bool TryRead(IBakeCache cache, out AudioClip? clip)
+        {
+            var name = Recipe.Name;
+            var found = cache.TryRead(Piece, Key, reader => ClipBake.Read(reader, name), out AudioClip kept);
+            clip = found ? kept : null;
+            return found;
+        }
+
+        /// <summary>The rendered take brought to its class's loudness, as a clip, and kept.</summary>
+        public AudioClip Finish(IBakeCache cache, PcmBuffer buffer)
+        {
+            Mastering.Level(buffer, SoundClasses.Target(Recipe.Class), SoundClasses.MaxPeak);
+            var clip = buffer.ToClip(Recipe.Name);
+            cache.Keep(Piece, Key, writer => ClipBake.Write(clip, writer));
+            return clip;
+        }
+
+        /// <summary>The take as kept, or else rendered, levelled and kept.</summary>
+        public AudioClip Bake(IBakeCache cache) => TryRead(cache, out var kept) ? kept! : Finish(cache, Render());
+
+        public bool CacheHolds(IBakeCache cache) => cache.Holds(Piece, Key);
+    }
+
+    private sealed record Recipe(string Name, Func<Variation, PcmBuffer> Bake, SoundClass Class, int Takes, bool WhenAsked = false)
+    {
+        public bool IsLoop => Class == SoundClass.Music;
+    }
 }
