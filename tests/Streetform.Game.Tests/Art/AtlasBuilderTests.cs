@@ -114,6 +114,44 @@ public class AtlasBuilderTests
         }
     }
 
+    /// <summary>Cells as an atlas of bars, panels and icons has them: a few wide ones, some tall, many small.</summary>
+    public static TheoryData<string, (int Width, int Height, int Count)[]> MixedCells => new()
+    {
+        { "bars and icons", [(900, 40, 3), (200, 120, 6), (48, 48, 20), (300, 90, 4)] },
+        { "letters of two heights", [(60, 90, 26), (40, 60, 26), (120, 90, 10), (700, 30, 1)] },
+        { "frames of a fighter", [(180, 300, 20), (260, 220, 12), (120, 160, 16)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(MixedCells))]
+    public void Pages_are_little_larger_than_the_cells_they_hold(string mix, (int Width, int Height, int Count)[] kinds)
+    {
+        var builder = new AtlasBuilder("Mix");
+        var slots = new List<SpriteSlot>();
+        foreach (var (width, height, count) in kinds)
+            for (var i = 0; i < count; i++) slots.Add(builder.Add($"{width}x{height}_{i}", width, height, Vector2.Zero, FillRed));
+
+        var pages = builder.Build();
+
+        long cellArea = slots.Sum(s => (long)(s.Sprite.Rect.Width + 2 * builder.Padding) * (s.Sprite.Rect.Height + 2 * builder.Padding));
+        long pageArea = pages.Sum(p => (long)p.Width * p.Height);
+        Assert.True(cellArea >= pageArea * 0.88, $"{mix}: cells cover {100.0 * cellArea / pageArea:F0}% of their pages");
+    }
+
+    [Fact]
+    public void The_same_pictures_always_land_in_the_same_places()
+    {
+        static List<RectInt> Layout()
+        {
+            var builder = new AtlasBuilder("Again");
+            var slots = Enumerable.Range(0, 30).Select(i => builder.Add($"Box{i}", 20 + i * 7 % 90, 30 + i * 11 % 70, Vector2.Zero, FillRed)).ToList();
+            builder.Build();
+            return slots.Select(s => s.Sprite.Rect).ToList();
+        }
+
+        Assert.Equal(Layout(), Layout());
+    }
+
     [Theory]
     [InlineData("", 8, 8)]
     [InlineData("Box", 0, 8)]

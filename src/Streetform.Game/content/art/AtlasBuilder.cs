@@ -116,7 +116,7 @@ public sealed class AtlasBuilder
         Parallel.For(0, _entries.Count, i => drawn[i] = Rasterise(_entries[i]));
         var cells = new (int Width, int Height)[drawn.Length];
         for (var i = 0; i < cells.Length; i++) cells[i] = (drawn[i].Width + 2 * Padding, drawn[i].Height + 2 * Padding);
-        var (placements, sizes) = ShelfPacker.Pack(cells, PageSize);
+        var (placements, sizes) = CellPacking.Pack(cells, PageSize);
 
         var pages = sizes.Select(size => (Width: Math.Max(1, size.Width), Height: Math.Max(1, size.Height)))
             .Select(size => new AtlasPages.Page(size.Width, size.Height, new byte[size.Width * size.Height * 4])).ToArray();

@@ -1,0 +1,25 @@
+namespace Streetform.Game.Content.Art;
+
+/// <summary>Where a cell landed: its page, and its top left corner on that page.</summary>
+internal readonly record struct CellPlacement(int Page, int X, int Y);
+
+/// <summary>How large a page is made to hold what was placed on it.</summary>
+internal readonly record struct PageExtent(int Width, int Height);
+
+/// <summary>
+/// Lays an atlas's cells out on pages of as little area as either packer finds. Free-rectangle packing wins on
+/// most atlases, with their cells of every size; the fighters' many frames of much the same height fill rows so
+/// evenly that rows can come out a little smaller.
+/// </summary>
+internal static class CellPacking
+{
+    public static (CellPlacement[] Placements, List<PageExtent> Pages) Pack(IReadOnlyList<(int Width, int Height)> cells, int maxSize)
+    {
+        var snug = RectanglePacker.Pack(cells, maxSize);
+        var rows = ShelfPacker.Pack(cells, maxSize);
+        var (snugArea, rowsArea) = (Area(snug.Pages), Area(rows.Pages));
+        return rowsArea < snugArea || (rowsArea == snugArea && rows.Pages.Count < snug.Pages.Count) ? rows : snug;
+    }
+
+    private static long Area(List<PageExtent> pages) => pages.Sum(page => (long)page.Width * page.Height);
+}
