@@ -13,10 +13,17 @@ internal readonly record struct PageExtent(int Width, int Height);
 /// </summary>
 internal static class CellPacking
 {
-    public static (CellPlacement[] Placements, List<PageExtent> Pages) Pack(IReadOnlyList<(int Width, int Height)> cells, int maxSize)
+    /// <param name="pagesComeAndGoAlone">
+    /// The screen holds each page only while something on it is drawn (a street's chunks, as the view moves on), so
+    /// what counts is the pages in view rather than all of them. Rows keep chunks of one height together, a chunk
+    /// of a layer to a page; filling the room under a wall's chunk with a chunk of road from further down the street
+    /// would bring both in whenever either is in view. A single page is held whole either way.
+    /// </param>
+    public static (CellPlacement[] Placements, List<PageExtent> Pages) Pack(IReadOnlyList<(int Width, int Height)> cells, int maxSize, bool pagesComeAndGoAlone)
     {
-        var snug = RectanglePacker.Pack(cells, maxSize);
         var rows = ShelfPacker.Pack(cells, maxSize);
+        if (pagesComeAndGoAlone && rows.Pages.Count > 1) return rows;
+        var snug = RectanglePacker.Pack(cells, maxSize);
         var (snugArea, rowsArea) = (Area(snug.Pages), Area(rows.Pages));
         return rowsArea < snugArea || (rowsArea == snugArea && rows.Pages.Count < snug.Pages.Count) ? rows : snug;
     }
