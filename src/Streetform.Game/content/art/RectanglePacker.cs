@@ -17,24 +17,31 @@ internal static class RectanglePacker
         var placements = new CellPlacement[cells.Count];
         if (cells.Count == 0) return (placements, []);
         var widest = cells.Max(c => c.Width);
+        var orders = new[] { Order(cells, longestSideFirst: true), Order(cells, longestSideFirst: false) };
+        // As few pages as the widest pages take, and no more: narrow pages can cover a little less area between
+        // them, but a fighter's pages come in a page a frame, so every extra one is a frame longer to load.
+        var fewest = orders.Select(order => PackAtWidth(cells, order, maxSize, maxSize).Count).ToArray();
+        // Every width is tried side by side, and the best then picked in the same order every time, so the layout
+        // never depends on which trial finished first.
+        const int trialsPerOrder = WidthsTried + 1;
+        var trials = new List<List<(int Index, int X, int Y)>>?[orders.Length * trialsPerOrder];
+        Parallel.For(0, trials.Length, t =>
+        {
+            var (order, step) = (t / trialsPerOrder, t % trialsPerOrder);
+            var width = widest + (int)((long)(maxSize - widest) * step / WidthsTried);
+            var pages = PackAtWidth(cells, orders[order], width, maxSize);
+            trials[t] = pages.Count > fewest[order] ? null : pages;
+        });
         List<List<(int Index, int X, int Y)>>? best = null;
         var bestArea = long.MaxValue;
-        foreach (var order in new[] { Order(cells, longestSideFirst: true), Order(cells, longestSideFirst: false) })
+        foreach (var pages in trials)
         {
-            // As few pages as the widest pages take, and no more: narrow pages can cover a little less area between
-            // them, but a fighter's pages come in a page a frame, so every extra one is a frame longer to load.
-            var fewest = PackAtWidth(cells, order, maxSize, maxSize).Count;
-            for (var step = 0; step <= WidthsTried; step++)
-            {
-                var width = widest + (int)((long)(maxSize - widest) * step / WidthsTried);
-                var pages = PackAtWidth(cells, order, width, maxSize);
-                if (pages.Count > fewest) continue;
-                var area = pages.Sum(page => Area(Bounds(cells, page)));
-                // Fewer pages on a tie: each is one more texture to load and switch to.
-                if (best is not null && (area > bestArea || (area == bestArea && pages.Count >= best.Count))) continue;
-                best = pages;
-                bestArea = area;
-            }
+            if (pages is null) continue;
+            var area = pages.Sum(page => Area(Bounds(cells, page)));
+            // Fewer pages on a tie: each is one more texture to load and switch to.
+            if (best is not null && (area > bestArea || (area == bestArea && pages.Count >= best.Count))) continue;
+            best = pages;
+            bestArea = area;
         }
         var sizes = new List<PageExtent>(best!.Count);
         foreach (var page in best)
