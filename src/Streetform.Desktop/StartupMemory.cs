@@ -13,7 +13,7 @@ internal static class StartupMemory
 {
     private const long SqueezeEvery = 8L << 20;
     private const int MmapThreshold = -3;
-    private const int LargeBlockBytes = 4 << 20;
+    private const int LargeBlockBytes = 256 << 10;
 
     /// <summary>
     /// Takes every baked texture to the screen before play, but for art shown only now and then, which stays
@@ -43,7 +43,9 @@ internal static class StartupMemory
     /// Call first, before anything is baked. Once a few large blocks have been freed, the C library starts handing
     /// out blocks of up to 32 MB from its heaps rather than mapping each on its own; the painting library's scratch
     /// canvases then leave those heaps fragmented for the whole run, some megabytes that no trim gives back. Fixed
-    /// at 4 MB, every block larger than that is mapped by itself and returned to the system the moment it is freed.
+    /// at 256 KB, every block larger than that is mapped by itself and returned to the system the moment it is freed:
+    /// the driver's copy of every texture but the smallest among them, so a page let go during play (a street chunk,
+    /// a form's pages) leaves no hole behind among blocks still in use, where a trim could not reach it.
     /// </summary>
     public static void KeepLargeBlocksMapped()
     {

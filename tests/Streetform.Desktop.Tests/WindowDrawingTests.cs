@@ -58,11 +58,12 @@ public sealed class WindowDrawingTests(TestWindow window) : IClassFixture<TestWi
         graphics.DrawFrame(g => host.Render(g), () => straight = TestWindow.ReadPixels());
 
         // Off-screen pictures and windows are rasterised by the driver with their rows in opposite orders, so a
-        // smoothly scaled texel that falls exactly between two levels may round to the other one (3 pixels of this
-        // frame, where the sky shows through the roofs' soft edges); beyond that, nothing may differ.
+        // smoothly scaled texel that falls exactly between two levels may round to the other one (12 pixels of this
+        // frame, at soft edges; which ones, and how many, depends on where each picture lies on its page); beyond
+        // that, nothing may differ.
         Assert.Equal(copied.Length, straight!.Length);
         Assert.Equal(0, DifferingPixels(copied, straight, moreThan: 1));
-        Assert.InRange(DifferingPixels(copied, straight, moreThan: 0), 0, 8);
+        Assert.InRange(DifferingPixels(copied, straight, moreThan: 0), 0, 24);
     }
 
     [WindowFact]
@@ -117,6 +118,35 @@ public sealed class WindowDrawingTests(TestWindow window) : IClassFixture<TestWi
         graphics.LetGoOfOnDemandArt();
         Assert.Equal(0, graphics.OnDemandHeld.Count);
         Assert.Equal(first, DrawnPixels(host, graphics));
+    }
+
+    [WindowFact]
+    public void Art_readied_ahead_goes_as_soon_as_it_is_neither_drawn_nor_readied_while_other_art_lingers()
+    {
+        window.Size(1280, 720);
+        var host = CameraScene.Create();
+        var burst = RedSquare("Burst", onDemand: true);
+        var panel = RedSquare("Panel", onDemand: true);
+        host.Step();
+        using var graphics = new RaylibGraphics(host.Screen);
+        var whole = new RectF(0f, 0f, 90f, 90f);
+
+        // Readied while the panel shows, then drawn once the panel has gone.
+        for (var i = 0; i < 10; i++)
+            graphics.DrawFrame(g =>
+            {
+                g.Prepare(burst);
+                g.DrawTexture(panel, new RectInt(0, 0, 90, 90), whole, false, false, Engine.Color.White);
+            });
+        for (var i = 0; i < 10; i++) graphics.DrawFrame(g => g.DrawTexture(burst, new RectInt(0, 0, 90, 90), whole, false, false, Engine.Color.White));
+        Assert.Equal(2, graphics.OnDemandHeld.Count);
+
+        for (var i = 0; i < 60; i++) graphics.DrawFrame(_ => { });
+
+        // The panel lingers in case it comes straight back; the burst will be readied again before it is.
+        Assert.Equal((1, 90L * 90 * 4), graphics.OnDemandHeld);
+        graphics.DrawFrame(g => g.DrawTexture(panel, new RectInt(0, 0, 90, 90), whole, false, false, Engine.Color.White));
+        Assert.Equal(1, graphics.OnDemandHeld.Count);
     }
 
     [WindowFact]

@@ -112,7 +112,7 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     public (int Count, long Bytes) OnDemandHeld => _textures.OnDemandHeld;
 
     /// <summary>Takes a texture to the screen now, so play never waits on its upload and its CPU copy goes at once.</summary>
-    public void Prepare(EngineTexture texture) => _textures.Get(texture);
+    public void Prepare(EngineTexture texture) => _textures.Prepare(texture);
 
     /// <summary>The screen's copy of a texture, uploading it first if need be.</summary>
     public Raylib_cs.Texture2D Uploaded(EngineTexture texture) => _textures.Get(texture);

@@ -30,7 +30,9 @@ internal sealed class TextureCache(bool givesBackCpuCopies) : IDisposable
     private readonly Dictionary<EngineTexture, Entry> _uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineTexture> _onDemand = new();
     private readonly Queue<EngineTexture> _following = new();
+    private readonly HashSet<EngineTexture> _readiedAhead = new(ReferenceEqualityComparer.Instance);
     private long _frame;
+    private bool _trimDue;
 
     /// <summary>How many textures shown now and then are on the screen now, and their pixel bytes.</summary>
     public (int Count, long Bytes) OnDemandHeld
@@ -41,6 +43,17 @@ internal sealed class TextureCache(bool givesBackCpuCopies) : IDisposable
             foreach (var texture in _onDemand) bytes += texture.ByteCount;
             return (_onDemand.Count, bytes);
         }
+    }
+
+    /// <summary>
+    /// Takes a texture to the screen ahead of its drawing. Art shown now and then that something readies this way
+    /// (the burst, readied while the form panel is open) is readied again before it is next shown, so it goes as
+    /// soon as it is neither drawn nor readied, rather than lingering for a return that never comes unannounced.
+    /// </summary>
+    public void Prepare(EngineTexture texture)
+    {
+        Get(texture);
+        if (texture.OnDemand) _readiedAhead.Add(texture);
     }
 
     public GpuTexture Get(EngineTexture texture)
@@ -79,6 +92,14 @@ internal sealed class TextureCache(bool givesBackCpuCopies) : IDisposable
             break;
         }
         if (_frame % FramesBetweenSweeps == 0) ReleaseIdle();
+        // The driver's copies of small textures sit among its other blocks, where a freed one stays mapped until the
+        // heap is trimmed: a form that gave way to another would be held twice over until then. So do the scratch
+        // blocks it frees after compiling the shaders a new scene's drawing asks for.
+        if (_trimDue || _frame % FramesBetweenTrims == 0)
+        {
+            StartupMemory.TrimNativeHeap();
+            _trimDue = false;
+        }
     }
 
     public void Dispose()
@@ -87,6 +108,7 @@ internal sealed class TextureCache(bool givesBackCpuCopies) : IDisposable
         _uploaded.Clear();
         _onDemand.Clear();
         _following.Clear();
+        _readiedAhead.Clear();
     }
 
     private GpuTexture Load(EngineTexture texture)
@@ -108,20 +130,13 @@ internal sealed class TextureCache(bool givesBackCpuCopies) : IDisposable
         for (var i = _onDemand.Count - 1; i >= 0; i--) Release(i);
         _following.Clear();
         StartupMemory.TrimNativeHeap();
+        _trimDue = false;
     }
 
     private void ReleaseIdle()
     {
-        var released = false;
         for (var i = _onDemand.Count - 1; i >= 0; i--)
-        {
-            if (!IsIdle(_onDemand[i], IdleFramesBeforeRelease)) continue;
-            Release(i);
-            released = true;
-        }
-        // The driver's copies of small textures sit among its other blocks, where a freed one would stay mapped; so
-        // do the scratch blocks it frees after compiling the shaders a new scene's drawing asks for.
-        if (released || _frame % FramesBetweenTrims == 0) StartupMemory.TrimNativeHeap();
+            if (IsIdle(_onDemand[i], _readiedAhead.Contains(_onDemand[i]) ? 1 : IdleFramesBeforeRelease)) Release(i);
     }
 
     /// <summary>
@@ -143,6 +158,7 @@ internal sealed class TextureCache(bool givesBackCpuCopies) : IDisposable
         Raylib.UnloadTexture(_uploaded[texture].Gpu);
         _uploaded.Remove(texture);
         _onDemand.RemoveAt(onDemandIndex);
+        _trimDue = true;
         // Kept only packed from here: drawn again, it loads from that.
         if (givesBackCpuCopies) texture.ReleasePixels();
     }

@@ -9,6 +9,9 @@ public class AtlasBuilderTests
 {
     private static void FillRed(SKCanvas canvas) => canvas.Clear(new SKColor(255, 0, 0, 255));
 
+    /// <summary>A flat fill of a colour of its own for each of up to 256 pictures, so that no two are drawn alike and share a cell.</summary>
+    private static Action<SKCanvas> FillShade(int shade) => canvas => canvas.Clear(new SKColor((byte)(shade * 37 % 256), (byte)(shade * 11 % 256), 200, 255));
+
     private static (byte R, byte G, byte B, byte A) PixelAt(Texture2D texture, int x, int y)
     {
         var i = (y * texture.Width + x) * 4;
@@ -92,7 +95,7 @@ public class AtlasBuilderTests
     {
         var builder = new AtlasBuilder("Crowd", pixelsPerUnit: 90f);
         var slots = new List<SpriteSlot>();
-        for (var i = 0; i < 40; i++) slots.Add(builder.Add($"Tile{i}", 300 + i % 5 * 40, 400 - i % 3 * 50, new Vector2(0.5f, 0f), FillRed));
+        for (var i = 0; i < 40; i++) slots.Add(builder.Add($"Tile{i}", 300 + i % 5 * 40, 400 - i % 3 * 50, new Vector2(0.5f, 0f), FillShade(i)));
 
         var textures = builder.Build();
 
@@ -112,6 +115,76 @@ public class AtlasBuilderTests
                 Assert.True(apart, $"{slots[a].Name} and {slots[b].Name} overlap");
             }
         }
+    }
+
+    /// <summary>Cells as an atlas of bars, panels and icons has them: a few wide ones, some tall, many small.</summary>
+    public static TheoryData<string, (int Width, int Height, int Count)[]> MixedCells => new()
+    {
+        { "bars and icons", [(900, 40, 3), (200, 120, 6), (48, 48, 20), (300, 90, 4)] },
+        { "letters of two heights", [(60, 90, 26), (40, 60, 26), (120, 90, 10), (700, 30, 1)] },
+        { "frames of a fighter", [(180, 300, 20), (260, 220, 12), (120, 160, 16)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(MixedCells))]
+    public void Pages_are_little_larger_than_the_cells_they_hold(string mix, (int Width, int Height, int Count)[] kinds)
+    {
+        var builder = new AtlasBuilder("Mix");
+        var slots = new List<SpriteSlot>();
+        foreach (var (width, height, count) in kinds)
+            for (var i = 0; i < count; i++) slots.Add(builder.Add($"{width}x{height}_{i}", width, height, Vector2.Zero, FillShade(slots.Count)));
+
+        var pages = builder.Build();
+
+        long cellArea = slots.Sum(s => (long)(s.Sprite.Rect.Width + 2 * builder.Padding) * (s.Sprite.Rect.Height + 2 * builder.Padding));
+        long pageArea = pages.Sum(p => (long)p.Width * p.Height);
+        Assert.True(cellArea >= pageArea * 0.88, $"{mix}: cells cover {100.0 * cellArea / pageArea:F0}% of their pages");
+    }
+
+    [Fact]
+    public void Pages_that_come_and_go_alone_keep_the_chunks_of_two_layers_apart()
+    {
+        // A street's walls and its road, both cut into chunks: the screen holds a chunk's page only while it is in
+        // view, and a wall's chunk is in view with the road's below it, not with one further down the street.
+        var builder = new AtlasBuilder("Street") { OnDemand = true, PageSize = 640 };
+        var walls = Enumerable.Range(0, 4).Select(i => builder.Add($"Wall{i}", 604, 400, Vector2.Zero, FillShade(i))).ToList();
+        var road = Enumerable.Range(0, 4).Select(i => builder.Add($"Road{i}", 604, 190, Vector2.Zero, FillShade(4 + i))).ToList();
+
+        builder.Build();
+
+        var mixed = walls.Count(w => road.Any(r => ReferenceEquals(r.Sprite.Texture, w.Sprite.Texture)));
+        Assert.True(mixed <= 1, $"{mixed} pages hold a chunk of each layer");
+    }
+
+    [Fact]
+    public void Pictures_drawn_alike_share_one_cell_and_keep_their_own_pivots()
+    {
+        var builder = new AtlasBuilder("Twins");
+        static void Dot(SKCanvas c, float x) => c.DrawRect(x, 10, 12, 12, new SKPaint { Color = SKColors.Red });
+        // The same dot drawn at two places on its canvas: trimmed, both are the same pixels, anchored differently.
+        var held = builder.Add("Hold0", 60, 40, new Vector2(0.5f, 0f), c => Dot(c, 10), trim: true);
+        var again = builder.Add("Hold1", 60, 40, new Vector2(0.5f, 0f), c => Dot(c, 30), trim: true);
+        var other = builder.Add("Other", 60, 40, new Vector2(0.5f, 0f), c => c.DrawRect(10, 10, 13, 12, new SKPaint { Color = SKColors.Red }), trim: true);
+        builder.Build();
+
+        Assert.Equal(held.Sprite.Rect, again.Sprite.Rect);
+        Assert.NotEqual(held.Sprite.Pivot, again.Sprite.Pivot);
+        Assert.Equal(held.Sprite.Pivot.X * held.Sprite.Rect.Width - 20f, again.Sprite.Pivot.X * again.Sprite.Rect.Width, 3);
+        Assert.NotEqual(held.Sprite.Rect, other.Sprite.Rect);
+    }
+
+    [Fact]
+    public void The_same_pictures_always_land_in_the_same_places()
+    {
+        static List<RectInt> Layout()
+        {
+            var builder = new AtlasBuilder("Again");
+            var slots = Enumerable.Range(0, 30).Select(i => builder.Add($"Box{i}", 20 + i * 7 % 90, 30 + i * 11 % 70, Vector2.Zero, FillRed)).ToList();
+            builder.Build();
+            return slots.Select(s => s.Sprite.Rect).ToList();
+        }
+
+        Assert.Equal(Layout(), Layout());
     }
 
     [Theory]
@@ -158,7 +231,7 @@ public class AtlasBuilderTests
     public void An_on_demand_atlas_keeps_to_its_page_size_and_its_pages_load_together()
     {
         var builder = new AtlasBuilder("Test") { OnDemand = true, PagesTogether = true, PageSize = 128 };
-        for (var i = 0; i < 12; i++) builder.Add($"Box{i}", 60, 50, Vector2.Zero, FillRed);
+        for (var i = 0; i < 12; i++) builder.Add($"Box{i}", 60, 50, Vector2.Zero, FillShade(i));
 
         var pages = builder.Build();
 
@@ -177,7 +250,7 @@ public class AtlasBuilderTests
     public void Pages_shown_one_at_a_time_are_not_tied_to_each_other()
     {
         var builder = new AtlasBuilder("Test") { OnDemand = true, PageSize = 128 };
-        for (var i = 0; i < 6; i++) builder.Add($"Box{i}", 60, 50, Vector2.Zero, FillRed);
+        for (var i = 0; i < 6; i++) builder.Add($"Box{i}", 60, 50, Vector2.Zero, FillShade(i));
 
         Assert.All(builder.Build(), page => Assert.Null(page.LoadsWith));
     }

@@ -114,21 +114,46 @@ public sealed class AtlasBuilder
         // Cells are drawn independently (and so in parallel); packing and copying stay in order, so a bake is repeatable.
         var drawn = new Cell[_entries.Count];
         Parallel.For(0, _entries.Count, i => drawn[i] = Rasterise(_entries[i]));
-        var cells = new (int Width, int Height)[drawn.Length];
-        for (var i = 0; i < cells.Length; i++) cells[i] = (drawn[i].Width + 2 * Padding, drawn[i].Height + 2 * Padding);
-        var (placements, sizes) = ShelfPacker.Pack(cells, PageSize);
+        // A clip that holds a pose, or two clips that share one, draw the same pixels more than once: one copy on the
+        // page serves every picture of it, each with its own pivot.
+        var twin = FirstOfEachTwin(drawn);
+        var distinct = Enumerable.Range(0, drawn.Length).Where(i => twin[i] == i).ToArray();
+        var slotOf = new int[drawn.Length];
+        var cells = new (int Width, int Height)[distinct.Length];
+        for (var k = 0; k < distinct.Length; k++)
+        {
+            slotOf[distinct[k]] = k;
+            cells[k] = (drawn[distinct[k]].Width + 2 * Padding, drawn[distinct[k]].Height + 2 * Padding);
+        }
+        var (placements, sizes) = CellPacking.Pack(cells, PageSize, pagesComeAndGoAlone: OnDemand && !PagesTogether);
 
         var pages = sizes.Select(size => (Width: Math.Max(1, size.Width), Height: Math.Max(1, size.Height)))
             .Select(size => new AtlasPages.Page(size.Width, size.Height, new byte[size.Width * size.Height * 4])).ToArray();
+        for (var k = 0; k < distinct.Length; k++)
+        {
+            var place = placements[k];
+            Blit(drawn[distinct[k]].Pixels, cells[k].Width, cells[k].Height, pages[place.Page], place.X, place.Y);
+        }
         var placed = new AtlasPages.Cell[drawn.Length];
         for (var i = 0; i < drawn.Length; i++)
         {
             var cell = drawn[i];
-            var place = placements[i];
-            Blit(cell.Pixels, cells[i].Width, cells[i].Height, pages[place.Page], place.X, place.Y);
+            var place = placements[slotOf[twin[i]]];
             placed[i] = new AtlasPages.Cell(place.Page, place.X + Padding, place.Y + Padding, cell.Width, cell.Height, cell.Pivot, cell.Opaque);
         }
         return new AtlasPages(pages, placed);
+    }
+
+    /// <summary>For each cell, the first cell of the same size and pixels (itself when it is the first).</summary>
+    private static int[] FirstOfEachTwin(Cell[] drawn)
+    {
+        var first = new Dictionary<Cell, int>(SamePixels.Instance);
+        var twin = new int[drawn.Length];
+        for (var i = 0; i < drawn.Length; i++)
+        {
+            if (!first.TryGetValue(drawn[i], out twin[i])) first[drawn[i]] = twin[i] = i;
+        }
+        return twin;
     }
 
     private Cell Rasterise(Entry entry)
@@ -207,4 +232,22 @@ public sealed class AtlasBuilder
     private sealed record Entry(SpriteSlot Slot, int Width, int Height, Vector2 Pivot, Action<SKCanvas> Draw, bool Trim);
 
     private sealed record Cell(byte[] Pixels, int Width, int Height, Vector2 Pivot, bool Opaque);
+
+    /// <summary>Cells alike in size and in every byte of their pixels, padding included; pivots may differ.</summary>
+    private sealed class SamePixels : IEqualityComparer<Cell>
+    {
+        public static readonly SamePixels Instance = new();
+
+        public bool Equals(Cell? a, Cell? b) =>
+            a is not null && b is not null && a.Width == b.Width && a.Height == b.Height && a.Pixels.AsSpan().SequenceEqual(b.Pixels);
+
+        public int GetHashCode(Cell cell)
+        {
+            var hash = new HashCode();
+            hash.Add(cell.Width);
+            hash.Add(cell.Height);
+            hash.AddBytes(cell.Pixels);
+            return hash.ToHashCode();
+        }
+    }
 }

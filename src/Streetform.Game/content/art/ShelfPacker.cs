@@ -6,19 +6,15 @@ namespace Streetform.Game.Content.Art;
 /// </summary>
 internal static class ShelfPacker
 {
-    internal readonly record struct Placement(int Page, int X, int Y);
-
-    internal readonly record struct PageSize(int Width, int Height);
-
-    public static (Placement[] Placements, List<PageSize> Pages) Pack(IReadOnlyList<(int Width, int Height)> cells, int maxSize)
+    public static (CellPlacement[] Placements, List<PageExtent> Pages) Pack(IReadOnlyList<(int Width, int Height)> cells, int maxSize)
     {
         var order = new int[cells.Count];
         for (var i = 0; i < order.Length; i++) order[i] = i;
         // Stable on ties so the same input always packs the same way.
         Array.Sort(order, (a, b) => cells[b].Height != cells[a].Height ? cells[b].Height.CompareTo(cells[a].Height) : a.CompareTo(b));
 
-        var placements = new Placement[cells.Count];
-        var pages = new List<PageSize>();
+        var placements = new CellPlacement[cells.Count];
+        var pages = new List<PageExtent>();
         int page = 0, x = 0, y = 0, shelfHeight = 0, usedWidth = 0;
         foreach (var index in order)
         {
@@ -31,16 +27,16 @@ internal static class ShelfPacker
             }
             if (y + height > maxSize)
             {
-                pages.Add(new PageSize(usedWidth, y + shelfHeight));
+                pages.Add(new PageExtent(usedWidth, y + shelfHeight));
                 page++;
                 x = y = shelfHeight = usedWidth = 0;
             }
-            placements[index] = new Placement(page, x, y);
+            placements[index] = new CellPlacement(page, x, y);
             x += width;
             usedWidth = Math.Max(usedWidth, x);
             shelfHeight = Math.Max(shelfHeight, height);
         }
-        if (cells.Count > 0) pages.Add(new PageSize(usedWidth, y + shelfHeight));
+        if (cells.Count > 0) pages.Add(new PageExtent(usedWidth, y + shelfHeight));
         return (placements, pages);
     }
 }

@@ -16,10 +16,12 @@ public sealed class LetteringFonts
 
     private static readonly SKColor Ink = new(0x14, 0x0D, 0x18);
 
-    private sealed record Style(string Name, float CapHeight, float StrokeCells, float GapCells, float Outline, float Slant, bool Gold);
+    /// <param name="NowAndThen">Drawn only while a screen is announced, so the screen holds its letters only then.</param>
+    private sealed record Style(string Name, float CapHeight, float StrokeCells, float GapCells, float Outline, float Slant, bool Gold, bool NowAndThen);
 
-    private static readonly Style BodyStyle = new("Lettering.Body", CapHeight: 34f, StrokeCells: 1.05f, GapCells: 0.75f, Outline: 3f, Slant: 0f, Gold: false);
-    private static readonly Style HeadingStyle = new("Lettering.Heading", CapHeight: 64f, StrokeCells: 1.2f, GapCells: 0.5f, Outline: 5f, Slant: 0.2f, Gold: true);
+    private static readonly Style BodyStyle = new("Lettering.Body", CapHeight: 34f, StrokeCells: 1.05f, GapCells: 0.75f, Outline: 3f, Slant: 0f, Gold: false, NowAndThen: false);
+    // Headings show for a moment in a stage (a boss's card, a second player's banner) and for as long as a menu is open.
+    private static readonly Style HeadingStyle = new("Lettering.Heading", CapHeight: 64f, StrokeCells: 1.2f, GapCells: 0.5f, Outline: 5f, Slant: 0.2f, Gold: true, NowAndThen: true);
 
     private LetteringFonts()
     {
@@ -47,7 +49,7 @@ public sealed class LetteringFonts
         var descent = cell * 1.2f;
         var lean = style.Slant * (style.CapHeight + stroke);
 
-        var atlas = new AtlasBuilder(style.Name, pixelsPerUnit: 100f);
+        var atlas = new AtlasBuilder(style.Name, pixelsPerUnit: 100f) { OnDemand = style.NowAndThen };
         var slots = new List<(char Char, SpriteSlot Slot, float Advance, float Top)>();
         foreach (var (c, letter) in LetterStrokes.Letters)
         {
