@@ -42,6 +42,12 @@ public static class Bc3Encoder
     /// <summary>One block from its 16 texels (RGBA, row by row).</summary>
     public static void EncodeBlock(ReadOnlySpan<byte> texels, Span<byte> block)
     {
+        // Clear space, most of a page: nothing to fit, and the colour it holds is already exact.
+        if (texels.IndexOfAnyExcept((byte)0) < 0)
+        {
+            block.Clear();
+            return;
+        }
         EncodeAlpha(texels, block[..8]);
         EncodeColour(texels, block[8..]);
     }
