@@ -51,15 +51,15 @@ public static class Bc3Format
         }
     }
 
-    /// <summary>The four colours (RGB each) a block's two ends give, exactly as the drivers work them out.</summary>
+    /// <summary>The four colours (RGB each) a block's two ends give, worked out as <see cref="Between"/> does.</summary>
     internal static void ColourLevels(ushort end0, ushort end1, Span<int> rgb)
     {
         Expand(end0, rgb[..3]);
         Expand(end1, rgb.Slice(3, 3));
         for (var c = 0; c < 3; c++)
         {
-            rgb[6 + c] = (2 * rgb[c] + rgb[3 + c]) / 3;
-            rgb[9 + c] = (rgb[c] + 2 * rgb[3 + c]) / 3;
+            rgb[6 + c] = Between(rgb[c], rgb[3 + c], 1, 3);
+            rgb[9 + c] = Between(rgb[c], rgb[3 + c], 2, 3);
         }
     }
 
@@ -73,12 +73,23 @@ public static class Bc3Format
         levels[1] = end1;
         if (end0 > end1)
         {
-            for (var i = 1; i < 7; i++) levels[1 + i] = ((7 - i) * end0 + i * end1) / 7;
+            for (var i = 1; i < 7; i++) levels[1 + i] = Between(end0, end1, i, 7);
             return;
         }
-        for (var i = 1; i < 5; i++) levels[1 + i] = ((5 - i) * end0 + i * end1) / 5;
+        for (var i = 1; i < 5; i++) levels[1 + i] = Between(end0, end1, i, 5);
         levels[6] = 0;
         levels[7] = 255;
+    }
+
+    /// <summary>
+    /// The level <paramref name="steps"/> of <paramref name="of"/> of the way from one end to the other, in the 8-bit
+    /// fixed point the software GL driver here interpolates with (read back from it texel for texel). It is within a
+    /// level of the exact fraction, as any driver's is: the format leaves the rounding to each.
+    /// </summary>
+    internal static int Between(int from, int to, int steps, int of)
+    {
+        var weight = steps * 255 / of;
+        return (from * (256 - weight) + to * weight) >> 8;
     }
 
     internal static ushort To565(int r, int g, int b) => (ushort)(((r * 31 + 127) / 255 << 11) | ((g * 63 + 127) / 255 << 5) | ((b * 31 + 127) / 255));

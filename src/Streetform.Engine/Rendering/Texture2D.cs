@@ -52,7 +52,7 @@ public sealed class Texture2D
     public static Texture2D FromBlocks(string name, int width, int height, byte[] blocks, bool packed, bool onDemand, IReadOnlyList<Texture2D>? loadsWith = null)
     {
         ArgumentNullException.ThrowIfNull(blocks);
-        if (width % 4 != 0 || height % 4 != 0) throw new ArgumentException($"A blocks texture is whole blocks on a side, not {width}x{height}.", nameof(width));
+        if (width <= 0 || height <= 0 || width % 4 != 0 || height % 4 != 0) throw new ArgumentException($"A blocks texture is whole blocks on a side, not {width}x{height}.", nameof(width));
         if (!packed && blocks.Length != Bc3Format.ByteCount(width, height)) throw new ArgumentException("The blocks do not match the size.", nameof(blocks));
         return new Texture2D(name, width, height, blocks, packed, onDemand, loadsWith);
     }

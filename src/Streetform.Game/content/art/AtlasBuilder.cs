@@ -94,13 +94,16 @@ public sealed class AtlasBuilder
     /// As <see cref="Build()"/>, taking the pages from <paramref name="cache"/> when it holds this atlas as declared
     /// now (no picture is drawn then), and keeping them there when they had to be drawn.
     /// </summary>
-    public IReadOnlyList<Texture2D> Build(IBakeCache cache)
+    public IReadOnlyList<Texture2D> Build(IBakeCache cache) => Build(cache, Blocks && ContentCache.ScreenTakesBlocks);
+
+    /// <summary>As <see cref="Build(IBakeCache)"/>, with the pages made <see cref="Bc3Format"/> blocks exactly when <paramref name="asBlocks"/> asks.</summary>
+    public IReadOnlyList<Texture2D> Build(IBakeCache cache, bool asBlocks)
     {
         if (_built) throw new InvalidOperationException($"The atlas \"{Name}\" is already built.");
         _built = true;
 
         var key = AtlasPages.Key(this, _entries.Select(e => (e.Slot.Name, e.Width, e.Height, e.Pivot, e.Trim)));
-        var baked = Blocks && ContentCache.ScreenTakesBlocks ? BakeBlocks(cache, key) : BakePages(cache, key);
+        var baked = asBlocks ? BakeBlocks(cache, key) : BakePages(cache, key);
 
         var textures = new Texture2D[baked.Pages.Count];
         var set = OnDemand && PagesTogether && textures.Length > 1 ? textures : null;
