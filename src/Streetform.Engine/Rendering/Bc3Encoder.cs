@@ -124,7 +124,9 @@ public static class Bc3Encoder
         }
 
         var fit = new ColourFit(rgb, weights);
-        var (end0, end1) = fit.PrincipalEnds(total);
+        Span<float> mean = stackalloc float[3];
+        fit.Mean(total, mean);
+        var (end0, end1) = fit.PrincipalEnds(mean);
         var best = fit.Evaluate(end0, end1);
         for (var round = 0; round < LeastSquaresRounds && best.Error > 0f; round++)
         {
@@ -133,22 +135,15 @@ public static class Bc3Encoder
             if (candidate.Error >= best.Error) break;
             best = candidate;
         }
+        // A flat fill, or one that only just varies, is best a third of the way between two ends that straddle it.
+        var (low, high) = SingleColour.Ends(mean);
+        var straddling = fit.Evaluate(low, high);
+        if (straddling.Error < best.Error) best = straddling;
         best = fit.Nudged(best);
 
-        // The larger end first, so a decoder that reads end order as the three-colour kind still sees four colours.
-        var (first, second, indices) = (best.End0, best.End1, best.Indices);
-        if (first < second)
-        {
-            (first, second) = (second, first);
-            indices ^= 0x55555555u;
-        }
-        else if (first == second)
-        {
-            indices = 0;
-        }
-        BinaryPrimitives.WriteUInt16LittleEndian(block, first);
-        BinaryPrimitives.WriteUInt16LittleEndian(block[2..], second);
-        BinaryPrimitives.WriteUInt32LittleEndian(block[4..], indices);
+        BinaryPrimitives.WriteUInt16LittleEndian(block, best.End0);
+        BinaryPrimitives.WriteUInt16LittleEndian(block[2..], best.End1);
+        BinaryPrimitives.WriteUInt32LittleEndian(block[4..], best.End0 == best.End1 ? 0u : best.Indices);
     }
 
     private readonly ref struct ColourFit(ReadOnlySpan<float> rgb, ReadOnlySpan<float> weights)
@@ -156,13 +151,16 @@ public static class Bc3Encoder
         private readonly ReadOnlySpan<float> _rgb = rgb;
         private readonly ReadOnlySpan<float> _weights = weights;
 
-        public (ushort End0, ushort End1) PrincipalEnds(float total)
+        public void Mean(float total, Span<float> mean)
         {
-            Span<float> mean = stackalloc float[3];
+            mean.Clear();
             for (var t = 0; t < 16; t++)
                 for (var c = 0; c < 3; c++) mean[c] += _weights[t] * _rgb[t * 3 + c];
             for (var c = 0; c < 3; c++) mean[c] /= total;
+        }
 
+        public (ushort End0, ushort End1) PrincipalEnds(ReadOnlySpan<float> mean)
+        {
             Span<float> covariance = stackalloc float[6];
             for (var t = 0; t < 16; t++)
             {
@@ -250,8 +248,13 @@ public static class Bc3Encoder
             return best;
         }
 
+        /// <summary>
+        /// The error and indices of two ends as they will be written: the larger first, so a decoder that reads end
+        /// order as the three-colour kind still sees four colours.
+        /// </summary>
         public Candidate Evaluate(ushort end0, ushort end1)
         {
+            if (end0 < end1) (end0, end1) = (end1, end0);
             Span<int> levels = stackalloc int[12];
             Bc3Format.ColourLevels(end0, end1, levels);
             var error = 0f;
@@ -282,6 +285,43 @@ public static class Bc3Encoder
 
         private static ushort Quantise(float r, float g, float b) =>
             Bc3Format.To565((int)Math.Clamp(MathF.Round(r), 0f, 255f), (int)Math.Clamp(MathF.Round(g), 0f, 255f), (int)Math.Clamp(MathF.Round(b), 0f, 255f));
+    }
+
+    /// <summary>For each level of a 5- and a 6-bit channel, the two ends whose one-third point comes nearest it.</summary>
+    private static class SingleColour
+    {
+        private static readonly (byte Near, byte Far)[] Five = Table(5);
+        private static readonly (byte Near, byte Far)[] Six = Table(6);
+
+        public static (ushort End0, ushort End1) Ends(ReadOnlySpan<float> rgb)
+        {
+            var (r, g, b) = (Level(rgb[0]), Level(rgb[1]), Level(rgb[2]));
+            return ((ushort)(Five[r].Near << 11 | Six[g].Near << 5 | Five[b].Near), (ushort)(Five[r].Far << 11 | Six[g].Far << 5 | Five[b].Far));
+        }
+
+        private static int Level(float value) => (int)Math.Clamp(MathF.Round(value), 0f, 255f);
+
+        private static (byte Near, byte Far)[] Table(int bits)
+        {
+            var top = (1 << bits) - 1;
+            var table = new (byte Near, byte Far)[256];
+            for (var level = 0; level < 256; level++)
+            {
+                var (best, bestError) = ((Near: (byte)0, Far: (byte)0), int.MaxValue);
+                for (var near = 0; near <= top; near++)
+                {
+                    for (var far = 0; far <= top; far++)
+                    {
+                        var error = Math.Abs(Bc3Format.Between(Expand(near, bits), Expand(far, bits), 1, 3) - level) * 64 + Math.Abs(near - far);
+                        if (error < bestError) (best, bestError) = (((byte)near, (byte)far), error);
+                    }
+                }
+                table[level] = best;
+            }
+            return table;
+        }
+
+        private static int Expand(int value, int bits) => (value << (8 - bits)) | (value >> (2 * bits - 8));
     }
 
     private readonly record struct Candidate(ushort End0, ushort End1, uint Indices, float Error);
