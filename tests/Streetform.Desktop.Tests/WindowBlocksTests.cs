@@ -42,6 +42,27 @@ public sealed partial class WindowDrawingTests
         }
     }
 
+    [WindowFact]
+    public void A_driver_that_takes_no_blocks_is_given_the_pixels_they_hold()
+    {
+        window.Size(1280, 720);
+        var pixels = new byte[32 * 16 * 4];
+        new Random(9).NextBytes(pixels);
+        var blocks = Bc3Encoder.Encode(pixels, 32, 16);
+        var texture = Engine.Texture2D.FromBlocks("Blocks", 32, 16, Engine.Texture2D.Pack(blocks), packed: true, onDemand: true);
+        var ours = new byte[pixels.Length];
+        Bc3Format.Decode(blocks, 32, 16, ours);
+
+        using var cache = new TextureCache(givesBackCpuCopies: true, takesBlocks: false);
+        var gpu = cache.Get(texture);
+        var (compressed, _, theirs) = ReadBack(gpu.Id, pixels.Length);
+
+        Assert.Equal((PixelFormat.UncompressedR8G8B8A8, 0), (gpu.Format, compressed));
+        Assert.Equal(ours, theirs);
+        Assert.True(texture.HasBlocks, "the blocks stay for the next time it is loaded");
+        Assert.Equal((1, 32L * 16 * 4), cache.OnDemandHeld);
+    }
+
     private static unsafe (int Compressed, int Size, byte[] Pixels) ReadBack(uint texture, int bytes)
     {
         Rlgl.DrawRenderBatchActive();

@@ -25,16 +25,18 @@ public sealed class Texture2D
         if (_pixels.Length != width * height * 4) throw new ArgumentException("Pixel data does not match the size.", nameof(pixels));
     }
 
-    private Texture2D(string name, int width, int height, byte[] packed, IReadOnlyList<Texture2D>? loadsWith)
+    /// <summary>A texture that holds no pixels whole: packed ones, or blocks.</summary>
+    private Texture2D(string name, int width, int height, byte[]? packed, byte[]? blocks, bool blocksPacked, bool onDemand, IReadOnlyList<Texture2D>? loadsWith)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
-        ArgumentNullException.ThrowIfNull(packed);
         Name = name;
         Width = width;
         Height = height;
         _pixels = [];
         _packed = packed;
-        OnDemand = true;
+        _blocks = blocks;
+        _blocksPacked = blocksPacked;
+        OnDemand = onDemand;
         LoadsWith = loadsWith;
     }
 
@@ -42,8 +44,11 @@ public sealed class Texture2D
     /// Art shown now and then, made from pixels <see cref="Pack"/> packed: it never holds them whole until the
     /// screen asks, so art read back packed costs only its packed size.
     /// </summary>
-    public static Texture2D FromPacked(string name, int width, int height, byte[] packed, IReadOnlyList<Texture2D>? loadsWith = null) =>
-        new(name, width, height, packed, loadsWith);
+    public static Texture2D FromPacked(string name, int width, int height, byte[] packed, IReadOnlyList<Texture2D>? loadsWith = null)
+    {
+        ArgumentNullException.ThrowIfNull(packed);
+        return new Texture2D(name, width, height, packed, blocks: null, blocksPacked: false, onDemand: true, loadsWith);
+    }
 
     /// <summary>
     /// A texture of <see cref="Bc3Format"/> blocks, whole or packed as <see cref="Pack"/> packs; its sides are whole
@@ -54,19 +59,7 @@ public sealed class Texture2D
         ArgumentNullException.ThrowIfNull(blocks);
         if (width <= 0 || height <= 0 || width % 4 != 0 || height % 4 != 0) throw new ArgumentException($"A blocks texture is whole blocks on a side, not {width}x{height}.", nameof(width));
         if (!packed && blocks.Length != Bc3Format.ByteCount(width, height)) throw new ArgumentException("The blocks do not match the size.", nameof(blocks));
-        return new Texture2D(name, width, height, blocks, packed, onDemand, loadsWith);
-    }
-
-    private Texture2D(string name, int width, int height, byte[] blocks, bool blocksPacked, bool onDemand, IReadOnlyList<Texture2D>? loadsWith)
-    {
-        Name = name;
-        Width = width;
-        Height = height;
-        _pixels = [];
-        _blocks = blocks;
-        _blocksPacked = blocksPacked;
-        OnDemand = onDemand;
-        LoadsWith = loadsWith;
+        return new Texture2D(name, width, height, packed: null, blocks, packed, onDemand, loadsWith);
     }
 
     /// <summary>Pixels packed as an <see cref="OnDemand"/> texture keeps them.</summary>
