@@ -3,7 +3,6 @@ using Streetform.Game.Content.Art;
 using Streetform.Game.Content.Effects;
 using Streetform.Game.Content.Props;
 using Streetform.Game.Content.SetPieces;
-using Streetform.Game.Content.World;
 
 namespace Streetform.Game.Tests.Art;
 
@@ -14,14 +13,14 @@ namespace Streetform.Game.Tests.Art;
 public class BlockQualityTests
 {
     /// <summary>
-    /// In decibels of the colour as it shows (times alpha). The painted streets come back at 39-52 and the effects
-    /// at 42 and more; the props, with their dark outlines, at about 36. A fighter's face, which shows block
-    /// artefacts when zoomed and so stays pixels, is at 29-33: the floor keeps the art that forgives blocks well
-    /// clear of that, and any fault of layout or ends falls far below it (under 20).
+    /// In decibels of the colour as it shows (times alpha). The effects and the burst come back at 42 and more, the
+    /// props, with their dark outlines, at about 36. A fighter's face, which shows block artefacts when zoomed and so
+    /// stays pixels, is at 29-33: the floor keeps the art that forgives blocks clear of that, and any fault of layout
+    /// or ends falls far below it (under 20).
     /// </summary>
     private const double Floor = 35.0;
 
-    public static TheoryData<string> Atlases => ["Street_Level0_", "Sky_Level0", "Effects", "TransformBurst", "Props", "SetPieces.Train", "SetPieces.Furnace"];
+    public static TheoryData<string> Atlases => ["Effects", "TransformBurst", "Props", "SetPieces.Train", "SetPieces.Furnace", "SetPieces.Puddles"];
 
     [Theory]
     [MemberData(nameof(Atlases))]
@@ -47,7 +46,6 @@ public class BlockQualityTests
     {
         _ = atlas switch
         {
-            "Street_Level0_" or "Sky_Level0" => StreetArt.Bake(StreetDesign.DuskDowntown, seed: 0, length: 8f),
             "Effects" or "TransformBurst" => EffectArt.Shared,
             "Props" => PropArt.Shared,
             _ => (object)SetPieceArt.Shared,

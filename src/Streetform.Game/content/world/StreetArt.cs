@@ -123,9 +123,9 @@ public sealed class StreetArt
         var halfView = StreetLayout.CameraOrthographicSize * 16f / 9f + StreetLayout.PaintMargin;
         // The view shows a few chunks of each layer out of the whole street, so each chunk is a page of its own
         // that the screen holds only while it is in view.
-        var atlas = new AtlasBuilder($"Street_{palette.Name}_{seed}", StreetLayout.PixelsPerUnit) { OnDemand = true, PageSize = ChunkPagePx, Blocks = true };
+        var atlas = new AtlasBuilder($"Street_{palette.Name}_{seed}", StreetLayout.PixelsPerUnit) { OnDemand = true, PageSize = ChunkPagePx };
         // Its own stage's only: the screen lets it go with the rest of the street when another scene begins.
-        var skyAtlas = new AtlasBuilder($"Sky_{palette.Name}", SkyPixelsPerUnit) { OnDemand = true, Blocks = true };
+        var skyAtlas = new AtlasBuilder($"Sky_{palette.Name}", SkyPixelsPerUnit) { OnDemand = true };
         var pending = new List<(StreetLayerKind Kind, List<(SpriteSlot Slot, Vector2 Position, int Order, Vector2 Scale)> Pieces)>();
 
         // The sky moves with the camera, so it needs only the view and a margin that a shaken camera never
