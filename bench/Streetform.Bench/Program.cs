@@ -24,6 +24,8 @@ switch (mode)
         return VisitsBenchmark.Run();
     case "window":
         return WindowBenchmark.Run();
+    case "blocks":
+        return BlocksBenchmark.Run();
     case "menus":
         return MenuBenchmark.Run();
     case "adverts":
@@ -59,6 +61,7 @@ switch (mode)
         Console.Error.WriteLine("  crowd        the \"Crowd\" scene headless: thirty enemies fighting; mean and worst time, allocations per frame");
         Console.Error.WriteLine("  visits       the first level played and the \"Crowd\" scene headless; components visited and time per step");
         Console.Error.WriteLine("  window       the \"Crowd\" scene in a real window against a bare loop of the same sprites; frame times and their ratio");
+        Console.Error.WriteLine("  blocks       every baked atlas as DXT5 blocks: the encoder's speed, how near the blocks come (visible PSNR), packed sizes");
         Console.Error.WriteLine("  menus        the menu scene and a paused level's pause screen in use; time and allocations per frame");
         Console.Error.WriteLine("  adverts      the banner over the menu and a level, an interstitial and the rewarded video; time and allocations per frame");
         Console.Error.WriteLine("  hero         baking the hero's clips onto the atlas");

@@ -45,6 +45,8 @@ internal static class WindowBenchmark
     {
         var screen = new VirtualScreen();
         var host = new GameHost(new HeadlessPlatform(), seed: 99, screen);
+        // Baked as the game bakes it for this window.
+        ContentCache.ScreenTakesBlocks = GlExtensions.TakesBc3Blocks();
         GameContent.Register(host);
         host.Scenes.LoadImmediately(CrowdScene.Name);
         host.Step(WarmupSteps);

@@ -116,6 +116,8 @@ internal static class DesktopApp
     internal static GameHost NewHost(IPlatform input, int seed, VirtualScreen screen, LaunchOptions options, RaylibPlatform? window, Action<GameHost> openStores)
     {
         ProcessState.ResetRun();
+        // Known for certain only once the window is up, after the bake has begun: a driver without blocks is told then.
+        ContentCache.ScreenTakesBlocks = window is not null;
         var host = new GameHost(input, seed, screen);
         host.Log.AddSink(new ConsoleLogSink(), details: options.Verbose);
         if (window is not null) window.Log = host.Log;
@@ -267,6 +269,11 @@ internal static class DesktopApp
         fullscreen.Start(options.Fullscreen, options.Windowed);
 
         using var graphics = new RaylibGraphics(host.Screen);
+        if (ContentCache.ScreenTakesBlocks && !graphics.TakesBlocks)
+        {
+            ContentCache.ScreenTakesBlocks = false;
+            host.Log.Write("the GL driver takes no DXT5 blocks: art already made as blocks is unpacked as it is uploaded, and the rest is made as pixels");
+        }
         start(host);
         StartupMemory.UploadArt(graphics, GameContent.BakedTextures());
 

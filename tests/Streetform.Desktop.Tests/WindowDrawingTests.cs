@@ -8,7 +8,7 @@ using RaylibColor = Raylib_cs.Color;
 namespace Streetform.Desktop.Tests;
 
 /// <summary>The game drawn into a real window; the tests share the one window and run in turn.</summary>
-public sealed class WindowDrawingTests(TestWindow window) : IClassFixture<TestWindow>
+public sealed partial class WindowDrawingTests(TestWindow window) : IClassFixture<TestWindow>
 {
     [WindowFact]
     public void A_saved_frame_is_exactly_the_picture_drawn_off_screen_and_copied_in_as_every_frame_once_was()

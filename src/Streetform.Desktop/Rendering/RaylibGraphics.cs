@@ -27,9 +27,13 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     public RaylibGraphics(VirtualScreen screen, bool givesBackCpuCopies = true)
     {
         _screen = screen;
-        _textures = new TextureCache(givesBackCpuCopies);
+        TakesBlocks = GlExtensions.TakesBc3Blocks();
+        _textures = new TextureCache(givesBackCpuCopies, TakesBlocks);
         _font = Raylib.GetFontDefault();
     }
+
+    /// <summary>The window's driver takes DXT5 blocks as they are.</summary>
+    public bool TakesBlocks { get; }
 
     /// <summary>Draws one frame and shows it.</summary>
     /// <param name="drawGame">Draws the game through this object onto the virtual screen.</param>

@@ -17,7 +17,8 @@ namespace Streetform.Desktop.Rendering;
 /// False keeps every CPU copy: for a process that opens more than one window (tests), since a window's textures
 /// die with it and shared art would have nothing left to upload to the next.
 /// </param>
-internal sealed class TextureCache(bool givesBackCpuCopies) : IDisposable
+/// <param name="takesBlocks">The driver takes DXT5 blocks: a texture made of them is uploaded as they are, else unpacked.</param>
+internal sealed class TextureCache(bool givesBackCpuCopies, bool takesBlocks) : IDisposable
 {
     /// <summary>How long a texture shown now and then stays once it is no longer drawn: three seconds at 60 frames a second.</summary>
     public const int IdleFramesBeforeRelease = 180;
@@ -40,7 +41,7 @@ internal sealed class TextureCache(bool givesBackCpuCopies) : IDisposable
         get
         {
             long bytes = 0;
-            foreach (var texture in _onDemand) bytes += texture.ByteCount;
+            foreach (var texture in _onDemand) bytes += texture.HasBlocks && takesBlocks ? texture.BlockBytes : texture.ByteCount;
             return (_onDemand.Count, bytes);
         }
     }
@@ -114,7 +115,7 @@ internal sealed class TextureCache(bool givesBackCpuCopies) : IDisposable
     private GpuTexture Load(EngineTexture texture)
     {
         if (texture.LoadsWith is not null) GiveWayTo(texture.LoadsWith);
-        var gpu = Upload(texture);
+        var gpu = texture.HasBlocks && takesBlocks ? UploadBlocks(texture) : Upload(texture);
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         _uploaded[texture] = new Entry { Gpu = gpu, Version = texture.Version, LastDrawn = _frame };
@@ -203,6 +204,22 @@ internal sealed class TextureCache(bool givesBackCpuCopies) : IDisposable
             }
         }
         return new GpuTexture { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Blocks go to the driver as they are, which keeps them at a byte a texel; packed ones are unpacked into memory freed at once.</summary>
+    private static unsafe GpuTexture UploadBlocks(EngineTexture texture)
+    {
+        var blocks = (byte*)NativeMemory.Alloc((nuint)texture.BlockBytes);
+        try
+        {
+            texture.CopyBlocksTo(new Span<byte>(blocks, texture.BlockBytes));
+            var id = Rlgl.LoadTexture(blocks, texture.Width, texture.Height, PixelFormat.CompressedDxt5Rgba, 1);
+            return new GpuTexture { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.CompressedDxt5Rgba };
+        }
+        finally
+        {
+            NativeMemory.Free(blocks);
+        }
     }
 
     private struct Entry

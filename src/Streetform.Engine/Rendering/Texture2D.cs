@@ -5,11 +5,15 @@ namespace Streetform.Engine;
 /// the first time it draws it and again whenever <see cref="Version"/> changes. Once uploaded, a texture whose
 /// pixels never change gives its CPU copy back: baked art would otherwise sit in memory twice.
 /// Art shown only now and then (<see cref="OnDemand"/>) is kept packed instead, and is on the screen only while drawn.
+/// Art that forgives a little colour may come as <see cref="Bc3Format"/> blocks instead of pixels, for a screen that
+/// takes them: it then never holds RGBA unless something reads <see cref="Pixels"/>.
 /// </summary>
 public sealed class Texture2D
 {
     private byte[] _pixels;
     private byte[]? _packed;
+    private byte[]? _blocks;
+    private bool _blocksPacked;
 
     public Texture2D(string name, int width, int height, byte[]? pixels = null)
     {
@@ -21,16 +25,18 @@ public sealed class Texture2D
         if (_pixels.Length != width * height * 4) throw new ArgumentException("Pixel data does not match the size.", nameof(pixels));
     }
 
-    private Texture2D(string name, int width, int height, byte[] packed, IReadOnlyList<Texture2D>? loadsWith)
+    /// <summary>A texture that holds no pixels whole: packed ones, or blocks.</summary>
+    private Texture2D(string name, int width, int height, byte[]? packed, byte[]? blocks, bool blocksPacked, bool onDemand, IReadOnlyList<Texture2D>? loadsWith)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
-        ArgumentNullException.ThrowIfNull(packed);
         Name = name;
         Width = width;
         Height = height;
         _pixels = [];
         _packed = packed;
-        OnDemand = true;
+        _blocks = blocks;
+        _blocksPacked = blocksPacked;
+        OnDemand = onDemand;
         LoadsWith = loadsWith;
     }
 
@@ -38,8 +44,23 @@ public sealed class Texture2D
     /// Art shown now and then, made from pixels <see cref="Pack"/> packed: it never holds them whole until the
     /// screen asks, so art read back packed costs only its packed size.
     /// </summary>
-    public static Texture2D FromPacked(string name, int width, int height, byte[] packed, IReadOnlyList<Texture2D>? loadsWith = null) =>
-        new(name, width, height, packed, loadsWith);
+    public static Texture2D FromPacked(string name, int width, int height, byte[] packed, IReadOnlyList<Texture2D>? loadsWith = null)
+    {
+        ArgumentNullException.ThrowIfNull(packed);
+        return new Texture2D(name, width, height, packed, blocks: null, blocksPacked: false, onDemand: true, loadsWith);
+    }
+
+    /// <summary>
+    /// A texture of <see cref="Bc3Format"/> blocks, whole or packed as <see cref="Pack"/> packs; its sides are whole
+    /// blocks. Shown now and then, it keeps them when released and loads from them again.
+    /// </summary>
+    public static Texture2D FromBlocks(string name, int width, int height, byte[] blocks, bool packed, bool onDemand, IReadOnlyList<Texture2D>? loadsWith = null)
+    {
+        ArgumentNullException.ThrowIfNull(blocks);
+        if (width <= 0 || height <= 0 || width % 4 != 0 || height % 4 != 0) throw new ArgumentException($"A blocks texture is whole blocks on a side, not {width}x{height}.", nameof(width));
+        if (!packed && blocks.Length != Bc3Format.ByteCount(width, height)) throw new ArgumentException("The blocks do not match the size.", nameof(blocks));
+        return new Texture2D(name, width, height, packed: null, blocks, packed, onDemand, loadsWith);
+    }
 
     /// <summary>Pixels packed as an <see cref="OnDemand"/> texture keeps them.</summary>
     public static byte[] Pack(ReadOnlySpan<byte> pixels) => PackedPixels.Pack(pixels);
@@ -56,10 +77,10 @@ public sealed class Texture2D
     {
         get
         {
-            if (_pixels.Length == 0 && _packed is not null)
+            if (_pixels.Length == 0 && (_packed is not null || _blocks is not null))
             {
                 var pixels = new byte[ByteCount];
-                PackedPixels.Unpack(_packed, pixels);
+                CopyPixelsTo(pixels);
                 _pixels = pixels;
             }
             return _pixels;
@@ -89,16 +110,31 @@ public sealed class Texture2D
     public bool IsPacked => _packed is not null;
 
     /// <summary>The packed copy's size, or 0.</summary>
-    public int PackedBytes => _packed?.Length ?? 0;
+    public int PackedBytes => _packed?.Length ?? (_blocksPacked ? _blocks!.Length : 0);
 
-    public bool HasPixels => _pixels.Length > 0 || _packed is not null;
+    public bool HasPixels => _pixels.Length > 0 || _packed is not null || _blocks is not null;
+
+    /// <summary>Made of <see cref="Bc3Format"/> blocks, which a screen that takes them uploads as they are.</summary>
+    public bool HasBlocks => _blocks is not null;
+
+    /// <summary>The size of the blocks whole, as the screen holds them.</summary>
+    public int BlockBytes => Bc3Format.ByteCount(Width, Height);
+
+    /// <summary>Writes the blocks whole into <paramref name="destination"/> (<see cref="BlockBytes"/> bytes).</summary>
+    public void CopyBlocksTo(Span<byte> destination)
+    {
+        if (_blocks is null) throw new InvalidOperationException($"The texture \"{Name}\" has no blocks.");
+        if (destination.Length != BlockBytes) throw new ArgumentException($"The texture \"{Name}\" needs {BlockBytes} bytes.", nameof(destination));
+        if (_blocksPacked) PackedPixels.Unpack(_blocks, destination);
+        else _blocks.CopyTo(destination);
+    }
 
     /// <summary>Call after changing <see cref="Pixels"/> so the backend uploads them again.</summary>
     public void MarkChanged()
     {
-        if (_pixels.Length == 0 && _packed is null) throw new InvalidOperationException($"The texture \"{Name}\" gave back its pixels; make it with {nameof(KeepsPixels)} to change them later.");
+        if (!HasPixels) throw new InvalidOperationException($"The texture \"{Name}\" gave back its pixels; make it with {nameof(KeepsPixels)} to change them later.");
         // The packed copy no longer says what the pixels are; it is made again on release.
-        if (_pixels.Length > 0) _packed = null;
+        if (_pixels.Length > 0) (_packed, _blocks) = (null, null);
         Version++;
     }
 
@@ -109,8 +145,9 @@ public sealed class Texture2D
     public void ReleasePixels()
     {
         if (KeepsPixels) return;
-        if (OnDemand && _packed is null && _pixels.Length > 0) _packed = PackedPixels.Pack(_pixels);
+        if (OnDemand && _packed is null && _blocks is null && _pixels.Length > 0) _packed = PackedPixels.Pack(_pixels);
         _pixels = [];
+        if (!OnDemand) _blocks = null;
     }
 
     /// <summary>Writes the pixels into <paramref name="destination"/> (<see cref="ByteCount"/> bytes) without keeping an unpacked copy.</summary>
@@ -119,6 +156,14 @@ public sealed class Texture2D
         if (destination.Length != ByteCount) throw new ArgumentException($"The texture \"{Name}\" needs {ByteCount} bytes.", nameof(destination));
         if (_pixels.Length > 0) _pixels.CopyTo(destination);
         else if (_packed is not null) PackedPixels.Unpack(_packed, destination);
+        else if (_blocks is not null) Bc3Format.Decode(_blocksPacked ? UnpackedBlocks() : _blocks, Width, Height, destination);
         else throw new InvalidOperationException($"The texture \"{Name}\" has no pixels left.");
+    }
+
+    private byte[] UnpackedBlocks()
+    {
+        var blocks = new byte[BlockBytes];
+        CopyBlocksTo(blocks);
+        return blocks;
     }
 }

@@ -18,6 +18,18 @@ public static class ContentCache
         set => Volatile.Write(ref _current, value ?? NoBakeCache.Instance);
     }
 
+    private static volatile bool _screenTakesBlocks;
+
+    /// <summary>
+    /// The screen uploads <see cref="Bc3Format"/> blocks as they are, so atlases that opt in are baked to them. False
+    /// (tests, headless runs, a driver without them) keeps every page as pixels; the desktop sets it before it bakes.
+    /// </summary>
+    public static bool ScreenTakesBlocks
+    {
+        get => _screenTakesBlocks;
+        set => _screenTakesBlocks = value;
+    }
+
     /// <summary>
     /// What every kept piece was made by: the build of the game's and the engine's code (a module's id changes
     /// whenever its code does, and only then) and the rasteriser's version. Coarse on purpose: any change to a

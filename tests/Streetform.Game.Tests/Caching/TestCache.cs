@@ -19,12 +19,15 @@ internal sealed class TestCache : IDisposable
     /// <summary>Pieces the runs so far had to bake and keep.</summary>
     public List<string> Kept { get; } = new();
 
+    /// <summary>Pieces the runs so far looked for.</summary>
+    public List<string> Read { get; } = new();
+
     public IBakeCache Run(string version = "content-1")
     {
         Finish();
         var cache = (DiskBakeCache)DiskBakeCache.Open(_root, version, Log);
         _opened.Add(cache);
-        return new Counting(cache, Kept);
+        return new Counting(cache, Kept, Read);
     }
 
     public void Finish()
@@ -41,9 +44,13 @@ internal sealed class TestCache : IDisposable
         if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
     }
 
-    private sealed class Counting(IBakeCache inner, List<string> kept) : IBakeCache
+    private sealed class Counting(IBakeCache inner, List<string> kept, List<string> read) : IBakeCache
     {
-        public ArraySegment<byte>? Read(string piece, string key) => inner.Read(piece, key);
+        public ArraySegment<byte>? Read(string piece, string key)
+        {
+            lock (read) read.Add(piece);
+            return inner.Read(piece, key);
+        }
 
         public void Keep(string piece, string key, Action<BinaryWriter> write)
         {

@@ -43,6 +43,15 @@ public sealed class AtlasBuilder
     public bool PagesTogether { get; init; }
 
     /// <summary>
+    /// Art that forgives a little colour (weather, effects, props, set pieces): where the screen takes
+    /// <see cref="Bc3Format"/> blocks (<see cref="ContentCache.ScreenTakesBlocks"/>) its pages become blocks as they
+    /// are baked, a quarter of their pixels' size wherever they are held, and are kept in the bake cache beside them.
+    /// A software GL driver samples blocks at about half the speed of pixels, so art that covers the screen every
+    /// frame (the streets and the sky) stays pixels: it would cost more in frame time than it saves.
+    /// </summary>
+    public bool Blocks { get; init; }
+
+    /// <summary>
     /// Whatever the painters read besides the game's code (a stage file's text, say), so that a change to it draws
     /// this atlas anew instead of taking it from the bake cache; a change to the code always does.
     /// </summary>
@@ -87,13 +96,16 @@ public sealed class AtlasBuilder
     /// As <see cref="Build()"/>, taking the pages from <paramref name="cache"/> when it holds this atlas as declared
     /// now (no picture is drawn then), and keeping them there when they had to be drawn.
     /// </summary>
-    public IReadOnlyList<Texture2D> Build(IBakeCache cache)
+    public IReadOnlyList<Texture2D> Build(IBakeCache cache) => Build(cache, Blocks && ContentCache.ScreenTakesBlocks);
+
+    /// <summary>As <see cref="Build(IBakeCache)"/>, with the pages made <see cref="Bc3Format"/> blocks exactly when <paramref name="asBlocks"/> asks.</summary>
+    public IReadOnlyList<Texture2D> Build(IBakeCache cache, bool asBlocks)
     {
         if (_built) throw new InvalidOperationException($"The atlas \"{Name}\" is already built.");
         _built = true;
 
         var key = AtlasPages.Key(this, _entries.Select(e => (e.Slot.Name, e.Width, e.Height, e.Pivot, e.Trim)));
-        var baked = cache.GetOrBake(Name, key, () => OnDemand ? Draw().Packed() : Draw(), reader => AtlasPages.Read(reader, PageSize, _entries.Count, packed: OnDemand), (pages, writer) => pages.Write(writer));
+        var baked = asBlocks ? BakeBlocks(cache, key) : BakePages(cache, key);
 
         var textures = new Texture2D[baked.Pages.Count];
         var set = OnDemand && PagesTogether && textures.Length > 1 ? textures : null;
@@ -108,6 +120,25 @@ public sealed class AtlasBuilder
         BakedAtlases.Add(textures);
         return textures;
     }
+
+    private AtlasPages BakePages(IBakeCache cache, string key) =>
+        cache.GetOrBake(Name, key, () => OnDemand ? Draw().Packed() : Draw(), ReadPages, (pages, writer) => pages.Write(writer));
+
+    private AtlasPages ReadPages(BinaryReader reader) => AtlasPages.Read(reader, PageSize, _entries.Count, packed: OnDemand);
+
+    /// <summary>
+    /// The blocks as kept, or made from the pages as kept, or from pages drawn now, which are kept too (a screen
+    /// that takes no blocks, or a run without one, still starts warm); whichever way, on this thread, never at draw time.
+    /// </summary>
+    private AtlasPages BakeBlocks(IBakeCache cache, string key) =>
+        cache.GetOrBake($"{Name}.blocks", key, () =>
+        {
+            if (cache.TryRead(Name, key, ReadPages, out var kept)) return kept.ToBlocks(pack: OnDemand);
+            var drawn = Draw();
+            var keeping = OnDemand ? drawn.Packed() : drawn;
+            cache.Keep(Name, key, writer => keeping.Write(writer));
+            return drawn.ToBlocks(pack: OnDemand);
+        }, reader => AtlasPages.Read(reader, PageSize, _entries.Count, packed: OnDemand, blocks: true), (pages, writer) => pages.Write(writer));
 
     private AtlasPages Draw()
     {

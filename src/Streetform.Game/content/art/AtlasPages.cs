@@ -12,14 +12,32 @@ namespace Streetform.Game.Content.Art;
 internal sealed record AtlasPages(IReadOnlyList<AtlasPages.Page> Pages, IReadOnlyList<AtlasPages.Cell> Cells)
 {
     // Raised when the layout of what is kept changes, so older entries are never read as this one.
-    private const int Layout = 2;
+    private const int Layout = 3;
 
-    /// <summary>A page's size and its pixels: whole, or as <see cref="Texture2D.Pack"/> packs them.</summary>
-    internal sealed record Page(int Width, int Height, byte[] Pixels, bool Packed = false)
+    /// <summary>
+    /// A page's size and its pixels: whole, or as <see cref="Texture2D.Pack"/> packs them; or, for a screen that takes
+    /// them, its <see cref="Bc3Format"/> blocks in their place, whole or packed the same way.
+    /// </summary>
+    internal sealed record Page(int Width, int Height, byte[] Pixels, bool Packed = false, bool Blocks = false)
     {
         /// <summary>What a texture of this page holds: the pixels whole, or a texture shown now and then that keeps them packed.</summary>
         public Texture2D ToTexture(string name, IReadOnlyList<Texture2D>? loadsWith) =>
-            Packed ? Texture2D.FromPacked(name, Width, Height, Pixels, loadsWith) : new Texture2D(name, Width, Height, Pixels) { LoadsWith = loadsWith };
+            Blocks ? Texture2D.FromBlocks(name, Width, Height, Pixels, packed: Packed, onDemand: Packed, loadsWith)
+            : Packed ? Texture2D.FromPacked(name, Width, Height, Pixels, loadsWith)
+            : new Texture2D(name, Width, Height, Pixels) { LoadsWith = loadsWith };
+
+        /// <summary>The page as blocks, a whole number of them on each side, packed when <paramref name="pack"/> asks.</summary>
+        public Page ToBlocks(bool pack)
+        {
+            var pixels = Pixels;
+            if (Packed)
+            {
+                pixels = new byte[Width * Height * 4];
+                PackedPixels.Unpack(Pixels, pixels);
+            }
+            var blocks = Bc3Encoder.Encode(pixels, Width, Height);
+            return new Page(Bc3Format.WholeBlocks(Width), Bc3Format.WholeBlocks(Height), pack ? Texture2D.Pack(blocks) : blocks, pack, Blocks: true);
+        }
     }
 
     /// <summary>
@@ -32,6 +50,9 @@ internal sealed record AtlasPages(IReadOnlyList<AtlasPages.Page> Pages, IReadOnl
         Parallel.For(0, packed.Length, p => packed[p] = Pages[p] with { Pixels = Texture2D.Pack(Pages[p].Pixels), Packed = true });
         return this with { Pages = packed };
     }
+
+    /// <summary>The same pages as blocks (see <see cref="Page.ToBlocks"/>), kept packed when <paramref name="pack"/> asks, as art shown now and then is.</summary>
+    public AtlasPages ToBlocks(bool pack) => this with { Pages = Pages.Select(page => page.ToBlocks(pack)).ToArray() };
 
     /// <summary>A picture's place on its page (inside the padding), its pivot and whether it covers its rectangle.</summary>
     internal sealed record Cell(int Page, int X, int Y, int Width, int Height, Vector2 Pivot, bool Opaque);
@@ -57,6 +78,7 @@ internal sealed record AtlasPages(IReadOnlyList<AtlasPages.Page> Pages, IReadOnl
             writer.Write(page.Width);
             writer.Write(page.Height);
             writer.Write(page.Packed);
+            writer.Write(page.Blocks);
             if (page.Packed) writer.Write(page.Pixels.Length);
             writer.Write(page.Pixels);
         }
@@ -75,11 +97,12 @@ internal sealed record AtlasPages(IReadOnlyList<AtlasPages.Page> Pages, IReadOnl
     }
 
     /// <summary>
-    /// Reads pages of at most <paramref name="pageSize"/> a side, packed exactly when <paramref name="packed"/> asks,
-    /// holding exactly <paramref name="pictures"/> cells; throws <see cref="InvalidDataException"/> at anything else.
+    /// Reads pages of at most <paramref name="pageSize"/> a side, packed exactly when <paramref name="packed"/> asks and
+    /// blocks exactly when <paramref name="blocks"/> does, holding exactly <paramref name="pictures"/> cells; throws
+    /// <see cref="InvalidDataException"/> at anything else.
     /// The entry's checksum vouches for packed pixels, which only this build's packing wrote.
     /// </summary>
-    public static AtlasPages Read(BinaryReader reader, int pageSize, int pictures, bool packed)
+    public static AtlasPages Read(BinaryReader reader, int pageSize, int pictures, bool packed, bool blocks = false)
     {
         var pageCount = reader.ReadInt32();
         if (pageCount < Math.Min(1, pictures) || pageCount > Math.Max(1, pictures)) throw new InvalidDataException($"it holds {pageCount} pages for {pictures} pictures");
@@ -87,14 +110,18 @@ internal sealed record AtlasPages(IReadOnlyList<AtlasPages.Page> Pages, IReadOnl
         for (var p = 0; p < pageCount; p++)
         {
             var (width, height) = (reader.ReadInt32(), reader.ReadInt32());
-            if (width < 1 || height < 1 || width > pageSize || height > pageSize) throw new InvalidDataException($"page {p} is {width}x{height}, past {pageSize} a side");
+            var largest = blocks ? Bc3Format.WholeBlocks(pageSize) : pageSize;
+            if (width < 1 || height < 1 || width > largest || height > largest) throw new InvalidDataException($"page {p} is {width}x{height}, past {largest} a side");
+            if (blocks && (width % 4 != 0 || height % 4 != 0)) throw new InvalidDataException($"page {p} is {width}x{height}, not whole blocks");
             if (reader.ReadBoolean() != packed) throw new InvalidDataException($"page {p} is {(packed ? "not " : "")}packed");
-            var length = packed ? reader.ReadInt32() : width * height * 4;
-            // Packing never grows pixels past their own size by more than the stream's framing.
-            if (length < 1 || length > width * height * 4 + width * height / 64 + 64) throw new InvalidDataException($"page {p} holds {length} bytes for {width}x{height}");
+            if (reader.ReadBoolean() != blocks) throw new InvalidDataException($"page {p} is {(blocks ? "not " : "")}blocks");
+            var whole = blocks ? Bc3Format.ByteCount(width, height) : width * height * 4;
+            var length = packed ? reader.ReadInt32() : whole;
+            // Packing never grows what it packs past its own size by more than the stream's framing.
+            if (length < 1 || length > whole + whole / 256 + 64) throw new InvalidDataException($"page {p} holds {length} bytes for {width}x{height}");
             var pixels = reader.ReadBytes(length);
             if (pixels.Length != length) throw new InvalidDataException($"page {p} is cut short");
-            pages[p] = new Page(width, height, pixels, packed);
+            pages[p] = new Page(width, height, pixels, packed, blocks);
         }
         var cellCount = reader.ReadInt32();
         if (cellCount != pictures) throw new InvalidDataException($"it places {cellCount} pictures where the atlas has {pictures}");

@@ -31,9 +31,9 @@ public sealed class EffectArt
 
     public EffectArt()
     {
-        var atlas = new AtlasBuilder("Effects");
+        var atlas = new AtlasBuilder("Effects") { Blocks = true };
         // The burst plays only when the hero changes form, and it is the largest of them all.
-        var burst = new AtlasBuilder("TransformBurst") { OnDemand = true };
+        var burst = new AtlasBuilder("TransformBurst") { OnDemand = true, Blocks = true };
         var pending = new List<(string Name, SpriteSlot[] Frames, float[] Holds)>
         {
             (HitSpark, Frames(atlas, HitSpark, 5, 150, 150, EffectPainter.HitSpark), [0.7f, 0.8f, 1f, 1f, 1f]),

@@ -21,7 +21,7 @@ public sealed class PropArt
 
     public PropArt()
     {
-        var atlas = new AtlasBuilder("Props");
+        var atlas = new AtlasBuilder("Props") { Blocks = true };
         var bottom = new Vector2(0.5f, 0f);
         var centre = new Vector2(0.5f, 0.5f);
         WoodenCrate = atlas.Add("WoodenCrate", 104, 100, bottom, DrawCrate);

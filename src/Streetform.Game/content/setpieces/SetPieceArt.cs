@@ -52,7 +52,7 @@ public sealed class SetPieceArt
         foreach (var atlas in new[] { puddles, train, crane, furnace, wind }) atlas.Build();
     }
 
-    private static AtlasBuilder Atlas(string setPiece) => new($"SetPieces.{setPiece}") { OnDemand = true };
+    private static AtlasBuilder Atlas(string setPiece) => new($"SetPieces.{setPiece}") { OnDemand = true, Blocks = true };
 
     /// <summary>One set shared by every scene; the pictures never change.</summary>
     public static SetPieceArt Shared => SharedArt.Value;

@@ -16,7 +16,7 @@ internal sealed class WeatherArt
     private WeatherArt()
     {
         // Drawn only in a stage that has weather, so the screen lets it go with the stage.
-        var atlas = new AtlasBuilder("Weather", StreetLayout.PixelsPerUnit) { OnDemand = true };
+        var atlas = new AtlasBuilder("Weather", StreetLayout.PixelsPerUnit) { OnDemand = true, Blocks = true };
         var streak = atlas.Add("RainStreak", 16, 64, new Vector2(0.5f, 0.5f), canvas =>
         {
             using var paint = new SKPaint { IsAntialias = true, StrokeWidth = 2f, StrokeCap = SKStrokeCap.Round, Style = SKPaintStyle.Stroke };
