@@ -16,12 +16,9 @@ public static class StageCheck
 
     private static readonly JsonDocumentOptions DocumentOptions = new() { MaxDepth = 16 };
 
-    // A palette in a file has no name of its own: the stage names it.
-    private static readonly JsonTypeInfo<StageFile> StageJson = (JsonTypeInfo<StageFile>)new JsonSerializerOptions
+    private static readonly JsonTypeInfo<StageFile> StageJson = (JsonTypeInfo<StageFile>)new JsonSerializerOptions(StageFileJson.Default.Options)
     {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.Strict,
-        Converters = { new HexColor() },
+        // A palette in a file has no name of its own: the stage names it.
         TypeInfoResolver = StageFileJson.Default.WithAddedModifier(info =>
         {
             if (info.Type != typeof(StreetPalette)) return;
