@@ -12,7 +12,7 @@ switch (mode)
     case "enter":
         return args.Length > 2 ? StageEntryBenchmark.Pass(args[1], args[2], args.Length > 3 ? args[3] : null) : StageEntryBenchmark.Run();
     case "ratios":
-        return StartupRatioBenchmark.Run();
+        return StartupRatioBenchmark.Run(args[1..]);
     case "bare-window":
         return StartupRatioBenchmark.BareWindow();
     case "animation":
@@ -57,6 +57,7 @@ switch (mode)
         Console.Error.WriteLine("  startup DIR  the same with DIR as the bake cache: cold when DIR is empty, warm on the next run");
         Console.Error.WriteLine("  enter        the level selection's confirm to each stage's first drawn frame, started on the title as a player starts, bake cache empty then filled; 1 if one is over 300 ms");
         Console.Error.WriteLine("  ratios       (under xvfb-run) the game's start to the title's first frame and each stage's entry, cache empty and filled, against a bare window; peak memory of each path");
+        Console.Error.WriteLine("  ratios --game PATH  the same for the game at PATH, a published build say (the stage entries stay the benchmark's own build's)");
         Console.Error.WriteLine("  animation    200 fighters' state machines; time and allocations per frame");
         Console.Error.WriteLine("  crowd        the \"Crowd\" scene headless: thirty enemies fighting; mean and worst time, allocations per frame");
         Console.Error.WriteLine("  visits       the first level played and the \"Crowd\" scene headless; components visited and time per step");

@@ -32,14 +32,21 @@ internal static class StartupRatioBenchmark
     /// <param name="Compared">A wait a player sits through (a start, a stage's entry), put against the bare window; a played path's wall time is its frames.</param>
     private sealed record Row(string Path, bool Compared, List<Measure> Runs);
 
-    public static int Run()
+    /// <param name="args">None, for the game built beside the benchmark, or "--game PATH" for another build of it (a published one, say).</param>
+    public static int Run(string[] args)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "Streetform");
-        if (!File.Exists(game) || !File.Exists(TimeTool))
+        if (args is not ([] or ["--game", _]))
         {
-            Console.Error.WriteLine($"ratios needs the game beside the benchmark ({game}) and {TimeTool}");
+            Console.Error.WriteLine("usage: ratios [--game PATH]");
             return 2;
         }
+        var game = args is [_, var named] ? Path.GetFullPath(named) : Path.Combine(AppContext.BaseDirectory, "Streetform");
+        if (!File.Exists(game) || !File.Exists(TimeTool))
+        {
+            Console.Error.WriteLine($"ratios needs the game ({game}) and {TimeTool}");
+            return 2;
+        }
+        Console.WriteLine($"the game: {game}; the stage entries are timed in the benchmark's own build");
         var rows = new List<Row>();
         var bare = Repeat(() => Timed(Environment.ProcessPath!, ["bare-window"], null));
         rows.Add(new Row("bare window, first frame", true, bare));

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Streetform.Engine;
 
@@ -22,8 +23,14 @@ namespace Streetform.Engine;
 /// called with the thinking. The phase is read once, when the component is added, and a pooled copy keeps it. Only
 /// components whose type has its own method for a pass are visited by that pass.</para>
 /// </summary>
+// Messages, named calls and clip events reach a component's methods by name, and the passes look for its own
+// update methods: a build that drops unused code keeps every method of every component for them.
+[DynamicallyAccessedMembers(ComponentMethods)]
 public abstract class Component
 {
+    /// <summary>What of a component's type is looked up by name in play.</summary>
+    internal const DynamicallyAccessedMemberTypes ComponentMethods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private Entity? _entity;
     private bool _enabled = true;
 

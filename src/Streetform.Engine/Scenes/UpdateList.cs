@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Streetform.Engine;
@@ -22,7 +23,9 @@ internal sealed class UpdateList
     /// <summary>Takes <paramref name="component"/> in at its place when the next pass begins, if its type has this pass's method.</summary>
     public void Join(Component component)
     {
-        if (Overrides.GetOrAdd((component.GetType(), _method), static key => DeclaresOwn(key.Item1, key.Item2))) _joining.Add(component);
+        var type = component.GetType();
+        if (!Overrides.TryGetValue((type, _method), out var declares)) Overrides[(type, _method)] = declares = DeclaresOwn(type, _method);
+        if (declares) _joining.Add(component);
     }
 
     /// <summary>Calls every running, started component in order; returns how many it looked at.</summary>
@@ -66,6 +69,6 @@ internal sealed class UpdateList
     private static bool RunsBefore(Component a, Component b) =>
         a.JoinedPhase != b.JoinedPhase ? a.JoinedPhase < b.JoinedPhase : a.JoinOrder < b.JoinOrder;
 
-    private static bool DeclaresOwn(Type type, string method) =>
+    private static bool DeclaresOwn([DynamicallyAccessedMembers(Component.ComponentMethods)] Type type, string method) =>
         type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Streetform.Engine;
@@ -13,7 +14,7 @@ internal static class MethodCache
     private static readonly Lock Gate = new();
 
     /// <summary>The method of that name on the type or its bases taking no argument or one; null when there is none.</summary>
-    public static NamedMethod? Find(Type type, string name)
+    public static NamedMethod? Find([DynamicallyAccessedMembers(Component.ComponentMethods)] Type type, string name)
     {
         lock (Gate)
         {
@@ -24,7 +25,8 @@ internal static class MethodCache
         }
     }
 
-    private static NamedMethod? Search(Type type, string name)
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every base up to the component class is a component too, and keeps its methods as its subclasses do.")]
+    private static NamedMethod? Search([DynamicallyAccessedMembers(Component.ComponentMethods)] Type type, string name)
     {
         MethodInfo? noArgument = null;
         MethodInfo? oneArgument = null;
@@ -59,9 +61,9 @@ internal sealed class NamedMethod
             var parameters = oneArgument.GetParameters();
             _oneArgument = MethodInvoker.Create(oneArgument);
             _argumentType = parameters[0].ParameterType;
-            // A caller that sends no argument gets what the method declares as its default, as a direct call would.
-            _argumentWhenOmitted = parameters[0].HasDefaultValue ? parameters[0].DefaultValue
-                : _argumentType.IsValueType ? Activator.CreateInstance(_argumentType) : null;
+            // A caller that sends no argument gets what the method declares as its default, as a direct call would;
+            // a value the method declares none for is handed over as null, which a call by reflection reads as zero.
+            _argumentWhenOmitted = parameters[0].HasDefaultValue ? parameters[0].DefaultValue : null;
             _defaults = parameters.Skip(1).Select(p => p.DefaultValue).ToArray();
         }
         else

@@ -23,6 +23,8 @@ public class MessageTests
         public void Death() => Got.Add("Death");
 
         public void Shout(string? word = "hey") => Got.Add($"Shout {word}");
+
+        public void Stagger(float seconds) => Got.Add(FormattableString.Invariant($"Stagger {seconds}"));
     }
 
     [Fact]
@@ -37,9 +39,11 @@ public class MessageTests
         player.SendMessage("Death");
         player.SendMessage("Shout");
         player.SendMessage("Shout", "go");
+        player.SendMessage("Stagger");
+        player.SendMessage("Stagger", 1.5f);
 
         Assert.Equal(["Hit 4", "Death"], combat.Got);
-        Assert.Equal(["Death", "Shout hey", "Shout go"], movement.Got);
+        Assert.Equal(["Death", "Shout hey", "Shout go", "Stagger 0", "Stagger 1.5"], movement.Got);
     }
 
     [Fact]

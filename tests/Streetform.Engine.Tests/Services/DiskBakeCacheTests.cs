@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using System.Runtime.InteropServices;
 
 namespace Streetform.Engine.Tests.Services;
@@ -115,6 +117,24 @@ public class DiskBakeCacheTests
         Assert.True(Directory.Exists(notOurs));
         Assert.True(File.Exists(folder.EntryPath(Piece, Key, "content-2")));
         Assert.Equal(2, _bakes);
+    }
+
+    [Fact]
+    public void Entries_of_the_older_format_for_the_same_content_are_swept_away_and_made_anew()
+    {
+        using var folder = new CacheFolder();
+        // Where the SHA-256 format kept this content version's entries, with an entry as it wrote them.
+        var older = Path.Combine(folder.Root, Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(CacheFolder.Version)), 0, 8));
+        Directory.CreateDirectory(older);
+        File.WriteAllBytes(Path.Combine(older, "Props-0123456789ab.bake"), [.. "SFBK"u8, 1, 0, 0, 0, .. new byte[200]]);
+
+        Assert.Equal(Baked, Bake(folder.Open()));
+
+        Assert.False(Directory.Exists(older));
+        Assert.Equal(1, _bakes);
+        Assert.Empty(folder.Lines.Lines);
+        Assert.Equal(Baked, Bake(folder.Open()));
+        Assert.Equal(1, _bakes);
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 
 namespace Streetform.Engine;
@@ -7,20 +7,25 @@ namespace Streetform.Engine;
 /// <summary>
 /// One kept piece on disk: a header (what it is, which format, the hashes of the content version and of the key it
 /// was made under, how long its payload is, the payload's checksum) and then the payload. Every field is checked before a byte of the
-/// payload is used, so a truncated, damaged or foreign file is told apart from a good one.
+/// payload is used, so a truncated, damaged or foreign file is told apart from a good one. The hashes guard against
+/// accidents (a torn write, a flipped bit, an entry of another key), not against someone forging entries in the
+/// user's own cache, who could as well forge any checksum: a fast non-cryptographic one does the work without the
+/// platform's cryptography library loaded into every run.
 /// </summary>
 internal static class BakeEntry
 {
-    public const int FormatVersion = 1;
+    // Raised with every change to the layout or to the hashes (2: xxHash in place of SHA-256); it names the entries'
+    // folder too, so an older format's entries are swept away with the folder as an older content version's are.
+    public const int FormatVersion = 2;
     public const int HeaderBytes = 4 + 4 + HashBytes + HashBytes + 8 + HashBytes;
     private const int VersionAt = 8;
     private const int KeyAt = VersionAt + HashBytes;
     private const int LengthAt = KeyAt + HashBytes;
     private const int ChecksumAt = LengthAt + 8;
-    private const int HashBytes = 32;
+    private const int HashBytes = 16;
     private static ReadOnlySpan<byte> Magic => "SFBK"u8;
 
-    public static byte[] Hash(string text) => SHA256.HashData(Encoding.UTF8.GetBytes(text));
+    public static byte[] Hash(string text) => XxHash128.Hash(Encoding.UTF8.GetBytes(text));
 
     /// <summary>The fingerprint of a piece's key, which covers the piece's name too.</summary>
     public static byte[] KeyHash(string piece, string key) => Hash($"{piece}\n{key}");
@@ -30,7 +35,7 @@ internal static class BakeEntry
     {
         var header = new byte[HeaderBytes];
         file.Write(header);
-        using var checksum = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var checksum = new XxHash128();
         using (var writer = new BinaryWriter(new HashingWriteStream(file, checksum), Encoding.UTF8)) write(writer);
         Magic.CopyTo(header);
         BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(4), FormatVersion);
@@ -56,7 +61,7 @@ internal static class BakeEntry
         if (length < 0 || length > held) return (null, "it is truncated");
         if (length < held) return (null, "it holds more than its header says");
         Span<byte> checksum = stackalloc byte[HashBytes];
-        SHA256.HashData(bytes[HeaderBytes..], checksum);
+        XxHash128.Hash(bytes[HeaderBytes..], checksum);
         if (!checksum.SequenceEqual(bytes[ChecksumAt..HeaderBytes])) return (null, "it is damaged (its checksum does not match)");
         return (new ArraySegment<byte>(entry, HeaderBytes, held), null);
     }

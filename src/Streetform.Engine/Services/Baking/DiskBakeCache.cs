@@ -155,7 +155,8 @@ public sealed class DiskBakeCache : IBakeCache
         return $"{name}-{Convert.ToHexStringLower(keyHash, 0, 6)}{EntrySuffix}";
     }
 
-    private static string VersionFolderName(string contentVersion) => Convert.ToHexStringLower(BakeEntry.Hash(contentVersion), 0, 8);
+    private static string VersionFolderName(string contentVersion) =>
+        Convert.ToHexStringLower(BakeEntry.Hash($"{BakeEntry.FormatVersion}\n{contentVersion}"), 0, 8);
 
     private static bool IsVersionFolderName(string name) => name.Length == 16 && name.All(char.IsAsciiHexDigitLower);
 

@@ -1,9 +1,9 @@
-using System.Security.Cryptography;
+using System.IO.Hashing;
 
 namespace Streetform.Engine;
 
 /// <summary>Passes what is written on to another stream and hashes it on the way, so an entry is checksummed without a copy of it in memory.</summary>
-internal sealed class HashingWriteStream(Stream inner, IncrementalHash hash) : Stream
+internal sealed class HashingWriteStream(Stream inner, NonCryptographicHashAlgorithm hash) : Stream
 {
     public override bool CanRead => false;
     public override bool CanSeek => false;
@@ -20,7 +20,7 @@ internal sealed class HashingWriteStream(Stream inner, IncrementalHash hash) : S
 
     public override void Write(ReadOnlySpan<byte> buffer)
     {
-        hash.AppendData(buffer);
+        hash.Append(buffer);
         inner.Write(buffer);
     }
 

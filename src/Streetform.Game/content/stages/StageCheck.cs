@@ -16,25 +16,16 @@ public static class StageCheck
 
     private static readonly JsonDocumentOptions DocumentOptions = new() { MaxDepth = 16 };
 
-    private static readonly JsonSerializerOptions ReadOptions = new()
+    private static readonly JsonTypeInfo<StageFile> StageJson = (JsonTypeInfo<StageFile>)new JsonSerializerOptions(StageFileJson.Default.Options)
     {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.Strict,
-        Converters = { new HexColor() },
         // A palette in a file has no name of its own: the stage names it.
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver
+        TypeInfoResolver = StageFileJson.Default.WithAddedModifier(info =>
         {
-            Modifiers =
-            {
-                info =>
-                {
-                    if (info.Type != typeof(StreetPalette)) return;
-                    foreach (var property in info.Properties)
-                        if (property.Name == "name") property.IsRequired = false;
-                },
-            },
-        },
-    };
+            if (info.Type != typeof(StreetPalette)) return;
+            foreach (var property in info.Properties)
+                if (property.Name == "name") property.IsRequired = false;
+        }),
+    }.GetTypeInfo(typeof(StageFile));
 
     /// <summary>Checks the file at <paramref name="path"/>; problems name the file by its name alone.</summary>
     public static StageCheckResult CheckFile(string path, StageVocabulary vocabulary)
@@ -113,7 +104,7 @@ public static class StageCheck
     {
         try
         {
-            return (root.Deserialize<StageFile>(ReadOptions), StageProblem.WholeFile);
+            return (root.Deserialize(StageJson), StageProblem.WholeFile);
         }
         catch (JsonException e)
         {

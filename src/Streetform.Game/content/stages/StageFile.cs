@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using SkiaSharp;
 using Streetform.Game.Content.World;
 
@@ -18,8 +19,14 @@ public sealed record StageFile
     public required StageStreet Street { get; init; }
     public required string Music { get; init; }
     public required StagePoint Player { get; init; }
-    public IReadOnlyList<StageProp> Props { get; init; } = [];
-    public IReadOnlyList<StagePickup> Pickups { get; init; } = [];
+    // Fields a file may leave out keep their plain values by being set after the record is made, not as it is made:
+    // the reader made at build time (StageFileJson) hands an init-only field the file leaves out its type's zero.
+    [JsonInclude]
+    public IReadOnlyList<StageProp> Props { get; internal set; } = [];
+
+    [JsonInclude]
+    public IReadOnlyList<StagePickup> Pickups { get; internal set; } = [];
+
     public required IReadOnlyList<StageWave> Waves { get; init; }
     public StageBoss? Boss { get; init; }
     public StageSetPiece? SetPiece { get; init; }
@@ -53,10 +60,13 @@ public sealed record StageStreet
     public required string Weather { get; init; }
 
     /// <summary>How far down the sky the sun stands, 0 at the top to 1 at the bottom.</summary>
-    public float SunHeight { get; init; } = StreetDesign.DuskDowntown.SunHeight;
+    /// <remarks>Set after the record is made, as <see cref="StageFile.Props"/> is, to keep its plain value.</remarks>
+    [JsonInclude]
+    public float SunHeight { get; internal set; } = StreetDesign.DuskDowntown.SunHeight;
 
     /// <summary>How tall the far and middle buildings stand against the usual: below 1, the street is high above the city.</summary>
-    public float BackdropHeight { get; init; } = StreetDesign.DuskDowntown.BackdropHeight;
+    [JsonInclude]
+    public float BackdropHeight { get; internal set; } = StreetDesign.DuskDowntown.BackdropHeight;
 }
 
 /// <summary>A landmark kind ("crane", "waterTower", …) standing every <paramref name="Every"/> street units (0: one, a little past the middle).</summary>

@@ -83,9 +83,9 @@ public static class StageSchema
 
     // A string as the player wrote it, letters beyond ASCII included; only what would break the line is escaped.
     private static string Shown(JsonElement value) =>
-        value.ValueKind == JsonValueKind.String ? JsonSerializer.Serialize(value.GetString(), Readable) : value.GetRawText();
-
-    private static readonly JsonSerializerOptions Readable = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+        value.ValueKind == JsonValueKind.String
+            ? $"\"{JsonEncodedText.Encode(value.GetString()!, System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping)}\""
+            : value.GetRawText();
 
     private static JsonElement? Member(JsonElement subschema, string name) =>
         subschema.ValueKind == JsonValueKind.Object && subschema.TryGetProperty(name, out var member) ? member : null;
