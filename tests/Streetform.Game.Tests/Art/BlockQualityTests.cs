@@ -1,5 +1,6 @@
 using Streetform.Engine;
 using Streetform.Game.Content.Art;
+using Streetform.Game.Content.Characters;
 using Streetform.Game.Content.Effects;
 using Streetform.Game.Content.Props;
 using Streetform.Game.Content.SetPieces;
@@ -14,20 +15,42 @@ public class BlockQualityTests
 {
     /// <summary>
     /// In decibels of the colour as it shows (times alpha). The effects and the burst come back at 42 and more, the
-    /// props, with their dark outlines, at about 36. A fighter's face, which shows block artefacts when zoomed and so
-    /// stays pixels, is at 29-33: the floor keeps the art that forgives blocks clear of that, and any fault of layout
-    /// or ends falls far below it (under 20).
+    /// props, with their dark outlines, at about 36; any fault of layout or ends falls far below (under 20).
     /// </summary>
     private const double Floor = 35.0;
 
+    /// <summary>
+    /// A fighter's page is small faces and outlines through and through, and comes back at 29-33: the blocks show
+    /// when zoomed, but at the size the game draws them a stage's frames side by side show no difference a player
+    /// would see, while the driver's copy of the fighters, the most art on the screen, takes a quarter of the bytes.
+    /// </summary>
+    private const double FighterFloor = 28.0;
+
     public static TheoryData<string> Atlases => ["Effects", "TransformBurst", "Props", "SetPieces.Train", "SetPieces.Furnace", "SetPieces.Puddles"];
+
+    public static TheoryData<string> Fighters => [HeroForms.All[0].Body.Name, HeroForms.All[^1].Body.Name, EnemyKinds.Brawler.Body.Name, EnemyKinds.Heavy.Body.Name];
 
     [Theory]
     [MemberData(nameof(Atlases))]
     public void Art_kept_as_blocks_comes_back_near_where_it_shows_with_alpha_exact_in_opaque_and_clear_blocks(string atlas)
     {
         Bake(atlas);
-        var pages = BakedAtlases.All().Where(t => t.Name.StartsWith(atlas, StringComparison.Ordinal)).GroupBy(t => t.Name).Select(g => g.First()).ToList();
+        AssertNearAndAlphaExact(BakedAtlases.All().Where(t => t.Name.StartsWith(atlas, StringComparison.Ordinal)), Floor);
+    }
+
+    [Theory]
+    [MemberData(nameof(Fighters))]
+    public void A_fighters_frames_as_blocks_come_back_near_with_alpha_exact_in_opaque_and_clear_blocks(string body)
+    {
+        IFighterDesign design = HeroForms.All.FirstOrDefault(f => f.Body.Name == body) as IFighterDesign
+            ?? EnemyKinds.All.First(k => k.Body.Name == body);
+        var art = FighterBakes.Of(design);
+        AssertNearAndAlphaExact(art.Clips.Values.SelectMany(c => c.Frames).Select(f => f.Sprite.Texture), FighterFloor);
+    }
+
+    private static void AssertNearAndAlphaExact(IEnumerable<Texture2D> textures, double floor)
+    {
+        var pages = textures.GroupBy(t => t.Name).Select(g => g.First()).ToList();
         Assert.NotEmpty(pages);
 
         foreach (var page in pages)
@@ -37,7 +60,7 @@ public class BlockQualityTests
             var decoded = new byte[pixels.Length];
             Bc3Format.Decode(blocks, page.Width, page.Height, decoded);
 
-            Assert.True(VisibleDifference.Psnr(pixels, decoded) >= Floor, $"{page.Name}: {VisibleDifference.Psnr(pixels, decoded):F1} dB");
+            Assert.True(VisibleDifference.Psnr(pixels, decoded) >= floor, $"{page.Name}: {VisibleDifference.Psnr(pixels, decoded):F1} dB");
             Assert.Equal(0, AlphaMissesInOpaqueOrClearBlocks(pixels, decoded, page.Width, page.Height));
         }
     }

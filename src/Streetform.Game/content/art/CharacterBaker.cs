@@ -30,8 +30,8 @@ public static class CharacterBaker
         ArgumentNullException.ThrowIfNull(body);
         ArgumentNullException.ThrowIfNull(moves);
         var atlas = onDemand
-            ? new AtlasBuilder(body.Name, PixelsPerUnit) { OnDemand = true, PagesTogether = true, PageSize = OnDemandPagePx }
-            : new AtlasBuilder(body.Name, PixelsPerUnit);
+            ? new AtlasBuilder(body.Name, PixelsPerUnit) { OnDemand = true, PagesTogether = true, PageSize = OnDemandPagePx, Blocks = true }
+            : new AtlasBuilder(body.Name, PixelsPerUnit) { Blocks = true };
         var painter = new PuppetPainter(body, PixelsPerUnit);
         var (width, height, anchor, pivot) = FrameCanvas();
 
@@ -79,7 +79,7 @@ public static class CharacterBaker
         ArgumentNullException.ThrowIfNull(moves);
         ArgumentNullException.ThrowIfNull(own);
         // The cut-outs show only over their body's frames, so they wait packed whenever the body does.
-        var atlas = new AtlasBuilder($"{head.Name}.Heads", PixelsPerUnit) { PageSize = HeadsPagePx, OnDemand = own.Clips.Values.First().Frames[0].Sprite.Texture.OnDemand };
+        var atlas = new AtlasBuilder($"{head.Name}.Heads", PixelsPerUnit) { PageSize = HeadsPagePx, OnDemand = own.Clips.Values.First().Frames[0].Sprite.Texture.OnDemand, Blocks = true };
         var painter = new PuppetPainter(head, PixelsPerUnit);
         var (width, height, anchor, pivot) = FrameCanvas();
         var pending = new List<(Sprite Frame, SpriteSlot Head)>();
