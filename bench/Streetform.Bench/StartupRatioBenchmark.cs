@@ -176,12 +176,14 @@ internal static class StartupRatioBenchmark
 
     /// <summary>
     /// The power key, then confirm, as a player taps them: whenever the autopilot's fighting has filled the dial,
-    /// the panel opens and the form under the focus is taken. Before that the power key does nothing.
+    /// the panel opens and the form under the focus is taken. Before that the power key does nothing and the confirm
+    /// is a jump. The confirm is player 1's Space, not Enter: with the panel shut, Enter on the second layout brings
+    /// a second player in, and the path would measure two players.
     /// </summary>
     private static void TakeAForm()
     {
         using var keys = Process.Start(new ProcessStartInfo(KeyTool, ["search", "--onlyvisible", "--name", ".", "windowfocus", "%1",
-            "keydown", "v", "sleep", "0.06", "keyup", "v", "sleep", "0.3", "keydown", "Return", "sleep", "0.06", "keyup", "Return"])
+            "keydown", "v", "sleep", "0.06", "keyup", "v", "sleep", "0.3", "keydown", "space", "sleep", "0.06", "keyup", "space"])
         { RedirectStandardOutput = true, RedirectStandardError = true })!;
         keys.WaitForExit();
     }
