@@ -181,46 +181,36 @@ internal sealed class TextureCache(bool givesBackCpuCopies, bool takesBlocks) : 
     private static unsafe GpuTexture Upload(EngineTexture texture)
     {
         if (!texture.HasPixels) throw new InvalidOperationException($"The texture \"{texture.Name}\" has no pixels left to upload.");
-        uint id;
-        if (texture.IsPacked)
+        if (texture.IsPacked) return LoadThroughScratch(texture, texture.ByteCount, texture.CopyPixelsTo, PixelFormat.UncompressedR8G8B8A8);
+        fixed (byte* pixels = texture.Pixels)
         {
-            var bytes = (nuint)texture.ByteCount;
-            var pixels = (byte*)NativeMemory.Alloc(bytes);
-            try
-            {
-                texture.CopyPixelsTo(new Span<byte>(pixels, texture.ByteCount));
-                id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-            }
-            finally
-            {
-                NativeMemory.Free(pixels);
-            }
+            return Loaded(texture, Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1), PixelFormat.UncompressedR8G8B8A8);
         }
-        else
-        {
-            fixed (byte* pixels = texture.Pixels)
-            {
-                id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-            }
-        }
-        return new GpuTexture { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
-    /// <summary>Blocks go to the driver as they are, which keeps them at a byte a texel; packed ones are unpacked into memory freed at once.</summary>
-    private static unsafe GpuTexture UploadBlocks(EngineTexture texture)
+    /// <summary>Blocks go to the driver as they are, which keeps them at a byte a texel.</summary>
+    private static GpuTexture UploadBlocks(EngineTexture texture) =>
+        LoadThroughScratch(texture, texture.BlockBytes, texture.CopyBlocksTo, PixelFormat.CompressedDxt5Rgba);
+
+    private delegate void Fill(Span<byte> destination);
+
+    /// <summary>Fills native memory freed as soon as the driver has taken its copy, so nothing managed holds the texture whole.</summary>
+    private static unsafe GpuTexture LoadThroughScratch(EngineTexture texture, int bytes, Fill fill, PixelFormat format)
     {
-        var blocks = (byte*)NativeMemory.Alloc((nuint)texture.BlockBytes);
+        var scratch = (byte*)NativeMemory.Alloc((nuint)bytes);
         try
         {
-            texture.CopyBlocksTo(new Span<byte>(blocks, texture.BlockBytes));
-            var id = Rlgl.LoadTexture(blocks, texture.Width, texture.Height, PixelFormat.CompressedDxt5Rgba, 1);
-            return new GpuTexture { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.CompressedDxt5Rgba };
+            fill(new Span<byte>(scratch, bytes));
+            return Loaded(texture, Rlgl.LoadTexture(scratch, texture.Width, texture.Height, format, 1), format);
         }
         finally
         {
-            NativeMemory.Free(blocks);
+            NativeMemory.Free(scratch);
         }
     }
+
+    private static GpuTexture Loaded(EngineTexture texture, uint id, PixelFormat format) =>
+        new() { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = format };
 
     private struct Entry
     {

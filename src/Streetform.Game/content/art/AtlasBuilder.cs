@@ -43,7 +43,7 @@ public sealed class AtlasBuilder
     public bool PagesTogether { get; init; }
 
     /// <summary>
-    /// Art that forgives a little colour (weather, effects, props, set pieces): where the screen takes
+    /// Art that forgives a little colour (the fighters, effects, weather, props, set pieces): where the screen takes
     /// <see cref="Bc3Format"/> blocks (<see cref="ContentCache.ScreenTakesBlocks"/>) its pages become blocks as they
     /// are baked, a quarter of their pixels' size wherever they are held, and are kept in the bake cache beside them.
     /// A software GL driver samples blocks at about half the speed of pixels, so art that covers the screen every
